@@ -1,0 +1,34 @@
+namespace Salon.Engine;
+
+/// <summary>Application facts and services of the running world.</summary>
+public static class App
+{
+#if PLATFORM_ANDROID
+    public const RuntimePlatform Platform = RuntimePlatform.Android;
+#elif PLATFORM_IOS
+    public const RuntimePlatform Platform = RuntimePlatform.IPhone;
+#else
+    public const RuntimePlatform Platform = RuntimePlatform.Desktop;
+#endif
+
+    public static string PersistentDataPath => World.Current.Platform.PersistentDataPath;
+    public static string BundleIdentifier => World.Current.Platform.BundleIdentifier;
+    public static SystemLanguage SystemLanguage => World.Current.Platform.SystemLanguage;
+
+    public static int SleepTimeout
+    {
+        get => World.Current.Platform.SleepTimeout;
+        set => World.Current.Platform.SleepTimeout = value;
+    }
+
+    public static void OpenUrl(string url) => World.Current.Platform.OpenUrl(url);
+    public static void Quit() => World.Current.Platform.Quit();
+}
+
+/// <summary>The screen (or window) the game is shown on, in pixels.</summary>
+public static class Screen
+{
+    public static int Width => World.Current.Platform.ScreenWidth;
+    public static int Height => World.Current.Platform.ScreenHeight;
+    public static ScreenOrientation Orientation => World.Current.Platform.Orientation;
+}

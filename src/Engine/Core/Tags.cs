@@ -1,0 +1,11 @@
+namespace Salon.Engine;
+
+/// <summary>The tags the game gives its scene objects.</summary>
+public static class Tags
+{
+    public const string Untagged = "Untagged";
+    public const string Player = "Player";
+    public const string Input = "Input";
+    public const string Problem = "Problem";
+    public const string Nail = "Nail";
+}

@@ -1,0 +1,174 @@
+using Salon.Engine.Diagnostics;
+using Salon.Engine.Settings;
+
+namespace Salon.Engine;
+
+/// <summary>
+/// Everything one running game owns: its scene objects, components, routines, time, input, random
+/// source, physics, scenes, resources, settings and platform services. One step advances it by one
+/// frame; the backend draws after the step. The static facades (<see cref="Time"/>, <see cref="Input"/>,
+/// <see cref="Physics"/>, ...) read <see cref="Current"/>.
+/// </summary>
+public sealed class World : IDisposable
+{
+    private static World? _current;
+
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _pendingStarts = new();
+    private readonly List<Component> _pauseListeners = new();
+    private readonly List<IFrameSystem> _systems = new();
+    private readonly Dictionary<Type, object> _services = new();
+    private int _nextCreationIndex;
+    private bool _updatersDirty;
+    private bool _objectsDirty;
+
+    public World(WorldOptions options)
+    {
+        Log = options.Log;
+        Random = new GameRandom(options.Seed);
+        Platform = options.Platform;
+        Input = new InputState();
+        InputSource = options.InputSource;
+        Settings = options.Settings;
+        Routines = new RoutineScheduler(Log, () => FrameCount);
+        Physics = new PhysicsWorld();
+        Resources = new ResourceRegistry();
+        Scenes = new SceneManager(this);
+        _current = this;
+    }
+
+    /// <summary>The world the static facades read. Set by the most recently created world.</summary>
+    public static World Current => _current ?? throw new InvalidOperationException("no world is running: create a World first");
+    public static bool HasCurrent => _current is not null;
+
+    public Logger Log { get; }
+    public GameRandom Random { get; }
+    public IPlatformHost Platform { get; }
+    public InputState Input { get; }
+    public IInputSource? InputSource { get; set; }
+    public SettingsStore Settings { get; }
+    public RoutineScheduler Routines { get; }
+    public PhysicsWorld Physics { get; }
+    public ResourceRegistry Resources { get; }
+    public SceneManager Scenes { get; }
+    public Camera? MainCamera { get; internal set; }
+
+    public float DeltaTime { get; private set; }
+    public float Elapsed { get; private set; }
+    public int FrameCount { get; private set; }
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    /// <summary>Advances the game by one frame of <paramref name="deltaTime"/> seconds.</summary>
+    public void Step(float deltaTime)
+    {
+        _current = this;
+        FrameCount++;
+        DeltaTime = deltaTime;
+        Elapsed += deltaTime;
+
+        InputSource?.Poll(Input, Elapsed);
+        foreach (var s in _systems) s.BeforeUpdate(deltaTime);
+
+        RunPendingStarts();
+        RunUpdates();
+        Routines.ResumeAll(deltaTime);
+
+        foreach (var s in _systems) s.AfterUpdate(deltaTime);
+        Scenes.ApplyPendingLoad();
+        CompactObjects();
+    }
+
+    /// <summary>Tells every active component that the application was paused or resumed.</summary>
+    public void NotifyPause(bool paused)
+    {
+        for (var i = 0; i < _pauseListeners.Count; i++)
+        {
+            var c = _pauseListeners[i];
+            if (!c.IsDestroyed && c.IsActiveAndEnabled) c.RunApplicationPause(paused);
+        }
+    }
+
+    public void AddSystem(IFrameSystem system)
+    {
+        _systems.Add(system);
+        _systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    /// <summary>A subsystem registered by type (the renderer list, the audio mixer, ...).</summary>
+    public T GetService<T>() where T : class =>
+        _services.TryGetValue(typeof(T), out var s) ? (T)s : throw new InvalidOperationException($"no {typeof(T).Name} service is registered in this world");
+
+    public T? TryGetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    public void Dispose()
+    {
+        foreach (var obj in _objects.ToArray())
+            if (!obj.IsDestroyed && obj.Transform.Parent is null) obj.Destroy();
+        foreach (var service in _services.Values)
+            if (service is IDisposable d) d.Dispose();
+        _services.Clear();
+        if (_current == this) _current = null;
+    }
+
+    // ---- registries ----
+
+    internal int NextCreationIndex() => _nextCreationIndex++;
+
+    internal void RegisterObject(SceneObject obj) => _objects.Add(obj);
+    internal void UnregisterObject(SceneObject obj) => _objectsDirty = true;
+
+    internal void RegisterComponent(Component c)
+    {
+        var hooks = ComponentHooks.For(c.GetType());
+        if (hooks.HasUpdate) { _updaters.Add(c); }
+        if (hooks.HasStart) _pendingStarts.Add(c);
+        if (hooks.HasPause) _pauseListeners.Add(c);
+    }
+
+    internal void UnregisterComponent(Component c) => _updatersDirty = true;
+
+    private void RunPendingStarts()
+    {
+        if (_pendingStarts.Count == 0) return;
+        for (var i = 0; i < _pendingStarts.Count; i++)
+        {
+            var c = _pendingStarts[i];
+            if (c.IsDestroyed || c.Started) continue;
+            if (!c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            c.RunStart();
+        }
+        _pendingStarts.RemoveAll(static c => c.IsDestroyed || c.Started);
+    }
+
+    private void RunUpdates()
+    {
+        // Components added during the updates wait for the next frame.
+        var count = _updaters.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _updaters[i];
+            if (c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            if (!c.Started && ComponentHooks.For(c.GetType()).HasStart) continue;
+            c.RunUpdate();
+        }
+    }
+
+    private void CompactObjects()
+    {
+        if (_updatersDirty)
+        {
+            _updaters.RemoveAll(static c => c.IsDestroyed);
+            _pauseListeners.RemoveAll(static c => c.IsDestroyed);
+            _updatersDirty = false;
+        }
+        if (_objectsDirty)
+        {
+            _objects.RemoveAll(static o => o.IsDestroyed);
+            _objectsDirty = false;
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Salon.Engine;
+
+/// <summary>
+/// This frame's pointer and key state, filled by the input source. While a modal overlay (a dialog
+/// drawn by the platform) holds the input, the game-facing view (<see cref="Input"/>) sees nothing.
+/// </summary>
+public sealed class InputState
+{
+    public const int MaxTouches = 10;
+    private readonly Touch[] _touches = new Touch[MaxTouches];
+    private readonly bool[] _keysDown = new bool[Enum.GetValues<Key>().Length];
+
+    public int TouchCount { get; private set; }
+    public Touch GetTouch(int index) =>
+        index < TouchCount ? _touches[index] : throw new ArgumentOutOfRangeException(nameof(index), $"only {TouchCount} touches this frame");
+
+    /// <summary>Mouse position in pixels, origin bottom-left.</summary>
+    public Vector2 MousePosition { get; set; }
+    public bool MouseHeld { get; set; }
+    public bool MouseWentDown { get; set; }
+    public bool MouseWentUp { get; set; }
+
+    /// <summary>True while a platform dialog takes the input: the game sees no touches, clicks or keys.</summary>
+    public bool CapturedByOverlay { get; set; }
+
+    public bool WasKeyPressed(Key key) => _keysDown[(int)key];
+
+    /// <summary>Starts a new frame: clears touches, key presses and the one-frame mouse flags.</summary>
+    public void BeginFrame()
+    {
+        TouchCount = 0;
+        MouseWentDown = false;
+        MouseWentUp = false;
+        Array.Clear(_keysDown);
+    }
+
+    public void AddTouch(Touch touch)
+    {
+        if (TouchCount < MaxTouches) _touches[TouchCount++] = touch;
+    }
+
+    public void PressKey(Key key) => _keysDown[(int)key] = true;
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Salon.Engine;
+
+/// <summary>
+/// Input for tests: queue touches and key presses for the next frame. Fingers that are down and not
+/// updated report <see cref="TouchPhase.Stationary"/>; finger 0 also drives the mouse state.
+/// </summary>
+public sealed class ManualInputSource : IInputSource
+{
+    private readonly Dictionary<int, Vector2> _down = new();
+    private readonly List<Touch> _next = new();
+    private readonly List<Key> _keys = new();
+
+    public void Down(int finger, Vector2 position) => _next.Add(new Touch(finger, position, TouchPhase.Began));
+    public void Move(int finger, Vector2 position) => _next.Add(new Touch(finger, position, TouchPhase.Moved));
+    public void Up(int finger, Vector2 position) => _next.Add(new Touch(finger, position, TouchPhase.Ended));
+    public void Cancel(int finger) => _next.Add(new Touch(finger, _down.GetValueOrDefault(finger), TouchPhase.Canceled));
+    public void PressKey(Key key) => _keys.Add(key);
+
+    /// <summary>Moves only the mouse (no touch), for the mouse path.</summary>
+    public Vector2? MouseOnly { get; set; }
+
+    public void Poll(InputState state, float time)
+    {
+        state.BeginFrame();
+        foreach (var k in _keys) state.PressKey(k);
+        _keys.Clear();
+
+        var mentioned = new HashSet<int>();
+        foreach (var t in _next)
+        {
+            mentioned.Add(t.FingerId);
+            state.AddTouch(t);
+            if (t.Phase is TouchPhase.Began or TouchPhase.Moved) _down[t.FingerId] = t.Position;
+            else _down.Remove(t.FingerId);
+            if (t.FingerId == 0) ApplyMouse(state, t);
+        }
+        foreach (var (finger, pos) in _down)
+        {
+            if (mentioned.Contains(finger)) continue;
+            state.AddTouch(new Touch(finger, pos, TouchPhase.Stationary));
+            if (finger == 0) { state.MouseHeld = true; state.MousePosition = pos; }
+        }
+        _next.Clear();
+        if (MouseOnly is { } m) state.MousePosition = m;
+    }
+
+    private static void ApplyMouse(InputState state, Touch t)
+    {
+        state.MousePosition = t.Position;
+        switch (t.Phase)
+        {
+            case TouchPhase.Began: state.MouseWentDown = true; state.MouseHeld = true; break;
+            case TouchPhase.Moved or TouchPhase.Stationary: state.MouseHeld = true; break;
+            case TouchPhase.Ended: state.MouseWentUp = true; state.MouseHeld = false; break;
+            case TouchPhase.Canceled: state.MouseHeld = false; break;
+        }
+    }
+}

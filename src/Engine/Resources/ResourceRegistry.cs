@@ -1,0 +1,51 @@
+namespace Salon.Engine;
+
+/// <summary>
+/// Resources by path ("Sound/Other/Button", "_KeloManager"): each path is served by a loader that the
+/// game or the backend registers. Loaded resources are kept, so a path loads once.
+/// </summary>
+public sealed class ResourceRegistry
+{
+    private readonly Dictionary<string, Func<object>> _loaders = new(StringComparer.Ordinal);
+    private readonly List<(string Prefix, Func<string, object?> Loader)> _folders = new();
+    private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
+
+    /// <summary>Serves one path.</summary>
+    public void Register(string path, Func<object> loader) => _loaders[path] = loader;
+
+    /// <summary>Serves every path under a prefix ("Sound/"); the loader returns null for paths it does not have.</summary>
+    public void RegisterFolder(string prefix, Func<string, object?> loader) => _folders.Add((prefix, loader));
+
+    public bool Has(string path) => _loaded.ContainsKey(path) || _loaders.ContainsKey(path) || FindFolder(path) is not null;
+
+    public T Load<T>(string path) where T : class
+    {
+        if (!_loaded.TryGetValue(path, out var resource))
+        {
+            resource = LoadUncached(path);
+            _loaded[path] = resource;
+        }
+        return resource as T ?? throw new InvalidCastException($"resource '{path}' is a {resource.GetType().Name}, not a {typeof(T).Name}");
+    }
+
+    private object LoadUncached(string path)
+    {
+        if (_loaders.TryGetValue(path, out var loader)) return loader();
+        foreach (var (prefix, folder) in _folders)
+            if (path.StartsWith(prefix, StringComparison.Ordinal) && folder(path) is { } found) return found;
+        throw new KeyNotFoundException($"no resource at path '{path}'");
+    }
+
+    private Func<string, object?>? FindFolder(string path)
+    {
+        foreach (var (prefix, folder) in _folders)
+            if (path.StartsWith(prefix, StringComparison.Ordinal)) return folder;
+        return null;
+    }
+}
+
+/// <summary>Loads resources of the current world by path.</summary>
+public static class Resources
+{
+    public static T Load<T>(string path) where T : class => World.Current.Resources.Load<T>(path);
+}

@@ -1,0 +1,145 @@
+using Salon.Engine.Diagnostics;
+
+namespace Salon.Engine.Settings;
+
+/// <summary>
+/// Persistent key/value settings (int, float or string per key). Changes live in memory until
+/// <see cref="Save"/>, which replaces the file atomically. Problems with the file are logged as
+/// warnings and never lose data: a file that cannot be read is moved aside before defaults are used,
+/// and a failed save keeps the values in memory. Main-thread use only.
+/// </summary>
+public sealed class SettingsStore
+{
+    private readonly Dictionary<string, SettingValue> _values;
+    private readonly Logger? _log;
+
+    private SettingsStore(string? filePath, Logger? log, Dictionary<string, SettingValue> values)
+    {
+        FilePath = filePath;
+        _log = log;
+        _values = values;
+    }
+
+    /// <summary>The file this store loads from and saves to; null for an in-memory store.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>Loads the settings at <paramref name="filePath"/>; a missing file gives an empty store.</summary>
+    public static SettingsStore Open(string filePath, Logger log)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(filePath);
+        ArgumentNullException.ThrowIfNull(log);
+        return new SettingsStore(filePath, log, Load(filePath, log));
+    }
+
+    /// <summary>A store that keeps its values only for the life of the process (tests, demos).</summary>
+    public static SettingsStore InMemory() => new(null, null, new Dictionary<string, SettingValue>(StringComparer.Ordinal));
+
+    /// <summary>
+    /// Where the game keeps its settings: $SALON_CONFIG_DIR when set, else $XDG_CONFIG_HOME/appName,
+    /// else ~/.config/appName.
+    /// </summary>
+    public static string DefaultFolder(string appName) =>
+        DefaultFolder(appName, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    internal static string DefaultFolder(string appName, Func<string, string?> environment, string home)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(appName);
+        if (environment("SALON_CONFIG_DIR") is { Length: > 0 } overridden) return overridden;
+        // Relative XDG paths are invalid and must be ignored.
+        if (environment("XDG_CONFIG_HOME") is { Length: > 0 } xdg && Path.IsPathRooted(xdg)) return Path.Combine(xdg, appName);
+        return Path.Combine(home, ".config", appName);
+    }
+
+    public bool HasKey(string key) => _values.ContainsKey(CheckKey(key));
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(CheckKey(key), out var v) && v.Kind == SettingKind.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.TryGetValue(CheckKey(key), out var v) && v.Kind == SettingKind.Float ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(CheckKey(key), out var v) && v.Kind == SettingKind.String ? v.String! : defaultValue;
+
+    public void SetInt(string key, int value) => _values[CheckKey(key)] = SettingValue.Of(value);
+    public void SetFloat(string key, float value) => _values[CheckKey(key)] = SettingValue.Of(value);
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        _values[CheckKey(key)] = SettingValue.Of(value);
+    }
+
+    public void DeleteKey(string key) => _values.Remove(CheckKey(key));
+
+    /// <summary>
+    /// Writes all values: a temporary file in the same folder is written and flushed, then renamed
+    /// over the old file, so a crash leaves either the old or the new file, never half of one.
+    /// </summary>
+    public void Save()
+    {
+        if (FilePath is null) return;
+        var tempPath = FilePath + ".tmp";
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(SettingsFile.Write(_values));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(tempPath, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(tempPath);
+            _log!.Warning($"settings not saved to {FilePath}: {e.Message}; the values stay in memory");
+        }
+    }
+
+    private static Dictionary<string, SettingValue> Load(string filePath, Logger log)
+    {
+        string problem;
+        try
+        {
+            return SettingsFile.Read(File.ReadAllBytes(filePath));
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        }
+        catch (FormatException e) { problem = $"is corrupt ({e.Message})"; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = $"cannot be read ({e.Message})"; }
+
+        log.Warning($"settings file {filePath} {problem}; using defaults. {MoveAside(filePath)}");
+        return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+    }
+
+    /// <summary>Keeps the bad file as "&lt;name&gt;.corrupt" so the next save cannot destroy it.</summary>
+    private static string MoveAside(string filePath)
+    {
+        var aside = filePath + ".corrupt";
+        try
+        {
+            File.Move(filePath, aside, overwrite: true);
+            return $"The file was moved to {aside}.";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"It could not be moved to {aside} ({e.Message}) and will be replaced by the next save.";
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    private static string CheckKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return key;
+    }
+}

@@ -14,6 +14,9 @@ public sealed class Camera : Component
     public float HalfHeight { get; set; } = 6.4f;
     public Color BackgroundColor { get; set; } = new(0.75f, 0.9f, 1f, 1f);
 
+    /// <summary>Where this camera's frames go: null for the screen, or an off-screen target.</summary>
+    public RenderTarget? Target { get; set; }
+
     /// <summary>The camera the game's touches and drawing use.</summary>
     public static Camera? Main => World.HasCurrent ? World.Current.MainCamera : null;
 

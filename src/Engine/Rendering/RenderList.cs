@@ -1,0 +1,141 @@
+using System.Runtime.InteropServices;
+
+namespace Salon.Engine;
+
+/// <summary>
+/// The world's drawable renderers in back-to-front order, kept incrementally: renderers join when they
+/// become active and enabled, leave when disabled or destroyed, and the order is repaired (insertion
+/// sort, no allocation) only when a sorting order, layer or world z has changed. The backend reads
+/// <see cref="DefaultLayer"/> (drawn before the screen canvas) and <see cref="TopLayer"/> (after it).
+/// </summary>
+public sealed class RenderList
+{
+    private readonly List<Renderer> _entries = new();
+    private readonly List<SpriteMask> _masks = new();
+    private bool _unsorted;
+    private int _topStart;
+
+    /// <summary>The world's list, created and registered on first use.</summary>
+    public static RenderList Of(World world)
+    {
+        var list = world.TryGetService<RenderList>();
+        if (list is null)
+        {
+            list = new RenderList();
+            world.SetService(list);
+        }
+        return list;
+    }
+
+    public int Count => _entries.Count;
+
+    /// <summary>Every listed renderer in drawing order (after bringing the order up to date).</summary>
+    public ReadOnlySpan<Renderer> Entries
+    {
+        get
+        {
+            Prepare();
+            return CollectionsMarshal.AsSpan(_entries);
+        }
+    }
+
+    public ReadOnlySpan<Renderer> DefaultLayer => Entries[.._topStart];
+    public ReadOnlySpan<Renderer> TopLayer => Entries[_topStart..];
+
+    public IReadOnlyList<SpriteMask> Masks => _masks;
+
+    /// <summary>Brings the order and each renderer's active mask up to date. Cheap when nothing moved.</summary>
+    public void Prepare()
+    {
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var r = _entries[i];
+            var version = r.Transform.Version;
+            if (version == r.SortVersion) continue;
+            r.SortVersion = version;
+            var depth = r.Transform.LocalToWorld.M43;
+            if (depth != r.SortDepth)
+            {
+                r.SortDepth = depth;
+                _unsorted = true;
+            }
+        }
+        if (_unsorted) InsertionSort();
+
+        _topStart = _entries.Count;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var r = _entries[i];
+            if (_topStart == _entries.Count && r.SortingLayer == SortingLayer.Top) _topStart = i;
+            r.ActiveMask = r.MaskInteraction == SpriteMaskInteraction.None ? null : FindMask(r.SortingOrder);
+        }
+    }
+
+    internal void MarkUnsorted() => _unsorted = true;
+
+    internal void Add(Renderer r)
+    {
+        if (r.IsListed) return;
+        r.SortDepth = r.Transform.LocalToWorld.M43;
+        r.SortVersion = r.Transform.Version;
+        var lo = 0;
+        var hi = _entries.Count;
+        // Upper bound keeps renderers with equal keys in creation order.
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >> 1;
+            if (Compare(_entries[mid], r) <= 0) lo = mid + 1;
+            else hi = mid;
+        }
+        _entries.Insert(lo, r);
+        r.IsListed = true;
+    }
+
+    internal void Remove(Renderer r)
+    {
+        if (!r.IsListed) return;
+        _entries.Remove(r);
+        r.IsListed = false;
+    }
+
+    internal void AddMask(SpriteMask m)
+    {
+        if (!_masks.Contains(m)) _masks.Add(m);
+    }
+
+    internal void RemoveMask(SpriteMask m) => _masks.Remove(m);
+
+    private SpriteMask? FindMask(int sortingOrder)
+    {
+        for (var i = 0; i < _masks.Count; i++)
+            if (_masks[i].Covers(sortingOrder)) return _masks[i];
+        return null;
+    }
+
+    private void InsertionSort()
+    {
+        for (var i = 1; i < _entries.Count; i++)
+        {
+            var item = _entries[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(_entries[j], item) > 0)
+            {
+                _entries[j + 1] = _entries[j];
+                j--;
+            }
+            _entries[j + 1] = item;
+        }
+        _unsorted = false;
+    }
+
+    private static int Compare(Renderer a, Renderer b)
+    {
+        var c = a.SortingLayer.CompareTo(b.SortingLayer);
+        if (c != 0) return c;
+        c = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (c != 0) return c;
+        c = b.SortDepth.CompareTo(a.SortDepth); // farther (larger z) first
+        if (c != 0) return c;
+        return a.CreationIndex.CompareTo(b.CreationIndex);
+    }
+}

@@ -1,0 +1,131 @@
+using System.Collections.Concurrent;
+
+namespace Salon.Engine;
+
+/// <summary>
+/// An RGBA8 image in memory (straight alpha, row 0 is the TOP row) that the backend mirrors on the GPU.
+/// Writers call <see cref="MarkChanged"/> (or use the helpers, which do) so the backend re-uploads only
+/// the changed rectangle. Each texture has a process-wide <see cref="NativeHandle"/> by which code
+/// outside the engine (the painting bridge) finds it again.
+/// </summary>
+public sealed class Texture2D : IDisposable
+{
+    private static readonly ConcurrentDictionary<int, Texture2D> Registry = new();
+    private static int _lastHandle;
+
+    private PixelRect _dirty;
+
+    public Texture2D(int width, int height, string name = "")
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"texture '{name}' must have a positive size, not {width}x{height}");
+        Width = width;
+        Height = height;
+        Name = name;
+        Pixels = new byte[width * height * 4];
+        NativeHandle = Interlocked.Increment(ref _lastHandle);
+        Registry[NativeHandle] = this;
+        _dirty = new PixelRect(0, 0, width, height);
+    }
+
+    /// <summary>Set by the graphics backend at start-up; null when nothing mirrors textures.</summary>
+    public static ITextureBackend? Backend { get; set; }
+
+    public static Texture2D Create(int width, int height, string name = "") => new(width, height, name);
+
+    /// <summary>A texture over a copy of <paramref name="rgba"/> (width x height x 4 bytes, top row first).</summary>
+    public static Texture2D FromPixels(int width, int height, ReadOnlySpan<byte> rgba, string name = "")
+    {
+        var t = new Texture2D(width, height, name);
+        t.SetPixels(rgba);
+        return t;
+    }
+
+    /// <summary>The live texture with this handle, or null when there is none (never made or disposed).</summary>
+    public static Texture2D? FindByHandle(int handle) => Registry.TryGetValue(handle, out var t) ? t : null;
+
+    public int Width { get; }
+    public int Height { get; }
+    public string Name { get; set; }
+    public int NativeHandle { get; }
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>RGBA8, straight alpha, rows top to bottom. Direct writers must call <see cref="MarkChanged"/>.</summary>
+    public byte[] Pixels { get; }
+
+    /// <summary>Backend slot for its GPU copy.</summary>
+    public object? BackendData { get; set; }
+
+    public bool IsDirty => !_dirty.IsEmpty;
+
+    /// <summary>Adds a rectangle (y from the top) to the area the backend uploads next; clipped to the texture.</summary>
+    public void MarkChanged(int x, int y, int width, int height)
+    {
+        var r = new PixelRect(x, y, width, height).Intersect(new PixelRect(0, 0, Width, Height));
+        _dirty = _dirty.Union(r);
+    }
+
+    public void MarkChanged() => _dirty = new PixelRect(0, 0, Width, Height);
+
+    /// <summary>The changed rectangle since the last call (empty when none), and forgets it.</summary>
+    public PixelRect ConsumeDirtyRect()
+    {
+        var r = _dirty;
+        _dirty = default;
+        return r;
+    }
+
+    public void SetPixels(ReadOnlySpan<byte> rgba)
+    {
+        if (rgba.Length != Pixels.Length)
+            throw new ArgumentException($"texture '{Name}' is {Width}x{Height} and needs {Pixels.Length} bytes, got {rgba.Length}");
+        rgba.CopyTo(Pixels);
+        MarkChanged();
+    }
+
+    /// <summary>Fills the whole texture with one colour.</summary>
+    public void Fill(Color color)
+    {
+        var (r, g, b, a) = ToBytes(color);
+        for (var i = 0; i < Pixels.Length; i += 4)
+        {
+            Pixels[i] = r; Pixels[i + 1] = g; Pixels[i + 2] = b; Pixels[i + 3] = a;
+        }
+        MarkChanged();
+    }
+
+    /// <summary>The pixel at column x, row y (row 0 at the top).</summary>
+    public Color GetPixel(int x, int y)
+    {
+        var i = IndexOf(x, y);
+        return new Color(Pixels[i] / 255f, Pixels[i + 1] / 255f, Pixels[i + 2] / 255f, Pixels[i + 3] / 255f);
+    }
+
+    public void SetPixel(int x, int y, Color color)
+    {
+        var i = IndexOf(x, y);
+        (Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]) = ToBytes(color);
+        MarkChanged(x, y, 1, 1);
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        Registry.TryRemove(NativeHandle, out _);
+        Backend?.ReleaseTexture(this);
+        BackendData = null;
+    }
+
+    public override string ToString() => $"Texture2D '{Name}' {Width}x{Height} #{NativeHandle}";
+
+    private int IndexOf(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+            throw new ArgumentOutOfRangeException(nameof(x), $"pixel ({x}, {y}) is outside texture '{Name}' of {Width}x{Height}");
+        return (y * Width + x) * 4;
+    }
+
+    private static (byte, byte, byte, byte) ToBytes(Color c) => (ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
+}

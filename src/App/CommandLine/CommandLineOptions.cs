@@ -1,0 +1,19 @@
+namespace Salon.App.CommandLine;
+
+/// <summary>What the command line asked for. Null means "not given": the default applies.</summary>
+public sealed record CommandLineOptions
+{
+    public (int Width, int Height)? Size { get; init; }
+    public int? Frames { get; init; }
+    public float? FixedDeltaTime { get; init; }
+    public string? InputScript { get; init; }
+    public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = Array.Empty<ScreenshotRequest>();
+    public int? Seed { get; init; }
+    public string? DataFolder { get; init; }
+    public string? AssetsFolder { get; init; }
+    public bool Sample { get; init; }
+    public bool Help { get; init; }
+}
+
+/// <summary>Save the picture drawn in frame <see cref="Frame"/> (1 = the first frame) as a PNG file.</summary>
+public sealed record ScreenshotRequest(int Frame, string File);

@@ -1,0 +1,103 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+
+namespace Salon.Engine.Desktop.Art;
+
+/// <summary>
+/// Rasterised art kept on disk between runs, keyed by a hash of the source file's bytes and the scale,
+/// so a changed file is rasterised again and an unchanged one is read back as raw pixels. Reading a
+/// cached picture skips the SVG library entirely, which is most of a cold start's art time. A cache
+/// file that cannot be read or written costs only the rasterisation. Safe to use from worker threads.
+/// </summary>
+public sealed class ArtDiskCache
+{
+    private const uint Magic = 0x54524153; // "SART"
+    private const int FormatVersion = 1;
+    private const int HeaderBytes = 16;
+
+    public ArtDiskCache(string folder) => Folder = folder;
+
+    public string Folder { get; }
+
+    /// <summary>$XDG_CACHE_HOME/little-paws-salon/art, else ~/.cache/little-paws-salon/art.</summary>
+    public static string DefaultFolder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+        return Path.Combine(root, "little-paws-salon", "art");
+    }
+
+    /// <summary>The cached picture of <paramref name="source"/> at <paramref name="scale"/>, or it rasterised (and stored).</summary>
+    public Texture2D GetOrCreate(string source, float scale, string name, Func<Texture2D> rasterize)
+    {
+        var bytes = File.Exists(source) ? File.ReadAllBytes(source) : null;
+        if (bytes is null) return rasterize(); // the rasteriser reports the missing file
+        var cachePath = Path.Combine(Folder, KeyOf(bytes, scale) + ".rgba");
+        if (TryRead(cachePath, name) is { } cached) return cached;
+        var texture = rasterize();
+        TryWrite(cachePath, texture);
+        return texture;
+    }
+
+    internal static string KeyOf(ReadOnlySpan<byte> source, float scale)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        Span<byte> prefix = stackalloc byte[8];
+        BinaryPrimitives.WriteInt32LittleEndian(prefix, FormatVersion);
+        BinaryPrimitives.WriteSingleLittleEndian(prefix[4..], scale);
+        hash.AppendData(prefix);
+        hash.AppendData(source);
+        return Convert.ToHexStringLower(hash.GetHashAndReset());
+    }
+
+    private static Texture2D? TryRead(string path, string name)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            file.ReadExactly(header);
+            var width = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            var height = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+            if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
+                || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != FormatVersion
+                || width <= 0 || height <= 0 || file.Length != HeaderBytes + (long)width * height * 4)
+                return null;
+            var texture = new Texture2D(width, height, name);
+            file.ReadExactly(texture.Pixels);
+            return texture;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private void TryWrite(string path, Texture2D texture)
+    {
+        var temp = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                Span<byte> header = stackalloc byte[HeaderBytes];
+                BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+                BinaryPrimitives.WriteInt32LittleEndian(header[4..], FormatVersion);
+                BinaryPrimitives.WriteInt32LittleEndian(header[8..], texture.Width);
+                BinaryPrimitives.WriteInt32LittleEndian(header[12..], texture.Height);
+                file.Write(header);
+                file.Write(texture.Pixels);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temp); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+    }
+}

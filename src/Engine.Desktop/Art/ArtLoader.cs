@@ -1,0 +1,144 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Numerics;
+
+namespace Salon.Engine.Desktop.Art;
+
+/// <summary>
+/// Loads every art file in the background while the game already runs: worker threads decode or
+/// rasterise, the main thread uploads a few finished textures per frame (<see cref="Pump"/>) so no
+/// frame stalls. A picture asked for before its turn is loaded at once on the asking thread (or
+/// awaited, if a worker has it in hand). Every sprite is served through the resource registry by its
+/// art path, with its pivot at the centre.
+/// </summary>
+public sealed class ArtLoader : IDisposable
+{
+    private readonly ArtEntry[] _entries;
+    private readonly Dictionary<string, int> _indexByPath;
+    private readonly Lazy<Texture2D>[] _textures;
+    private readonly Sprite?[] _sprites;
+    private readonly ArtLoadException?[] _errors;
+    private readonly ConcurrentQueue<int> _finished = new();
+    private readonly Action<Texture2D> _upload;
+    private readonly List<ArtLoadException> _failures = new();
+    private readonly CancellationTokenSource _stop = new();
+    private readonly Thread[] _workers;
+    private int _nextToLoad = -1;
+    private int _published;
+
+    /// <param name="entries">what to load, in this order (put what the first screen needs first)</param>
+    /// <param name="load">turns an entry into pixels; runs on worker threads</param>
+    /// <param name="upload">puts a texture on the GPU; runs on the main thread</param>
+    public ArtLoader(IReadOnlyList<ArtEntry> entries, Func<ArtEntry, Texture2D> load, Action<Texture2D> upload, int workerCount)
+    {
+        _entries = entries.ToArray();
+        _upload = upload;
+        _indexByPath = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (var i = 0; i < _entries.Length; i++) _indexByPath[_entries[i].ResourcePath] = i;
+        _textures = new Lazy<Texture2D>[_entries.Length];
+        for (var i = 0; i < _entries.Length; i++)
+        {
+            var entry = _entries[i];
+            _textures[i] = new Lazy<Texture2D>(() => LoadChecked(load, entry), LazyThreadSafetyMode.ExecutionAndPublication);
+        }
+        _sprites = new Sprite?[_entries.Length];
+        _errors = new ArtLoadException?[_entries.Length];
+        _workers = new Thread[Math.Max(1, workerCount)];
+        for (var i = 0; i < _workers.Length; i++)
+            _workers[i] = new Thread(WorkerLoop) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = $"art loader {i}" };
+    }
+
+    public int Total => _entries.Length;
+    /// <summary>Pictures that are ready to draw or have failed.</summary>
+    public int Done => _published;
+    public bool IsComplete => _published == _entries.Length;
+    public float Progress => _entries.Length == 0 ? 1f : (float)_published / _entries.Length;
+    public IReadOnlyList<ArtLoadException> Failures => _failures;
+    public IReadOnlyList<ArtEntry> Entries => _entries;
+
+    /// <summary>Raised on the main thread for each file that failed, as soon as it is known.</summary>
+    public event Action<ArtLoadException>? Failed;
+
+    public void Start()
+    {
+        foreach (var w in _workers) w.Start();
+    }
+
+    /// <summary>Serves "Art/..." paths from this loader.</summary>
+    public void RegisterWith(ResourceRegistry registry) =>
+        registry.RegisterFolder(ArtCatalog.ResourcePrefix, path => _indexByPath.ContainsKey(path) ? GetSprite(path) : null);
+
+    /// <summary>Main thread, once a frame: uploads finished pictures until <paramref name="budget"/> is spent (at least one).</summary>
+    public void Pump(TimeSpan budget)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (_finished.TryDequeue(out var index))
+        {
+            Publish(index);
+            if (Stopwatch.GetElapsedTime(start) >= budget) break;
+        }
+    }
+
+    /// <summary>Main thread: the sprite at an art path, loading it now if it is not ready yet.</summary>
+    public Sprite GetSprite(string resourcePath)
+    {
+        if (!_indexByPath.TryGetValue(resourcePath, out var index))
+            throw new KeyNotFoundException($"no art file serves '{resourcePath}'");
+        Publish(index);
+        return _sprites[index] ?? throw _errors[index]!;
+    }
+
+    /// <summary>Blocks until every picture is published (tests, tools, benchmarks).</summary>
+    public void WaitForAll()
+    {
+        for (var i = 0; i < _entries.Length; i++) Publish(i);
+    }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        foreach (var w in _workers)
+            if (w.IsAlive) w.Join();
+        _stop.Dispose();
+    }
+
+    private void WorkerLoop()
+    {
+        while (!_stop.IsCancellationRequested)
+        {
+            var index = Interlocked.Increment(ref _nextToLoad);
+            if (index >= _entries.Length) return;
+            try { _ = _textures[index].Value; }
+            catch (ArtLoadException) { } // published as a failure on the main thread
+            _finished.Enqueue(index);
+        }
+    }
+
+    private void Publish(int index)
+    {
+        if (_sprites[index] is not null || _errors[index] is not null) return;
+        try
+        {
+            var texture = _textures[index].Value;
+            _upload(texture);
+            _sprites[index] = new Sprite(texture, new SpriteRect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), Sprite.DefaultPixelsPerUnit, _entries[index].ResourcePath);
+        }
+        catch (ArtLoadException e)
+        {
+            _errors[index] = e;
+            _failures.Add(e);
+            Failed?.Invoke(e);
+        }
+        _published++;
+    }
+
+    private static Texture2D LoadChecked(Func<ArtEntry, Texture2D> load, ArtEntry entry)
+    {
+        try { return load(entry); }
+        catch (ArtLoadException) { throw; }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new ArtLoadException(entry.FilePath, e.Message, e);
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using Salon.Engine.Diagnostics;
+
+namespace Salon.Engine.Desktop.Host;
+
+/// <summary>
+/// The platform as the game sees it on the desktop. The screen size is the game's own pixel size
+/// (the --size option), not the window's or the monitor's: the window scales that picture to fit.
+/// </summary>
+public sealed class DesktopHost : IPlatformHost
+{
+    private readonly Logger _log;
+    private readonly IUrlOpener _opener;
+
+    public DesktopHost(DesktopHostOptions options, Logger log, IUrlOpener opener)
+    {
+        _log = log;
+        _opener = opener;
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+        PersistentDataPath = options.DataFolder;
+        BundleIdentifier = options.BundleIdentifier;
+        SystemLanguage = options.Language;
+    }
+
+    public int ScreenWidth { get; }
+    public int ScreenHeight { get; }
+    public ScreenOrientation Orientation => ScreenHeight >= ScreenWidth ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
+    public string PersistentDataPath { get; }
+    public string BundleIdentifier { get; }
+    public SystemLanguage SystemLanguage { get; }
+    public int SleepTimeout { get; set; } = Engine.SleepTimeout.SystemSetting;
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Only web addresses are opened; anything else (files, other schemes) is refused.</summary>
+    public void OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+        {
+            _log.Warning($"refused to open '{url}': only http and https addresses are opened");
+            return;
+        }
+        _log.Info($"opening {address.AbsoluteUri}");
+        _opener.Open(address);
+    }
+
+    public void Quit()
+    {
+        if (!QuitRequested) _log.Info("quit requested");
+        QuitRequested = true;
+    }
+}

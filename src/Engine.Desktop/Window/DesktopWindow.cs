@@ -1,0 +1,102 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Salon.Engine.Desktop.Window;
+
+/// <summary>
+/// The game's window. The game draws into an off-screen picture of its own pixel size
+/// (<see cref="GameFrame"/>); <see cref="Present"/> scales that picture into the window, keeping its
+/// aspect with bars where the window's differs. The window can be resized freely and made
+/// fullscreen (F11) without the game noticing.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    public const int FrameRateCap = 60;
+
+    private RenderTexture2D _gameFrame;
+    private bool _disposed;
+
+    private DesktopWindow(int gameWidth, int gameHeight)
+    {
+        GameWidth = gameWidth;
+        GameHeight = gameHeight;
+        _gameFrame = Raylib.LoadRenderTexture(gameWidth, gameHeight);
+        Raylib.SetTextureFilter(_gameFrame.Texture, TextureFilter.Bilinear);
+    }
+
+    public int GameWidth { get; }
+    public int GameHeight { get; }
+    public RenderTexture2D GameFrame => _gameFrame;
+
+    /// <summary>
+    /// Opens the window: <paramref name="gameSize"/> pixels when given, else portrait 9:16 fitted to
+    /// the monitor. Throws <see cref="DisplayUnavailableException"/> when there is no display.
+    /// </summary>
+    public static DesktopWindow Open(string title, (int Width, int Height)? gameSize)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new DisplayUnavailableException("no display: neither DISPLAY nor WAYLAND_DISPLAY is set (run under a desktop session or xvfb-run)");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        var (w, h) = gameSize ?? (360, 640);
+        Raylib.InitWindow(w, h, title);
+        if (!Raylib.IsWindowReady())
+            throw new DisplayUnavailableException($"no window could be opened on display '{Environment.GetEnvironmentVariable("DISPLAY")}' (see the messages above)");
+
+        if (gameSize is null)
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            (w, h) = WindowSize.DefaultPortrait(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.SetWindowSize(w, h);
+            var position = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)position.X + (Raylib.GetMonitorWidth(monitor) - w) / 2, (int)position.Y + (Raylib.GetMonitorHeight(monitor) - h) / 2);
+        }
+        Raylib.SetWindowMinSize(90, 160);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
+        Raylib.SetTargetFPS(FrameRateCap);    // vsync alone is not enough: Xvfb ignores it
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return new DesktopWindow(w, h);
+    }
+
+    /// <summary>The window's close button was pressed.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Minimised or not focused: the game is told it is paused.</summary>
+    public bool IsInBackground => Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+
+    public Letterbox Letterbox => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), GameWidth, GameHeight);
+
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>Sets the window icon from RGBA pixels (straight alpha, top row first).</summary>
+    public unsafe void SetIcon(Texture2D icon)
+    {
+        fixed (byte* p = icon.Pixels)
+        {
+            var image = new Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(image);
+        }
+    }
+
+    /// <summary>Draws the finished game picture into the window and shows it.</summary>
+    public void Present()
+    {
+        var box = Letterbox;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // Render textures are stored bottom-up: a negative source height flips them upright.
+        var source = new Rectangle(0, 0, GameWidth, -GameHeight);
+        Raylib.DrawTexturePro(_gameFrame.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Raylib.UnloadRenderTexture(_gameFrame);
+        Raylib.CloseWindow();
+    }
+}

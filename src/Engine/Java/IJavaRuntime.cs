@@ -1,0 +1,13 @@
+namespace Salon.Engine.Java;
+
+/// <summary>
+/// What runs the game's Java calls: a JVM on Android, C# stand-ins on the desktop, a recorder in tests.
+/// Callers say which Java type they expect back, as JNI needs to know it.
+/// </summary>
+public interface IJavaRuntime
+{
+    JavaObjectHandle Create(string className, JavaArg[] args);
+    JavaValue Call(JavaObjectHandle target, string method, JavaArg[] args, JavaType returnType);
+    JavaValue CallStatic(string className, string method, JavaArg[] args, JavaType returnType);
+    JavaValue GetStatic(string className, string field, JavaType fieldType);
+}

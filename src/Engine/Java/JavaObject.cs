@@ -1,0 +1,42 @@
+namespace Salon.Engine.Java;
+
+/// <summary>A Java object created through the bridge; its methods are called by name.</summary>
+public sealed class JavaObject
+{
+    private readonly IJavaRuntime _runtime;
+
+    /// <summary>Creates an instance of <paramref name="className"/> in the current <see cref="Java.Runtime"/>.</summary>
+    public JavaObject(string className, params object?[] args)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(className);
+        var what = $"new {className}";
+        _runtime = Java.Require(what);
+        Handle = _runtime.Create(className, JavaArg.Pack(args, what));
+    }
+
+    internal JavaObject(JavaObjectHandle handle, IJavaRuntime runtime)
+    {
+        Handle = handle;
+        _runtime = runtime;
+    }
+
+    public JavaObjectHandle Handle { get; }
+    public string ClassName => Handle.ClassName;
+
+    public void Call(string method, params object?[] args)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(method);
+        var what = $"{ClassName}.{method}";
+        _runtime.Call(Handle, method, JavaArg.Pack(args, what), JavaType.Void);
+    }
+
+    public T Call<T>(string method, params object?[] args)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(method);
+        var what = $"{ClassName}.{method}";
+        var returnType = JavaValue.TypeFor<T>(what);
+        return _runtime.Call(Handle, method, JavaArg.Pack(args, what), returnType).To<T>(_runtime, what);
+    }
+
+    public override string ToString() => ClassName;
+}

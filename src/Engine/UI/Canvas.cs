@@ -1,0 +1,23 @@
+namespace Salon.Engine;
+
+/// <summary>
+/// The root of a screen UI tree. Its rectangle lays out inside the screen (a new canvas stretches over
+/// it) and its elements are drawn above the world's default sorting layer and below the top layer.
+/// Several canvases draw in <see cref="SortingOrder"/>, then creation order.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public int SortingOrder { get; set; }
+
+    public RectTransform RectTransform { get; private set; } = null!;
+
+    protected override void OnCreate()
+    {
+        var existing = SceneObject.GetComponent<RectTransform>();
+        RectTransform = existing ?? SceneObject.AddComponent<RectTransform>();
+        if (existing is null) RectTransform.Stretch();
+    }
+
+    protected override void OnEnable() => UIDrawList.Of(World).AddCanvas(this);
+    protected override void OnDisable() => UIDrawList.Of(World).RemoveCanvas(this);
+}

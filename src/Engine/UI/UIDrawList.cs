@@ -1,0 +1,118 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Salon.Engine;
+
+/// <summary>
+/// The screen UI flattened in drawing order: every active element of every enabled canvas (by canvas
+/// sorting order, then creation; within a canvas parents before children, children in order), then
+/// the modal overlay's roots. <see cref="Rebuild"/> lays it out again; the event system does so before
+/// the frame's updates and the backend before drawing. Reuses its storage: no allocation per frame.
+/// </summary>
+public sealed class UIDrawList
+{
+    private readonly World _world;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<UIDrawItem> _items = new();
+    private bool _canvasesUnsorted;
+
+    private UIDrawList(World world) => _world = world;
+
+    /// <summary>The world's list, created on first use together with the UI event system.</summary>
+    public static UIDrawList Of(World world)
+    {
+        var list = world.TryGetService<UIDrawList>();
+        if (list is null)
+        {
+            list = new UIDrawList(world);
+            world.SetService(list);
+            world.AddSystem(new UIEventSystem(world, list));
+        }
+        return list;
+    }
+
+    public ReadOnlySpan<UIDrawItem> Items => CollectionsMarshal.AsSpan(_items);
+
+    /// <summary>Index of the first overlay item; items before it belong to canvases.</summary>
+    public int OverlayStart { get; private set; }
+
+    public void Rebuild()
+    {
+        _items.Clear();
+        if (_canvasesUnsorted || CanvasOrderChanged()) SortCanvases();
+        var screen = new RectF(0, 0, _world.Platform.ScreenWidth, _world.Platform.ScreenHeight);
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (c.IsActiveAndEnabled) Walk(c.RectTransform, screen, Matrix3x2.Identity, RectF.Infinite, UILayer.Canvas);
+        }
+        OverlayStart = _items.Count;
+        var modal = _world.TryGetService<ModalLayer>();
+        if (modal is null) return;
+        var roots = modal.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (root.IsDestroyed || !root.ActiveInHierarchy) continue;
+            var rt = root.GetComponent<RectTransform>();
+            if (rt is not null) Walk(rt, screen, Matrix3x2.Identity, RectF.Infinite, UILayer.Overlay);
+        }
+    }
+
+    internal void AddCanvas(Canvas c)
+    {
+        if (_canvases.Contains(c)) return;
+        _canvases.Add(c);
+        _canvasesUnsorted = true;
+    }
+
+    internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
+
+    private void Walk(RectTransform rt, RectF parentRect, Matrix3x2 parentMatrix, RectF clip, UILayer layer)
+    {
+        var rect = rt.ComputeRect(parentRect);
+        var matrix = rt.ComputeMatrix(rect, parentMatrix);
+        var bounds = rect.Transform(matrix);
+        _items.Add(new UIDrawItem(rt, rect, matrix, bounds, clip, layer));
+        var childClip = rt.ClipChildren ? clip.Intersect(bounds) : clip;
+        var children = rt.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (!child.ActiveInHierarchy) continue;
+            var childRect = child.GetComponent<RectTransform>();
+            // Modal roots are drawn by the overlay, not where they hang in a canvas.
+            if (childRect is null || childRect.IsModalRoot) continue;
+            Walk(childRect, rect, matrix, childClip, layer);
+        }
+    }
+
+    private bool CanvasOrderChanged()
+    {
+        for (var i = 1; i < _canvases.Count; i++)
+            if (Compare(_canvases[i - 1], _canvases[i]) > 0) return true;
+        return false;
+    }
+
+    private void SortCanvases()
+    {
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var item = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(_canvases[j], item) > 0)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = item;
+        }
+        _canvasesUnsorted = false;
+    }
+
+    private static int Compare(Canvas a, Canvas b)
+    {
+        var c = a.SortingOrder.CompareTo(b.SortingOrder);
+        return c != 0 ? c : a.CreationIndex.CompareTo(b.CreationIndex);
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+
+namespace Salon.Engine;
+
+/// <summary>
+/// Feeds the pointer (the raw input state, mouse position in pixels with the origin bottom-left) to the
+/// screen UI before the frame's updates. A press goes to the top-most button or scroll view under the
+/// pointer; moving more than <see cref="DragThreshold"/> pixels sideways inside a scroll view turns it
+/// into a scroll drag, which cancels the button's click. While a modal dialog is open only the overlay
+/// is hit. The game's own touch handling is separate: the UI does not hide touches from it.
+/// </summary>
+public sealed class UIEventSystem : IFrameSystem
+{
+    public const int FrameOrder = -100;
+    public const float DragThreshold = 10f;
+
+    private readonly World _world;
+    private readonly UIDrawList _list;
+    private UIButton? _pressed;
+    private ScrollView? _scroll;
+    private bool _dragging;
+    private Vector2 _downPosition;
+
+    internal UIEventSystem(World world, UIDrawList list)
+    {
+        _world = world;
+        _list = list;
+    }
+
+    public int Order => FrameOrder;
+
+    public void BeforeUpdate(float deltaTime)
+    {
+        _world.TryGetService<ModalLayer>()?.DropDestroyed();
+        var input = _world.Input;
+        _list.Rebuild();
+        var position = input.MousePosition;
+
+        if (input.MouseWentDown) Press(position);
+
+        if (input.MouseHeld && (_pressed is not null || _scroll is not null))
+        {
+            if (!_dragging && _scroll is { IsActiveAndEnabled: true } && MathF.Abs(position.X - _downPosition.X) > DragThreshold)
+            {
+                _dragging = true;
+                _scroll.BeginDrag(position);
+                Release();
+            }
+            if (_dragging) _scroll?.Drag(position, deltaTime);
+        }
+
+        if (input.MouseWentUp) Lift(position);
+        else if (!input.MouseHeld && (_pressed is not null || _scroll is not null)) Cancel();
+    }
+
+    public void AfterUpdate(float deltaTime) { }
+
+    private void Press(Vector2 position)
+    {
+        Cancel();
+        if (!HitTest(position, out var button, out var scroll)) return;
+        _downPosition = position;
+        _scroll = scroll;
+        if (button is { AcceptsPress: true })
+        {
+            _pressed = button;
+            button.IsPressed = true;
+        }
+    }
+
+    private void Lift(Vector2 position)
+    {
+        var pressed = _pressed;
+        if (_dragging) _scroll?.EndDrag();
+        Release();
+        _scroll = null;
+        _dragging = false;
+        if (pressed is null || !pressed.AcceptsPress) return;
+        if (HitTest(position, out var button, out _) && button == pressed) pressed.RaiseClicked();
+    }
+
+    private void Cancel()
+    {
+        if (_dragging) _scroll?.EndDrag();
+        Release();
+        _scroll = null;
+        _dragging = false;
+    }
+
+    private void Release()
+    {
+        if (_pressed is not null) _pressed.IsPressed = false;
+        _pressed = null;
+    }
+
+    /// <summary>The top-most element under the point that has a button or a scroll view, with its button and nearest scroll view.</summary>
+    private bool HitTest(Vector2 p, out UIButton? button, out ScrollView? scroll)
+    {
+        button = null;
+        scroll = null;
+        var items = _list.Items;
+        var captured = _world.Input.CapturedByOverlay;
+        for (var i = items.Length - 1; i >= 0; i--)
+        {
+            ref readonly var item = ref items[i];
+            if (captured && item.Layer != UILayer.Overlay) break;
+            var e = item.Element;
+            var b = e.Button is { IsActiveAndEnabled: true } ? e.Button : null;
+            var s = e.ScrollView is { IsActiveAndEnabled: true } ? e.ScrollView : null;
+            if (b is null && s is null) continue;
+            if (!item.Contains(p)) continue;
+            button = b;
+            scroll = s ?? FindScrollAbove(e);
+            return true;
+        }
+        return false;
+    }
+
+    private static ScrollView? FindScrollAbove(RectTransform element)
+    {
+        for (var t = element.Transform.Parent; t is not null; t = t.Parent)
+        {
+            var rt = t.SceneObject.GetComponent<RectTransform>();
+            if (rt?.ScrollView is { IsActiveAndEnabled: true } s) return s;
+        }
+        return null;
+    }
+}

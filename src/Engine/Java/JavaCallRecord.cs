@@ -10,9 +10,9 @@ public sealed record JavaCallRecord(JavaCallKind Kind, string ClassName, string 
 {
     public const string Constructor = "<init>";
 
-    /// <summary>The Java signature as called, e.g. "setSpray(float, boolean)".</summary>
-    public string Signature => JavaArg.Signature(Member, Args);
+    /// <summary>The Java signature as called, e.g. "setSpray(float, boolean)"; a field read is just the field's name.</summary>
+    public string Signature => Kind == JavaCallKind.GetStatic ? Member : JavaArg.Signature(Member, Args);
 
     public override string ToString() =>
-        $"{Kind} {ClassName}.{Member}({string.Join(", ", Args)})";
+        Kind == JavaCallKind.GetStatic ? $"{Kind} {ClassName}.{Member}" : $"{Kind} {ClassName}.{Member}({string.Join(", ", Args)})";
 }

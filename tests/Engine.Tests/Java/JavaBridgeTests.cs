@@ -70,7 +70,7 @@ public sealed class JavaBridgeTests : IDisposable
             r => Assert.Equal((JavaCallKind.Call, Canvas, "touchDown(float, float)", canvas.Handle), (r.Kind, r.ClassName, r.Signature, r.Target)),
             r => Assert.Equal((JavaCallKind.Call, Canvas, "setEraser()", canvas.Handle), (r.Kind, r.ClassName, r.Signature, r.Target)),
             r => Assert.Equal((JavaCallKind.CallStatic, "com.example.Util", "ping(int)", (JavaObjectHandle?)null), (r.Kind, r.ClassName, r.Signature, r.Target)),
-            r => Assert.Equal((JavaCallKind.GetStatic, "com.example.Util", "current()", (JavaObjectHandle?)null), (r.Kind, r.ClassName, r.Signature, r.Target)));
+            r => Assert.Equal((JavaCallKind.GetStatic, "com.example.Util", "current", (JavaObjectHandle?)null), (r.Kind, r.ClassName, r.Signature, r.Target)));
         Assert.Equal([canvas.Handle], _java.Created(Canvas));
         Assert.Equal(["touchDown", "setEraser"], _java.CallsOn(canvas.Handle).Select(r => r.Member));
     }

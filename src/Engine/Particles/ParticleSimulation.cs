@@ -1,0 +1,39 @@
+namespace Salon.Engine;
+
+/// <summary>Advances every active particle system once per frame, after the frame's updates.</summary>
+public sealed class ParticleSimulation : IFrameSystem
+{
+    public const int FrameOrder = 110;
+
+    private readonly List<ParticleSystem> _systems = new();
+
+    private ParticleSimulation() { }
+
+    public static ParticleSimulation Of(World world)
+    {
+        var simulation = world.TryGetService<ParticleSimulation>();
+        if (simulation is null)
+        {
+            simulation = new ParticleSimulation();
+            world.SetService(simulation);
+            world.AddSystem(simulation);
+        }
+        return simulation;
+    }
+
+    public int Order => FrameOrder;
+
+    public void BeforeUpdate(float deltaTime) { }
+
+    public void AfterUpdate(float deltaTime)
+    {
+        for (var i = 0; i < _systems.Count; i++) _systems[i].Simulate(deltaTime);
+    }
+
+    internal void Add(ParticleSystem system)
+    {
+        if (!_systems.Contains(system)) _systems.Add(system);
+    }
+
+    internal void Remove(ParticleSystem system) => _systems.Remove(system);
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Salon.Engine.Headless;
+
+namespace Salon.Engine.Tests.Rendering;
+
+public class TextureTests
+{
+    private sealed class RecordingBackend : ITextureBackend
+    {
+        public readonly List<string> Released = new();
+        public void ReleaseTexture(Texture2D texture) => Released.Add(texture.Name);
+        public void ReleaseRenderTarget(RenderTarget target) => Released.Add(target.Name);
+    }
+
+    [Fact]
+    public void Changed_rectangles_add_up_until_the_backend_takes_them()
+    {
+        var t = Texture2D.Create(64, 32, "canvas");
+        Assert.Equal(new PixelRect(0, 0, 64, 32), t.ConsumeDirtyRect()); // a new texture uploads whole
+        Assert.False(t.IsDirty);
+
+        t.MarkChanged(10, 5, 4, 4);
+        t.SetPixel(30, 20, Color.White);
+        t.MarkChanged(60, 30, 20, 20); // clipped to the texture
+        Assert.Equal(new PixelRect(10, 5, 54, 27), t.ConsumeDirtyRect());
+        Assert.Equal(default, t.ConsumeDirtyRect());
+    }
+
+    [Fact]
+    public void Pixels_are_stored_top_row_first_and_read_back_as_written()
+    {
+        var t = Texture2D.Create(2, 2);
+        t.SetPixel(1, 0, new Color(1, 0, 0, 1));
+        Assert.Equal([255, 0, 0, 255], t.Pixels[4..8]);
+        Assert.Equal(new Color(1, 0, 0, 1), t.GetPixel(1, 0));
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => t.GetPixel(2, 0));
+        Assert.Contains("(2, 0)", e.Message);
+    }
+
+    [Fact]
+    public void A_texture_is_found_by_its_handle_until_disposed_and_disposing_frees_the_backend_copy()
+    {
+        var backend = new RecordingBackend();
+        Texture2D.Backend = backend;
+        try
+        {
+            var a = Texture2D.Create(4, 4, "a");
+            var b = Texture2D.Create(4, 4, "b");
+            Assert.NotEqual(a.NativeHandle, b.NativeHandle);
+            Assert.Same(a, Texture2D.FindByHandle(a.NativeHandle));
+
+            a.Dispose();
+            a.Dispose();
+            Assert.Null(Texture2D.FindByHandle(a.NativeHandle));
+            Assert.Same(b, Texture2D.FindByHandle(b.NativeHandle));
+            new RenderTarget(8, 8, name: "photo").Dispose();
+            Assert.Equal(["a", "photo"], backend.Released);
+        }
+        finally
+        {
+            Texture2D.Backend = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(0.5f, 0f, -1f, 0f)]
+    [InlineData(0.5f, 0.5f, -1f, -0.5f)]
+    public void A_sprite_is_its_rectangle_over_pixels_per_unit_placed_by_its_pivot(float px, float py, float minX, float minY)
+    {
+        var sprite = Sprite.Create(Texture2D.Create(300, 300), new SpriteRect(50, 100, 200, 100), new Vector2(px, py), 100);
+        Assert.Equal(new Vector2(2, 1), sprite.WorldSize);
+        Assert.Equal(new RectF(minX, minY, 2, 1), sprite.LocalBounds);
+    }
+
+    [Fact]
+    public void A_sprite_outside_its_texture_is_refused_naming_the_texture()
+    {
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => Sprite.Create(Texture2D.Create(10, 10, "nail"), new SpriteRect(5, 0, 10, 10), Vector2.Zero));
+        Assert.Contains("nail", e.Message);
+    }
+
+    [Fact]
+    public void Headless_read_back_gives_the_cameras_background_in_the_requested_size()
+    {
+        using var game = HeadlessWorld.Create();
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        camera.BackgroundColor = new Color(0, 1, 0, 1);
+        var backend = game.World.GetService<IRenderBackend>();
+        using var target = new RenderTarget(720, 1280, depthBits: 24);
+
+        backend.RenderOnce(camera, target);
+        using var image = backend.ReadPixels(target, 0, 128, 720, 960);
+
+        Assert.Equal((720, 960), (image.Width, image.Height));
+        Assert.Equal(new Color(0, 1, 0, 1), image.GetPixel(719, 959));
+        Assert.Throws<ArgumentOutOfRangeException>(() => backend.ReadPixels(target, 0, 400, 720, 960));
+    }
+}

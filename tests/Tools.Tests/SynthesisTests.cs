@@ -1,0 +1,97 @@
+using Salon.SoundSynth.Analysis;
+using Salon.SoundSynth.Clips;
+using Salon.SoundSynth.Dsp;
+using Salon.SoundSynth.Music;
+using Salon.SoundSynth.Wav;
+
+namespace Salon.Tools.Tests;
+
+public sealed class SynthesisTests
+{
+    [Fact]
+    public void LoopingTrackFoldsWhatRingsPastItsEndOntoItsStartWhileAOneShotRefusesIt()
+    {
+        var loop = new Track(Audio.Seconds(10), loops: true);
+        loop.Add(Audio.Seconds(8), [1, 2, 3, 4]);
+        Assert.Equal([3, 4, 0, 0, 0, 0, 0, 0, 1, 2], loop.Samples);
+
+        var oneShot = new Track(Audio.Seconds(10), loops: false);
+        var error = Assert.Throws<InvalidOperationException>(() => oneShot.Add(Audio.Seconds(8), [1, 2, 3, 4]));
+        Assert.Contains("does not fit", error.Message);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LimiterHoldsTheCeilingForPeaksAtTheEdgesAndInTheMiddle(bool circular)
+    {
+        var x = new double[2000];
+        for (int i = 0; i < x.Length; i++) x[i] = 0.3 * Math.Sin(i * 0.05);
+        x[0] = 1.4;
+        x[1000] = -2.0;
+        x[^1] = 1.2;
+        double ceiling = Audio.FromDb(Mastering.CeilingDb);
+
+        double reduction = PeakLimiter.Apply(x, ceiling, circular);
+
+        Assert.True(Loudness.Peak(x) <= ceiling + 1e-12, $"peak {Loudness.Peak(x)} over {ceiling}");
+        Assert.InRange(reduction, 7, 8);
+        Assert.Equal(0.3 * Math.Sin(500 * 0.05), x[500], 12);
+    }
+
+    [Fact]
+    public void SeamCheckFlagsAClickWhereTheLoopedSignalJumps()
+    {
+        var clip = ClipCatalogue.Find("Sound/Character/WorkInstrument_2")!;
+        short[] pcm = ClipRenderer.Render(clip);
+        Assert.Empty(ClipAnalysis.Measure(clip, Audio.SampleRate, pcm).Problems());
+
+        // Cutting a few milliseconds off the end breaks the hum's periodicity at the seam.
+        short[] cut = pcm[..^40];
+        Assert.Contains(ClipAnalysis.Measure(clip, Audio.SampleRate, cut).Problems(), p => p.Contains("seam step"));
+    }
+
+    [Fact]
+    public void WavRoundTripsAndRejectsOtherFormatsNamingTheFile()
+    {
+        short[] samples = [0, 1, -1, short.MaxValue, -short.MaxValue, 1234];
+        byte[] bytes = WavFile.Encode(samples, 22050);
+        Assert.Equal(44 + 2 * samples.Length, bytes.Length);
+        var (rate, decoded) = WavFile.Decode(bytes, "x.wav");
+        Assert.Equal(22050, rate);
+        Assert.Equal(samples, decoded);
+
+        bytes[22] = 2; // two channels
+        var error = Assert.Throws<InvalidDataException>(() => WavFile.Decode(bytes, "Sound/Other/Button.wav"));
+        Assert.Contains("Sound/Other/Button.wav", error.Message);
+        Assert.Contains("2 channel", error.Message);
+    }
+
+    [Theory]
+    [InlineData(4, "AaBA")]
+    [InlineData(3, "AaBbA")]
+    public void MelodiesPutChordTonesOnStrongBeatsAndRepeatTheirTheme(int beatsPerBar, string form)
+    {
+        int[] a = [0, 4, 5, 3], b = [5, 3, 0, 4];
+        var melody = new Composer(new Rng(7), beatsPerBar, centre: 9).Compose(form, a, b);
+        int[] chords = Composer.ChordsPerBar(form, a, b);
+
+        foreach (var note in melody.Where(n => n.Beat % beatsPerBar == 0))
+            Assert.True(Key.InTriad(note.Degree, chords[(int)(note.Beat / beatsPerBar)]), $"degree {note.Degree} at beat {note.Beat}");
+
+        double phraseBeats = Composer.BarsPerPhrase * beatsPerBar;
+        int lastA = form.LastIndexOf('A');
+        var first = melody.Where(n => n.Beat < phraseBeats).ToList();
+        var repeat = melody.Where(n => n.Beat >= lastA * phraseBeats && n.Beat < (lastA + 1) * phraseBeats)
+            .Select(n => n with { Beat = n.Beat - lastA * phraseBeats }).ToList();
+        Assert.Equal(first, repeat);
+        Assert.Equal(form.Length * phraseBeats, melody[^1].Beat + melody[^1].Length);
+    }
+
+    [Fact]
+    public void VariantPhraseBeforeItsThemeIsRejected()
+    {
+        var error = Assert.Throws<ArgumentException>(() => new Composer(new Rng(1), 4, 9).Compose("aA", [0, 4, 5, 3], [0, 4, 5, 3]));
+        Assert.Contains("'a'", error.Message);
+    }
+}

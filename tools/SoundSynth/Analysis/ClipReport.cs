@@ -1,0 +1,48 @@
+using System.Text;
+using Salon.SoundSynth.Clips;
+using Salon.SoundSynth.Wav;
+
+namespace Salon.SoundSynth.Analysis;
+
+/// <summary>Reads the clips back from a sound folder and reports their figures as a Markdown table.</summary>
+public static class ClipReport
+{
+    /// <returns>The report text, and the problems found (missing, unexpected or out-of-rule clips).</returns>
+    public static (string Text, List<string> Problems) Build(string soundFolder, IReadOnlyList<ClipSpec> clips)
+    {
+        var text = new StringBuilder();
+        var problems = new List<string>();
+        text.AppendLine("| Clip | Kind | Seconds | Peak dBFS | RMS dBFS | Loudness dB | Seam step | Steps near seam | Clip's own max step |");
+        text.AppendLine("|---|---|---:|---:|---:|---:|---:|---:|---:|");
+
+        long bytes = 0;
+        foreach (var clip in clips)
+        {
+            string path = Path.Combine(soundFolder, clip.RelativeFile);
+            if (!File.Exists(path))
+            {
+                problems.Add($"{clip.ResourcePath}: file {path} is missing");
+                continue;
+            }
+            bytes += new FileInfo(path).Length;
+            var (rate, pcm) = WavFile.Read(path);
+            var a = ClipAnalysis.Measure(clip, rate, pcm);
+            string seam = clip.Loops ? $"{a.SeamStep:0.0000}" : "-";
+            string near = clip.Loops ? $"{a.StepsNearSeam:0.0000}" : "-";
+            string own = clip.Loops ? $"{a.TypicalMaxStep:0.0000}" : "-";
+            text.AppendLine($"| {clip.ResourcePath} | {clip.Kind} | {a.Seconds:0.000} | {a.PeakDb:0.0} | {a.RmsDb:0.0} | {a.LoudnessDb:0.0} | {seam} | {near} | {own} |");
+            problems.AddRange(a.Problems().Select(p => $"{clip.ResourcePath}: {p}"));
+        }
+
+        var expected = clips.Select(c => Path.GetFullPath(Path.Combine(soundFolder, c.RelativeFile))).ToHashSet();
+        if (Directory.Exists(soundFolder))
+        {
+            foreach (string file in Directory.EnumerateFiles(soundFolder, "*.wav", SearchOption.AllDirectories))
+                if (!expected.Contains(Path.GetFullPath(file))) problems.Add($"{file}: not a clip the game loads");
+        }
+
+        text.AppendLine();
+        text.AppendLine($"{clips.Count} clips, {bytes / 1024.0 / 1024.0:0.00} MiB in total.");
+        return (text.ToString(), problems);
+    }
+}

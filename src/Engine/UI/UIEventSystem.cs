@@ -6,7 +6,8 @@ namespace Salon.Engine;
 /// Feeds the pointer (the raw input state, mouse position in pixels with the origin bottom-left) to the
 /// screen UI before the frame's updates. A press goes to the top-most button or scroll view under the
 /// pointer; moving more than <see cref="DragThreshold"/> pixels sideways inside a scroll view turns it
-/// into a scroll drag, which cancels the button's click. While a modal dialog is open only the overlay
+/// into a scroll drag (the content then follows the finger from where it went down), which cancels the
+/// button's click. While a modal dialog is open only the overlay
 /// is hit. The game's own touch handling is separate: the UI does not hide touches from it.
 /// </summary>
 public sealed class UIEventSystem : IFrameSystem
@@ -43,7 +44,7 @@ public sealed class UIEventSystem : IFrameSystem
             if (!_dragging && _scroll is { IsActiveAndEnabled: true } && MathF.Abs(position.X - _downPosition.X) > DragThreshold)
             {
                 _dragging = true;
-                _scroll.BeginDrag(position);
+                _scroll.BeginDrag(_downPosition);
                 Release();
             }
             if (_dragging) _scroll?.Drag(position, deltaTime);

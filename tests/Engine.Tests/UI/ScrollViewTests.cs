@@ -1,0 +1,92 @@
+using System.Numerics;
+using Salon.Engine.Headless;
+
+namespace Salon.Engine.Tests.UI;
+
+public class ScrollViewTests : IDisposable
+{
+    private readonly HeadlessWorld _game = HeadlessWorld.Create(800, 600);
+    private readonly ScrollView _view;
+    private readonly RectTransform _content;
+    private int _clicks;
+
+    public ScrollViewTests()
+    {
+        var canvas = new SceneObject("canvas").AddComponent<Canvas>().RectTransform;
+        var viewRect = RectTransform.Of(new SceneObject("view", canvas.SceneObject));
+        viewRect.AnchorMin = viewRect.AnchorMax = viewRect.Pivot = Vector2.Zero;
+        viewRect.SizeDelta = new Vector2(400, 100);
+        _view = viewRect.SceneObject.AddComponent<ScrollView>();
+        _content = RectTransform.Of(new SceneObject("content", viewRect.SceneObject));
+        _content.AnchorMin = _content.AnchorMax = _content.Pivot = Vector2.Zero;
+        _content.SizeDelta = new Vector2(1000, 100);
+        _view.Content = _content;
+        var entry = RectTransform.Of(new SceneObject("entry", _content.SceneObject));
+        entry.AnchorMin = entry.AnchorMax = entry.Pivot = Vector2.Zero;
+        entry.SizeDelta = new Vector2(100, 100);
+        entry.SceneObject.AddComponent<UIButton>().Clicked += () => _clicks++;
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    private void Drag(float fromX, float toX, int steps, bool release = true)
+    {
+        _game.Input.Down(0, new Vector2(fromX, 50));
+        _game.Step();
+        for (var i = 1; i <= steps; i++)
+        {
+            _game.Input.Move(0, new Vector2(fromX + (toX - fromX) * i / steps, 50));
+            _game.Step();
+        }
+        if (!release) return;
+        _game.Input.Up(0, new Vector2(toX, 50));
+        _game.Step();
+    }
+
+    [Fact]
+    public void Dragging_moves_the_content_and_a_drag_that_starts_on_a_button_does_not_click_it()
+    {
+        Drag(50, -150, 10, release: false);
+        Assert.True(_view.IsDragging);
+        Assert.Equal(-200, _view.ContentX, 1);
+        _game.Input.Up(0, new Vector2(-150, 50));
+        _game.Step();
+        Assert.Equal(0, _clicks);
+    }
+
+    [Theory]
+    [InlineData(50, 300)]   // pulled right, past the start
+    [InlineData(350, -900)] // pulled left, past the end
+    public void Content_pulled_past_a_bound_resists_and_springs_back_to_it(float from, float to)
+    {
+        Drag(from, to, 10, release: false);
+        var pulled = MathF.Abs(to - from);
+        var bound = to > from ? 0f : -600f;
+        Assert.InRange(MathF.Abs(_view.ContentX - bound), 1f, pulled - 1f); // followed, but less than the finger
+
+        _game.Input.Up(0, new Vector2(to, 50));
+        _game.RunFor(1f);
+        Assert.Equal(bound, _view.ContentX, 1);
+    }
+
+    [Fact]
+    public void A_flick_glides_on_and_stops_inside_the_bounds()
+    {
+        Drag(350, 250, 5);
+        var released = _view.ContentX;
+        _game.Step();
+        Assert.True(_view.ContentX < released);
+        _game.RunFor(5f);
+        Assert.Equal(0, _view.Velocity);
+        Assert.InRange(_view.ContentX, -600f, 0f);
+    }
+
+    [Fact]
+    public void Setting_the_content_x_clamps_it()
+    {
+        _view.ContentX = -5000;
+        Assert.Equal(-600, _view.ContentX);
+        _view.ContentX = 80;
+        Assert.Equal(0, _view.ContentX);
+    }
+}

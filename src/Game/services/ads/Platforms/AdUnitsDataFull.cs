@@ -1,0 +1,33 @@
+using Salon.Game.Startup;
+
+namespace Kelo.Ads.Platforms;
+
+// Template fields are set from the template data file, by reflection.
+#pragma warning disable CS0649
+
+/// <summary>A network's app id and its nine ad-unit ids.</summary>
+[Serializable]
+public class AdUnitsDataFull : IAdUnitsData
+{
+    [TemplateField] private string m_AppId = "";
+    [TemplateField] private string m_bannerLow = "";
+    [TemplateField] private string m_bannerMedium = "";
+    [TemplateField] private string m_bannerHigh = "";
+    [TemplateField] private string m_interstitialLow = "";
+    [TemplateField] private string m_interstitialMedium = "";
+    [TemplateField] private string m_interstitialHigh = "";
+    [TemplateField] private string m_rewardLow = "";
+    [TemplateField] private string m_rewardMedium = "";
+    [TemplateField] private string m_rewardHigh = "";
+
+    public string GetAppId() => m_AppId;
+    public string GetBannerLow() => m_bannerLow;
+    public string GetBannerMedium() => m_bannerMedium;
+    public string GetBannerHigh() => m_bannerHigh;
+    public string GetInterstitialLow() => m_interstitialLow;
+    public string GetInterstitialMedium() => m_interstitialMedium;
+    public string GetInterstitialHigh() => m_interstitialHigh;
+    public string GetRewardLow() => m_rewardLow;
+    public string GetRewardMedium() => m_rewardMedium;
+    public string GetRewardHigh() => m_rewardHigh;
+}

@@ -1,0 +1,28 @@
+using Salon.Engine;
+
+namespace Kelo.Extra.Platforms.Desktop;
+
+/// <summary>
+/// A question with one to three answer buttons. The buttons answer <see cref="PopUpButtonAnswer._YES"/>,
+/// <see cref="PopUpButtonAnswer._NO"/> and <see cref="PopUpButtonAnswer._LAITER"/> in that order; Enter
+/// answers like the first button and Escape answers <see cref="PopUpButtonAnswer._ESC"/>.
+/// </summary>
+internal static class ChoiceDialog
+{
+    public static DesktopDialog Show(string name, string title, string message, IReadOnlyList<string> buttons, Action<int> onAnswer,
+        Action<DialogLayout>? addBelow = null)
+    {
+        if (buttons.Count is < 1 or > 3) throw new ArgumentOutOfRangeException(nameof(buttons), $"dialog '{name}' takes one to three buttons, not {buttons.Count}");
+        var layout = new DialogLayout(name);
+        if (title.Length > 0) layout.AddText(title, DialogStyle.TitleSize, DialogStyle.Title);
+        if (message.Length > 0) layout.AddText(message, DialogStyle.MessageSize, DialogStyle.Message);
+        layout.AddSpace(DialogStyle.Gap);
+        var dialog = layout.Root.AddComponent<DesktopDialog>();
+        dialog.Configure(onAnswer, (int)PopUpButtonAnswer._YES, (int)PopUpButtonAnswer._ESC);
+        var pressed = layout.AddButtonRow(buttons, DialogStyle.ButtonColors);
+        for (var i = 0; i < pressed.Length; i++) dialog.AnswerOn(pressed[i], i);
+        addBelow?.Invoke(layout);
+        layout.Open();
+        return dialog;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Salon.Game.Startup;
+
+/// <summary>
+/// The loading of the game's art and sound that runs while the splash shows, registered as a world
+/// service by the app. Without it there is nothing to wait for.
+/// </summary>
+public interface IAssetPreload
+{
+    /// <summary>0 to 1.</summary>
+    float Progress { get; }
+
+    /// <summary>True once loading has ended, whether it succeeded or failed.</summary>
+    bool Done { get; }
+
+    /// <summary>What failed (the file and why), or null.</summary>
+    string? Failure { get; }
+}

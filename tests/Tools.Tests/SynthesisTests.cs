@@ -43,7 +43,7 @@ public sealed class SynthesisTests
     public void SeamCheckFlagsAClickWhereTheLoopedSignalJumps()
     {
         var clip = ClipCatalogue.Find("Sound/Character/WorkInstrument_2")!;
-        short[] pcm = ClipRenderer.Render(clip);
+        short[] pcm = ClipRenderer.Render(clip).Samples;
         Assert.Empty(ClipAnalysis.Measure(clip, Audio.SampleRate, pcm).Problems());
 
         // Cutting a few milliseconds off the end breaks the hum's periodicity at the seam.

@@ -56,7 +56,12 @@ public static class Program
         }
 
         var watch = Stopwatch.StartNew();
-        ClipRenderer.WriteAll(folder, ClipCatalogue.All);
+        double[] reductions = ClipRenderer.WriteAll(folder, ClipCatalogue.All);
+        for (int i = 0; i < reductions.Length; i++)
+        {
+            if (reductions[i] > 0)
+                Console.WriteLine($"{ClipCatalogue.All[i].ResourcePath}: peaks limited by up to {reductions[i]:0.0} dB");
+        }
         Console.WriteLine($"Wrote {ClipCatalogue.All.Count} clips to {Path.GetFullPath(folder)} in {watch.Elapsed.TotalSeconds:0.0} s.");
         return 0;
     }

@@ -79,9 +79,10 @@ public static class CharacterClips
         {
             double at = 0.5 * step;
             double strength = step == 0 ? 1.0 : 0.9;
-            track.Add(at, Thump(95 * rng.Range(0.95, 1.05), 0.05), strength);
-            track.Add(at, NoiseSource.Burst(rng, FilterShape.LowPass, 900 * rng.Range(0.9, 1.1), 0.7, 0.003, 0.02, 0.08), 0.5 * strength);
-            track.Add(at + 0.07, NoiseSource.Burst(rng, FilterShape.LowPass, 1400, 0.7, 0.003, 0.015, 0.06), 0.25 * strength);
+            // The tap carries the step on small speakers; the thump under it only gives it weight.
+            track.Add(at, Thump(130 * rng.Range(0.95, 1.05), 0.04), 0.5 * strength);
+            track.Add(at, NoiseSource.Burst(rng, FilterShape.BandPass, 1000 * rng.Range(0.9, 1.1), 1.0, 0.002, 0.025, 0.09, stages: 2), 2.5 * strength);
+            track.Add(at + 0.07, NoiseSource.Burst(rng, FilterShape.BandPass, 1600, 1.0, 0.002, 0.015, 0.06, stages: 2), 1.2 * strength);
         }
         return track;
     }

@@ -6,7 +6,7 @@ namespace Salon.SoundSynth.Clips;
 /// <summary>Turns a clip's recipe into the bytes of its WAV file.</summary>
 public static class ClipRenderer
 {
-    public static short[] Render(ClipSpec clip)
+    public static MasteredClip Render(ClipSpec clip)
     {
         try
         {
@@ -21,16 +21,23 @@ public static class ClipRenderer
         }
     }
 
-    public static byte[] RenderFile(ClipSpec clip) => WavFile.Encode(Render(clip), Audio.SampleRate);
+    public static byte[] RenderFile(ClipSpec clip) => WavFile.Encode(Render(clip).Samples, Audio.SampleRate);
 
-    /// <summary>Writes every clip under <paramref name="soundFolder"/>; clips are independent, so they render in parallel.</summary>
-    public static void WriteAll(string soundFolder, IReadOnlyList<ClipSpec> clips)
+    /// <summary>
+    /// Writes every clip under <paramref name="soundFolder"/>; clips are independent, so they render in parallel.
+    /// Returns the limiter's largest gain reduction per clip, in catalogue order.
+    /// </summary>
+    public static double[] WriteAll(string soundFolder, IReadOnlyList<ClipSpec> clips)
     {
-        Parallel.ForEach(clips, clip =>
+        var reductions = new double[clips.Count];
+        Parallel.For(0, clips.Count, i =>
         {
-            string path = Path.Combine(soundFolder, clip.RelativeFile);
+            var mastered = Render(clips[i]);
+            string path = Path.Combine(soundFolder, clips[i].RelativeFile);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, RenderFile(clip));
+            File.WriteAllBytes(path, WavFile.Encode(mastered.Samples, Audio.SampleRate));
+            reductions[i] = mastered.LimiterReductionDb;
         });
+        return reductions;
     }
 }

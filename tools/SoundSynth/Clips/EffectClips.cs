@@ -78,8 +78,8 @@ public static class EffectClips
     public static Track DoorOpen(Rng rng)
     {
         var track = new Track(0.72, loops: false);
-        track.Add(0, Latch(rng, 0.5));
-        track.Add(0.06, Creak(rng, 0.55, [(0, 38), (0.25, 85), (0.55, 60)]), 1.6);
+        track.Add(0, Latch(rng, 0.35));
+        track.Add(0.06, Creak(rng, 0.55, [(0, 38), (0.25, 85), (0.55, 60)]), 16);
         return track;
     }
 
@@ -87,7 +87,7 @@ public static class EffectClips
     public static Track DoorClose(Rng rng)
     {
         var track = new Track(0.62, loops: false);
-        track.Add(0, Creak(rng, 0.26, [(0, 80), (0.26, 42)]), 1.2);
+        track.Add(0, Creak(rng, 0.26, [(0, 80), (0.26, 42)]), 3);
         track.Add(0.27, Thump(85, 0.1), 0.9);
         track.Add(0.27, NoiseSource.Burst(rng, FilterShape.LowPass, 700, 0.7, 0.002, 0.04, 0.16), 0.5);
         track.Add(0.3, Latch(rng, 0.8));
@@ -215,12 +215,12 @@ public static class EffectClips
     public static Track Photo(Rng rng)
     {
         var track = new Track(0.3, loops: false);
-        track.Add(0, NoiseSource.Burst(rng, FilterShape.HighPass, 3000, 0.7, 0.001, 0.006, 0.03));
-        track.Add(0, Knock(2200, 0.4, 0.02));
+        track.Add(0, NoiseSource.Burst(rng, FilterShape.HighPass, 3000, 0.7, 0.001, 0.01, 0.04), 0.5);
+        track.Add(0, Knock(2200, 0.3, 0.02));
         track.Add(0.02, NoiseSource.Filtered(rng, 0.07, FilterShape.BandPass, _ => 1300, 2,
-            t => 0.25 * Hump(t / 0.07, 0.3) * (0.7 + 0.3 * Math.Sin(2 * Math.PI * 140 * t))));
-        track.Add(0.095, NoiseSource.Burst(rng, FilterShape.HighPass, 2500, 0.7, 0.001, 0.008, 0.04), 0.85);
-        track.Add(0.095, Knock(1700, 0.35, 0.025));
+            t => 0.6 * Hump(t / 0.07, 0.3) * (0.7 + 0.3 * Math.Sin(2 * Math.PI * 140 * t))));
+        track.Add(0.095, NoiseSource.Burst(rng, FilterShape.HighPass, 2500, 0.7, 0.001, 0.012, 0.05), 0.45);
+        track.Add(0.095, Knock(1700, 0.28, 0.025));
         return track;
     }
 
@@ -255,7 +255,7 @@ public static class EffectClips
             next += 1 / r * rng.Range(0.9, 1.1);
         }
 
-        var bodies = new[] { Biquad.BandPass(480, 9), Biquad.BandPass(1150, 8), Biquad.BandPass(2300, 6) };
+        var bodies = new[] { Biquad.BandPass(480, 20), Biquad.BandPass(1150, 22), Biquad.BandPass(2300, 16) };
         double[] gains = [1.0, 0.7, 0.35];
         var creak = new double[pulses.Length];
         for (int i = 0; i < pulses.Length; i++)

@@ -1,5 +1,8 @@
 namespace Salon.SoundSynth.Dsp;
 
+/// <summary>A finished clip, and how hard the limiter had to work on its loudest peak.</summary>
+public sealed record MasteredClip(short[] Samples, double LimiterReductionDb);
+
 /// <summary>Brings a mixed track to its loudness target under the peak ceiling and turns it into 16-bit samples.</summary>
 public static class Mastering
 {
@@ -10,7 +13,7 @@ public static class Mastering
     private const double FadeOutSeconds = 0.01;
     private const int GainPasses = 5;
 
-    public static short[] Master(Track track, double targetDb)
+    public static MasteredClip Master(Track track, double targetDb)
     {
         double[] x = (double[])track.Samples.Clone();
         if (Loudness.Peak(x) == 0)
@@ -29,8 +32,8 @@ public static class Mastering
             gain *= Audio.FromDb(targetDb - Loudness.GatedDb(y));
         }
         y = Scaled(x, gain);
-        PeakLimiter.Apply(y, ceiling, track.Loops);
-        return Quantise(y);
+        double reduction = PeakLimiter.Apply(y, ceiling, track.Loops);
+        return new MasteredClip(Quantise(y), reduction);
     }
 
     public static short[] Quantise(ReadOnlySpan<double> x)

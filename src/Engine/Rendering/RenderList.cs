@@ -130,7 +130,7 @@ public sealed class RenderList
 
     private static int Compare(Renderer a, Renderer b)
     {
-        var c = a.SortingLayer.CompareTo(b.SortingLayer);
+        var c = ((int)a.SortingLayer).CompareTo((int)b.SortingLayer); // as ints: Enum.CompareTo boxes
         if (c != 0) return c;
         c = a.SortingOrder.CompareTo(b.SortingOrder);
         if (c != 0) return c;

@@ -10,7 +10,6 @@ public sealed class Biquad
     private double _z1, _z2;
 
     public static Biquad LowPass(double frequency, double q) { var f = new Biquad(); f.SetLowPass(frequency, q); return f; }
-    public static Biquad HighPass(double frequency, double q) { var f = new Biquad(); f.SetHighPass(frequency, q); return f; }
     public static Biquad BandPass(double frequency, double q) { var f = new Biquad(); f.SetBandPass(frequency, q); return f; }
 
     public void SetLowPass(double frequency, double q)

@@ -10,9 +10,6 @@ public readonly record struct Envelope(double Attack, double DecayTime, double S
     public static Envelope Struck(double attack, double decayTime, double release) =>
         new(attack, decayTime, 0.0, release);
 
-    /// <summary>A held sound: attack, full level while held, release.</summary>
-    public static Envelope Held(double attack, double release) => new(attack, double.PositiveInfinity, 1.0, release);
-
     /// <summary>Total length of a note held for <paramref name="gate"/> seconds, release included.</summary>
     public double LengthFor(double gate) => Math.Max(gate, Attack) + Release;
 

@@ -10,9 +10,9 @@ public static class Signal
     }
 
     /// <summary>Adds <paramref name="b"/> (times <paramref name="gain"/>) into <paramref name="a"/> from its start.</summary>
-    public static double[] MixInto(double[] a, double[] b, double gain = 1.0, int offset = 0)
+    public static double[] MixInto(double[] a, double[] b, double gain = 1.0)
     {
-        for (int i = 0; i < b.Length && offset + i < a.Length; i++) a[offset + i] += b[i] * gain;
+        for (int i = 0; i < b.Length && i < a.Length; i++) a[i] += b[i] * gain;
         return a;
     }
 }

@@ -6,7 +6,8 @@ namespace Salon.Engine;
 /// An RGBA8 image in memory (straight alpha, row 0 is the TOP row) that the backend mirrors on the GPU.
 /// Writers call <see cref="MarkChanged"/> (or use the helpers, which do) so the backend re-uploads only
 /// the changed rectangle. Each texture has a process-wide <see cref="NativeHandle"/> by which code
-/// outside the engine (the painting bridge) finds it again.
+/// outside the engine (the painting bridge) finds it again; the handle registry keeps the texture
+/// alive until it is disposed.
 /// </summary>
 public sealed class Texture2D : IDisposable
 {

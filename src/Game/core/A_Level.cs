@@ -1,0 +1,25 @@
+using System.Collections;
+using Salon.Engine;
+
+/// <summary>Base of every level: the lobby (0) and the manicure table (1).</summary>
+public abstract class A_Level : Component
+{
+    /// <summary>Hides the level; runs at start-up and at every level switch.</summary>
+    public virtual void f_Init()
+    {
+        SceneObject.SetActive(false);
+    }
+
+    public virtual A_Level f_Activ()
+    {
+        SceneObject.SetActive(true);
+        StartRoutine("IEActiv");
+        return this;
+    }
+
+    /// <summary>The level's entrance: buttons, music, animations.</summary>
+    public abstract IEnumerator IEActiv();
+
+    /// <summary>The level's exit; a level switch waits until it has ended.</summary>
+    public abstract IEnumerator IEDiactiv();
+}

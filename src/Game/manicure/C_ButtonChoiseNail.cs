@@ -1,0 +1,51 @@
+using System.Collections;
+using System.Numerics;
+using Salon.Engine;
+
+/// <summary>A nail-shape button: chooses its shape for the whole hand and marks itself on its panel.</summary>
+public class C_ButtonChoiseNail : C_Instrument
+{
+    private const float c_speed = 3f;
+    private const int c_choiseSound = 14;
+
+    public C_Panel c_panel;
+    /// <summary>Shown while this shape is the current one.</summary>
+    public SceneObject mg_trigger;
+    /// <summary>The nail-shape number this button chooses; also its index on the panel.</summary>
+    public int m_idButton;
+    public bool m_work;
+
+    public override void f_Init()
+    {
+        f_Work(false);
+        f_OffOnCollider(false);
+    }
+
+    /// <summary>The current shape cannot be chosen again, so its collider goes off.</summary>
+    public override void f_Work(bool _activ)
+    {
+        mg_trigger.SetActive(_activ);
+        m_work = _activ;
+        f_OffOnCollider(!_activ);
+    }
+
+    public override void f_Down() => StartRoutine("IEClik");
+
+    public IEnumerator IEClik()
+    {
+        C_UI.mc_this.m_clik = false;
+        C_Sound.mc_this.f_Clik(c_choiseSound);
+        var curve = C_Variable.f_GetCurve(1, 0.9f, 1, 0.5f);
+        var _step = 0f;
+        while (_step < 1)
+        {
+            _step += Time.DeltaTime * c_speed;
+            var s = curve.Evaluate(_step);
+            mt_trans.LocalScale = new Vector3(s, s, 1);
+            yield return null;
+        }
+        C_UI.mc_this.m_clik = true;
+        c_panel.f_ResetButton(m_idButton);
+        C_MG_ChoiseFinger.mc_this.f_ChoiseNailForm(m_idButton);
+    }
+}

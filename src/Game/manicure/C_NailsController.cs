@@ -1,0 +1,110 @@
+using Salon.Engine;
+
+/// <summary>
+/// The catalogue of nail and decor art per client kind, finger, nail form and layer, and the keeper of
+/// the child's current choices (client kind, form, lacquer colour, size, ornament, sticker, tattoo colour).
+/// </summary>
+public class C_NailsController : Component
+{
+    private const int c_layerBG = 0;
+    private const int c_layerBlesk = 1;
+    private const int c_layerColor = 2;
+
+    /// <summary>The default nail form of each client kind, by <see cref="E_Character"/> value.</summary>
+    private static readonly int[] c_defaultForm = { 2, 1, 0, 1, 0, 0, 0, 2, 2, 0 };
+
+    /// <summary>Indexed by the <see cref="E_Character"/> value.</summary>
+    public C_NailsCharacter[] c_nailCharacter = Array.Empty<C_NailsCharacter>();
+    public Sprite[] ms_tatu = Array.Empty<Sprite>();
+    public Color[] mc_colorTatu = Array.Empty<Color>();
+    public Sprite[] ms_braselet = Array.Empty<Sprite>();
+    public Color[] mc_lackColor = Array.Empty<Color>();
+    /// <summary>The swatches on the size buttons; they always show the current lacquer colour.</summary>
+    public UIImage[] ms_diametrColor = Array.Empty<UIImage>();
+    /// <summary>Ornaments; entry 0 is the blank one that clears the nail's ornament.</summary>
+    public Sprite[] ms_textures = Array.Empty<Sprite>();
+    /// <summary>The ornaments offered to the sloth instead; entry 0 is blank too.</summary>
+    public Sprite[] ms_texturesSloth = Array.Empty<Sprite>();
+    public Sprite[] ms_sticers = Array.Empty<Sprite>();
+    /// <summary>Entries 0 to 2 are brush widths, higher entries spray diameters.</summary>
+    public float[] m_diametr = Array.Empty<float>();
+    /// <summary>The shine lacquer's star pattern, by <see cref="E_Character"/> value.</summary>
+    public Texture2D[] mt_nailStars = Array.Empty<Texture2D>();
+
+    public E_Character e_enumCharacter;
+    public int m_nailForm;
+    public bool m_shine;
+    public int m_idColorTatu;
+    public int m_idColorLack;
+    public int m_idDiametr;
+    public int m_idTextures;
+    public int m_idSticers;
+
+    public static C_NailsController mc_this;
+
+    public void f_Init()
+    {
+        if (mc_this.IsEmpty()) mc_this = this;
+    }
+
+    /// <summary>Records the client kind; a known kind also brings its default nail form.</summary>
+    public void f_SetCharacter(E_Character _enum)
+    {
+        e_enumCharacter = _enum;
+        var value = (uint)(int)_enum;
+        if (value < c_defaultForm.Length) m_nailForm = c_defaultForm[value];
+    }
+
+    /// <summary>Layer <paramref name="_nailPos"/> (0 base, 1 gloss, 2 colour) of a finger in the current kind and form; null for any other layer.</summary>
+    public Sprite? f_GetNail(int _nailPos, int _fingerID)
+    {
+        var finger = c_nailCharacter[(int)e_enumCharacter].c_fingers[_fingerID];
+        return _nailPos switch
+        {
+            c_layerBG => finger.ms_spriteBGForma[m_nailForm],
+            c_layerBlesk => finger.ms_spriteBleskForma[m_nailForm],
+            c_layerColor => finger.ms_spriteColorForma[m_nailForm],
+            _ => null,
+        };
+    }
+
+    /// <summary>The paint canvas: the colour layer's texture of the finger being painted.</summary>
+    public Texture2D f_GetTexture() => f_GetNail(c_layerColor, C_MG_ChoiseFinger.mc_this.m_actvFinger)!.Texture;
+
+    public Texture2D f_GetStars() => mt_nailStars[(int)e_enumCharacter];
+
+    public Sprite f_GetTatu(int _idTatu) => ms_tatu[_idTatu];
+
+    public Color f_GetColorTatu() => mc_colorTatu[m_idColorTatu];
+
+    public void f_SetColorTatu(int _idColorTatu) => m_idColorTatu = _idColorTatu;
+
+    public Sprite f_GetBraselet(int _idBraselet) => ms_braselet[_idBraselet];
+
+    /// <summary>Stores the lacquer colour and shows it on every size swatch.</summary>
+    public void f_SetColorLack(int _idColor)
+    {
+        m_idColorLack = _idColor;
+        for (var i = 0; i < ms_diametrColor.Length; i++) ms_diametrColor[i].Color = mc_lackColor[_idColor];
+    }
+
+    public Color f_GetColorLack() => mc_lackColor[m_idColorLack];
+
+    public void f_SetDiametr(int _idDIametr) => m_idDiametr = _idDIametr;
+
+    public float f_GetDiametr() => m_diametr[m_idDiametr];
+
+    public void f_SetTextures(int _idTextures) => m_idTextures = _idTextures;
+
+    public Texture2D f_GetTexturesImage() => f_TexturesInUse()[m_idTextures].Texture;
+
+    /// <summary>The blank ornament (entry 0) of the list in use, whatever ornament is chosen.</summary>
+    public Texture2D f_GetTexturesClear() => f_TexturesInUse()[0].Texture;
+
+    public void f_SetSticers(int _idStickers) => m_idSticers = _idStickers;
+
+    public Sprite f_GetSticers() => ms_sticers[m_idSticers];
+
+    /// <summary>Chosen anew on each call, so the sloth's ornaments follow the client kind at once.</summary>
+    private Sprite[] f_TexturesInUse() => e_enumCharacter == E_Character.sloth ? ms_texturesSloth : ms_textures;
+}

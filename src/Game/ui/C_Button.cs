@@ -1,0 +1,83 @@
+using System.Collections;
+using System.Numerics;
+using Salon.Engine;
+
+/// <summary>A touchable button: pops in and out with a scale animation; a press squeezes it, clicks and reports its action.</summary>
+public class C_Button : C_Touch
+{
+    private const float c_speed = 3f;
+    private const int c_activSound = 0;
+
+    /// <summary>What the button does (scene configuration).</summary>
+    public E_Button e_enum;
+
+    public override void f_Init()
+    {
+        mt_trans.LocalScale = new Vector3(0, 0, 1);
+        f_OffOnCollider(false);
+        SceneObject.SetActive(false);
+    }
+
+    public override void f_Down()
+    {
+        C_UI.mc_this.m_clik = false;
+        f_OffOnCollider(false);
+        StartRoutine("IEClik");
+    }
+
+    /// <summary>Shows or hides the button; hiding a hidden button does nothing.</summary>
+    public void f_ActivButton(bool _activ)
+    {
+        if (!_activ && !SceneObject.ActiveSelf) return;
+        SceneObject.SetActive(true);
+        StartRoutine("IEActiv", _activ);
+    }
+
+    public IEnumerator IEActiv(bool _activ)
+    {
+        C_Sound.mc_this.f_Clik(c_activSound);
+        f_OffOnCollider(false);
+        var curve = _activ ? C_Variable.f_GetCurve(0, 1.1f, 1, 0.8f) : C_Variable.f_GetCurve(1, 0);
+        var _step = 0f;
+        while (_step < 1)
+        {
+            _step += Time.DeltaTime * c_speed;
+            f_SetScale(curve.Evaluate(_step));
+            yield return null;
+        }
+        f_OffOnCollider(_activ);
+        SceneObject.SetActive(_activ);
+    }
+
+    public IEnumerator IEClik()
+    {
+        f_ClikSound();
+        var curve = C_Variable.f_GetCurve(1, 0.9f, 1, 0.5f);
+        var _step = 0f;
+        while (_step < 1)
+        {
+            _step += Time.DeltaTime * c_speed;
+            f_SetScale(curve.Evaluate(_step));
+            yield return null;
+        }
+        C_UI.mc_this.f_Clik(e_enum);
+        f_OffOnCollider(true);
+    }
+
+    public void f_ClikSound()
+    {
+        var id = e_enum switch
+        {
+            E_Button.quit => 3,
+            E_Button.kelo => 5,
+            E_Button.rate => 4,
+            E_Button.home => 9,
+            E_Button.done => 18,
+            E_Button.share => 22,
+            _ => 1,
+        };
+        C_Sound.mc_this.f_Clik(id);
+    }
+
+    private void f_SetScale(float _value) => mt_trans.LocalScale = new Vector3(_value, _value, 1);
+}

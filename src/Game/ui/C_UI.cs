@@ -1,0 +1,119 @@
+using System.Numerics;
+using Salon.Engine;
+
+/// <summary>
+/// The UI controller: the slots of buttons, panels and strips that levels show and hide by number,
+/// the two anchors pinned to the screen edges, the canvas sized to the screen, and the input gate.
+/// </summary>
+public class C_UI : Component
+{
+    /// <summary>The strip of brush sizes, which a reset that keeps the size leaves as it is.</summary>
+    private const int c_diametrScroll = 4;
+
+    public C_Button?[] c_button;
+    public C_Panel[] c_panel;
+    public C_Scroll[] c_scroll;
+    public Transform mt_leftAnchor;
+    public Transform mt_rightAnchor;
+    public RectTransform mt_canvas;
+    /// <summary>The input gate: true while the game accepts a new touch.</summary>
+    public bool m_clik;
+    public static C_UI mc_this;
+
+    public void f_Init()
+    {
+        if (mc_this.IsEmpty()) mc_this = this;
+        var camera = Camera.Main ?? throw new InvalidOperationException("C_UI: the scene has no main camera to pin the anchors to the screen edges");
+        f_PinAnchor(mt_leftAnchor, camera.ScreenToWorldPoint(Vector3.Zero).X);
+        f_PinAnchor(mt_rightAnchor, camera.ScreenToWorldPoint(new Vector3(Screen.Width, 0, 0)).X);
+        mt_canvas.SetSizeWithCurrentAnchors(Axis.Horizontal, Screen.Width);
+        mt_canvas.SetSizeWithCurrentAnchors(Axis.Vertical, Screen.Height);
+        m_clik = false;
+        f_InitScroll();
+        f_InitButton();
+        f_InitPanel();
+    }
+
+    public void f_ActivButton(bool _activ, int _idButton)
+    {
+        var button = c_button[_idButton];
+        if (!button.IsEmpty()) button!.f_ActivButton(_activ);
+    }
+
+    public void f_ActivPanel(bool _activ, int _idPanel) => c_panel[_idPanel].f_ActivPanel(_activ);
+
+    public void f_ActivScroll(bool _activ, int _idScroll) => c_scroll[_idScroll].f_ActivScroll(_activ);
+
+    public void f_ResetButtonPanel(int _idPanel, int _idButton) => c_panel[_idPanel].f_ResetButton(_idButton);
+
+    /// <summary>Closes every strip; with <paramref name="_diametr"/> the brush-size strip stays as it is.</summary>
+    public void f_ResetScroll(bool _diametr)
+    {
+        for (var i = 0; i < c_scroll.Length; i++)
+        {
+            if (_diametr && i == c_diametrScroll) continue;
+            c_scroll[i].f_ActivScroll(false);
+        }
+    }
+
+    /// <summary>A button's action, at the end of its press.</summary>
+    public void f_Clik(E_Button _enum)
+    {
+        switch (_enum)
+        {
+            case E_Button.quit:
+                m_clik = true;
+                KeloExtra.getInstance.AppTryQuit();
+                break;
+            case E_Button.kelo:
+                m_clik = true;
+                KeloExtra.getInstance.OpenSite();
+                break;
+            case E_Button.rate:
+                m_clik = true;
+                KeloExtra.getInstance.RateApp();
+                break;
+            case E_Button.sound:
+                m_clik = true;
+                C_Sound.mc_this.f_OnOffSound();
+                break;
+            case E_Button.home: C_GameMananger.mc_this.f_ChoiseLevel(0); break;
+            case E_Button.back: C_MG_ChoiseFinger.mc_this.f_BackHand(); break;
+            case E_Button.done: C_MG_ChoiseFinger.mc_this.f_DoneHand(); break;
+            case E_Button.nextDecor: C_MG_ChoiseFinger.mc_this.f_NextDecor(); break;
+            case E_Button.lack: C_MG_ChoiseFinger.mc_this.f_ActivLack(); break;
+            case E_Button.lackShine: C_MG_ChoiseFinger.mc_this.f_ActivLackShine(); break;
+            case E_Button.textures: C_MG_ChoiseFinger.mc_this.f_ActivTextures(); break;
+            case E_Button.stikers: C_MG_ChoiseFinger.mc_this.f_ActivSticers(); break;
+            case E_Button.clear: C_MG_ChoiseFinger.mc_this.f_ActivErase(); break;
+            case E_Button.photo: C_MG_ChoiseFinger.mc_this.f_Photo(); break;
+            case E_Button.share: C_MG_ChoiseFinger.mc_this.f_Share(); break;
+            default:
+                // No action follows (next, or a value outside the table): nothing else would open the gate again.
+                m_clik = true;
+                break;
+        }
+    }
+
+    public void f_InitButton()
+    {
+        for (var i = 0; i < c_button.Length; i++)
+            if (!c_button[i].IsEmpty()) c_button[i]!.f_Init();
+    }
+
+    public void f_InitPanel()
+    {
+        for (var i = 0; i < c_panel.Length; i++) c_panel[i].f_Init();
+    }
+
+    public void f_InitScroll()
+    {
+        for (var i = 0; i < c_scroll.Length; i++) c_scroll[i].f_Init();
+    }
+
+    private static void f_PinAnchor(Transform _anchor, float _x)
+    {
+        var position = _anchor.Position;
+        _anchor.Position = new Vector3(_x, 0, position.Z);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Collections;
+using System.Numerics;
+using Salon.Engine;
+
+/// <summary>A choice button of a work strip; the marked one pulses and casts a pulsing shadow.</summary>
+public class C_WorkButton : Component
+{
+    private const float c_speed = 1f;
+
+    public RectTransform mt_rect;
+    public UIShadow ms_shadow;
+
+    public void f_Init()
+    {
+        StopRoutine("IEWorkShadow");
+        ms_shadow.Enabled = false;
+        mt_rect.Transform.LocalScale = Vector3.One;
+    }
+
+    public void f_SetChoise()
+    {
+        ms_shadow.Enabled = true;
+        mt_rect.Transform.LocalScale = Vector3.One;
+        StartRoutine("IEWorkShadow");
+    }
+
+    public IEnumerator IEWorkShadow()
+    {
+        var shadow = C_Variable.f_GetCurve(0, 6, 0, 0.5f);
+        var scale = C_Variable.f_GetCurve(1, 1.1f, 1, 0.5f);
+        var _step = 0f;
+        while (_step < 1)
+        {
+            _step += Time.DeltaTime * c_speed;
+            var d = shadow.Evaluate(_step);
+            var s = scale.Evaluate(_step);
+            ms_shadow.EffectDistance = new Vector2(d, d);
+            mt_rect.Transform.LocalScale = new Vector3(s, s, 1);
+            yield return null;
+        }
+        StartRoutine("IEWorkShadow");
+    }
+}

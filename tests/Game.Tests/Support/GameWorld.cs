@@ -1,0 +1,88 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Kelo.Ads.Platforms;
+using Salon.Engine;
+using Salon.Engine.Headless;
+
+/// <summary>
+/// A headless world running the game scene with <see cref="TestLobby"/> as level 0: every sound path
+/// serves a short clip, the art folder serves blank pictures of their real sizes, and frames are stepped
+/// at a chosen frame time.
+/// </summary>
+public sealed class GameWorld : IDisposable
+{
+    /// <summary>Every clip lasts this long unless a test registers a longer one.</summary>
+    public const float ClipLength = 0.05f;
+
+    private GameWorld(HeadlessWorld headless, C_GameMananger manager)
+    {
+        Headless = headless;
+        Manager = manager;
+    }
+
+    public HeadlessWorld Headless { get; }
+    public World World => Headless.World;
+    public ManualInputSource Input => Headless.Input;
+    public C_GameMananger Manager { get; }
+    public TestLobby Lobby => (TestLobby)Manager.a_level[0];
+    public C_MG_ChoiseFinger Manicure => (C_MG_ChoiseFinger)Manager.a_level[1];
+    public C_UI UI => Manager.c_ui;
+    public C_Sound Sound => Manager.c_sound;
+    public C_Fader Fader => C_Fader.mc_this;
+
+    /// <summary>Builds the scene without stepping; <paramref name="configure"/> may register resources first.</summary>
+    public static GameWorld Build(Action<World>? configure = null)
+    {
+        var headless = HeadlessWorld.Create();
+        var world = headless.World;
+        HeadlessAudio.RegisterFolder(world, "Sound/", ClipLength);
+        HeadlessArt.Register(world, RepositoryFolder("assets"));
+        TestServices.Register(world);
+        configure?.Invoke(world);
+        var manager = GameScene.Build(TestLobby.Build);
+        return new GameWorld(headless, manager);
+    }
+
+    /// <summary>Builds the scene and steps the first frame, in which the game manager starts everything.</summary>
+    public static GameWorld Start(float frameTime = 0.25f, Action<World>? configure = null)
+    {
+        var game = Build(configure);
+        game.Step(frameTime);
+        return game;
+    }
+
+    public void Step(float frameTime) => World.Step(frameTime);
+
+    public void Run(int frames, float frameTime)
+    {
+        for (var i = 0; i < frames; i++) World.Step(frameTime);
+    }
+
+    /// <summary>The screen point in pixels over a world point.</summary>
+    public Vector2 ScreenOf(Vector3 world) => Headless.ScreenPointOf(world);
+
+    public C_Button Button(int slot) => UI.c_button[slot]!;
+
+    /// <summary>The pending interstitial-closed callback of the ads layer, as the ad SDK's close report would run it.</summary>
+    public void CloseInterstitial()
+    {
+        var pending = KeloPlatform.getInstance.mDel_onInterstitialClosed
+            ?? throw new InvalidOperationException("no interstitial-closed callback is pending");
+        KeloPlatform.getInstance.mDel_onInterstitialClosed = null;
+        pending();
+    }
+
+    public bool InterstitialPending => KeloPlatform.getInstance.mDel_onInterstitialClosed is not null;
+
+    public void Dispose() => Headless.Dispose();
+
+    /// <summary>A folder of the repository, found from this source file so any build output folder works.</summary>
+    public static string RepositoryFolder(string name) => Path.Combine(RepositoryRoot(), name);
+
+    private static string RepositoryRoot([CallerFilePath] string source = "")
+    {
+        for (var dir = new DirectoryInfo(Path.GetDirectoryName(source)!); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Salon.slnx"))) return dir.FullName;
+        throw new DirectoryNotFoundException($"no repository folder above {source} (looked for Salon.slnx)");
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Salon.Engine.Diagnostics;
+
+public class PanelTests
+{
+    private const float Frame = 0.1f;
+
+    private static int NextStepWarnings(GameWorld game) =>
+        game.World.Log.Recent.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("f_NextStep"));
+
+    [Fact]
+    public void OpeningUnrollsTheHeightWithAnOvershootAndClosingRollsUpAndResetsTheInstruments()
+    {
+        using var game = GameWorld.Start(Frame);
+        var instruments = PanelFixture.Instruments(game, 1);
+        var panel = game.UI.c_panel[0];
+        game.Run(2, Frame);
+
+        game.UI.f_ActivPanel(true, 0);
+        Assert.True(panel.SceneObject.ActiveSelf);
+        Assert.Equal("PanelActiv", game.Sound.ma_clik.Clip?.Name);
+        var heights = new List<float> { panel.mt_trans.LocalScale.Y };
+        for (var i = 0; i < 4; i++)
+        {
+            game.Step(Frame);
+            heights.Add(panel.mt_trans.LocalScale.Y);
+        }
+        Assert.Equal(1f, panel.mt_trans.LocalScale.X);
+        Assert.True(heights.Max() > 1f);
+        Assert.Equal(1f, heights[^1]);
+
+        instruments[0].mt_trans.LocalPosition = new Vector3(2, 2, 0);
+        game.UI.f_ActivPanel(false, 0);
+        game.Run(3, Frame);
+        Assert.True(panel.SceneObject.ActiveSelf);
+        Assert.Equal(new Vector3(2, 2, 0), instruments[0].mt_trans.LocalPosition);
+        game.Step(Frame);
+        Assert.False(panel.SceneObject.ActiveSelf);
+        Assert.Equal(new Vector3(1, 0, 1), panel.mt_trans.LocalScale);
+        Assert.Equal(instruments[0].m_startPos, instruments[0].mt_trans.LocalPosition);
+    }
+
+    [Fact]
+    public void ClosingAClosedPanelChangesNothingButStillClicks()
+    {
+        using var game = GameWorld.Start(Frame);
+        var panel = game.UI.c_panel[1];
+        game.Run(2, Frame);
+
+        game.UI.f_ActivPanel(false, 1);
+
+        Assert.False(panel.SceneObject.ActiveSelf);
+        Assert.Equal(0f, panel.mt_trans.LocalScale.Y);
+        Assert.Equal("PanelActiv", game.Sound.ma_clik.Clip?.Name);
+    }
+
+    [Fact]
+    public void OpeningAnOpenPanelRestartsTheUnrollFromNothing()
+    {
+        using var game = GameWorld.Start(Frame);
+        var panel = game.UI.c_panel[1];
+        game.UI.f_ActivPanel(true, 1);
+        game.Run(5, Frame);
+        Assert.Equal(1f, panel.mt_trans.LocalScale.Y);
+
+        game.UI.f_ActivPanel(true, 1);
+
+        Assert.True(panel.mt_trans.LocalScale.Y < 0.5f);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 0, 0 }, 1)]
+    [InlineData(new[] { 0, 0, 2 }, 0)]
+    [InlineData(new[] { 1, 0, 0 }, 0)]
+    public void CheckGoesOnToTheNextStepOnlyWhenNoInstrumentHasWorkLeft(int[] problems, int nextSteps)
+    {
+        using var game = GameWorld.Start(Frame);
+        PanelFixture.Instruments(game, problems);
+        var before = NextStepWarnings(game);
+
+        game.UI.c_panel[0].f_CheckInstrument();
+
+        Assert.Equal(nextSteps, NextStepWarnings(game) - before);
+    }
+
+    [Fact]
+    public void WaitPulsesTheFirstInstrumentWithWorkAndStopsTheOthers()
+    {
+        using var game = GameWorld.Start(Frame);
+        var panel = (C_PanelInstrument)game.UI.c_panel[0];
+        game.UI.f_ActivPanel(true, 0);
+        game.Run(5, Frame);
+        var instruments = PanelFixture.Instruments(game, 0, 2, 1);
+
+        panel.f_Wait(true);
+        game.Run(4, Frame);
+        Assert.Equal(1f, instruments[0].mt_trans.LocalScale.X);
+        Assert.True(instruments[1].mt_trans.LocalScale.X > 1.05f);
+        Assert.Equal(1f, instruments[2].mt_trans.LocalScale.X);
+
+        panel.f_Wait(false);
+        game.Run(3, Frame);
+        Assert.All(instruments, i => Assert.Equal(Vector3.One, i.mt_trans.LocalScale));
+    }
+
+    [Fact]
+    public void WaitWithNoWorkLeftPulsesNothing()
+    {
+        using var game = GameWorld.Start(Frame);
+        var panel = (C_PanelInstrument)game.UI.c_panel[0];
+        game.UI.f_ActivPanel(true, 0);
+        game.Run(5, Frame);
+        var instruments = PanelFixture.Instruments(game, 0, 0);
+
+        panel.f_Wait(true);
+        game.Run(4, Frame);
+
+        Assert.All(instruments, i => Assert.Equal(Vector3.One, i.mt_trans.LocalScale));
+    }
+
+    [Fact]
+    public void AnInstrumentWithoutWorkRestsHalfTransparentAndUntouchable()
+    {
+        using var game = GameWorld.Start(Frame);
+        var instruments = PanelFixture.Instruments(game, 0, 1);
+
+        game.UI.c_panel[0].f_InitButton();
+
+        Assert.Equal((0.5f, false), (instruments[0].ms_spriteRenderer.Color.A, instruments[0].mc_collider!.Enabled));
+        Assert.Equal((1f, true), (instruments[1].ms_spriteRenderer.Color.A, instruments[1].mc_collider!.Enabled));
+        Assert.Equal(0.8f, instruments[1].mt_instrument.LocalScale.X);
+        Assert.Equal(30f, instruments[1].mt_instrument.LocalEulerZ, 3);
+    }
+}

@@ -1,0 +1,135 @@
+using Salon.Engine;
+
+public class ScrollTests
+{
+    private const float Frame = 0.05f;
+
+    private static float Width(C_Scroll strip) => strip.mt_trans.Rect.Width;
+
+    /// <summary>Gives a work strip <paramref name="count"/> choice buttons, each with its shadow.</summary>
+    private static C_WorkButton[] AddChoices(C_ScrollWork strip, int count)
+    {
+        var buttons = new C_WorkButton[count];
+        for (var i = 0; i < count; i++)
+        {
+            var obj = new SceneObject($"Choice{i}", strip.SceneObject);
+            var button = obj.AddComponent<C_WorkButton>();
+            button.mt_rect = obj.AddComponent<RectTransform>();
+            button.ms_shadow = obj.AddComponent<UIShadow>();
+            buttons[i] = button;
+        }
+        strip.c_workButton = buttons;
+        return buttons;
+    }
+
+    [Fact]
+    public void OpeningSlidesToTheOpenSizeAndOpeningAgainDoesNothing()
+    {
+        using var game = GameWorld.Start(Frame);
+        var strip = game.UI.c_scroll[1];
+        game.Run(4, Frame);
+
+        game.UI.f_ActivScroll(true, 1);
+        Assert.Equal("PanelActiv", game.Sound.ma_clik.Clip?.Name);
+        Assert.Equal(C_Variable.f_GetCurve(0, strip.m_doneSize).Evaluate(0.25f), Width(strip), 1);
+        game.Run(4, Frame);
+        Assert.Equal(strip.m_doneSize, Width(strip), 3);
+        game.Run(4, Frame);
+
+        game.UI.f_ActivScroll(true, 1);
+        Assert.Equal(strip.m_doneSize, Width(strip), 3);
+        Assert.False(game.Sound.ma_clik.IsPlaying);
+    }
+
+    [Fact]
+    public void ClosingWhileOpeningSlidesShutFromTheFullSize()
+    {
+        using var game = GameWorld.Start(Frame);
+        var strip = game.UI.c_scroll[0];
+        game.UI.f_ActivScroll(true, 0);
+        game.Step(Frame);
+
+        game.UI.f_ActivScroll(false, 0);
+
+        Assert.Equal(C_Variable.f_GetCurve(strip.m_doneSize, 0).Evaluate(0.25f), Width(strip), 1);
+        game.Run(3, Frame);
+        Assert.True(strip.SceneObject.ActiveSelf);
+        game.Step(Frame);
+        Assert.False(strip.SceneObject.ActiveSelf);
+        Assert.Equal(0f, Width(strip), 3);
+    }
+
+    [Fact]
+    public void OpeningWhileClosingDoesNothingAndTheStripEndsClosed()
+    {
+        using var game = GameWorld.Start(Frame);
+        var strip = game.UI.c_scroll[2];
+        game.UI.f_ActivScroll(true, 2);
+        game.Run(5, Frame);
+        game.UI.f_ActivScroll(false, 2);
+        game.Step(Frame);
+
+        game.UI.f_ActivScroll(true, 2);
+        game.Run(5, Frame);
+
+        Assert.False(strip.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ResetClosesEveryStripAndKeepsTheSizeStripOnlyWhenAsked(bool keepSize, bool sizeStripOpen)
+    {
+        using var game = GameWorld.Start(Frame);
+        AddChoices((C_ScrollWork)game.UI.c_scroll[4], 3);
+        game.UI.f_ActivScroll(true, 0);
+        game.UI.f_ActivScroll(true, 4);
+        game.Run(6, Frame);
+
+        game.UI.f_ResetScroll(keepSize);
+        game.Run(6, Frame);
+
+        Assert.False(game.UI.c_scroll[0].SceneObject.ActiveSelf);
+        Assert.Equal(sizeStripOpen, game.UI.c_scroll[4].SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3, 2, true)]
+    [InlineData(7, 1, false)]
+    public void AWorkStripMarksTheCurrentChoiceAndOnlyLacquerStripsRecolourTheSwatches(int slot, int marked, bool recoloured)
+    {
+        using var game = GameWorld.Start(Frame);
+        var nails = game.Manager.c_nailController;
+        var swatch = new SceneObject("Swatch").AddComponent<UIImage>();
+        nails.ms_diametrColor = new[] { swatch };
+        nails.mc_lackColor = new[] { Color.White, Color.Black, new Color(1, 0, 0) };
+        nails.m_idColorLack = 2;
+        nails.m_idSticers = 1;
+        var strip = (C_ScrollWork)game.UI.c_scroll[slot];
+        var choices = AddChoices(strip, 3);
+
+        game.UI.f_ActivScroll(true, slot);
+        game.Run(10, Frame);
+
+        for (var i = 0; i < choices.Length; i++) Assert.Equal(i == marked, choices[i].ms_shadow.Enabled);
+        Assert.True(choices[marked].mt_rect.Transform.LocalScale.X > 1f);
+        Assert.Equal(recoloured ? new Color(1, 0, 0) : Color.White, swatch.Color);
+    }
+
+    [Fact]
+    public void APlainStripTintsItsTattooButtonsWithTheColourCurrentWhenItOpens()
+    {
+        using var game = GameWorld.Start(Frame);
+        var nails = game.Manager.c_nailController;
+        nails.mc_colorTatu = new[] { Color.White, new Color(0, 0, 1) };
+        var strip = game.UI.c_scroll[0];
+        var tattoo = new SceneObject("Tattoo", strip.SceneObject).AddComponent<C_TatuButton>();
+        tattoo.mi_image = tattoo.SceneObject.AddComponent<UIImage>();
+        strip.c_tatuButtons = new[] { tattoo };
+        nails.f_SetColorTatu(1);
+
+        game.UI.f_ActivScroll(true, 0);
+
+        Assert.Equal(new Color(0, 0, 1), tattoo.mi_image.Color);
+    }
+}

@@ -26,6 +26,7 @@ public static class EngineFrameBenchmark
 
     public static int Run()
     {
+        var machine = MachineFacts.Describe();
         var results = new List<FrameStepFigures>();
         var waits = new List<long>();
         foreach (var (caseName, style, withInput) in Cases)
@@ -40,12 +41,12 @@ public static class EngineFrameBenchmark
                               $"{figures.BytesPerFrame:0.#} B/frame, {figures.Gen0Collections} gen0 GCs");
             results.Add(figures);
         }
-        var path = PerformanceDoc.WriteSection(Heading, Describe(results, waits));
+        var path = PerformanceDoc.WriteSection(Heading, Describe(machine, results, waits));
         Console.WriteLine($"{Name}: figures written to {path}");
         return results[0].BytesPerFrame == 0 ? 0 : 1;
     }
 
-    private static string Describe(IReadOnlyList<FrameStepFigures> results, IReadOnlyList<long> waits)
+    private static string Describe(string machine, IReadOnlyList<FrameStepFigures> results, IReadOnlyList<long> waits)
     {
         var text = new StringBuilder();
         var i = CultureInfo.InvariantCulture;
@@ -57,7 +58,7 @@ public static class EngineFrameBenchmark
         text.Append(i, $"Frames of 1/60 s; {WarmupFrames:N0} warm-up frames, then {MeasuredFrames:N0} measured frames per case. ");
         text.AppendLine("Bytes are `GC.GetAllocatedBytesForCurrentThread` over the measured frames divided by their number.");
         text.AppendLine();
-        text.AppendLine(i, $"Measured {MachineFacts.Describe()}.");
+        text.AppendLine(i, $"Measured {machine}.");
         text.AppendLine("Run: `dotnet run --project bench/Salon.Bench -c Release -- engine`.");
         text.AppendLine();
         text.AppendLine("| Case | Median per frame | p99 per frame | Allocated per frame | Gen0 GCs |");

@@ -25,6 +25,7 @@ public sealed class ArtLoader : IDisposable
     private readonly Thread[] _workers;
     private int _nextToLoad = -1;
     private int _published;
+    private bool _disposed;
 
     /// <param name="entries">what to load, in this order (put what the first screen needs first)</param>
     /// <param name="load">turns an entry into pixels; runs on worker threads</param>
@@ -79,6 +80,8 @@ public sealed class ArtLoader : IDisposable
         }
     }
 
+    public bool Serves(string resourcePath) => _indexByPath.ContainsKey(resourcePath);
+
     /// <summary>Main thread: the sprite at an art path, loading it now if it is not ready yet.</summary>
     public Sprite GetSprite(string resourcePath)
     {
@@ -96,6 +99,8 @@ public sealed class ArtLoader : IDisposable
 
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         _stop.Cancel();
         foreach (var w in _workers)
             if (w.IsAlive) w.Join();

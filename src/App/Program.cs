@@ -1,0 +1,68 @@
+using Salon.App.CommandLine;
+using Salon.App.Sample;
+using Salon.Engine;
+using Salon.Engine.Desktop.Art;
+using Salon.Engine.Desktop.Host;
+using Salon.Engine.Desktop.Runner;
+using Salon.Engine.Settings;
+
+namespace Salon.App;
+
+public static class Program
+{
+    public static int Main(string[] args) => RunGame(args, SampleScene.Register);
+
+    /// <summary>
+    /// Parses the command line and runs the game in a window. <paramref name="registerScenes"/> gets
+    /// the new world and registers the game's scenes (build index 0 is loaded first); --sample runs
+    /// the engine's sample scene instead.
+    /// </summary>
+    public static int RunGame(string[] args, Action<World> registerScenes)
+    {
+        CommandLineOptions options;
+        try
+        {
+            options = CommandLineParser.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine($"salon: {e.Message}");
+            Console.Error.WriteLine(CommandLineParser.Usage);
+            return ExitCodes.Usage;
+        }
+        if (options.Help)
+        {
+            Console.Out.WriteLine(CommandLineParser.Usage);
+            return ExitCodes.Success;
+        }
+
+        string assets;
+        try
+        {
+            assets = AssetsFolder.Resolve(options.AssetsFolder);
+        }
+        catch (DirectoryNotFoundException e)
+        {
+            Console.Error.WriteLine($"salon: {e.Message}");
+            return ExitCodes.BadAsset;
+        }
+
+        var dataFolder = DataFolder.Resolve(options.DataFolder);
+        var run = new DesktopRunOptions
+        {
+            Size = options.Size,
+            Frames = options.Frames,
+            FixedDeltaTime = options.FixedDeltaTime,
+            InputScript = options.InputScript,
+            Screenshots = options.Screenshots.Select(s => (s.Frame, s.File)).ToArray(),
+            Seed = options.Seed,
+            DataFolder = dataFolder,
+            // A data folder given on the command line holds everything, settings included.
+            SettingsFolder = options.DataFolder is not null ? dataFolder : SettingsStore.DefaultFolder(AppIdentity.SettingsFolderName),
+            AssetsFolder = assets,
+            BundleIdentifier = AppIdentity.BundleIdentifier,
+            ArtCacheFolder = ArtDiskCache.DefaultFolder(),
+        };
+        return DesktopRunner.Run(run, options.Sample ? SampleScene.Register : registerScenes);
+    }
+}

@@ -1,0 +1,190 @@
+using Raylib_cs;
+using Salon.Engine.Diagnostics;
+
+namespace Salon.Engine.Desktop.Audio;
+
+/// <summary>
+/// Sound through raylib's audio device. Each voice plays one clip at a time: a clip that does not loop
+/// plays as a sound (an alias of the clip's samples, so several voices can play one clip at once),
+/// a looping clip streams as music. With no sound device there is one warning and then silence:
+/// every raylib audio call is skipped, while the clips still report their true lengths, so the game's
+/// timing is the same either way.
+/// </summary>
+public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+{
+    private readonly Logger _log;
+    private readonly Dictionary<int, Voice> _voices = new();
+    private readonly List<Voice> _streaming = new();
+    private readonly List<ClipSamples> _clips = new();
+    private bool _disposed;
+
+    private RaylibAudioDevice(Logger log, bool available)
+    {
+        _log = log;
+        Available = available;
+    }
+
+    /// <summary>True when a sound device is open; false means silence.</summary>
+    public bool Available { get; }
+
+    /// <summary>Opens raylib's sound device; true when it is ready. Any thread, once, before <see cref="FromInit"/>.</summary>
+    public static bool InitDevice()
+    {
+        Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady();
+    }
+
+    /// <summary>Closes what <see cref="InitDevice"/> opened when no device object took it over.</summary>
+    public static void CloseDevice() => Raylib.CloseAudioDevice();
+
+    /// <summary>The device after <see cref="InitDevice"/> gave <paramref name="ready"/>.</summary>
+    public static RaylibAudioDevice FromInit(bool ready, Logger log)
+    {
+        if (!ready) log.Warning("audio: no sound device could be opened; the game runs silent");
+        return new RaylibAudioDevice(log, ready);
+    }
+
+    /// <summary>Loads a WAV file as a clip named <paramref name="name"/>. Throws naming the file when it is not readable.</summary>
+    public AudioClip LoadClip(string file, string name)
+    {
+        if (!File.Exists(file)) throw new FileNotFoundException($"sound file '{file}' not found", file);
+        var wave = Raylib.LoadWave(file);
+        unsafe
+        {
+            if (wave.Data == null || wave.SampleCount == 0 || wave.SampleRate == 0)
+            {
+                if (wave.Data != null) Raylib.UnloadWave(wave);
+                throw new InvalidDataException($"sound file '{file}' is not a readable WAV file");
+            }
+        }
+        var length = (float)wave.SampleCount / wave.SampleRate; // SampleCount counts frames (one sample per channel)
+        var samples = new ClipSamples(file);
+        if (Available)
+        {
+            samples.Sound = Raylib.LoadSoundFromWave(wave);
+            samples.HasSound = true;
+            _clips.Add(samples);
+        }
+        Raylib.UnloadWave(wave);
+        return new AudioClip(name, length, samples);
+    }
+
+    public void Play(AudioClip clip, bool loop, float volume, int voice)
+    {
+        if (!Available || clip.NativeHandle is not ClipSamples samples) return;
+        var v = VoiceOf(voice);
+        StopVoice(v);
+        if (loop) PlayStream(v, samples, volume);
+        else PlaySound(v, samples, volume);
+    }
+
+    public void Stop(int voice)
+    {
+        if (Available && _voices.TryGetValue(voice, out var v)) StopVoice(v);
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (!Available || !_voices.TryGetValue(voice, out var v)) return;
+        if (v.StreamPlaying) Raylib.SetMusicVolume(v.Stream, volume);
+        if (v.HasAlias) Raylib.SetSoundVolume(v.Alias, volume);
+    }
+
+    /// <summary>Main thread, once a frame: feeds the looping streams.</summary>
+    public void Update()
+    {
+        for (var i = 0; i < _streaming.Count; i++) Raylib.UpdateMusicStream(_streaming[i].Stream);
+    }
+
+    /// <summary>Closes the device; safe to call more than once (the world disposes its services too).</summary>
+    public void Dispose()
+    {
+        if (!Available || _disposed) return;
+        _disposed = true;
+        foreach (var v in _voices.Values)
+        {
+            StopVoice(v);
+            if (v.HasAlias) Raylib.UnloadSoundAlias(v.Alias);
+            if (v.HasStream) Raylib.UnloadMusicStream(v.Stream);
+        }
+        _voices.Clear();
+        foreach (var c in _clips) if (c.HasSound) Raylib.UnloadSound(c.Sound);
+        _clips.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    private Voice VoiceOf(int id)
+    {
+        if (!_voices.TryGetValue(id, out var v))
+        {
+            v = new Voice();
+            _voices[id] = v;
+        }
+        return v;
+    }
+
+    private void PlaySound(Voice v, ClipSamples samples, float volume)
+    {
+        if (!samples.HasSound) return;
+        if (!ReferenceEquals(v.AliasOf, samples))
+        {
+            if (v.HasAlias) Raylib.UnloadSoundAlias(v.Alias);
+            v.Alias = Raylib.LoadSoundAlias(samples.Sound);
+            v.HasAlias = true;
+            v.AliasOf = samples;
+        }
+        Raylib.SetSoundVolume(v.Alias, volume);
+        Raylib.PlaySound(v.Alias);
+    }
+
+    private void PlayStream(Voice v, ClipSamples samples, float volume)
+    {
+        if (!ReferenceEquals(v.StreamOf, samples))
+        {
+            if (v.HasStream) Raylib.UnloadMusicStream(v.Stream);
+            v.Stream = Raylib.LoadMusicStream(samples.File);
+            v.HasStream = Raylib.IsMusicValid(v.Stream);
+            v.StreamOf = v.HasStream ? samples : null;
+            if (!v.HasStream)
+            {
+                _log.Warning($"audio: '{samples.File}' cannot be streamed; its loop stays silent");
+                return;
+            }
+        }
+        v.Stream.Looping = true;
+        Raylib.SetMusicVolume(v.Stream, volume);
+        Raylib.PlayMusicStream(v.Stream);
+        v.StreamPlaying = true;
+        _streaming.Add(v);
+    }
+
+    private void StopVoice(Voice v)
+    {
+        if (v.HasAlias) Raylib.StopSound(v.Alias);
+        if (v.StreamPlaying)
+        {
+            Raylib.StopMusicStream(v.Stream);
+            v.StreamPlaying = false;
+            _streaming.Remove(v);
+        }
+    }
+
+    /// <summary>A clip's samples on the device; the file is kept for streaming it as a loop.</summary>
+    private sealed class ClipSamples(string file)
+    {
+        public readonly string File = file;
+        public Sound Sound;
+        public bool HasSound;
+    }
+
+    private sealed class Voice
+    {
+        public Sound Alias;
+        public bool HasAlias;
+        public ClipSamples? AliasOf;
+        public Music Stream;
+        public bool HasStream;
+        public bool StreamPlaying;
+        public ClipSamples? StreamOf;
+    }
+}

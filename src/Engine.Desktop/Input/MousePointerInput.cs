@@ -1,0 +1,40 @@
+using Raylib_cs;
+using Salon.Engine.Desktop.Window;
+
+namespace Salon.Engine.Desktop.Input;
+
+/// <summary>
+/// The mouse as touch finger 0, in game pixels (the window's letterbox undone, origin bottom-left),
+/// and the keys the game and its dialogs use.
+/// </summary>
+public sealed class MousePointerInput : PointerInputSource
+{
+    private static readonly (KeyboardKey Raylib, Key Game)[] Keys =
+    {
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down), (KeyboardKey.Backspace, Key.Backspace),
+    };
+
+    private readonly DesktopWindow _window;
+
+    public MousePointerInput(DesktopWindow window) => _window = window;
+
+    protected override PointerSample ReadPointer(float time)
+    {
+        var position = _window.Letterbox.WindowToGame(Raylib.GetMousePosition());
+        return new PointerSample(
+            position,
+            IsDown: Raylib.IsMouseButtonDown(MouseButton.Left),
+            WentDown: Raylib.IsMouseButtonPressed(MouseButton.Left),
+            WentUp: Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Cancelled: false);
+    }
+
+    protected override void PollKeys(InputState state)
+    {
+        foreach (var (raylib, game) in Keys)
+            if (Raylib.IsKeyPressed(raylib)) state.PressKey(game);
+    }
+}

@@ -1,0 +1,134 @@
+using System.Collections.Concurrent;
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Salon.Engine.Desktop.Rendering;
+
+/// <summary>
+/// The GPU copies of textures and render targets. A texture is uploaded when first drawn (or when the
+/// art loader hands it over) and afterwards only the rows its writers marked as changed. Releases may
+/// come from any thread; they are carried out on the main thread at the next frame.
+/// </summary>
+public sealed class GpuTextures : ITextureBackend, IDisposable
+{
+    private readonly ConcurrentQueue<RlTexture> _texturesToFree = new();
+    private readonly ConcurrentQueue<RenderTexture2D> _targetsToFree = new();
+    private readonly List<GpuTexture> _live = new();
+    private readonly List<GpuTarget> _liveTargets = new();
+    private bool _disposed;
+
+    public int TextureCount => _live.Count;
+
+    /// <summary>Main thread: the GL texture of <paramref name="texture"/>, with any pending changes uploaded.</summary>
+    public uint Bind(Texture2D texture)
+    {
+        if (texture.BackendData is not GpuTexture gpu)
+        {
+            if (texture.IsDisposed) throw new ObjectDisposedException(nameof(Texture2D), $"{texture} is disposed and cannot be drawn");
+            gpu = Create(texture);
+        }
+        else if (texture.IsDirty)
+        {
+            UploadChangedRows(texture, gpu.Texture);
+        }
+        return gpu.Texture.Id;
+    }
+
+    /// <summary>Main thread: puts the texture on the GPU now (the art loader's upload step).</summary>
+    public void Upload(Texture2D texture) => Bind(texture);
+
+    /// <summary>Main thread: the GPU side of a render target, created on first use.</summary>
+    public RenderTexture2D Target(RenderTarget target)
+    {
+        if (target.BackendData is GpuTarget existing) return existing.Target;
+        if (target.IsDisposed) throw new ObjectDisposedException(nameof(RenderTarget), $"render target '{target.Name}' is disposed");
+        var rt = Raylib.LoadRenderTexture(target.Width, target.Height);
+        if (rt.Id == 0) throw new InvalidOperationException($"the GPU could not create render target '{target.Name}' of {target.Width}x{target.Height}");
+        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        var gpu = new GpuTarget(rt);
+        target.BackendData = gpu;
+        _liveTargets.Add(gpu);
+        return rt;
+    }
+
+    public void ReleaseTexture(Texture2D texture)
+    {
+        if (texture.BackendData is GpuTexture gpu && gpu.Live)
+        {
+            gpu.Live = false;
+            _texturesToFree.Enqueue(gpu.Texture);
+        }
+    }
+
+    public void ReleaseRenderTarget(RenderTarget target)
+    {
+        if (target.BackendData is GpuTarget gpu && gpu.Live)
+        {
+            gpu.Live = false;
+            _targetsToFree.Enqueue(gpu.Target);
+        }
+    }
+
+    /// <summary>Main thread, once a frame: frees what was released since.</summary>
+    public void FreeReleased()
+    {
+        var any = false;
+        while (_texturesToFree.TryDequeue(out var t)) { Raylib.UnloadTexture(t); any = true; }
+        while (_targetsToFree.TryDequeue(out var rt)) { Raylib.UnloadRenderTexture(rt); any = true; }
+        if (!any) return;
+        _live.RemoveAll(static g => !g.Live);
+        _liveTargets.RemoveAll(static g => !g.Live);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var g in _live) if (g.Live) Raylib.UnloadTexture(g.Texture);
+        foreach (var g in _liveTargets) if (g.Live) Raylib.UnloadRenderTexture(g.Target);
+        _live.Clear();
+        _liveTargets.Clear();
+        FreeReleased();
+    }
+
+    private unsafe GpuTexture Create(Texture2D texture)
+    {
+        texture.ConsumeDirtyRect();
+        RlTexture rl;
+        fixed (byte* p = texture.Pixels)
+        {
+            var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            rl = Raylib.LoadTextureFromImage(image);
+        }
+        if (rl.Id == 0) throw new InvalidOperationException($"the GPU could not take {texture}");
+        Raylib.SetTextureFilter(rl, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(rl, TextureWrap.Clamp);
+        var gpu = new GpuTexture(rl);
+        texture.BackendData = gpu;
+        _live.Add(gpu);
+        return gpu;
+    }
+
+    /// <summary>Whole rows of the changed rectangle: they lie contiguous in the pixel array, so no copy is made.</summary>
+    private static unsafe void UploadChangedRows(Texture2D texture, RlTexture rl)
+    {
+        var dirty = texture.ConsumeDirtyRect();
+        if (dirty.IsEmpty) return;
+        fixed (byte* p = texture.Pixels)
+        {
+            Rlgl.UpdateTexture(rl.Id, 0, dirty.Y, texture.Width, dirty.Height, PixelFormat.UncompressedR8G8B8A8, p + (long)dirty.Y * texture.Width * 4);
+        }
+    }
+
+    private sealed class GpuTexture(RlTexture texture)
+    {
+        public readonly RlTexture Texture = texture;
+        public bool Live = true;
+    }
+
+    private sealed class GpuTarget(RenderTexture2D target)
+    {
+        public readonly RenderTexture2D Target = target;
+        public bool Live = true;
+    }
+}

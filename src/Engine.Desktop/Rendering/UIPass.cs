@@ -1,0 +1,123 @@
+using System.Numerics;
+using Raylib_cs;
+using Salon.Engine.Desktop.Text;
+
+namespace Salon.Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws laid-out UI items in canvas pixels (the game's screen pixels, origin bottom-left): each
+/// element's shadow, then its image (or plain colour), then its text, clipped by its clipping
+/// ancestors. A pressed button's image is drawn a little darker.
+/// </summary>
+internal sealed class UIPass
+{
+    private const float PressedShade = 0.8f;
+
+    private readonly GpuTextures _textures;
+    private readonly QuadWriter _quads;
+    private readonly Scissor _scissor;
+    private readonly DesktopFont? _font;
+    private int _width;
+    private int _height;
+
+    public UIPass(GpuTextures textures, QuadWriter quads, Scissor scissor, DesktopFont? font)
+    {
+        _textures = textures;
+        _quads = quads;
+        _scissor = scissor;
+        _font = font;
+    }
+
+    public void Begin(int width, int height)
+    {
+        _width = width;
+        _height = height;
+        _quads.Flush();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, 0, height, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    public void Draw(ReadOnlySpan<UIDrawItem> items)
+    {
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            var image = item.Image;
+            var text = item.Text;
+            if (image is null && text is null) continue;
+            if (item.Clip.Width <= 0 || item.Clip.Height <= 0) continue;
+            _scissor.Set(Scissor.PixelsOf(item.Clip, _width, _height));
+            if (image is not null) DrawImage(item, image);
+            if (text is not null && _font is not null && text.Text.Length > 0 && text.Color.A > 0f) DrawText(item, text, _font);
+        }
+        _scissor.Set(null);
+    }
+
+    private void DrawImage(in UIDrawItem item, UIImage image)
+    {
+        var color = image.Color;
+        if (color.A <= 0f) return;
+        if (item.Element.Button is { IsPressed: true })
+            color = new Color(color.R * PressedShade, color.G * PressedShade, color.B * PressedShade, color.A);
+        var area = image.FitInto(item.Rect);
+        uint texture;
+        float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
+        if (image.Sprite is { } sprite)
+        {
+            texture = _textures.Bind(sprite.Texture);
+            WorldPass.SpriteUv(sprite, false, false, out u0, out v0, out u1, out v1);
+        }
+        else texture = Rlgl.GetTextureIdDefault();
+
+        if (item.Shadow is { } shadow && shadow.Color.A > 0f)
+        {
+            var offset = shadow.EffectDistance;
+            var sc = shadow.Color;
+            Rect(texture, area, item.Matrix, offset, u0, v0, u1, v1, RgbaBytes.From(sc, color.A));
+        }
+        Rect(texture, area, item.Matrix, Vector2.Zero, u0, v0, u1, v1, RgbaBytes.From(color));
+    }
+
+    private void Rect(uint texture, RectF r, in Matrix3x2 m, Vector2 offset, float u0, float v0, float u1, float v1, RgbaBytes color)
+    {
+        var a = Vector2.Transform(new Vector2(r.XMin, r.YMax), m) + offset;
+        var b = Vector2.Transform(new Vector2(r.XMax, r.YMax), m) + offset;
+        var c = Vector2.Transform(new Vector2(r.XMax, r.YMin), m) + offset;
+        var d = Vector2.Transform(new Vector2(r.XMin, r.YMin), m) + offset;
+        _quads.Quad(texture, a, b, c, d, u0, v0, u1, v1, color);
+    }
+
+    private void DrawText(in UIDrawItem item, UIText text, DesktopFont font)
+    {
+        var lines = text.GetLines(item.Rect.Width);
+        var scale = text.FontSize / DesktopFont.BaseSize;
+        var color = RgbaBytes.From(text.Color);
+        var atlasW = (float)font.AtlasWidth;
+        var atlasH = (float)font.AtlasHeight;
+        // The font's size sits centred in each line box.
+        var inset = (text.LineHeight - text.FontSize) * 0.5f;
+        for (var li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            var origin = text.GetLineOrigin(li, item.Rect);
+            var x = origin.X;
+            var top = origin.Y + text.LineHeight - inset;
+            for (var ci = 0; ci < line.Length; ci++)
+            {
+                ref readonly var g = ref font.GlyphOf(line[ci]);
+                if (g.Width > 0 && g.Height > 0)
+                {
+                    var gx = x + g.OffsetX * scale;
+                    var gy = top - g.OffsetY * scale;
+                    var glyphRect = new RectF(gx, gy - g.Height * scale, g.Width * scale, g.Height * scale);
+                    Rect(font.TextureId, glyphRect, item.Matrix, Vector2.Zero,
+                        g.X / atlasW, g.Y / atlasH, (g.X + g.Width) / atlasW, (g.Y + g.Height) / atlasH, color);
+                }
+                x += g.Advance * scale;
+            }
+        }
+    }
+}

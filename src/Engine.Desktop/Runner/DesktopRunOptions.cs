@@ -1,0 +1,31 @@
+namespace Salon.Engine.Desktop.Runner;
+
+/// <summary>How to run the game in a window. Null values take the defaults described on each.</summary>
+public sealed record DesktopRunOptions
+{
+    public const string WindowTitle = "Little Paws Nail Salon";
+
+    /// <summary>The game's pixel size; null: portrait 9:16 fitted to the monitor.</summary>
+    public (int Width, int Height)? Size { get; init; }
+    /// <summary>Stop after this many frames with exit code 0; null: run until closed.</summary>
+    public int? Frames { get; init; }
+    /// <summary>Advance every frame by this many seconds; null: the measured frame time.</summary>
+    public float? FixedDeltaTime { get; init; }
+    /// <summary>A pointer script to play instead of the mouse.</summary>
+    public string? InputScript { get; init; }
+    /// <summary>Frames (1 = the first) to save as PNG files.</summary>
+    public IReadOnlyList<(int Frame, string File)> Screenshots { get; init; } = Array.Empty<(int, string)>();
+    public int? Seed { get; init; }
+    /// <summary>Folder for photos, screenshots and logs (and settings, when given on the command line).</summary>
+    public required string DataFolder { get; init; }
+    /// <summary>Where settings are kept: a settings.json in this folder.</summary>
+    public required string SettingsFolder { get; init; }
+    /// <summary>The folder holding Art/ and Sound/.</summary>
+    public required string AssetsFolder { get; init; }
+    public required string BundleIdentifier { get; init; }
+    /// <summary>Art paths loaded before everything else (what the first screen shows).</summary>
+    public IReadOnlyList<string> FirstArt { get; init; } = new[] { "Art/Splash/", "Art/icon" };
+    /// <summary>Keep rasterised art on disk between runs; null: no disk cache.</summary>
+    public string? ArtCacheFolder { get; init; }
+    public string Title { get; init; } = WindowTitle;
+}

@@ -1,0 +1,107 @@
+using Salon.Engine.Desktop.Art;
+using Salon.Engine.Desktop.Audio;
+using Salon.Engine.Desktop.Rendering;
+using Salon.Engine.Desktop.Text;
+using Salon.Engine.Diagnostics;
+
+namespace Salon.Engine.Desktop.Runner;
+
+/// <summary>
+/// The desktop's presentation services for a world, the same set a headless world gets (render list,
+/// UI, animators, particles, audio clock, off-screen rendering, audio device, font) plus the PNG codec,
+/// the art served from files and the sounds served from WAV files. While the window opens, other
+/// threads find the art and start decoding it, and open the sound device (<see cref="StartLoading"/>);
+/// the rest needs the window.
+/// </summary>
+public sealed class DesktopServices : IDisposable
+{
+    private readonly string _assetsFolder;
+    private readonly Task<ArtLoader> _art;
+    private readonly Task<bool> _audioReady;
+    private bool _disposed;
+
+    private DesktopServices(string assetsFolder, GpuTextures textures, Task<ArtLoader> art, Task<bool> audioReady)
+    {
+        _assetsFolder = assetsFolder;
+        Textures = textures;
+        _art = art;
+        _audioReady = audioReady;
+    }
+
+    public GpuTextures Textures { get; }
+    public ArtLoader Art { get; private set; } = null!;
+    public FrameRenderer Renderer { get; private set; } = null!;
+    public DesktopFont Font { get; private set; } = null!;
+    public RaylibAudioDevice Audio { get; private set; } = null!;
+
+    /// <summary>Starts finding and decoding the art and opening the sound device in the background; no window is needed.</summary>
+    public static DesktopServices StartLoading(string assetsFolder, IReadOnlyList<string> firstArt, string? artCacheFolder)
+    {
+        var textures = new GpuTextures();
+        var art = Task.Run(() =>
+        {
+            var entries = Prioritised(ArtCatalog.Scan(Path.Combine(assetsFolder, "Art")), firstArt);
+            var cache = artCacheFolder is null ? null : new ArtDiskCache(artCacheFolder);
+            Func<ArtEntry, Texture2D> load = cache is null
+                ? ArtCatalog.Load
+                : entry => cache.GetOrCreate(entry.FilePath, 1f, entry.ResourcePath, () => ArtCatalog.Load(entry));
+            var loader = new ArtLoader(entries, load, textures.Upload, WorkerCount());
+            loader.Start();
+            return loader;
+        });
+        // The sound device runs on its own thread once open; which thread opens it does not matter.
+        var audioReady = Task.Run(RaylibAudioDevice.InitDevice);
+        return new DesktopServices(assetsFolder, textures, art, audioReady);
+    }
+
+    /// <summary>Main thread, with the window open: installs every service into <paramref name="world"/>.</summary>
+    public void Install(World world, Logger log)
+    {
+        PresentationSystems.Install(world);
+        Texture2D.Backend = Textures;
+        Font = DesktopFont.Load();
+        Renderer = new FrameRenderer(world, Textures, Font);
+        Audio = RaylibAudioDevice.FromInit(_audioReady.GetAwaiter().GetResult(), log);
+        Art = _art.GetAwaiter().GetResult();
+        world.SetService<IRenderBackend>(Renderer);
+        world.SetService<IFontBackend>(Font);
+        world.SetService<IAudioDevice>(Audio);
+        world.SetService<IImageCodec>(new SkiaImageCodec());
+        world.SetService(Art);
+        SoundFolder.Register(world.Resources, Audio, _assetsFolder);
+        Art.RegisterWith(world.Resources);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        // The start-up tasks end within milliseconds; waiting for them leaves nothing running.
+        if (Succeeded(_art)) _art.Result.Dispose();
+        if (Audio is not null) Audio.Dispose();
+        else if (Succeeded(_audioReady) && _audioReady.Result) RaylibAudioDevice.CloseDevice();
+        Font?.Dispose();
+        Textures.Dispose();
+        if (Texture2D.Backend == Textures) Texture2D.Backend = null;
+    }
+
+    private static bool Succeeded(Task task)
+    {
+        try { task.Wait(); }
+        catch (AggregateException) { }
+        return task.IsCompletedSuccessfully;
+    }
+
+    /// <summary>Leaves cores for the main thread and the software rasteriser's threads.</summary>
+    private static int WorkerCount() => Math.Clamp(Environment.ProcessorCount / 3, 1, 4);
+
+    private static IReadOnlyList<ArtEntry> Prioritised(IReadOnlyList<ArtEntry> entries, IReadOnlyList<string> firstPrefixes) =>
+        entries.OrderBy(e => IndexOfPrefix(e.ResourcePath, firstPrefixes)).ToArray();
+
+    private static int IndexOfPrefix(string path, IReadOnlyList<string> prefixes)
+    {
+        for (var i = 0; i < prefixes.Count; i++)
+            if (path.StartsWith(prefixes[i], StringComparison.Ordinal)) return i;
+        return prefixes.Count;
+    }
+}

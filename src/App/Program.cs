@@ -10,14 +10,14 @@ namespace Salon.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => RunGame(args, SampleScene.Register);
+    public static int Main(string[] args) => RunGame(args, GameSetup.Register);
 
     /// <summary>
     /// Parses the command line and runs the game in a window. <paramref name="registerScenes"/> gets
-    /// the new world and registers the game's scenes (build index 0 is loaded first); --sample runs
+    /// the new world and the assets folder and registers the game's scenes (build index 0 is loaded first); --sample runs
     /// the engine's sample scene instead.
     /// </summary>
-    public static int RunGame(string[] args, Action<World> registerScenes)
+    public static int RunGame(string[] args, Action<World, string> registerScenes)
     {
         CommandLineOptions options;
         try
@@ -63,6 +63,6 @@ public static class Program
             BundleIdentifier = AppIdentity.BundleIdentifier,
             ArtCacheFolder = ArtDiskCache.DefaultFolder(),
         };
-        return DesktopRunner.Run(run, options.Sample ? SampleScene.Register : registerScenes);
+        return DesktopRunner.Run(run, options.Sample ? SampleScene.Register : world => registerScenes(world, assets));
     }
 }

@@ -1,4 +1,4 @@
-/// <summary>The kind of animal a client is; also the index of its art in the nail catalogue.</summary>
+/// <summary>The kind of animal a client is.</summary>
 public enum E_Character
 {
     cat = 0,

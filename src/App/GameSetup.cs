@@ -1,0 +1,18 @@
+using Salon.Engine;
+using Salon.Engine.Desktop.Art;
+using Salon.Game.Startup;
+
+namespace Salon.App;
+
+/// <summary>Plugs the game into the desktop runner: its service templates and its two scenes.</summary>
+public static class GameSetup
+{
+    public static void Register(World world, string assetsFolder)
+    {
+        GameAssets.Root = assetsFolder;
+        ServiceTemplates.Register(world, Path.Combine(assetsFolder, "Config"));
+        if (world.TryGetService<ArtLoader>() is { } art) world.SetService<IAssetPreload>(new ArtPreload(art));
+        PreloaderScene.Register(world);
+        GameScene.Register(world, LobbyScene.Build);
+    }
+}

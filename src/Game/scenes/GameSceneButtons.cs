@@ -25,10 +25,10 @@ internal static class GameSceneButtons
     /// <summary>Slot 4 stays empty. Slots 0 to 3 belong to the lobby, 5 to 18 to the manicure table.</summary>
     public static readonly Slot[] Slots =
     {
-        new(0, E_Button.quit, "Art/UI/button_quit", Coral, Edge.Left, new(0.95f, 5.45f)),
-        new(1, E_Button.kelo, "Art/UI/button_site", Lilac, Edge.Right, new(-0.95f, 5.45f)),
-        new(2, E_Button.rate, "Art/UI/button_rate", Sun, Edge.Right, new(-2.55f, 5.45f)),
-        new(3, E_Button.sound, "Art/UI/button_sound_on", Mint, Edge.Right, new(-4.15f, 5.45f)),
+        new(0, E_Button.quit, "Art/UI/button_quit", Coral, Edge.Left, new(0.8f, 5.62f)),
+        new(1, E_Button.kelo, "Art/UI/button_site", Lilac, Edge.Right, new(-0.8f, 5.62f)),
+        new(2, E_Button.rate, "Art/UI/button_rate", Sun, Edge.Right, new(-2.1f, 5.62f)),
+        new(3, E_Button.sound, "Art/UI/button_sound_on", Mint, Edge.Right, new(-3.4f, 5.62f)),
         new(5, E_Button.home, "Art/UI/button_home", Mint, Edge.Left, new(0.95f, 5.45f)),
         new(6, E_Button.back, null, Sky, Edge.Left, new(0.95f, 3.85f)),
         new(7, E_Button.next, null, Sky, Edge.Left, new(0.95f, 2.25f)),
@@ -58,7 +58,7 @@ internal static class GameSceneButtons
     {
         var obj = new SceneObject($"Button{slot.Index}_{slot.Kind}", anchor) { Tag = Tags.Input };
         obj.Transform.LocalPosition = new Vector3(slot.Offset, 0);
-        var sprite = slot.Art is null ? SceneArt.Disc(ButtonPixels, slot.Colour) : SceneArt.SpriteOrDisc(slot.Art, ButtonPixels, slot.Colour);
+        var sprite = SceneArt.Button(slot.Art, ButtonPixels, slot.Colour);
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.SortingOrder = SortingOrder;

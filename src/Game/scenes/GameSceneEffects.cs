@@ -13,7 +13,8 @@ internal static class GameSceneEffects
         obj.Transform.Position = new Vector3(0, 0, -2);
         var picture = new SceneObject("Picture", obj);
         var renderer = picture.AddComponent<SpriteRenderer>();
-        renderer.Sprite = SceneArt.SpriteOrDisc("Art/Effects/hint_hand", 120, Color.FromHex("#FFD1A8"));
+        // The hand's fingertip touches the point it shows.
+        renderer.Sprite = SceneArt.WithPivot(SceneArt.SpriteOrDisc("Art/Effects/hint_hand", 120, Color.FromHex("#FFD1A8")), new Vector2(0.5f, 0.024f));
         renderer.SortingOrder = EffectsOrder;
         picture.AddComponent<HintHandPointing>();
         return obj.AddComponent<C_Help>();

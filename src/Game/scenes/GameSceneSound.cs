@@ -16,8 +16,8 @@ internal static class GameSceneSound
         var mint = Color.FromHex("#BDF2DC");
         sound.ms_button = new[]
         {
-            SceneArt.SpriteOrDisc("Art/UI/button_sound_off", ButtonPixels, Color.FromHex("#C9D6D0")),
-            SceneArt.SpriteOrDisc("Art/UI/button_sound_on", ButtonPixels, mint),
+            SceneArt.Button("Art/UI/button_sound_off", ButtonPixels, Color.FromHex("#C9D6D0")),
+            SceneArt.Button("Art/UI/button_sound_on", ButtonPixels, mint),
         };
         return sound;
     }

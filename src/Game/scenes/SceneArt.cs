@@ -18,6 +18,19 @@ internal static class SceneArt
         }
     }
 
+    /// <summary>Buttons are drawn a little smaller than their pictures' native size, so a row of four fits the wall band.</summary>
+    private const float ButtonPixelsPerUnit = 130f;
+
+    /// <summary>A button's picture at button size: the art at <paramref name="path"/>, or a disc of <paramref name="fill"/> where none is drawn (null path).</summary>
+    public static Sprite Button(string? path, int diameter, Color fill)
+    {
+        var art = path is null ? Disc(diameter, fill) : SpriteOrDisc(path, diameter, fill);
+        return Sprite.Create(art.Texture, art.Rect, art.Pivot, ButtonPixelsPerUnit);
+    }
+
+    /// <summary>The art at <paramref name="path"/> with its pivot moved (a fingertip, a bottom edge).</summary>
+    public static Sprite WithPivot(Sprite art, Vector2 pivot) => Sprite.Create(art.Texture, art.Rect, pivot, art.PixelsPerUnit);
+
     /// <summary>A round button-like disc: the fill, a darker outline and a soft highlight upper-left.</summary>
     public static Sprite Disc(int diameter, Color fill)
     {

@@ -7,9 +7,9 @@ namespace Salon.Game.Tests.Services;
 
 public class ParentalGateTests
 {
-    private static ServiceWorld Create(bool gate = true)
+    private static ServiceWorld Create(bool gate = true, int width = 720, int height = 1280)
     {
-        var w = ServiceWorld.Create(extra: ServiceWorld.Fields("ClientDesktopSettings", ("m_parentalGate", gate)));
+        var w = ServiceWorld.Create(extra: ServiceWorld.Fields("ClientDesktopSettings", ("m_parentalGate", gate)), width: width, height: height);
         w.StartServices();
         return w;
     }
@@ -28,10 +28,12 @@ public class ParentalGateTests
         w.Click((number % 10).ToString());
     }
 
-    [Fact]
-    public void A_link_opens_only_once_the_grown_up_has_typed_the_sum()
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void A_link_opens_only_once_the_grown_up_has_typed_the_sum(int width, int height)
     {
-        using var w = Create();
+        using var w = Create(width: width, height: height);
         KeloExtra.getInstance.OpenSite();
         Assert.Equal("ParentalGate", w.TopDialog.Name);
         Assert.Empty(w.Host.OpenedUrls);

@@ -88,15 +88,21 @@ internal sealed class DialogLayout
     {
         _panel.AnchorMin = _panel.AnchorMax = new Vector2(0.5f, 0.5f);
         _panel.Pivot = new Vector2(0.5f, 0.5f);
-        _panel.SizeDelta = new Vector2(PanelWidth, (_cursor - DialogStyle.Gap + DialogStyle.Padding) * _unit);
+        var height = (_cursor - DialogStyle.Gap + DialogStyle.Padding) * _unit;
+        _panel.SizeDelta = new Vector2(PanelWidth, height);
         _panel.AnchoredPosition = Vector2.Zero;
+        // A tall dialog on a wide, low window is shrunk to fit; clicks follow the drawn size.
+        var fit = Math.Min(1f, Screen.Height * MaxScreenShare / height);
+        _panel.LocalScale = new Vector3(fit, fit, 1f);
         // A dialog outlives a scene load, so its answer is never lost.
         Root.MarkKeepAcrossScenes();
         ModalLayer.Of(World.Current).Open(Root);
         return Root;
     }
 
-    private float PanelWidth => Math.Min(DialogStyle.PanelWidth * _unit, Screen.Width * 0.94f);
+    private const float MaxScreenShare = 0.94f;
+
+    private float PanelWidth => Math.Min(DialogStyle.PanelWidth * _unit, Screen.Width * MaxScreenShare);
 
     // Rows hang from the panel's top edge, in the order they are added.
     private void PlaceRow(RectTransform rt, float height)

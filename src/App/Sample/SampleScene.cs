@@ -53,18 +53,22 @@ public static class SampleScene
         var car = SpriteObject("Car", "Art/Lobby/car_1", new Vector3(-3f, -2.4f, 0), sortingOrder: 2);
         car.GetComponent<SpriteRenderer>()!.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
 
+        // Configured while inactive: the burst fires when the object becomes active.
         var sparkles = new SceneObject("Sparkles");
-        sparkles.Transform.LocalPosition = new Vector3(1.8f, 4.3f, 0);
+        sparkles.SetActive(false);
+        sparkles.Transform.LocalPosition = new Vector3(-0.8f, 4.4f, 0);
         var particles = sparkles.AddComponent<ParticleSystem>();
         particles.Sprite = Resources.Load<Sprite>("Art/Effects/sparkle");
         particles.SortingOrder = 5;
         particles.Burst = 30;
-        particles.StartSpeed = new FloatRange(1f, 3f);
+        particles.StartSpeed = new FloatRange(2f, 4f);
+        particles.StartColor = Color.FromHex("#FFF6C8");
         particles.StartSize = new FloatRange(0.2f, 0.45f);
         particles.StartRotation = new FloatRange(0f, 90f);
         particles.Lifetime = new FloatRange(0.8f, 1.4f);
         particles.Gravity = 1.5f;
         particles.ShrinkOut = true;
+        sparkles.SetActive(true);
 
         var click = new SceneObject("Click Sound").AddComponent<AudioSource>();
         click.Clip = Resources.Load<AudioClip>("Sound/Other/Button");

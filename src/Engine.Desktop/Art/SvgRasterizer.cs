@@ -29,7 +29,6 @@ public static class SvgRasterizer
         var bounds = picture.CullRect;
         var width = (int)MathF.Ceiling(bounds.Width * scale);
         var height = (int)MathF.Ceiling(bounds.Height * scale);
-        if (width <= 0 || height <= 0) throw new ArtLoadException(path, $"the SVG has no size ({bounds.Width}x{bounds.Height} px)");
 
         // Skia draws only into premultiplied pixels; the copy into the texture converts to straight alpha.
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));

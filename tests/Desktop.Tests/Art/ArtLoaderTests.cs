@@ -1,0 +1,85 @@
+using Salon.Engine;
+using Salon.Engine.Desktop.Art;
+
+namespace Salon.Desktop.Tests.Art;
+
+public class ArtLoaderTests
+{
+    private static ArtEntry[] Entries(TempFolder dir, int count, string? broken = null)
+    {
+        var list = new List<ArtEntry>();
+        for (var i = 0; i < count; i++)
+            list.Add(new ArtEntry($"Art/p{i}", dir.File($"Art/p{i}.svg", Svgs.RedAndHalfBlue)));
+        if (broken is not null) list.Add(new ArtEntry("Art/broken", dir.File("Art/broken.svg", broken)));
+        return list.ToArray();
+    }
+
+    [Fact]
+    public void LoadsEverythingInTheBackgroundAndUploadsOnTheCallingThreadWhenPumped()
+    {
+        using var dir = new TempFolder();
+        var uploadThreads = new HashSet<int>();
+        var uploaded = new List<string>();
+        using var loader = new ArtLoader(Entries(dir, 12), ArtCatalog.Load, t => { uploadThreads.Add(Environment.CurrentManagedThreadId); uploaded.Add(t.Name); }, workerCount: 3);
+        loader.Start();
+
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!loader.IsComplete && DateTime.UtcNow < deadline)
+        {
+            loader.Pump(TimeSpan.FromMilliseconds(2));
+            Thread.Sleep(5);
+        }
+
+        Assert.True(loader.IsComplete);
+        Assert.Equal(1f, loader.Progress);
+        Assert.Equal([Environment.CurrentManagedThreadId], uploadThreads);
+        Assert.Equal(12, uploaded.Count);
+        Assert.Empty(loader.Failures);
+    }
+
+    [Fact]
+    public void APictureAskedForEarlyIsLoadedAtOnceAndServedWithACentrePivot()
+    {
+        using var dir = new TempFolder();
+        using var loader = new ArtLoader(Entries(dir, 3), ArtCatalog.Load, _ => { }, workerCount: 1);
+        // Not started: nothing runs in the background, so the request itself must load it.
+        var sprite = loader.GetSprite("Art/p2");
+        Assert.Equal((20f, 10f), (sprite.Rect.Width, sprite.Rect.Height));
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 0.5f), sprite.Pivot);
+        Assert.Equal(Sprite.DefaultPixelsPerUnit, sprite.PixelsPerUnit);
+        Assert.Equal("Art/p2", sprite.Name);
+        Assert.Same(sprite, loader.GetSprite("Art/p2"));
+        Assert.Equal(1, loader.Done);
+    }
+
+    [Fact]
+    public void AFailureIsReportedOnceNamingTheFileAndTheRestStillLoads()
+    {
+        using var dir = new TempFolder();
+        var reported = new List<ArtLoadException>();
+        using var loader = new ArtLoader(Entries(dir, 4, broken: "<svg"), ArtCatalog.Load, _ => { }, workerCount: 2);
+        loader.Failed += reported.Add;
+        loader.Start();
+        loader.WaitForAll();
+
+        Assert.True(loader.IsComplete);
+        var failure = Assert.Single(reported);
+        Assert.Contains("broken.svg", failure.Message);
+        Assert.Same(failure, Assert.Single(loader.Failures));
+        var e = Assert.Throws<ArtLoadException>(() => loader.GetSprite("Art/broken"));
+        Assert.Contains("broken.svg", e.Message);
+        Assert.NotNull(loader.GetSprite("Art/p3"));
+    }
+
+    [Fact]
+    public void ServesArtPathsThroughTheResourceRegistry()
+    {
+        using var dir = new TempFolder();
+        using var loader = new ArtLoader(Entries(dir, 2), ArtCatalog.Load, _ => { }, workerCount: 1);
+        var registry = new ResourceRegistry();
+        loader.RegisterWith(registry);
+        Assert.Equal(20f, registry.Load<Sprite>("Art/p1").Rect.Width);
+        var e = Assert.Throws<KeyNotFoundException>(() => registry.Load<Sprite>("Art/none"));
+        Assert.Contains("Art/none", e.Message);
+    }
+}

@@ -1,0 +1,111 @@
+using Salon.Engine;
+using Salon.Engine.Desktop.Art;
+
+namespace Salon.Desktop.Tests.Art;
+
+public class SvgRasterizerTests
+{
+    [Fact]
+    public void RasterisesAtTheNativeSizeInRgbaWithStraightAlpha()
+    {
+        using var dir = new TempFolder();
+        var t = SvgRasterizer.Rasterize(dir.File("a.svg", Svgs.RedAndHalfBlue));
+        Assert.Equal((20, 10), (t.Width, t.Height));
+        // Red stays in the first byte (Skia's default order would swap red and blue).
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, t.Pixels[..4]);
+        // Straight alpha: the colour keeps full strength, only alpha is halved.
+        var i = (5 * 20 + 15) * 4;
+        Assert.Equal(new byte[] { 0, 0, 255 }, t.Pixels[i..(i + 3)]);
+        Assert.InRange(t.Pixels[i + 3], 126, 129);
+    }
+
+    [Fact]
+    public void RowZeroIsTheTopOfThePicture()
+    {
+        using var dir = new TempFolder();
+        var t = SvgRasterizer.Rasterize(dir.File("g.svg", Svgs.GreenTop));
+        Assert.Equal(new Color(0, 1, 0, 1), t.GetPixel(4, 0));
+        Assert.Equal(0f, t.GetPixel(4, 7).A);
+    }
+
+    [Fact]
+    public void AScaleGrowsThePicture()
+    {
+        using var dir = new TempFolder();
+        var t = SvgRasterizer.Rasterize(dir.File("a.svg", Svgs.RedAndHalfBlue), scale: 2.5f);
+        Assert.Equal((50, 25), (t.Width, t.Height));
+    }
+
+    [Theory]
+    [InlineData("<svg xmlns='http://www.w3.org/2000/svg' width='10' height='10'><rect", "not a readable SVG")]
+    [InlineData("plain text", "not a readable SVG")]
+    public void AMalformedFileIsAnErrorNamingIt(string content, string reason)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("broken.svg", content);
+        var e = Assert.Throws<ArtLoadException>(() => SvgRasterizer.Rasterize(path));
+        Assert.Equal(path, e.FilePath);
+        Assert.Contains(path, e.Message);
+        Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void AMissingFileIsAnErrorNamingIt()
+    {
+        var e = Assert.Throws<ArtLoadException>(() => SvgRasterizer.Rasterize("/no/such/picture.svg"));
+        Assert.Contains("'/no/such/picture.svg': file not found", e.Message);
+    }
+}
+
+public class PngFilesTests
+{
+    [Fact]
+    public void RoundTripsPixelsExactlyIncludingTranslucentOnes()
+    {
+        var t = new Texture2D(3, 2, "t");
+        byte[] pixels = [255, 0, 0, 255, 0, 255, 0, 128, 10, 20, 30, 0, 1, 2, 3, 4, 200, 100, 50, 255, 0, 0, 255, 77];
+        t.SetPixels(pixels);
+        var back = PngFiles.Decode(PngFiles.Encode(t), "back");
+        Assert.Equal((3, 2), (back.Width, back.Height));
+        // Fully transparent pixels may lose their colour; the rest must come back as they were.
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            if (pixels[i + 3] == 0) { Assert.Equal(0, back.Pixels[i + 3]); continue; }
+            Assert.Equal(pixels[i..(i + 4)], back.Pixels[i..(i + 4)]);
+        }
+    }
+
+    [Fact]
+    public void EncodesAsEightBitRgbaPng()
+    {
+        var png = PngFiles.Encode(new Texture2D(4, 4, "t"));
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
+        Assert.Equal(8, png[24]); // bit depth
+        Assert.Equal(6, png[25]); // colour type: RGBA
+    }
+
+    [Fact]
+    public void GarbageIsAnErrorNamingTheSource()
+    {
+        var e = Assert.Throws<ArtLoadException>(() => PngFiles.Decode("not a png"u8, "Art/x.png"));
+        Assert.Contains("Art/x.png", e.Message);
+    }
+
+    [Fact]
+    public void ATruncatedPngIsAnError()
+    {
+        var png = PngFiles.Encode(new Texture2D(64, 64, "t"));
+        Assert.Throws<ArtLoadException>(() => PngFiles.Decode(png.AsSpan(0, png.Length / 2), "half.png"));
+    }
+
+    [Fact]
+    public void TheCodecServiceUsesTheSameFormat()
+    {
+        var codec = new SkiaImageCodec();
+        var t = new Texture2D(2, 2, "t");
+        t.Fill(new Color(1, 0.5f, 0, 1));
+        var back = codec.DecodePng(codec.EncodePng(t), "back");
+        Assert.Equal(t.Pixels, back.Pixels);
+        Assert.Equal("back", back.Name);
+    }
+}

@@ -1,0 +1,67 @@
+using Salon.App.CommandLine;
+
+namespace Salon.Desktop.Tests.CommandLine;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void NoArgumentsMeansEveryDefault()
+    {
+        var o = CommandLineParser.Parse([]);
+        Assert.Null(o.Size);
+        Assert.Null(o.Frames);
+        Assert.Null(o.FixedDeltaTime);
+        Assert.Empty(o.Screenshots);
+        Assert.False(o.Sample);
+    }
+
+    [Fact]
+    public void ReadsEveryOptionInBothSpellings()
+    {
+        var o = CommandLineParser.Parse([
+            "--size", "720x1280", "--frames=120", "--fixed-dt", "0.0166", "--input", "taps.txt",
+            "--screenshot-at", "10:a.png", "--screenshot-at=20:dir/b.png", "--seed", "-7",
+            "--data-dir", "/tmp/d", "--assets=/tmp/a", "--sample",
+        ]);
+        Assert.Equal((720, 1280), o.Size);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal(0.0166f, o.FixedDeltaTime);
+        Assert.Equal("taps.txt", o.InputScript);
+        Assert.Equal([new ScreenshotRequest(10, "a.png"), new ScreenshotRequest(20, "dir/b.png")], o.Screenshots);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal("/tmp/d", o.DataFolder);
+        Assert.Equal("/tmp/a", o.AssetsFolder);
+        Assert.True(o.Sample);
+    }
+
+    [Fact]
+    public void AScreenshotFileMayContainColons()
+    {
+        var o = CommandLineParser.Parse(["--screenshot-at", "3:C:/shots/a:b.png"]);
+        Assert.Equal(new ScreenshotRequest(3, "C:/shots/a:b.png"), Assert.Single(o.Screenshots));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--size", "720" }, "--size '720' is not WIDTHxHEIGHT")]
+    [InlineData(new[] { "--size", "0x100" }, "each side must be 1 to 16384")]
+    [InlineData(new[] { "--size", "-5x100" }, "is not WIDTHxHEIGHT")]
+    [InlineData(new[] { "--size", "20000x100" }, "each side must be 1 to 16384")]
+    [InlineData(new[] { "--frames", "0" }, "--frames 0 must be at least 1")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames 'ten' is not a whole number")]
+    [InlineData(new[] { "--fixed-dt", "0" }, "must be above 0")]
+    [InlineData(new[] { "--fixed-dt", "NaN" }, "is not a number of seconds")]
+    [InlineData(new[] { "--fixed-dt", "2" }, "at most 1 second")]
+    [InlineData(new[] { "--screenshot-at", "shot.png" }, "is not FRAME:FILE")]
+    [InlineData(new[] { "--screenshot-at", "5:" }, "is not FRAME:FILE")]
+    [InlineData(new[] { "--screenshot-at", "0:a.png" }, "must be at least 1")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--input=" }, "--input needs a non-empty value")]
+    [InlineData(new[] { "--sample=yes" }, "--sample takes no value")]
+    [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
+    [InlineData(new[] { "extra" }, "unknown option 'extra'")]
+    public void RejectsWhatItCannotRunWithAMessageNamingTheOption(string[] args, string expected)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
+        Assert.Contains(expected, e.Message);
+    }
+}

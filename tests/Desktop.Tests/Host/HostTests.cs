@@ -1,0 +1,141 @@
+using Salon.Engine;
+using Salon.Engine.Desktop.Host;
+using Salon.Engine.Diagnostics;
+
+namespace Salon.Desktop.Tests.Host;
+
+public class DataFolderTests
+{
+    private static Func<string, string?> Env(params (string Name, string Value)[] vars) =>
+        name => vars.FirstOrDefault(v => v.Name == name).Value;
+
+    [Fact]
+    public void CommandLineWinsThenEnvironmentThenXdgThenHome()
+    {
+        var env = Env(("SALON_DATA_DIR", "/env/data"), ("XDG_DATA_HOME", "/xdg"));
+        Assert.Equal("/cli", DataFolder.Resolve("/cli", env, "/home/u"));
+        Assert.Equal("/env/data", DataFolder.Resolve(null, env, "/home/u"));
+        Assert.Equal("/xdg/little-paws-salon", DataFolder.Resolve(null, Env(("XDG_DATA_HOME", "/xdg")), "/home/u"));
+        Assert.Equal("/home/u/.local/share/little-paws-salon", DataFolder.Resolve(null, Env(), "/home/u"));
+    }
+
+    [Fact]
+    public void ARelativeXdgPathIsIgnored()
+    {
+        Assert.Equal("/home/u/.local/share/little-paws-salon", DataFolder.Resolve(null, Env(("XDG_DATA_HOME", "rel/dir")), "/home/u"));
+    }
+}
+
+public class LocaleLanguageTests
+{
+    [Theory]
+    [InlineData("de_DE.UTF-8", null, "en_US.UTF-8", SystemLanguage.German)]   // LC_ALL first
+    [InlineData(null, "fr_FR.UTF-8", "en_US.UTF-8", SystemLanguage.French)]   // then LC_MESSAGES
+    [InlineData(null, null, "pt_BR.UTF-8", SystemLanguage.Portuguese)]        // then LANG
+    [InlineData(null, null, "C.UTF-8", SystemLanguage.English)]
+    [InlineData(null, null, null, SystemLanguage.Unknown)]
+    public void FollowsThePosixOrderOfLocaleVariables(string? all, string? messages, string? lang, SystemLanguage expected)
+    {
+        string? Env(string name) => name switch { "LC_ALL" => all, "LC_MESSAGES" => messages, "LANG" => lang, _ => null };
+        Assert.Equal(expected, LocaleLanguage.Detect(Env));
+    }
+}
+
+public class DesktopHostTests
+{
+    private sealed class RecordingOpener : IUrlOpener
+    {
+        public List<Uri> Opened { get; } = new();
+        public void Open(Uri address) => Opened.Add(address);
+    }
+
+    private static (DesktopHost, RecordingOpener, Logger) Make(int w = 720, int h = 1280)
+    {
+        var log = new Logger(new LoggerOptions { WriteToConsole = false });
+        var opener = new RecordingOpener();
+        var host = new DesktopHost(new DesktopHostOptions { ScreenWidth = w, ScreenHeight = h, DataFolder = "/data", BundleIdentifier = "com.test.app" }, log, opener);
+        return (host, opener, log);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/game/com.test.app")]
+    [InlineData("http://example.org/?a=1&b=two words")]
+    public void OpensWebAddresses(string url)
+    {
+        var (host, opener, _) = Make();
+        host.OpenUrl(url);
+        Assert.Equal(new Uri(url), Assert.Single(opener.Opened));
+    }
+
+    [Theory]
+    [InlineData("market://details?id=com.test.app")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("not a url")]
+    [InlineData("")]
+    public void RefusesEverythingElseWithALogLine(string url)
+    {
+        var (host, opener, log) = Make();
+        host.OpenUrl(url);
+        Assert.Empty(opener.Opened);
+        Assert.Contains(log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains($"refused to open '{url}'"));
+    }
+
+    [Fact]
+    public void ReportsTheGamePixelSizeAndOrientation()
+    {
+        var (portrait, _, _) = Make(720, 1280);
+        Assert.Equal((720, 1280, ScreenOrientation.Portrait), (portrait.ScreenWidth, portrait.ScreenHeight, portrait.Orientation));
+        var (landscape, _, _) = Make(1280, 720);
+        Assert.Equal(ScreenOrientation.LandscapeLeft, landscape.Orientation);
+    }
+
+    [Fact]
+    public void QuitIsRememberedForTheEndOfTheFrame()
+    {
+        var (host, _, _) = Make();
+        Assert.False(host.QuitRequested);
+        host.Quit();
+        Assert.True(host.QuitRequested);
+    }
+}
+
+public class XdgUrlOpenerTests
+{
+    [Fact]
+    public void PassesTheAddressAsOneArgumentWithoutAShell()
+    {
+        var folder = Directory.CreateTempSubdirectory("salon-opener-");
+        try
+        {
+            var record = Path.Combine(folder.FullName, "args");
+            var marker = Path.Combine(folder.FullName, "injected");
+            var program = Path.Combine(folder.FullName, "fake-open");
+            File.WriteAllText(program, $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$@\" > '{record}'\n");
+            File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            var log = new Logger(new LoggerOptions { WriteToConsole = false });
+
+            new XdgUrlOpener(log, program).Open(new Uri($"https://example.org/a b;touch {marker}"));
+
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (!File.Exists(record) && DateTime.UtcNow < deadline) Thread.Sleep(20);
+            Thread.Sleep(50);
+            var lines = File.ReadAllLines(record);
+            Assert.Equal("1", lines[0]);
+            Assert.StartsWith("https://example.org/a%20b;touch", lines[1]);
+            Assert.False(File.Exists(marker));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AMissingOpenerIsAWarningNotACrash()
+    {
+        var log = new Logger(new LoggerOptions { WriteToConsole = false });
+        new XdgUrlOpener(log, "/nonexistent/opener").Open(new Uri("https://example.org"));
+        Assert.Contains(log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("/nonexistent/opener did not start"));
+    }
+}

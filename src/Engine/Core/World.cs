@@ -125,6 +125,7 @@ public sealed class World : IDisposable
         var hooks = ComponentHooks.For(c.GetType());
         if (hooks.HasUpdate) { _updaters.Add(c); }
         if (hooks.HasStart) _pendingStarts.Add(c);
+        else c.Started = true; // nothing to run first: it updates from its first frame
         if (hooks.HasPause) _pauseListeners.Add(c);
     }
 
@@ -152,7 +153,7 @@ public sealed class World : IDisposable
         {
             var c = _updaters[i];
             if (c.IsDestroyed || !c.IsActiveAndEnabled) continue;
-            if (!c.Started && ComponentHooks.For(c.GetType()).HasStart) continue;
+            if (!c.Started) continue; // waits for its start
             c.RunUpdate();
         }
     }

@@ -11,6 +11,7 @@ public sealed class ManualInputSource : IInputSource
     private readonly Dictionary<int, Vector2> _down = new();
     private readonly List<Touch> _next = new();
     private readonly List<Key> _keys = new();
+    private readonly HashSet<int> _mentioned = new();
 
     public void Down(int finger, Vector2 position) => _next.Add(new Touch(finger, position, TouchPhase.Began));
     public void Move(int finger, Vector2 position) => _next.Add(new Touch(finger, position, TouchPhase.Moved));
@@ -27,7 +28,8 @@ public sealed class ManualInputSource : IInputSource
         foreach (var k in _keys) state.PressKey(k);
         _keys.Clear();
 
-        var mentioned = new HashSet<int>();
+        var mentioned = _mentioned;
+        mentioned.Clear();
         foreach (var t in _next)
         {
             mentioned.Add(t.FingerId);

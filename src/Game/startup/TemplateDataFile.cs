@@ -27,9 +27,6 @@ public sealed class TemplateDataFile
         _secrets = secrets;
     }
 
-    /// <summary>The component classes in the order the template object gets them.</summary>
-    public IEnumerable<Type> ComponentTypes => _components.Select(c => c.Type);
-
     /// <summary>Reads and checks <paramref name="path"/>; <paramref name="mainComponent"/> must be in it, the others may be.</summary>
     public static TemplateDataFile Load(string path, Type mainComponent, IReadOnlyList<Type> optionalComponents,
         IReadOnlyDictionary<string, string>? secrets = null)

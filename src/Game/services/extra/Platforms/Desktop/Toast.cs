@@ -50,8 +50,6 @@ internal sealed class Toast : Component
         return toast;
     }
 
-    public float SecondsLeft => _left;
-
     protected override void Update()
     {
         _left -= World.DeltaTime;

@@ -38,8 +38,8 @@ public class AllocationTests : IDisposable
     [Fact]
     public void A_running_scene_steps_two_hundred_frames_without_allocating()
     {
-        // The headless input source is left out: this pins the world's own step (starts, updates, routines, systems).
-        _game.World.InputSource = null;
+        // A finger held down keeps the input source reporting a touch every frame.
+        _game.Input.Down(0, new System.Numerics.Vector2(10, 10));
         var movers = new List<Mover>();
         for (var i = 0; i < 4; i++)
         {

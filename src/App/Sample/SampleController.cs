@@ -23,6 +23,7 @@ public sealed class SampleController : Component
     public void OnButton(int index)
     {
         Clicks[index]++;
+        World.Log.Info($"sample: button {index} clicked");
         Click.Play();
         if (index == 0) Sparkles.Play();
     }

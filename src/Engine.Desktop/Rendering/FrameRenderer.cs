@@ -12,6 +12,8 @@ namespace Salon.Engine.Desktop.Rendering;
 /// </summary>
 public sealed class FrameRenderer : IRenderBackend
 {
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
     private readonly World _world;
     private readonly GpuTextures _textures;
     private readonly QuadWriter _quads = new();
@@ -99,7 +101,10 @@ public sealed class FrameRenderer : IRenderBackend
         _quads.Flush();
         _scissor.Reset();
         Rlgl.DisableBackfaceCulling(); // mirrored sprites turn their quads over
-        Rlgl.SetBlendMode(BlendMode.Alpha);
+        // Colour blends by alpha as usual; alpha itself adds up "over" the target, so a frame over an
+        // opaque background stays opaque (plain alpha blending would leave translucent holes).
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
     private void EndPass()
@@ -107,6 +112,7 @@ public sealed class FrameRenderer : IRenderBackend
         _scissor.Set(null);
         _quads.Flush();
         Rlgl.EnableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
         Raylib.EndTextureMode();
     }
 

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using Salon.Engine.Desktop.Runner;
+
+namespace Salon.Desktop.Tests.EndToEnd;
+
+/// <summary>
+/// A test that needs a display and a PulseAudio server with a sink named "nullsink" (CI starts one).
+/// Skipped with a message when either is missing outside CI.
+/// </summary>
+public sealed class SoundFactAttribute : FactAttribute
+{
+    public SoundFactAttribute()
+    {
+        if (Display.InCi) return;
+        if (!Display.Available) Skip = "no DISPLAY: run the tests under xvfb-run to include the window tests";
+        else if (!NullSink.Available) Skip = "no PulseAudio server with a null sink: see .ci/run for how to start one";
+    }
+}
+
+internal static class NullSink
+{
+    public static bool Available
+    {
+        get
+        {
+            try
+            {
+                using var p = Process.Start(new ProcessStartInfo("pactl", "list short sinks") { RedirectStandardOutput = true, RedirectStandardError = true });
+                if (p is null) return false;
+                var output = p.StandardOutput.ReadToEnd();
+                p.WaitForExit(5000);
+                return p.ExitCode == 0 && output.Contains("nullsink");
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                return false;
+            }
+        }
+    }
+}
+
+public class SoundTests
+{
+    [SoundFact]
+    public void AClickIsReallyHeardOnTheSoundDevice()
+    {
+        using var dir = new TempFolder();
+        var recording = Path.Combine(dir.Path, "heard.raw");
+        var script = dir.File("taps.txt", "0.3 tap 95 600\n0.9 tap 95 600\n");
+        var record = new ProcessStartInfo("parec") { RedirectStandardOutput = false, UseShellExecute = false };
+        foreach (var a in new[] { "-d", "nullsink.monitor", "--latency-msec=20", "--format=s16le", "--rate=44100", "--channels=1", "--file-format=wav", recording })
+            record.ArgumentList.Add(a);
+        using var recorder = Process.Start(record)!;
+        try
+        {
+            Thread.Sleep(300);
+            var run = ProgramRun.Start(["--sample", "--size", "360x640", "--frames", "90", "--fixed-dt", "0.0166667",
+                "--input", script, "--data-dir", Path.Combine(dir.Path, "data")]);
+            Assert.True(run.ExitCode == ExitCodes.Success, run.ToString());
+            Assert.DoesNotContain("runs silent", run.Errors);
+            Thread.Sleep(300);
+        }
+        finally
+        {
+            // A gentle stop lets the recorder write out what it still holds.
+            using (var stop = Process.Start("kill", ["-INT", recorder.Id.ToString()])) stop.WaitForExit();
+            if (!recorder.WaitForExit(5000)) recorder.Kill();
+        }
+
+        var bytes = File.ReadAllBytes(recording);
+        var loudest = 0;
+        for (var i = 44; i + 1 < bytes.Length; i += 2)
+            loudest = Math.Max(loudest, Math.Abs((int)BitConverter.ToInt16(bytes, i)));
+        Assert.True(bytes.Length > 44 + 44100, $"only {bytes.Length} bytes were recorded");
+        Assert.True(loudest > 1000, $"the loudest sample heard was {loudest} of 32767: no click reached the speakers");
+    }
+}

@@ -1,0 +1,104 @@
+using Salon.App.Sample;
+using Salon.Engine;
+using Salon.Engine.Desktop.Art;
+using Salon.Engine.Desktop.Runner;
+
+namespace Salon.Desktop.Tests.EndToEnd;
+
+/// <summary>The real program in a real window: frames run, input is scripted and frames are saved.</summary>
+public class WindowRunTests
+{
+    private const int Width = 360, Height = 640;
+
+    private static bool Near(Color expected, Color actual, float tolerance = 0.05f) =>
+        MathF.Abs(expected.R - actual.R) <= tolerance && MathF.Abs(expected.G - actual.G) <= tolerance && MathF.Abs(expected.B - actual.B) <= tolerance;
+
+    private static void AssertColour(Color expected, Texture2D shot, int x, int y) =>
+        Assert.True(Near(expected, shot.GetPixel(x, y)), $"pixel ({x}, {y}) is {shot.GetPixel(x, y)}, expected about {expected}");
+
+    [DisplayFact]
+    public void TheSampleRunsItsFramesSavesThemAndAnswersAScriptedTap()
+    {
+        using var dir = new TempFolder();
+        // Button 1 sits in the strip at the bottom: 190..340 px from the left, in the lowest 12 % of the picture.
+        var script = dir.File("taps.txt", "0.3 tap 265 600\n");
+        var first = Path.Combine(dir.Path, "frame5.png");
+        var later = Path.Combine(dir.Path, "shots", "frame40.png");
+
+        var run = ProgramRun.Start([
+            "--sample", "--size", $"{Width}x{Height}", "--frames", "45", "--fixed-dt", "0.0166667", "--seed", "3",
+            "--input", script, "--screenshot-at", $"5:{first}", "--screenshot-at", $"40:{later}", "--data-dir", Path.Combine(dir.Path, "data"),
+        ]);
+
+        Assert.True(run.ExitCode == ExitCodes.Success, run.ToString());
+        Assert.Contains(DesktopRunner.ReadyLine, run.Output);
+        Assert.Contains("sample: button 1 clicked", run.Output);
+        Assert.True(File.Exists(Path.Combine(dir.Path, "data", "logs", "salon.log")), "the log file is written in the data folder");
+
+        foreach (var file in new[] { first, later })
+        {
+            var shot = PngFiles.Load(file);
+            Assert.Equal((Width, Height), (shot.Width, shot.Height));
+            AssertColour(SampleScene.TitleBarColor, shot, 4, 4);               // the title bar at the top
+            AssertColour(SampleScene.StripColor, shot, 2, Height - 2);        // the strip at the bottom-left
+            AssertColour(SampleScene.ButtonColors[0], shot, 40, Height - 20); // the first button
+            AssertColour(SampleScene.Background, shot, 8, Height / 2, tolerance: 0.08f); // the sky
+        }
+    }
+
+    [DisplayFact]
+    public void TheDefaultProgramDrawsAPictureAndEndsCleanly()
+    {
+        using var dir = new TempFolder();
+        var shot = Path.Combine(dir.Path, "shot.png");
+        var run = ProgramRun.Start(["--size", $"{Width}x{Height}", "--frames", "30", "--fixed-dt", "0.0166667",
+            "--screenshot-at", $"30:{shot}", "--data-dir", Path.Combine(dir.Path, "data")]);
+
+        Assert.True(run.ExitCode == ExitCodes.Success, run.ToString());
+        var image = PngFiles.Load(shot);
+        var colours = new HashSet<uint>();
+        for (var i = 0; i < image.Pixels.Length; i += 4 * 97)
+            colours.Add(BitConverter.ToUInt32(image.Pixels, i));
+        Assert.True(colours.Count > 20, $"only {colours.Count} colours: the picture looks blank");
+    }
+
+    private static void AssertColour(Color expected, Texture2D shot, int x, int y, float tolerance) =>
+        Assert.True(Near(expected, shot.GetPixel(x, y), tolerance), $"pixel ({x}, {y}) is {shot.GetPixel(x, y)}, expected about {expected}");
+}
+
+/// <summary>How the program ends when it cannot run; needs no display.</summary>
+public class ProgramFailureTests
+{
+    [Fact]
+    public void WithoutADisplayItSaysSoAndExitsWithCodeTwo()
+    {
+        using var dir = new TempFolder();
+        var run = ProgramRun.Start(["--sample", "--frames", "5", "--data-dir", dir.Path], start =>
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        });
+        Assert.Equal(ExitCodes.NoDisplay, run.ExitCode);
+        Assert.Contains("no display", run.Errors);
+    }
+
+    [Theory]
+    [InlineData("--size", "big")]
+    [InlineData("--frobnicate")]
+    public void ABadCommandLineExitsWithTheUsageCode(params string[] args)
+    {
+        var run = ProgramRun.Start(args);
+        Assert.Equal(ExitCodes.Usage, run.ExitCode);
+        Assert.Contains("Usage: salon", run.Errors);
+    }
+
+    [Fact]
+    public void ABrokenInputScriptIsNamedAndNothingStarts()
+    {
+        using var dir = new TempFolder();
+        var script = dir.File("bad.txt", "0.5 jump 1 2\n");
+        var run = ProgramRun.Start(["--sample", "--input", script, "--data-dir", dir.Path]);
+        Assert.Equal(ExitCodes.Usage, run.ExitCode);
+        Assert.Contains($"{script}:1", run.Errors);
+    }
+}

@@ -115,19 +115,23 @@ public class LobbyTests
     [Fact]
     public void The_giraffe_greets_from_idle_only()
     {
-        using var game = LobbyWorld.Start();
+        // Voices last two seconds here, so a greeting shows as a playing client source.
+        using var game = LobbyWorld.Start(clipLength: 2f);
         game.Run(5, 0.1f);
+        var voice = game.Manager.c_sound.ma_character;
         var giraffe = game.World.Objects.First(o => o.Name == "giraffe").GetComponent<C_Giraffe>()!;
         var body = giraffe.Transform.TransformPoint(new Vector3(0, 3.3f, 0));
+
         game.Tap(body, 0.05f);
-        Assert.True(giraffe.ma_anim.GetCurrentState(0).IsName("Hello") || giraffe.ma_anim.GetNextState(0).IsName("Hello"));
-        var voices = 0;
-        game.Manager.c_sound.ma_character.Stop();
+        Assert.True(voice.IsPlaying);
+        voice.Stop();
         game.Tap(body, 0.05f);
-        if (game.Manager.c_sound.ma_character.IsPlaying) voices++;
-        Assert.Equal(0, voices);
+        Assert.False(voice.IsPlaying);
+
         game.Run(60, 0.05f);
         Assert.True(giraffe.ma_anim.GetCurrentState(0).IsName("Idle"));
+        game.Tap(body, 0.05f);
+        Assert.True(voice.IsPlaying);
     }
 
     [Fact]

@@ -167,6 +167,10 @@ public static class LobbyScene
         Grounded(salon, "shelf", "Art/Lobby/shelf", new Vector3(5.6f, -0.9f, 1.4f));
         Grounded(salon, "plant", "Art/Lobby/plant_1", new Vector3(8.1f, -0.75f, 1.5f));
         Grounded(salon, "plant", "Art/Lobby/plant_2", new Vector3(11.3f, -0.75f, 1.5f));
+        Grounded(salon, "shelf", "Art/Lobby/shelf", new Vector3(13.4f, -0.9f, 1.4f));
+        Grounded(salon, "plant", "Art/Lobby/plant_3", new Vector3(15.1f, -0.75f, 1.5f));
+        Place(salon, "rug", "Art/Lobby/rug", new Vector3(9.6f, -3.9f, 2.9f));
+        Grounded(salon, "plant", "Art/Lobby/plant_1", new Vector3(6.9f, -4.6f, -1.2f));
         Grounded(salon, "plant", "Art/Lobby/plant_3", new Vector3(-7.4f, -0.75f, 1.5f));
         Grounded(salon, "shelf", "Art/Lobby/shelf", new Vector3(-10.2f, -0.9f, 1.4f));
 

@@ -34,6 +34,13 @@ public sealed class GpuTextures : ITextureBackend, IDisposable
         return gpu.Texture.Id;
     }
 
+    /// <summary>Main thread: the raylib texture behind <paramref name="texture"/> (benchmarks compare against raw raylib with it).</summary>
+    internal RlTexture Native(Texture2D texture)
+    {
+        Bind(texture);
+        return ((GpuTexture)texture.BackendData!).Texture;
+    }
+
     /// <summary>Main thread: puts the texture on the GPU now (the art loader's upload step).</summary>
     public void Upload(Texture2D texture) => Bind(texture);
 

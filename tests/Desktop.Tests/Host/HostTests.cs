@@ -102,7 +102,7 @@ public class DesktopHostTests
 
 public class XdgUrlOpenerTests
 {
-    [Fact]
+    [Fact, System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void PassesTheAddressAsOneArgumentWithoutAShell()
     {
         var folder = Directory.CreateTempSubdirectory("salon-opener-");

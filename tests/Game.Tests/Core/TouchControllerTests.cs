@@ -4,22 +4,14 @@ using Salon.Engine;
 public class TouchControllerTests
 {
     private const float Frame = 0.1f;
+    // Nothing in the lobby is touchable at these two spots.
     private static readonly Vector3 Spot = new(0, -3, 0);
     private static readonly Vector3 OtherSpot = new(0, -5, 0);
-
-    /// <summary>The lobby is in and the gate open; nothing else in the scene is touchable at the test spots.</summary>
-    private static GameWorld Open()
-    {
-        var game = GameWorld.Start(Frame);
-        game.Run(6, Frame);
-        Assert.True(game.UI.m_clik);
-        return game;
-    }
 
     [Fact]
     public void FollowedFingerDragsEveryFrameAndIsReleasedWhereverItLifts()
     {
-        using var game = Open();
+        using var game = GameWorld.StartOpen(Frame);
         var touch = RecordingTouch.At(Spot);
         var controller = C_TouchController.mc_this;
 
@@ -44,7 +36,7 @@ public class TouchControllerTests
     [Fact]
     public void OnlyOneFingerIsFollowedAndALateSecondFingerIsIgnoredForItsWholeLife()
     {
-        using var game = Open();
+        using var game = GameWorld.StartOpen(Frame);
         var first = RecordingTouch.At(Spot);
         var second = RecordingTouch.At(OtherSpot);
 
@@ -66,7 +58,7 @@ public class TouchControllerTests
     [Fact]
     public void OfTwoTouchesBeginningTogetherTheFirstThatHitsIsFollowed()
     {
-        using var game = Open();
+        using var game = GameWorld.StartOpen(Frame);
         var first = RecordingTouch.At(Spot);
         var second = RecordingTouch.At(OtherSpot);
 
@@ -91,7 +83,7 @@ public class TouchControllerTests
     [MemberData(nameof(Refused))]
     public void ATouchThatBeginsOverNoTouchableIsNeverDelivered(string what, bool colliderOn, float z)
     {
-        using var game = Open();
+        using var game = GameWorld.StartOpen(Frame);
         var target = what == "begins over nothing" ? OtherSpot : Spot;
         var touch = RecordingTouch.At(Spot with { Z = z }, what == "untagged" ? Tags.Untagged : Tags.Input);
         touch.f_OffOnCollider(colliderOn);
@@ -110,7 +102,7 @@ public class TouchControllerTests
     [Fact]
     public void ATouchThatBeginsWhileTheGateIsClosedIsIgnoredEvenAfterItOpens()
     {
-        using var game = Open();
+        using var game = GameWorld.StartOpen(Frame);
         var touch = RecordingTouch.At(Spot);
         game.UI.m_clik = false;
 
@@ -127,7 +119,7 @@ public class TouchControllerTests
     [Fact]
     public void ACapturedTouchGoesOnWhileTheGateIsClosed()
     {
-        using var game = Open();
+        using var game = GameWorld.StartOpen(Frame);
         var touch = RecordingTouch.At(Spot);
 
         game.Input.Down(0, game.ScreenOf(Spot));
@@ -143,7 +135,7 @@ public class TouchControllerTests
     [Fact]
     public void ACancelledFollowedTouchEndsLikeALiftedOneAndFreesTheCapture()
     {
-        using var game = Open();
+        using var game = GameWorld.StartOpen(Frame);
         var touch = RecordingTouch.At(Spot);
 
         game.Input.Down(2, game.ScreenOf(Spot));
@@ -161,7 +153,7 @@ public class TouchControllerTests
     [Fact]
     public void WithoutTouchesTheMouseButtonPressesDragsAndReleases()
     {
-        using var game = Open();
+        using var game = GameWorld.StartOpen(Frame);
         var touch = RecordingTouch.At(Spot);
         var mouse = new MouseOnlyInput();
         game.World.InputSource = mouse;

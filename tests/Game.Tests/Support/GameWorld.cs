@@ -51,6 +51,15 @@ public sealed class GameWorld : IDisposable
         return game;
     }
 
+    /// <summary>Starts the game and runs until the lobby is in, its buttons shown and the input gate open.</summary>
+    public static GameWorld StartOpen(float frameTime)
+    {
+        var game = Start(frameTime);
+        game.Run((int)MathF.Ceiling(0.6f / frameTime), frameTime);
+        Assert.True(game.UI.m_clik, "the input gate should be open once the lobby's buttons are shown");
+        return game;
+    }
+
     public void Step(float frameTime) => World.Step(frameTime);
 
     public void Run(int frames, float frameTime)

@@ -4,19 +4,10 @@ public class ButtonTests
 {
     private const float Frame = 0.1f;
 
-    /// <summary>The lobby is in, its buttons shown and the gate open.</summary>
-    private static GameWorld Open()
-    {
-        var game = GameWorld.Start(Frame);
-        game.Run(6, Frame);
-        Assert.True(game.UI.m_clik);
-        return game;
-    }
-
     [Fact]
     public void ShowingPopsInWithAnOvershootAndMakesTheButtonTouchableAtTheEnd()
     {
-        using var game = Open();
+        using var game = GameWorld.StartOpen(Frame);
         var button = game.Button(7);
         game.Run(2, Frame);
 
@@ -43,7 +34,7 @@ public class ButtonTests
     [Fact]
     public void HidingAHiddenButtonDoesNothingAndHidingAShownOneShrinksItAway()
     {
-        using var game = Open();
+        using var game = GameWorld.StartOpen(Frame);
         var hidden = game.Button(9);
 
         hidden.f_ActivButton(false);
@@ -64,7 +55,7 @@ public class ButtonTests
     [Fact]
     public void ShowingAShownButtonReplaysThePopInFromNothing()
     {
-        using var game = Open();
+        using var game = GameWorld.StartOpen(Frame);
         var button = game.Button(2);
         Assert.Equal(1f, button.mt_trans.LocalScale.X);
 
@@ -92,7 +83,7 @@ public class ButtonTests
     [MemberData(nameof(Presses))]
     public void APressClosesTheGateSqueezesClicksAndActsAtTheEnd(E_Button kind, string clickSound, bool gateOpenAfter)
     {
-        using var game = Open();
+        using var game = GameWorld.StartOpen(Frame);
         var button = game.Button(7);
         button.e_enum = kind;
         button.f_ActivButton(true);

@@ -1,5 +1,6 @@
 using Salon.Bench.Desktop;
 using Salon.Bench.Engine;
+using Salon.Bench.Game;
 
 namespace Salon.Bench;
 
@@ -10,6 +11,8 @@ public static class Program
     {
         [EngineFrameBenchmark.Name] = EngineFrameBenchmark.Run,
         [RenderBenchmark.Name] = RenderBenchmark.Run,
+        [LobbyBenchmark.Name] = LobbyBenchmark.Run,
+        [StartupBenchmark.Name] = StartupBenchmark.Run,
     };
 
     public static int Main(string[] args)

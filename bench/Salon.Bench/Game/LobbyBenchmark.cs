@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Raylib_cs;
+using Salon.Bench.Engine;
+using Salon.Engine;
+
+namespace Salon.Bench.Game;
+
+/// <summary>
+/// "lobby": the game's busiest screen in a window, built as the app builds it, played until a client
+/// has walked in, then timed frame by frame: the CPU time of our code (the world step and the draw
+/// submission, not the present) and the bytes each whole frame allocates, with two drags of the
+/// street among the measured frames. Once at the app's 60 fps cap, once uncapped. Needs a display
+/// (xvfb-run). Writes the "Lobby frame" section of docs/performance.md.
+/// </summary>
+public static class LobbyBenchmark
+{
+    public const string Name = "lobby";
+    public const string Heading = "Lobby frame";
+    private const int Seed = 7;
+    private const double P99GoalMs = 2.0;
+
+    // The goal is judged at the cap the app runs at. Uncapped, the software rasteriser's threads draw
+    // flat out on every core and the main thread has to share them, which no player's machine sees.
+    private static readonly (string Case, int FrameCap)[] Cases =
+    {
+        ("60 fps cap, as the app runs (goal)", 60),
+        ("no frame cap", 0),
+    };
+
+    public static int Run()
+    {
+        var machine = MachineFacts.Describe();
+        var loadTimer = Stopwatch.StartNew();
+        using var game = WindowedGame.OpenGameScene(Seed);
+        var loadSeconds = loadTimer.Elapsed.TotalSeconds;
+        Raylib.SetTargetFPS(0); // the play before the measured frames needs no cap
+        var script = LobbyScript.PlayThroughWalkIn(game);
+        var scroll = game.World.Objects.First(o => o.Name == "street scroll").GetComponent<ScrollView>()
+            ?? throw new InvalidOperationException("the lobby has no 'street scroll' object with a scroll view");
+        var scene = SceneCounts.Of(game);
+        Console.WriteLine($"{Name}: art loaded and scene built in {loadSeconds:0.0} s; {script.Frames} frames of play; {scene}");
+        Console.WriteLine($"{Name}: the walk-in: {script.WalkInFrames} frames, {script.WalkInBytes} B allocated, slowest step + draw {script.WalkInWorstMs:0.000} ms");
+
+        var results = new List<LobbyFigures>();
+        foreach (var (caseName, cap) in Cases)
+        {
+            Raylib.SetTargetFPS(cap);
+            var figures = LobbyMeasurement.Measure(caseName, game, scroll);
+            results.Add(figures);
+            Console.WriteLine($"{Name}: {caseName}: step + draw median {figures.Whole.Median:0.000} ms, p99 {figures.Whole.P99:0.000} ms; " +
+                              $"step median {figures.Step.Median:0.000} p99 {figures.Step.P99:0.000}; draw median {figures.Draw.Median:0.000} p99 {figures.Draw.P99:0.000}; " +
+                              $"street moving ({figures.Moving.Count} frames) median {figures.Moving.Median:0.000} p99 {figures.Moving.P99:0.000}; " +
+                              $"{figures.BytesPerFrame:0.#} B/frame (step {figures.Bytes.Step}, art and sound {figures.Bytes.Pumps}, draw {figures.Bytes.Draw}, " +
+                              $"present {figures.Bytes.Present} B in all), {figures.Gen0Collections} gen0 GCs; street scrolled over {figures.ScrolledPixels:0} px");
+            if (figures.ScrolledPixels < 100) Console.WriteLine($"{Name}: warning: the drags moved the street by only {figures.ScrolledPixels:0} px");
+        }
+
+        var path = PerformanceDoc.WriteSection(Heading, Describe(machine, results, scene, script, game.Services.Audio.Available));
+        Console.WriteLine($"{Name}: figures written to {path}");
+        var goal = results[0];
+        return goal.Whole.P99 <= P99GoalMs && results.All(r => r.BytesPerFrame == 0) ? 0 : 1;
+    }
+
+    private static string Describe(string machine, IReadOnlyList<LobbyFigures> results, SceneCounts scene, ScriptFigures script, bool soundOpen)
+    {
+        var i = CultureInfo.InvariantCulture;
+        var text = new StringBuilder();
+        text.Append(i, $"The game scene with the lobby showing, in a {WindowedGame.Width}x{WindowedGame.Height} window under Xvfb (Mesa llvmpipe), ");
+        text.Append("built as the app builds it: the desktop services (GPU textures, renderer, font, sound device, all art loaded first) and the game's scenes; ");
+        text.Append(soundOpen ? "the sound device was open (the lobby's music and effects play). " : "no sound device could be opened, so the game ran silent. ");
+        text.Append(i, $"Before measuring, {script.Frames:N0} frames of play: the first three clients take their places, the client in the chair is picked, ");
+        text.Append("the manicure table comes, its home button brings the lobby back and the next client walks in through the door to the free seat. ");
+        text.Append(i, $"The lobby then holds {scene}. ");
+        text.Append(i, $"Then {LobbyMeasurement.Frames:N0} measured frames of 1/60 s per case, with two drags of the street among them ");
+        text.Append(i, $"({LobbyMeasurement.DragFrames} frames each at {LobbyMeasurement.DragPixelsPerFrame} px per frame, to the left and back), each followed by the street's glide. ");
+        text.Append("The time is our code's CPU time per frame: `World.Step` plus `FrameRenderer.DrawFrame` (the draw submission into the game picture, ");
+        text.Append("which on llvmpipe includes the software driver's vertex and setup work); the window's present and the art and sound pumps are not in it. ");
+        text.Append("Bytes are `GC.GetAllocatedBytesForCurrentThread` over the whole frames (step, art and sound pumps, draw, present) divided by their number. ");
+        text.Append("Uncapped, the software rasteriser's threads render flat out on every core and the main thread shares the cores with them, so the goal is judged at the app's cap.");
+        text.AppendLine();
+        text.AppendLine();
+        text.AppendLine(i, $"Measured {machine}.");
+        text.AppendLine($"Run: `xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run --project bench/Salon.Bench -c Release -- {Name}`.");
+        text.AppendLine();
+        text.AppendLine("| Case | Step + draw median | Step + draw p99 (goal ≤ 2 ms) | Street moving: frames, median, p99 | `World.Step` median, p99 | `DrawFrame` median, p99 | Allocated per frame (goal: 0 B) | Gen0 GCs |");
+        text.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|");
+        foreach (var r in results)
+            text.AppendLine(i, $"| {r.Case} | {r.Whole.Median:0.000} ms | {r.Whole.P99:0.000} ms | {r.Moving.Count:N0}, {r.Moving.Median:0.000} ms, {r.Moving.P99:0.000} ms | " +
+                               $"{r.Step.Median:0.000} ms, {r.Step.P99:0.000} ms | {r.Draw.Median:0.000} ms, {r.Draw.P99:0.000} ms | {r.BytesPerFrame:0.#} B | {r.Gen0Collections} |");
+        text.AppendLine();
+        text.Append(i, $"The walk-in itself, from the client's first step to its arrival at the seat ({script.WalkInFrames} frames, before the measured ones), ");
+        text.Append(i, $"allocated {script.WalkInBytes:N0} B in all, in the frames where something starts (a routine started by name, the curves of a move, a first use); ");
+        text.Append(i, $"its slowest frame took {script.WalkInWorstMs:0.000} ms of step and draw. ");
+        text.Append(i, $"The drags moved the street over {results.Min(r => r.ScrolledPixels):0} px or more per case. ");
+        text.Append(i, $"Bytes by part of the frame, all cases together: step {results.Sum(r => r.Bytes.Step):N0} B, art and sound pumps {results.Sum(r => r.Bytes.Pumps):N0} B, ");
+        text.AppendLine(i, $"draw {results.Sum(r => r.Bytes.Draw):N0} B, present {results.Sum(r => r.Bytes.Present):N0} B.");
+        return text.ToString();
+    }
+}

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using System.Numerics;
+using Salon.Bench.Desktop;
+using Salon.Engine;
+
+namespace Salon.Bench.Game;
+
+/// <summary>Bytes allocated over the measured frames, by part of the frame.</summary>
+internal readonly record struct FrameBytes(long Step, long Pumps, long Draw, long Present)
+{
+    public long Total => Step + Pumps + Draw + Present;
+}
+
+/// <summary>One case of the lobby benchmark: frame times in milliseconds and the bytes allocated.</summary>
+internal sealed record LobbyFigures(
+    string Case, FrameTimes Whole, FrameTimes Step, FrameTimes Draw, FrameTimes Moving, FrameBytes Bytes, int Gen0Collections, float ScrolledPixels)
+{
+    public double BytesPerFrame => (double)Bytes.Total / Whole.Count;
+}
+
+/// <summary>
+/// Runs the measured frames as the desktop runner does, timing the step and the draw submission
+/// and counting each part's bytes; the finger drags the street left and back during them.
+/// </summary>
+internal static class LobbyMeasurement
+{
+    public const int Frames = 5000;
+    public const int DragFrames = 96;
+    public const float DragPixelsPerFrame = 5f;
+    private const float DragHeight = 0.62f;
+    private static readonly (int StartFrame, float FromX, float Direction)[] Drags =
+    {
+        (1500, 0.85f, -1f),
+        (3000, 0.15f, +1f),
+    };
+
+    public static LobbyFigures Measure(string caseName, WindowedGame game, ScrollView scroll)
+    {
+        // Filled before the loop so that recording a frame allocates nothing.
+        var stepMs = new double[Frames];
+        var drawMs = new double[Frames];
+        var moving = new bool[Frames];
+        long stepBytes = 0, pumpBytes = 0, drawBytes = 0, presentBytes = 0;
+        float minX = float.MaxValue, maxX = float.MinValue;
+        var dragX = 0f;
+        var y = DragHeight * game.Window.GameHeight;
+        var gen0 = GC.CollectionCount(0);
+        for (var i = 0; i < Frames; i++)
+        {
+            foreach (var (startFrame, fromX, direction) in Drags)
+            {
+                if (i == startFrame) game.Pointer.Press(new Vector2(dragX = fromX * game.Window.GameWidth, y));
+                else if (i > startFrame && i < startFrame + DragFrames) game.Pointer.MoveTo(new Vector2(dragX += direction * DragPixelsPerFrame, y));
+                else if (i == startFrame + DragFrames) game.Pointer.Release();
+            }
+
+            var a0 = GC.GetAllocatedBytesForCurrentThread();
+            var t0 = Stopwatch.GetTimestamp();
+            game.World.Step(LobbyScript.FrameTime);
+            var t1 = Stopwatch.GetTimestamp();
+            var a1 = GC.GetAllocatedBytesForCurrentThread();
+            game.PumpServices();
+            var a2 = GC.GetAllocatedBytesForCurrentThread();
+            var t2 = Stopwatch.GetTimestamp();
+            game.Draw();
+            var t3 = Stopwatch.GetTimestamp();
+            var a3 = GC.GetAllocatedBytesForCurrentThread();
+            game.Window.Present();
+            var a4 = GC.GetAllocatedBytesForCurrentThread();
+
+            stepMs[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+            drawMs[i] = Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
+            moving[i] = scroll.IsDragging || scroll.Velocity != 0;
+            stepBytes += a1 - a0;
+            pumpBytes += a2 - a1;
+            drawBytes += a3 - a2;
+            presentBytes += a4 - a3;
+            minX = MathF.Min(minX, scroll.ContentX);
+            maxX = MathF.Max(maxX, scroll.ContentX);
+        }
+        gen0 = GC.CollectionCount(0) - gen0;
+
+        var whole = new FrameTimes();
+        var step = new FrameTimes();
+        var draw = new FrameTimes();
+        var movingTimes = new FrameTimes();
+        for (var i = 0; i < Frames; i++)
+        {
+            whole.Add(stepMs[i] + drawMs[i]);
+            step.Add(stepMs[i]);
+            draw.Add(drawMs[i]);
+            if (moving[i]) movingTimes.Add(stepMs[i] + drawMs[i]);
+        }
+        if (movingTimes.Count == 0) throw new InvalidOperationException($"lobby benchmark, {caseName}: the street never moved under the drags");
+        return new LobbyFigures(caseName, whole, step, draw, movingTimes, new FrameBytes(stepBytes, pumpBytes, drawBytes, presentBytes), gen0, maxX - minX);
+    }
+}

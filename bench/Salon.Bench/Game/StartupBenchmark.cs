@@ -52,6 +52,9 @@ public static class StartupBenchmark
         }
     }
 
+    private static string MsAt(AppLaunch launch, string milestone) =>
+        launch.Milestones.Any(m => m.Milestone == milestone) ? $"{launch.Milestones.First(m => m.Milestone == milestone).Ms:0} ms" : "–";
+
     private static string Milestones(AppLaunch launch) => string.Join(", ", launch.Milestones.Select(m => $"{m.Milestone} +{m.Ms:0}"));
 
     private static string Describe(string machine, IReadOnlyList<AppLaunch> launches, AppLaunch emptyCache, AppLaunch median)
@@ -82,14 +85,17 @@ public static class StartupBenchmark
         text.AppendLine();
         text.AppendLine(i, $"| Milestone | Median run ({median.ReportedMs:0} ms) | Empty caches ({emptyCache.ReportedMs:0} ms) |");
         text.AppendLine("|---|---:|---:|");
-        foreach (var (milestone, ms) in median.Milestones)
-            text.AppendLine(i, $"| {milestone} | {ms:0} ms | {emptyCache.Milestones.FirstOrDefault(m => m.Milestone == milestone).Ms:0} ms |");
+        // A run that waited for its splash pictures has one milestone more: the launch screen.
+        var names = emptyCache.Milestones.Select(m => m.Milestone).Union(median.Milestones.Select(m => m.Milestone));
+        foreach (var milestone in names)
+            text.AppendLine(i, $"| {milestone} | {MsAt(median, milestone)} | {MsAt(emptyCache, milestone)} |");
         text.AppendLine();
         text.Append("Runtime: from the process start to the runner's first line (the .NET host and runtime, the command line). ");
         text.Append("Art scan: the log opened, and the art folder's scan and decoding and the sound device's opening started on other threads. ");
         text.Append("Window: the window and its GL context. ");
         text.Append("Services: host, settings, world and the desktop services (font, renderer, and the art loader and sound device once those threads have them ready). ");
-        text.Append("First scene: the game's setup (service data files read, scenes registered) and the splash scene built, which waits for its pictures. ");
+        text.Append("Launch screen: while the splash's pictures are still being rasterised (empty caches), the window shows the splash's white at once and the ready line is printed then. ");
+        text.Append("First scene: the game's setup (service data files read, scenes registered) and the splash scene built. ");
         text.AppendLine("First frame: the first step, draw and present, in which the GL driver compiles its shaders.");
         return text.ToString();
     }

@@ -18,6 +18,7 @@ public sealed class ArtLoader : IDisposable
     private readonly Lazy<Texture2D>[] _textures;
     private readonly Sprite?[] _sprites;
     private readonly ArtLoadException?[] _errors;
+    private readonly int[] _decoded; // 1 once a worker has the pixels (or the failure) in hand
     private readonly ConcurrentQueue<int> _finished = new();
     private readonly Action<Texture2D> _upload;
     private readonly List<ArtLoadException> _failures = new();
@@ -44,6 +45,7 @@ public sealed class ArtLoader : IDisposable
         }
         _sprites = new Sprite?[_entries.Length];
         _errors = new ArtLoadException?[_entries.Length];
+        _decoded = new int[_entries.Length];
         _workers = new Thread[Math.Max(1, workerCount)];
         for (var i = 0; i < _workers.Length; i++)
             _workers[i] = new Thread(WorkerLoop) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = $"art loader {i}" };
@@ -82,6 +84,14 @@ public sealed class ArtLoader : IDisposable
 
     public bool Serves(string resourcePath) => _indexByPath.ContainsKey(resourcePath);
 
+    /// <summary>Whether asking for the picture now would not have to wait for its decoding (it may still need its upload).</summary>
+    public bool IsDecoded(string resourcePath)
+    {
+        if (!_indexByPath.TryGetValue(resourcePath, out var index))
+            throw new KeyNotFoundException($"no art file serves '{resourcePath}'");
+        return Volatile.Read(ref _decoded[index]) == 1 || _sprites[index] is not null || _errors[index] is not null;
+    }
+
     /// <summary>Main thread: the sprite at an art path, loading it now if it is not ready yet.</summary>
     public Sprite GetSprite(string resourcePath)
     {
@@ -115,6 +125,7 @@ public sealed class ArtLoader : IDisposable
             if (index >= _entries.Length) return;
             try { _ = _textures[index].Value; }
             catch (ArtLoadException) { } // published as a failure on the main thread
+            Volatile.Write(ref _decoded[index], 1);
             _finished.Enqueue(index);
         }
     }

@@ -25,6 +25,8 @@ public sealed record DesktopRunOptions
     public required string BundleIdentifier { get; init; }
     /// <summary>Art paths loaded before everything else (what the first screen shows).</summary>
     public IReadOnlyList<string> FirstArt { get; init; } = new[] { "Art/Splash/", "Art/icon" };
+    /// <summary>What the window shows until the first screen's art is decoded (a cold start rasterises it): the first screen's clear colour.</summary>
+    public Color LaunchColor { get; init; } = Color.White;
     /// <summary>Keep rasterised art on disk between runs; null: no disk cache.</summary>
     public string? ArtCacheFolder { get; init; }
     public string Title { get; init; } = WindowTitle;

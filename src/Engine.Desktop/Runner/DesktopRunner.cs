@@ -14,7 +14,7 @@ namespace Salon.Engine.Desktop.Runner;
 /// Runs a game in a window: opens it, builds the world with the desktop services, lets the game
 /// register its scenes, loads scene 0 and then steps and draws frame after frame until the window is
 /// closed, the game quits or the asked number of frames has run. Prints "salon: first frame drawn"
-/// once the first frame is on screen, so outside drivers know when to start.
+/// once the window shows its first picture, so outside drivers know when to start.
 /// </summary>
 public static class DesktopRunner
 {
@@ -123,6 +123,23 @@ public static class DesktopRunner
         services.Art.Failed += e => log.Error($"art: {e.Message}");
         log.Info($"salon: {window.GameWidth}x{window.GameHeight} game pixels, data in {options.DataFolder}, {services.Art.Total} art files loading");
 
+        var readyReported = false;
+        void ReportReady(double ms)
+        {
+            readyReported = true;
+            Console.Out.WriteLine($"{ReadyLine} ({ms:0} ms after start)");
+            Console.Out.Flush();
+        }
+
+        // The first screen is built only once its pictures are decoded; until then the window shows its colour.
+        while (!services.FirstArtDecoded)
+        {
+            if (window.CloseRequested) return ExitCodes.Success;
+            window.Clear(options.LaunchColor);
+            window.Present();
+            if (!readyReported) ReportReady(timeline.Mark("launch screen"));
+        }
+
         setUpGame(world);
         if (world.Scenes.ActiveSceneIndex < 0) world.Scenes.LoadNow(0);
         timeline.Mark("first scene");
@@ -174,8 +191,7 @@ public static class DesktopRunner
             if (frame == 1)
             {
                 var ms = timeline.Mark("first frame");
-                Console.Out.WriteLine($"{ReadyLine} ({ms:0} ms after start)");
-                Console.Out.Flush();
+                if (!readyReported) ReportReady(ms);
                 log.Info(timeline.Summary());
             }
             if (options.Frames is { } limit && frame >= limit) break;

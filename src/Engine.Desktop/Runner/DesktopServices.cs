@@ -16,13 +16,15 @@ namespace Salon.Engine.Desktop.Runner;
 public sealed class DesktopServices : IDisposable
 {
     private readonly string _assetsFolder;
+    private readonly IReadOnlyList<string> _firstArt;
     private readonly Task<ArtLoader> _art;
     private readonly Task<bool> _audioReady;
     private bool _disposed;
 
-    private DesktopServices(string assetsFolder, GpuTextures textures, Task<ArtLoader> art, Task<bool> audioReady)
+    private DesktopServices(string assetsFolder, IReadOnlyList<string> firstArt, GpuTextures textures, Task<ArtLoader> art, Task<bool> audioReady)
     {
         _assetsFolder = assetsFolder;
+        _firstArt = firstArt;
         Textures = textures;
         _art = art;
         _audioReady = audioReady;
@@ -51,7 +53,21 @@ public sealed class DesktopServices : IDisposable
         });
         // The sound device runs on its own thread once open; which thread opens it does not matter.
         var audioReady = Task.Run(RaylibAudioDevice.InitDevice);
-        return new DesktopServices(assetsFolder, textures, art, audioReady);
+        return new DesktopServices(assetsFolder, firstArt, textures, art, audioReady);
+    }
+
+    /// <summary>Main thread: whether every picture of the first screen is decoded, so building that screen will not wait on the loader.</summary>
+    public bool FirstArtDecoded
+    {
+        get
+        {
+            foreach (var entry in Art.Entries)
+            {
+                if (IndexOfPrefix(entry.ResourcePath, _firstArt) == _firstArt.Count) return true; // the first screen's art comes first
+                if (!Art.IsDecoded(entry.ResourcePath)) return false;
+            }
+            return true;
+        }
     }
 
     /// <summary>Main thread, with the window open: installs every service into <paramref name="world"/>.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Salon.Engine.Desktop.Rendering;
 
 namespace Salon.Engine.Desktop.Window;
 
@@ -78,6 +79,15 @@ public sealed class DesktopWindow : IDisposable
             var image = new Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetWindowIcon(image);
         }
+    }
+
+    /// <summary>Fills the game picture with one colour (what the window shows before the game draws).</summary>
+    public void Clear(Color color)
+    {
+        var b = RgbaBytes.From(color);
+        Raylib.BeginTextureMode(_gameFrame);
+        Raylib.ClearBackground(new Raylib_cs.Color(b.R, b.G, b.B, b.A));
+        Raylib.EndTextureMode();
     }
 
     /// <summary>Draws the finished game picture into the window and shows it.</summary>

@@ -53,6 +53,26 @@ public class ArtLoaderTests
     }
 
     [Fact]
+    public void APictureCountsAsDecodedOnceAWorkerHasItEvenAsAFailureBeforeAnyPump()
+    {
+        using var dir = new TempFolder();
+        using var release = new ManualResetEventSlim();
+        using var loader = new ArtLoader(Entries(dir, 1, broken: "<svg"), e => { release.Wait(); return ArtCatalog.Load(e); }, _ => { }, workerCount: 2);
+        loader.Start();
+        Thread.Sleep(50);
+        Assert.False(loader.IsDecoded("Art/p0"));
+        Assert.False(loader.IsDecoded("Art/broken"));
+
+        release.Set();
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!(loader.IsDecoded("Art/p0") && loader.IsDecoded("Art/broken")) && DateTime.UtcNow < deadline) Thread.Sleep(5);
+
+        Assert.True(loader.IsDecoded("Art/p0") && loader.IsDecoded("Art/broken"));
+        Assert.Equal(0, loader.Done); // nothing published without a pump or a request
+        Assert.Throws<KeyNotFoundException>(() => loader.IsDecoded("Art/missing"));
+    }
+
+    [Fact]
     public void AFailureIsReportedOnceNamingTheFileAndTheRestStillLoads()
     {
         using var dir = new TempFolder();

@@ -46,7 +46,8 @@ public class SoundTests
     {
         using var dir = new TempFolder();
         var recording = Path.Combine(dir.Path, "heard.raw");
-        var script = dir.File("taps.txt", "0.3 tap 95 600\n0.9 tap 95 600\n");
+        // Taps over three seconds: the sound server may take a moment to connect the game's stream.
+        var script = dir.File("taps.txt", string.Concat(Enumerable.Range(0, 6).Select(i => FormattableString.Invariant($"{0.3 + 0.6 * i:0.0} tap 95 600\n"))));
         var record = new ProcessStartInfo("parec") { RedirectStandardOutput = false, UseShellExecute = false };
         foreach (var a in new[] { "-d", "nullsink.monitor", "--latency-msec=20", "--format=s16le", "--rate=44100", "--channels=1", "--file-format=wav", recording })
             record.ArgumentList.Add(a);
@@ -54,7 +55,7 @@ public class SoundTests
         try
         {
             Thread.Sleep(300);
-            var run = ProgramRun.Start(["--sample", "--size", "360x640", "--frames", "90", "--fixed-dt", "0.0166667",
+            var run = ProgramRun.Start(["--sample", "--size", "360x640", "--frames", "240", "--fixed-dt", "0.0166667",
                 "--input", script, "--data-dir", Path.Combine(dir.Path, "data")]);
             Assert.True(run.ExitCode == ExitCodes.Success, run.ToString());
             Assert.DoesNotContain("runs silent", run.Errors);

@@ -79,7 +79,7 @@ public static class StartupBenchmark
         text.AppendLine(i, $"| App's clock | {reported[Runs / 2]:0} ms | {reported[^1]:0} ms |");
         text.AppendLine(i, $"| Seen from outside | {wall[Runs / 2]:0} ms | {wall[^1]:0} ms |");
         text.AppendLine();
-        text.AppendLine(i, $"With empty caches: {emptyCache.ReportedMs:0} ms by the app's clock, {emptyCache.WallMs:0} ms seen.");
+        text.AppendLine(i, $"With empty caches: {emptyCache.ReportedMs:0} ms by the app's clock, {emptyCache.WallMs:0} ms seen; the splash's own first frame follows at {emptyCache.Milestones.Sum(m => m.Ms):0} ms.");
         text.AppendLine();
         text.AppendLine(i, $"Where the time goes, from the app's \"{AppLaunch.StartupLogLine}\" log line (time since the previous milestone):");
         text.AppendLine();

@@ -1,5 +1,6 @@
 using Salon.Engine;
 using Salon.Engine.Desktop.Art;
+using Salon.Engine.Desktop.Audio;
 using Salon.Game.Startup;
 
 namespace Salon.App;
@@ -11,7 +12,8 @@ public static class GameSetup
     {
         GameAssets.Root = assetsFolder;
         ServiceTemplates.Register(world, Path.Combine(assetsFolder, "Config"));
-        if (world.TryGetService<ArtLoader>() is { } art) world.SetService<IAssetPreload>(new ArtPreload(art));
+        if (world.TryGetService<ArtLoader>() is { } art && world.TryGetService<SoundLoader>() is { } sounds)
+            world.SetService<IAssetPreload>(new AssetPreload(art, sounds));
         PreloaderScene.Register(world);
         GameScene.Register(world, LobbyScene.Build);
     }

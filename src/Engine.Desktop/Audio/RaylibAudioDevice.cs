@@ -44,7 +44,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         return new RaylibAudioDevice(log, ready);
     }
 
-    /// <summary>Loads a WAV file as a clip named <paramref name="name"/>. Throws naming the file when it is not readable.</summary>
+    /// <summary>Loads a WAV file as a clip named <paramref name="name"/>; any thread. Throws naming the file when it is not readable.</summary>
     public AudioClip LoadClip(string file, string name)
     {
         if (!File.Exists(file)) throw new FileNotFoundException($"sound file '{file}' not found", file);
@@ -63,7 +63,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             samples.Sound = Raylib.LoadSoundFromWave(wave);
             samples.HasSound = true;
-            _clips.Add(samples);
+            lock (_clips) _clips.Add(samples);
         }
         Raylib.UnloadWave(wave);
         return new AudioClip(name, length, samples);
@@ -108,8 +108,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             if (v.HasStream) Raylib.UnloadMusicStream(v.Stream);
         }
         _voices.Clear();
-        foreach (var c in _clips) if (c.HasSound) Raylib.UnloadSound(c.Sound);
-        _clips.Clear();
+        lock (_clips)
+        {
+            foreach (var c in _clips) if (c.HasSound) Raylib.UnloadSound(c.Sound);
+            _clips.Clear();
+        }
         Raylib.CloseAudioDevice();
     }
 

@@ -11,7 +11,7 @@ namespace Salon.Engine.Desktop.Runner;
 /// UI, animators, particles, audio clock, off-screen rendering, audio device, font) plus the PNG codec,
 /// the art served from files and the sounds served from WAV files. While the window opens, other
 /// threads find the art and start decoding it, and open the sound device (<see cref="StartLoading"/>);
-/// the rest needs the window.
+/// the rest needs the window, and the sounds load in the background from then on.
 /// </summary>
 public sealed class DesktopServices : IDisposable
 {
@@ -35,6 +35,7 @@ public sealed class DesktopServices : IDisposable
     public FrameRenderer Renderer { get; private set; } = null!;
     public DesktopFont Font { get; private set; } = null!;
     public RaylibAudioDevice Audio { get; private set; } = null!;
+    public SoundLoader Sounds { get; private set; } = null!;
 
     /// <summary>Starts finding and decoding the art and opening the sound device in the background; no window is needed.</summary>
     public static DesktopServices StartLoading(string assetsFolder, IReadOnlyList<string> firstArt, string? artCacheFolder)
@@ -84,7 +85,10 @@ public sealed class DesktopServices : IDisposable
         world.SetService<IAudioDevice>(Audio);
         world.SetService<IImageCodec>(new SkiaImageCodec());
         world.SetService(Art);
-        SoundFolder.Register(world.Resources, Audio, _assetsFolder);
+        Sounds = new SoundLoader(Audio, _assetsFolder);
+        world.SetService(Sounds);
+        Sounds.RegisterWith(world.Resources);
+        Sounds.Start();
         Art.RegisterWith(world.Resources);
     }
 
@@ -94,6 +98,7 @@ public sealed class DesktopServices : IDisposable
         _disposed = true;
         // The start-up tasks end within milliseconds; waiting for them leaves nothing running.
         if (Succeeded(_art)) _art.Result.Dispose();
+        Sounds?.Dispose(); // before the device closes under its clips
         if (Audio is not null) Audio.Dispose();
         else if (Succeeded(_audioReady) && _audioReady.Result) RaylibAudioDevice.CloseDevice();
         Font?.Dispose();

@@ -108,7 +108,7 @@ public sealed class ClipFileTests(RenderedClips rendered) : IClassFixture<Render
         }
     }
 
-    private (int SampleRate, double[] Samples) Decode(ClipSpec clip)
+    private (int SampleRate, double[] Samples) Decode(ClipRecipe clip)
     {
         var (rate, pcm) = WavFile.Decode(rendered.Files[clip.ResourcePath], clip.ResourcePath);
         return (rate, Mastering.ToDouble(pcm));

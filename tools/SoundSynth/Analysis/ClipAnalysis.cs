@@ -5,7 +5,7 @@ namespace Salon.SoundSynth.Analysis;
 
 /// <summary>Measured figures of one clip, and what in them breaks the rules the clips are made to.</summary>
 public sealed record ClipAnalysis(
-    ClipSpec Clip,
+    ClipRecipe Clip,
     int SampleRate,
     double Seconds,
     double PeakDb,
@@ -22,7 +22,7 @@ public sealed record ClipAnalysis(
     public const double SeamStepAllowance = 1.5;
     public const double MaxEdgeLevel = 0.001;
 
-    public static ClipAnalysis Measure(ClipSpec clip, int sampleRate, ReadOnlySpan<short> pcm)
+    public static ClipAnalysis Measure(ClipRecipe clip, int sampleRate, ReadOnlySpan<short> pcm)
     {
         double[] x = Mastering.ToDouble(pcm);
         double edge = x.Length == 0 ? 0 : Math.Max(Math.Abs(x[0]), Math.Abs(x[^1]));

@@ -8,7 +8,7 @@ namespace Salon.SoundSynth.Analysis;
 public static class ClipReport
 {
     /// <returns>The report text, and the problems found (missing, unexpected or out-of-rule clips).</returns>
-    public static (string Text, List<string> Problems) Build(string soundFolder, IReadOnlyList<ClipSpec> clips)
+    public static (string Text, List<string> Problems) Build(string soundFolder, IReadOnlyList<ClipRecipe> clips)
     {
         var text = new StringBuilder();
         var problems = new List<string>();

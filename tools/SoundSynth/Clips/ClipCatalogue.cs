@@ -3,7 +3,7 @@ namespace Salon.SoundSynth.Clips;
 /// <summary>Every clip the game loads, by its resource path, in the order of the game's sound tables.</summary>
 public static class ClipCatalogue
 {
-    public static IReadOnlyList<ClipSpec> All { get; } =
+    public static IReadOnlyList<ClipRecipe> All { get; } =
     [
         new("Sound/BG/Start", ClipKind.Music, MusicClips.Lobby),
         new("Sound/BG/Game_0", ClipKind.Music, MusicClips.TableMarimba),
@@ -46,5 +46,5 @@ public static class ClipCatalogue
         new("Sound/Character/DrawNail_1", ClipKind.TextureLoop, CharacterClips.Spray),
     ];
 
-    public static ClipSpec? Find(string resourcePath) => All.FirstOrDefault(c => c.ResourcePath == resourcePath);
+    public static ClipRecipe? Find(string resourcePath) => All.FirstOrDefault(c => c.ResourcePath == resourcePath);
 }

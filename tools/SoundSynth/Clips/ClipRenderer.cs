@@ -6,7 +6,7 @@ namespace Salon.SoundSynth.Clips;
 /// <summary>Turns a clip's recipe into the bytes of its WAV file.</summary>
 public static class ClipRenderer
 {
-    public static MasteredClip Render(ClipSpec clip)
+    public static MasteredClip Render(ClipRecipe clip)
     {
         try
         {
@@ -21,13 +21,13 @@ public static class ClipRenderer
         }
     }
 
-    public static byte[] RenderFile(ClipSpec clip) => WavFile.Encode(Render(clip).Samples, Audio.SampleRate);
+    public static byte[] RenderFile(ClipRecipe clip) => WavFile.Encode(Render(clip).Samples, Audio.SampleRate);
 
     /// <summary>
     /// Writes every clip under <paramref name="soundFolder"/>; clips are independent, so they render in parallel.
     /// Returns the limiter's largest gain reduction per clip, in catalogue order.
     /// </summary>
-    public static double[] WriteAll(string soundFolder, IReadOnlyList<ClipSpec> clips)
+    public static double[] WriteAll(string soundFolder, IReadOnlyList<ClipRecipe> clips)
     {
         var reductions = new double[clips.Count];
         Parallel.For(0, clips.Count, i =>

@@ -15,7 +15,7 @@ public enum ClipKind
 }
 
 /// <summary>One clip of the game: its resource path, what kind of clip it is and how to make it.</summary>
-public sealed record ClipSpec(string ResourcePath, ClipKind Kind, Func<Rng, Track> Render)
+public sealed record ClipRecipe(string ResourcePath, ClipKind Kind, Func<Rng, Track> Render)
 {
     private const string ResourceRoot = "Sound/";
 

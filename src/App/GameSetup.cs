@@ -11,6 +11,7 @@ public static class GameSetup
     public static void Register(World world, string assetsFolder)
     {
         GameAssets.Root = assetsFolder;
+        CodeWarmUp.StartAfterFirstFrame(world, typeof(GameScene).Assembly, typeof(World).Assembly);
         ServiceTemplates.Register(world, Path.Combine(assetsFolder, "Config"));
         if (world.TryGetService<ArtLoader>() is { } art && world.TryGetService<SoundLoader>() is { } sounds)
             world.SetService<IAssetPreload>(new AssetPreload(art, sounds));

@@ -8,7 +8,7 @@ using Salon.Engine;
 /// describes them: where each part's pivot sits, which part it hangs from and in which order parts
 /// are drawn. Parts are child objects, so an animator can move them one by one.
 /// </summary>
-public sealed class PartRig
+public sealed partial class PartRig
 {
     private const float PixelsPerUnit = 100f;
     /// <summary>Depth between drawing orders; small enough that figures never interleave with scenery.</summary>
@@ -29,7 +29,7 @@ public sealed class PartRig
         RigFile rig;
         try
         {
-            rig = JsonSerializer.Deserialize<RigFile>(File.ReadAllText(file), JsonOptions)
+            rig = JsonSerializer.Deserialize(File.ReadAllText(file), RigJson.Default.RigFile)
                   ?? throw new InvalidDataException("empty rig");
         }
         catch (Exception e) when (e is IOException or JsonException or InvalidDataException)
@@ -67,12 +67,10 @@ public sealed class PartRig
         return obj;
     }
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
+    /// <summary>Rig files are read with generated code: the reflection-based reader's first use costs tens of milliseconds in the frame that builds the scene.</summary>
+    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+    [JsonSerializable(typeof(RigFile))]
+    private sealed partial class RigJson : JsonSerializerContext;
 
     private sealed record RigFile(float Height, List<RigPart> Parts);
 

@@ -5,9 +5,10 @@ using Salon.Engine.Diagnostics;
 namespace Salon.Game.Tests.Lobby;
 
 /// <summary>
-/// A child hammering the screen: two minutes of random taps, drags, held fingers, second fingers and
-/// cancelled touches at uneven frame times, over the lobby, its buttons, the dialogs they open and the
-/// table. Nothing may fail, no client may get lost and the game must still take touches afterwards.
+/// A child hammering the screen: two minutes of random taps, drags, held fingers, second fingers,
+/// cancelled touches and back-key presses at uneven frame times, over the lobby, its buttons, the
+/// dialogs they open and the table. Nothing may fail, no client may get lost and the game must still
+/// take touches afterwards.
 /// </summary>
 public class RandomPlayTests
 {
@@ -37,6 +38,7 @@ public class RandomPlayTests
             else if (roll < 50) input.Move(finger, down[finger] = at + new Vector2(random.Next(-60, 61), random.Next(-20, 21)));
             else if (roll < 75) Lift(finger, at, cancel: false);
             else if (roll < 78) Lift(finger, at, cancel: true);
+            if (random.Next(200) == 0) input.PressKey(Key.Escape); // the back key
 
             var frameTime = random.Next(4) == 0 ? 0.1f : 1f / random.Next(30, 121);
             game.Step(frameTime);

@@ -52,8 +52,12 @@ public static class StartupBenchmark
         }
     }
 
-    private static string MsAt(AppLaunch launch, string milestone) =>
-        launch.Milestones.Any(m => m.Milestone == milestone) ? $"{launch.Milestones.First(m => m.Milestone == milestone).Ms:0} ms" : "–";
+    private static string MsAt(AppLaunch launch, string milestone)
+    {
+        foreach (var (name, ms) in launch.Milestones)
+            if (name == milestone) return string.Create(CultureInfo.InvariantCulture, $"{ms:0} ms");
+        return "–";
+    }
 
     private static string Milestones(AppLaunch launch) => string.Join(", ", launch.Milestones.Select(m => $"{m.Milestone} +{m.Ms:0}"));
 

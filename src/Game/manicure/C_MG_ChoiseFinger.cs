@@ -6,7 +6,7 @@ using Salon.Engine;
 /// in its music and the home button; the steps of the visit that need the client's hand report
 /// themselves as not there yet and give the input back.
 /// </summary>
-public class C_MG_ChoiseFinger : A_Level
+public partial class C_MG_ChoiseFinger : A_Level
 {
     private const int c_homeButton = 5;
     private static readonly WaitForSeconds c_waitHome = new(0.5f);
@@ -78,16 +78,11 @@ public class C_MG_ChoiseFinger : A_Level
     public void f_BackHand() => f_NotBuilt(nameof(f_BackHand));
     public void f_DoneHand() => f_NotBuilt(nameof(f_DoneHand));
     public void f_NextDecor() => f_NotBuilt(nameof(f_NextDecor));
-    public void f_ActivLack() => f_NotBuilt(nameof(f_ActivLack));
-    public void f_ActivLackShine() => f_NotBuilt(nameof(f_ActivLackShine));
-    public void f_ActivTextures() => f_NotBuilt(nameof(f_ActivTextures));
-    public void f_ActivSticers() => f_NotBuilt(nameof(f_ActivSticers));
-    public void f_ActivErase() => f_NotBuilt(nameof(f_ActivErase));
     public void f_Photo() => f_NotBuilt(nameof(f_Photo));
     public void f_Share() => f_NotBuilt(nameof(f_Share));
 
     /// <summary>A step of the visit that the level cannot run yet: say so and give the input back.</summary>
-    private void f_NotBuilt(string _operation)
+    internal void f_NotBuilt(string _operation)
     {
         World.Log.Warning($"C_MG_ChoiseFinger.{_operation}: this manicure step is not part of the level yet; nothing happens");
         C_UI.mc_this.m_clik = true;

@@ -1,4 +1,5 @@
 using Salon.Engine;
+using Salon.Engine.Data;
 using Salon.Engine.Desktop.Art;
 using Salon.Engine.Desktop.Audio;
 using Salon.Game.Startup;
@@ -10,9 +11,9 @@ public static class GameSetup
 {
     public static void Register(World world, string assetsFolder)
     {
-        GameAssets.Root = assetsFolder;
         CodeWarmUp.StartAfterFirstFrame(world, typeof(GameScene).Assembly, typeof(World).Assembly);
-        ServiceTemplates.Register(world, Path.Combine(assetsFolder, "Config"));
+        DataFileFolder.Serve(world.Resources, assetsFolder);
+        ServiceTemplates.Register(world, AdAccountToken.Read());
         if (world.TryGetService<ArtLoader>() is { } art && world.TryGetService<SoundLoader>() is { } sounds)
             world.SetService<IAssetPreload>(new AssetPreload(art, sounds));
         PreloaderScene.Register(world);

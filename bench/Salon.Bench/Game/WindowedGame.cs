@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Salon.Engine;
+using Salon.Engine.Data;
 using Salon.Engine.Desktop.Host;
 using Salon.Engine.Desktop.Runner;
 using Salon.Engine.Desktop.Window;
@@ -69,8 +70,8 @@ internal sealed class WindowedGame : IDisposable
             throw new InvalidOperationException($"{services.Art.Failures.Count} art files could not be loaded: {services.Art.Failures[0].Message}");
 
         // What GameSetup.Register does for the game scene, with no ad-account token: the benchmark has no use for it.
-        GameAssets.Root = assets;
-        ServiceTemplates.Register(world, Path.Combine(assets, "Config"), adAccountToken: "");
+        DataFileFolder.Serve(world.Resources, assets);
+        ServiceTemplates.Register(world, adAccountToken: "");
         PreloaderScene.Register(world);
         GameScene.Register(world, LobbyScene.Build);
         world.Scenes.LoadNow(GameScene.BuildIndex);

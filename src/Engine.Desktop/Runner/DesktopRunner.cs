@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Salon.Engine.Data;
 using Salon.Engine.Desktop.Art;
 using Salon.Engine.Desktop.Host;
 using Salon.Engine.Desktop.Input;
@@ -218,5 +219,5 @@ public static class DesktopRunner
     }
 
     private static bool IsAssetProblem(Exception e) =>
-        e is ArtLoadException or FileNotFoundException or InvalidDataException or DirectoryNotFoundException;
+        e is ArtLoadException or DataFileException or FileNotFoundException or InvalidDataException or DirectoryNotFoundException;
 }

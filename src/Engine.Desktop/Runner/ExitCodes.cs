@@ -8,7 +8,7 @@ public static class ExitCodes
     public const int Crashed = 1;
     /// <summary>No window could be opened: no display.</summary>
     public const int NoDisplay = 2;
-    /// <summary>An art, sound or font file is missing or malformed (the log names it).</summary>
+    /// <summary>An art, sound, font or data file is missing or malformed (the log names it).</summary>
     public const int BadAsset = 3;
     /// <summary>The command line could not be understood.</summary>
     public const int Usage = 64;

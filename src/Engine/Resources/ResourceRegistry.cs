@@ -18,6 +18,9 @@ public sealed class ResourceRegistry
 
     public bool Has(string path) => _loaded.ContainsKey(path) || _loaders.ContainsKey(path) || FindFolder(path) is not null;
 
+    /// <summary>The data file at <paramref name="path"/> read as a new <typeparamref name="T"/> (see <see cref="Data.DataReader"/>).</summary>
+    public T LoadData<T>(string path) => Load<Data.DataFile>(path).Read<T>();
+
     public T Load<T>(string path) where T : class
     {
         if (!_loaded.TryGetValue(path, out var resource))
@@ -48,4 +51,7 @@ public sealed class ResourceRegistry
 public static class Resources
 {
     public static T Load<T>(string path) where T : class => World.Current.Resources.Load<T>(path);
+
+    /// <summary>The data file at <paramref name="path"/> ("Art/Giraffe/rig") read as a new <typeparamref name="T"/>.</summary>
+    public static T LoadData<T>(string path) => World.Current.Resources.LoadData<T>(path);
 }

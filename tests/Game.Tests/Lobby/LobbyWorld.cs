@@ -24,7 +24,6 @@ public sealed class LobbyWorld : IDisposable
         HeadlessAudio.RegisterFolder(headless.World, "Sound/", clipLength);
         HeadlessArt.Register(headless.World, GameWorld.RepositoryFolder("assets"));
         TestServices.Register(headless.World);
-        GameAssets.Root = GameWorld.RepositoryFolder("assets");
         var manager = GameScene.Build(LobbyScene.Build);
         var world = new LobbyWorld(headless, manager);
         world.Step(frameTime);

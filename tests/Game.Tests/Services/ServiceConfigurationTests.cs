@@ -3,6 +3,7 @@ using Kelo.Ads.Platforms.Android;
 using Kelo.Ads.Platforms.Dummy;
 using Kelo.Ads.Platforms.iOS;
 using Kelo.Extra.Platforms;
+using Salon.Engine.Data;
 using Salon.Engine.Headless;
 using Salon.Game.Startup;
 
@@ -16,7 +17,8 @@ public class ServiceConfigurationTests
     public void The_repository_data_files_build_both_templates()
     {
         using var headless = HeadlessWorld.Create();
-        ServiceTemplates.Register(headless.World, ServiceWorld.ConfigFolder, "");
+        DataFileFolder.Serve(headless.World.Resources, Path.Combine(ServiceWorld.RepositoryRoot, "assets"));
+        ServiceTemplates.Register(headless.World, "");
 
         var manager = Salon.Engine.Resources.Load<Salon.Engine.Template>("_KeloManager").Instantiate();
         var extra = Salon.Engine.Resources.Load<Salon.Engine.Template>("_KeloExtra").Instantiate();
@@ -44,8 +46,8 @@ public class ServiceConfigurationTests
     [InlineData("{ \"KeloManager\": {}, \"KeloManager\": {} }", "component 'KeloManager' is given twice")]
     public void A_faulty_data_file_is_an_error_naming_the_file_and_the_field(string json, string expected)
     {
-        var error = Assert.Throws<TemplateDataException>(() =>
-            TemplateDataFile.Parse(json, "assets/Config/_KeloManager.json", typeof(KeloManager), ManagerParts));
+        var error = Assert.Throws<DataFileException>(() =>
+            TemplateDataFile.Read(DataFile.Parse(json, "assets/Config/_KeloManager.json"), typeof(KeloManager), ManagerParts));
         Assert.StartsWith("assets/Config/_KeloManager.json: ", error.Message);
         Assert.Contains(expected, error.Message);
     }
@@ -53,8 +55,8 @@ public class ServiceConfigurationTests
     [Fact]
     public void The_ad_account_token_in_a_data_file_is_refused_without_echoing_it()
     {
-        var error = Assert.Throws<TemplateDataException>(() => TemplateDataFile.Parse(
-            "{ \"KeloManager\": { \"m_duveVizToken\": \"s3cr3t-value\" } }", "_KeloManager.json", typeof(KeloManager), ManagerParts));
+        var error = Assert.Throws<DataFileException>(() => TemplateDataFile.Read(DataFile.Parse(
+            "{ \"KeloManager\": { \"m_duveVizToken\": \"s3cr3t-value\" } }", "_KeloManager.json"), typeof(KeloManager), ManagerParts));
         Assert.Contains("KeloManager.m_duveVizToken is a secret", error.Message);
         Assert.DoesNotContain("s3cr3t-value", error.Message);
     }
@@ -63,10 +65,8 @@ public class ServiceConfigurationTests
     public void A_missing_data_file_stops_the_start_up_naming_it()
     {
         using var headless = HeadlessWorld.Create();
-        var folder = Path.Combine(headless.Folder, "empty");
-        Directory.CreateDirectory(folder);
-        var error = Assert.Throws<TemplateDataException>(() => ServiceTemplates.Register(headless.World, folder, ""));
-        Assert.Contains(Path.Combine(folder, "_KeloManager.json"), error.Message);
+        var error = Assert.Throws<KeyNotFoundException>(() => ServiceTemplates.Register(headless.World, ""));
+        Assert.Contains("'Config/_KeloManager'", error.Message);
     }
 
     [Fact]

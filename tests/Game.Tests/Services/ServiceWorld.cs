@@ -6,6 +6,7 @@ using Kelo.Ads;
 using Kelo.Ads.Platforms;
 using Kelo.Extra.Platforms;
 using Salon.Engine;
+using Salon.Engine.Data;
 using Salon.Engine.Headless;
 using Salon.Engine.Java;
 using Salon.Game.Startup;
@@ -72,11 +73,9 @@ internal sealed class ServiceWorld : IDisposable
                 break;
         }
         var world = new ServiceWorld(headless, java);
-        var folder = Path.Combine(headless.Folder, "config");
-        Directory.CreateDirectory(folder);
-        WriteEdited(folder, ServiceTemplates.ManagerTemplate, manager);
-        WriteEdited(folder, ServiceTemplates.ExtraTemplate, extra);
-        ServiceTemplates.Register(headless.World, folder, Token);
+        ServeEdited(headless.World, ServiceTemplates.ManagerTemplate, manager);
+        ServeEdited(headless.World, ServiceTemplates.ExtraTemplate, extra);
+        ServiceTemplates.Register(headless.World, Token);
         HeadlessArt.Register(headless.World, Path.Combine(RepositoryRoot, "assets"));
         return world;
     }
@@ -159,12 +158,14 @@ internal sealed class ServiceWorld : IDisposable
         ServiceSingletons.ResetForTests();
     }
 
-    private static void WriteEdited(string folder, string template, Action<JsonObject>? edit)
+    /// <summary>Serves the repository's data file of <paramref name="template"/> as edited.</summary>
+    private static void ServeEdited(World world, string template, Action<JsonObject>? edit)
     {
-        var source = File.ReadAllText(ServiceTemplates.DataFile(ConfigFolder, template));
-        var root = JsonNode.Parse(source, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!.AsObject();
+        var file = Path.Combine(ConfigFolder, template + DataFile.Extension);
+        var root = JsonNode.Parse(File.ReadAllText(file), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!.AsObject();
         edit?.Invoke(root);
-        File.WriteAllText(ServiceTemplates.DataFile(folder, template), root.ToJsonString());
+        var edited = root.ToJsonString();
+        world.Resources.Register(ServiceTemplates.DataPath(template), () => DataFile.Parse(edited, file));
     }
 
     // Builds may put the test binaries anywhere (--artifacts-path): the repository is found from this source file.

@@ -1,4 +1,5 @@
 using Salon.Engine;
+using Salon.Engine.Data;
 using Salon.Game.Startup;
 
 /// <summary>The service layer as the game scene's start-up finds it: fresh singletons and the real templates.</summary>
@@ -7,6 +8,7 @@ public static class TestServices
     public static void Register(World world)
     {
         ServiceSingletons.ResetForTests();
-        ServiceTemplates.Register(world, GameWorld.RepositoryFolder(Path.Combine("assets", "Config")), adAccountToken: "");
+        DataFileFolder.Serve(world.Resources, GameWorld.RepositoryFolder("assets"));
+        ServiceTemplates.Register(world, adAccountToken: "");
     }
 }

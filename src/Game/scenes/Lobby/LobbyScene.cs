@@ -31,7 +31,6 @@ public static class LobbyScene
     /// <summary>Builds level 0 and fills the scene's character controller with the ten clients.</summary>
     public static A_Level Build(GameSceneParts parts)
     {
-        var assetsRoot = GameAssets.Root;
         var lobby = new SceneObject("Lobby");
         var level = lobby.AddComponent<C_MG_Start>();
 
@@ -44,8 +43,8 @@ public static class LobbyScene
         BuildOutside(salon);
         var scenery = BuildTraffic(salon);
         var door = BuildGlassFront(salon);
-        BuildInterior(salon, assetsRoot);
-        BuildClients(salon, assetsRoot, parts.Characters);
+        BuildInterior(salon);
+        BuildClients(salon, parts.Characters);
 
         var farEnd = new SceneObject("street far end", salon);
         farEnd.Transform.LocalPosition = new Vector3(StreetRight, 0, 0);
@@ -153,7 +152,7 @@ public static class LobbyScene
         return door;
     }
 
-    private static void BuildInterior(SceneObject salon, string assetsRoot)
+    private static void BuildInterior(SceneObject salon)
     {
         Tiles(salon, "floor", "Art/Lobby/floor", -3.4f, 3f);
         Place(salon, "rug", "Art/Lobby/rug", new Vector3(0.3f, -4.2f, 2.9f));
@@ -175,15 +174,15 @@ public static class LobbyScene
         Grounded(salon, "shelf", "Art/Lobby/shelf", new Vector3(-10.2f, -0.9f, 1.4f));
 
         Grounded(salon, "desk", "Art/Lobby/desk", new Vector3(-2.55f, -1.25f, 0.9f));
-        BuildGiraffe(salon, assetsRoot, new Vector3(-2.55f, -1.15f, 1.1f));
+        BuildGiraffe(salon, new Vector3(-2.55f, -1.15f, 1.1f));
     }
 
-    private static void BuildGiraffe(SceneObject salon, string assetsRoot, Vector3 place)
+    private static void BuildGiraffe(SceneObject salon, Vector3 place)
     {
         var giraffe = new SceneObject("giraffe", salon) { Tag = Tags.Player };
         giraffe.Transform.LocalPosition = place;
         giraffe.Transform.LocalScale = new Vector3(0.78f, 0.78f, 1);
-        var rig = PartRig.Build(assetsRoot, "Art/Giraffe", "figure", giraffe.Transform);
+        var rig = PartRig.Build("Art/Giraffe", "figure", giraffe.Transform);
         var animator = rig.Root.AddComponent<Animator>();
         animator.Controller = ClientAnimations.Giraffe(rig);
         var collider = giraffe.AddComponent<BoxCollider>();
@@ -201,23 +200,23 @@ public static class LobbyScene
         E_Character.horse, E_Character.monkey, E_Character.sloth, E_Character.squirrel, E_Character.turtle,
     };
 
-    private static void BuildClients(SceneObject salon, string assetsRoot, C_CharacterController controller)
+    private static void BuildClients(SceneObject salon, C_CharacterController controller)
     {
         // The clients' parent sits at the salon's origin, so their places are salon units.
         var clientsObj = new SceneObject("clients", salon);
         var clients = new C_Character[Animals.Length];
-        for (var i = 0; i < Animals.Length; i++) clients[i] = BuildClient(clientsObj, assetsRoot, Animals[i]);
+        for (var i = 0; i < Animals.Length; i++) clients[i] = BuildClient(clientsObj, Animals[i]);
         controller.c_character = clients;
         controller.m_posCharacter = ClientPlaces;
     }
 
-    private static C_Character BuildClient(SceneObject parent, string assetsRoot, E_Character kind)
+    private static C_Character BuildClient(SceneObject parent, E_Character kind)
     {
         var name = kind.ToString();
         var obj = new SceneObject("client " + name, parent) { Tag = Tags.Player };
 
         var front = new SceneObject("front", obj);
-        var frontRig = PartRig.Build(assetsRoot, $"Art/Characters/{name}/front", "figure", front.Transform);
+        var frontRig = PartRig.Build($"Art/Characters/{name}/front", "figure", front.Transform);
         var frontAnimator = front.AddComponent<Animator>();
         frontAnimator.Controller = ClientAnimations.Front(frontRig, name);
 
@@ -225,7 +224,7 @@ public static class LobbyScene
         var side = new SceneObject("side", obj);
         var facing = new SceneObject("facing", side);
         facing.Transform.LocalScale = new Vector3(-1, 1, 1);
-        var sideRig = PartRig.Build(assetsRoot, $"Art/Characters/{name}/side", "figure", facing.Transform);
+        var sideRig = PartRig.Build($"Art/Characters/{name}/side", "figure", facing.Transform);
         var sideAnimator = side.AddComponent<Animator>();
         sideAnimator.Controller = ClientAnimations.Side(sideRig, name);
 

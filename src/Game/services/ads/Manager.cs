@@ -1,6 +1,6 @@
 using Kelo.Ads.Platforms;
 using Salon.Engine;
-using Salon.Game.Startup;
+using Salon.Engine.Data;
 
 namespace Kelo.Ads;
 
@@ -17,29 +17,29 @@ public class Manager : Component
     // Package names shorter than this are placeholders: the app's own bundle identifier is reported instead.
     private const int MinPackageNameLength = 6;
 
-    [TemplateField] private StoreType m_storeType;
-    [TemplateField] private string m_GooglePlay_PackageName = "";
-    [TemplateField] private string m_Huawei_AppID = "";
-    [TemplateField] private string m_Apple_AppID = "";
-    [TemplateField] private string m_duveVizAccountId = "";
-    [TemplateField(Secret = true)] private string m_duveVizToken = "";
-    [TemplateField] private bool m_isTesting;
-    [TemplateField] private ContentRating m_contentRating;
-    [TemplateField] private bool m_isAdmob;
-    [TemplateField] private bool m_isFacebook;
-    [TemplateField] private bool m_isUnityAds;
-    [TemplateField] private bool m_isKeloAdvertising;
-    [TemplateField] private bool m_isCrossPromotion;
-    [TemplateField] private bool m_isExchange;
-    [TemplateField] private bool m_isHuAds;
-    [TemplateField] private bool m_bannerIsUse;
-    [TemplateField] private bool m_bannerStartAwake;
-    [TemplateField] private bool m_bannerIsBackgraund;
-    [TemplateField] private Color m_bannerBackgraungColor;
-    [TemplateField] private BannerGravity m_bannerGravity;
-    [TemplateField] private bool m_interstitialIsUse;
-    [TemplateField] private int m_interstitialPeriodShow;
-    [TemplateField] private bool m_rewardIsUse;
+    [DataField] private StoreType m_storeType;
+    [DataField] private string m_GooglePlay_PackageName = "";
+    [DataField] private string m_Huawei_AppID = "";
+    [DataField] private string m_Apple_AppID = "";
+    [DataField] private string m_duveVizAccountId = "";
+    [DataField(Secret = true)] private string m_duveVizToken = "";
+    [DataField] private bool m_isTesting;
+    [DataField] private ContentRating m_contentRating;
+    [DataField] private bool m_isAdmob;
+    [DataField] private bool m_isFacebook;
+    [DataField] private bool m_isUnityAds;
+    [DataField] private bool m_isKeloAdvertising;
+    [DataField] private bool m_isCrossPromotion;
+    [DataField] private bool m_isExchange;
+    [DataField] private bool m_isHuAds;
+    [DataField] private bool m_bannerIsUse;
+    [DataField] private bool m_bannerStartAwake;
+    [DataField] private bool m_bannerIsBackgraund;
+    [DataField] private Color m_bannerBackgraungColor;
+    [DataField] private BannerGravity m_bannerGravity;
+    [DataField] private bool m_interstitialIsUse;
+    [DataField] private int m_interstitialPeriodShow;
+    [DataField] private bool m_rewardIsUse;
 
     public Manager()
     {

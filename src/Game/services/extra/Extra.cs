@@ -1,6 +1,6 @@
 using Kelo.Extra.Platforms;
 using Salon.Engine;
-using Salon.Game.Startup;
+using Salon.Engine.Data;
 
 namespace Kelo.Extra;
 
@@ -15,13 +15,13 @@ namespace Kelo.Extra;
 public class Extra : Component
 {
     private Platform mc_platform;
-    [TemplateField] private bool m_requestPermissionGAID;
-    [TemplateField] private string m_yourPolicyLink = "";
+    [DataField] private bool m_requestPermissionGAID;
+    [DataField] private string m_yourPolicyLink = "";
     private bool m_isGaidUsing;
     private delegate_OnShowRequestPermissionGAID? mDel_onShowRequestPermissionGAID;
-    [TemplateField] private string m_urlYourSite = "";
-    [TemplateField] private string m_developerName = "";
-    [TemplateField] private string m_AppleAppID = "";
+    [DataField] private string m_urlYourSite = "";
+    [DataField] private string m_developerName = "";
+    [DataField] private string m_AppleAppID = "";
     private delegate_OnCheckPermissionCamera? mDel_onCheckPermissionCamera;
 
     public Extra()

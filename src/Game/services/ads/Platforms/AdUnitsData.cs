@@ -1,14 +1,14 @@
 using Salon.Engine;
-using Salon.Game.Startup;
+using Salon.Engine.Data;
 
 namespace Kelo.Ads.Platforms;
 
 /// <summary>The ad-unit ids of AdMob, Facebook and Unity Ads, set on the ads manager's template object.</summary>
 public class AdUnitsData : Component
 {
-    [TemplateField] protected AdUnitsDataFull m_admobAds = new();
-    [TemplateField] protected AdUnitsDataShort m_facebookAds = new();
-    [TemplateField] protected AdUnitsDataFull m_unityAds = new();
+    [DataField] protected AdUnitsDataFull m_admobAds = new();
+    [DataField] protected AdUnitsDataShort m_facebookAds = new();
+    [DataField] protected AdUnitsDataFull m_unityAds = new();
 
     /// <summary>Stores the first three records; this data has no Huawei Ads record.</summary>
     public virtual void SetDummyData(AdUnitsDataFull _admobAds, AdUnitsDataShort _facebookAds, AdUnitsDataFull _unityAds, AdUnitsDataShort? _huAds)

@@ -1,4 +1,4 @@
-using Salon.Game.Startup;
+using Salon.Engine.Data;
 
 namespace Kelo.Ads.Platforms;
 
@@ -9,16 +9,16 @@ namespace Kelo.Ads.Platforms;
 [Serializable]
 public class AdUnitsDataFull : IAdUnitsData
 {
-    [TemplateField] private string m_AppId = "";
-    [TemplateField] private string m_bannerLow = "";
-    [TemplateField] private string m_bannerMedium = "";
-    [TemplateField] private string m_bannerHigh = "";
-    [TemplateField] private string m_interstitialLow = "";
-    [TemplateField] private string m_interstitialMedium = "";
-    [TemplateField] private string m_interstitialHigh = "";
-    [TemplateField] private string m_rewardLow = "";
-    [TemplateField] private string m_rewardMedium = "";
-    [TemplateField] private string m_rewardHigh = "";
+    [DataField] private string m_AppId = "";
+    [DataField] private string m_bannerLow = "";
+    [DataField] private string m_bannerMedium = "";
+    [DataField] private string m_bannerHigh = "";
+    [DataField] private string m_interstitialLow = "";
+    [DataField] private string m_interstitialMedium = "";
+    [DataField] private string m_interstitialHigh = "";
+    [DataField] private string m_rewardLow = "";
+    [DataField] private string m_rewardMedium = "";
+    [DataField] private string m_rewardHigh = "";
 
     public string GetAppId() => m_AppId;
     public string GetBannerLow() => m_bannerLow;

@@ -1,5 +1,5 @@
 using Salon.Engine;
-using Salon.Game.Startup;
+using Salon.Engine.Data;
 
 namespace Kelo.Extra.Platforms;
 
@@ -10,11 +10,11 @@ namespace Kelo.Extra.Platforms;
 public class ClientDesktopSettings : Component
 {
     /// <summary>A grown-up must solve a small task before a link leaves the game.</summary>
-    [TemplateField] private bool m_parentalGate = true;
+    [DataField] private bool m_parentalGate = true;
     /// <summary>The https store page where the game can be rated.</summary>
-    [TemplateField] private string m_urlRate = "";
+    [DataField] private string m_urlRate = "";
     /// <summary>The https page listing the maker's games; the developer name is appended to it.</summary>
-    [TemplateField] private string m_urlMoreGames = "";
+    [DataField] private string m_urlMoreGames = "";
 
     public bool s_parentalGate => m_parentalGate;
     public string s_urlRate => m_urlRate;

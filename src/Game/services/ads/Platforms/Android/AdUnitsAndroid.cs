@@ -1,11 +1,11 @@
-using Salon.Game.Startup;
+using Salon.Engine.Data;
 
 namespace Kelo.Ads.Platforms.Android;
 
 /// <summary>The Android ad-unit ids: the three common networks and Huawei Ads.</summary>
 public class AdUnitsAndroid : AdUnitsData
 {
-    [TemplateField] private AdUnitsDataShort m_huaweiAds = new();
+    [DataField] private AdUnitsDataShort m_huaweiAds = new();
 
     public override void SetDummyData(AdUnitsDataFull _admobAds, AdUnitsDataShort _facebookAds, AdUnitsDataFull _unityAds, AdUnitsDataShort? _huAds)
     {

@@ -1,19 +1,19 @@
 using Kelo.Ads.Platforms.Android;
 using Salon.Engine;
-using Salon.Game.Startup;
+using Salon.Engine.Data;
 
 namespace Kelo.Ads.Platforms.Dummy;
 
 /// <summary>The test ad-unit ids of both platforms, used in test mode and by the stand-alone client.</summary>
 public class AdUnitsDummy : AAdUnitsDummy
 {
-    [TemplateField] private AdUnitsDataFull m_androidAdmob = new();
-    [TemplateField] private AdUnitsDataShort m_androidFacebook = new();
-    [TemplateField] private AdUnitsDataFull m_androidUnityAds = new();
-    [TemplateField] private AdUnitsDataShort m_androidHuaweiAds = new();
-    [TemplateField] private AdUnitsDataFull m_iOSAdmob = new();
-    [TemplateField] private AdUnitsDataShort m_iOSFacebook = new();
-    [TemplateField] private AdUnitsDataFull m_iOSUnityAds = new();
+    [DataField] private AdUnitsDataFull m_androidAdmob = new();
+    [DataField] private AdUnitsDataShort m_androidFacebook = new();
+    [DataField] private AdUnitsDataFull m_androidUnityAds = new();
+    [DataField] private AdUnitsDataShort m_androidHuaweiAds = new();
+    [DataField] private AdUnitsDataFull m_iOSAdmob = new();
+    [DataField] private AdUnitsDataShort m_iOSFacebook = new();
+    [DataField] private AdUnitsDataFull m_iOSUnityAds = new();
 
     /// <summary>A new plain data holder (on no scene object) with the records of the platform the app runs on.</summary>
     public virtual AdUnitsData SetData()

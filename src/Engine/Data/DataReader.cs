@@ -1,0 +1,148 @@
+using System.Collections;
+using System.Numerics;
+using System.Text.Json;
+
+namespace Salon.Engine.Data;
+
+/// <summary>
+/// Binds JSON values to data types, checking each: a value of the wrong kind, an unknown or repeated
+/// field, a missing required field or a secret given in a file is an error naming the file and the
+/// field's path ("parts[3].pos"). Holds numbers (int, float), bools, strings, enums (by name),
+/// <see cref="Vector2"/> and <see cref="Vector3"/> ([x, y, z]), <see cref="Color"/> ("#RRGGBB",
+/// "#RRGGBBAA" or {"r", "g", "b", "a"}), arrays and lists of these, and objects of data types.
+/// </summary>
+public static class DataReader
+{
+    /// <summary>Sets the fields of <paramref name="target"/> from the JSON object <paramref name="values"/>; fields it leaves out keep their values.</summary>
+    public static void Bind(object target, JsonElement values, string file, string path)
+    {
+        var type = DataType.Of(target.GetType());
+        if (values.ValueKind != JsonValueKind.Object)
+            throw new DataFileException(file, $"{Where(path)} must be an object of {type.Type.Name} fields, found {Describe(values)}");
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var entry in values.EnumerateObject())
+        {
+            var fieldPath = Join(path, entry.Name);
+            var member = type.Find(entry.Name)
+                ?? throw new DataFileException(file, $"unknown field {fieldPath} ({type.Type.Name} has {(type.Members.Count == 0 ? "no fields" : type.Names)})");
+            if (!seen.Add(entry.Name)) throw new DataFileException(file, $"field {fieldPath} is given twice");
+            if (member.Secret)
+                throw new DataFileException(file, $"{fieldPath} is a secret and never belongs in a data file; it is supplied from outside the repository");
+            member.Field.SetValue(target, Convert(entry.Value, member.Field.FieldType, file, fieldPath));
+        }
+        foreach (var member in type.Members)
+            if (member.Required && !seen.Contains(member.Name))
+                throw new DataFileException(file, $"{Where(path)} lacks its required field '{member.Name}'");
+    }
+
+    /// <summary>The value of <paramref name="json"/> as a <paramref name="type"/>; <paramref name="path"/> names it in errors ("" for the file's top level).</summary>
+    public static object Convert(JsonElement json, Type type, string file, string path)
+    {
+        if (type == typeof(bool))
+            return json.ValueKind is JsonValueKind.True or JsonValueKind.False ? json.GetBoolean() : throw Expected("true or false", json, file, path);
+        if (type == typeof(int))
+            return json.ValueKind == JsonValueKind.Number && json.TryGetInt32(out var i) ? i : throw Expected("a whole number", json, file, path);
+        if (type == typeof(float)) return Number(json, file, path);
+        if (type == typeof(string))
+            return json.ValueKind == JsonValueKind.String ? json.GetString()! : throw Expected("a text", json, file, path);
+        if (type.IsEnum) return EnumValue(json, type, file, path);
+        if (type == typeof(Vector2))
+        {
+            var v = Numbers(json, 2, "a vector [x, y]", file, path);
+            return new Vector2(v[0], v[1]);
+        }
+        if (type == typeof(Vector3))
+        {
+            var v = Numbers(json, 3, "a vector [x, y, z]", file, path);
+            return new Vector3(v[0], v[1], v[2]);
+        }
+        if (type == typeof(Color)) return ColorValue(json, file, path);
+        if (type.IsArray) return ArrayOf(type.GetElementType()!, json, file, path);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var list = (IList)Activator.CreateInstance(type)!;
+            foreach (var item in (Array)ArrayOf(type.GetGenericArguments()[0], json, file, path)) list.Add(item);
+            return list;
+        }
+        if (!type.IsPrimitive && type != typeof(decimal) && DataType.Of(type).Members.Count > 0)
+        {
+            var record = Activator.CreateInstance(type, nonPublic: true)!;
+            Bind(record, json, file, path);
+            return record;
+        }
+        throw new DataFileException(file, $"{Where(path)} has type {type.Name}, which data files cannot hold");
+    }
+
+    private static float Number(JsonElement json, string file, string path) =>
+        json.ValueKind == JsonValueKind.Number && json.TryGetSingle(out var f) && float.IsFinite(f) ? f : throw Expected("a number", json, file, path);
+
+    private static float[] Numbers(JsonElement json, int count, string shape, string file, string path)
+    {
+        if (json.ValueKind != JsonValueKind.Array || json.GetArrayLength() != count) throw Expected(shape, json, file, path);
+        var values = new float[count];
+        var k = 0;
+        foreach (var item in json.EnumerateArray()) values[k] = Number(item, file, $"{path}[{k++}]");
+        return values;
+    }
+
+    private static Array ArrayOf(Type element, JsonElement json, string file, string path)
+    {
+        if (json.ValueKind != JsonValueKind.Array) throw Expected($"a list of {element.Name}", json, file, path);
+        var array = Array.CreateInstance(element, json.GetArrayLength());
+        var k = 0;
+        foreach (var item in json.EnumerateArray())
+        {
+            array.SetValue(Convert(item, element, file, $"{path}[{k}]"), k);
+            k++;
+        }
+        return array;
+    }
+
+    private static object EnumValue(JsonElement json, Type type, string file, string path)
+    {
+        var names = Enum.GetNames(type);
+        if (json.ValueKind == JsonValueKind.String && Array.IndexOf(names, json.GetString()) >= 0) return Enum.Parse(type, json.GetString()!);
+        throw Expected($"one of {string.Join(", ", names)}", json, file, path);
+    }
+
+    private static Color ColorValue(JsonElement json, string file, string path)
+    {
+        const string shape = "a colour \"#RRGGBB\", \"#RRGGBBAA\" or {\"r\": 0..1, \"g\": 0..1, \"b\": 0..1, \"a\": 0..1}";
+        if (json.ValueKind == JsonValueKind.String)
+        {
+            try { return Color.FromHex(json.GetString()!); }
+            catch (FormatException) { throw Expected(shape, json, file, path); }
+        }
+        if (json.ValueKind != JsonValueKind.Object) throw Expected(shape, json, file, path);
+        Span<float> channels = stackalloc float[4];
+        var given = 0;
+        foreach (var entry in json.EnumerateObject())
+        {
+            var index = "rgba".IndexOf(entry.Name, StringComparison.Ordinal);
+            if (entry.Name.Length != 1 || index < 0)
+                throw new DataFileException(file, $"unknown field {Join(path, entry.Name)} (a colour has r, g, b, a)");
+            channels[index] = Number(entry.Value, file, Join(path, entry.Name));
+            given |= 1 << index;
+        }
+        for (var c = 0; c < 4; c++)
+            if ((given & (1 << c)) == 0) throw new DataFileException(file, $"{Where(path)} lacks its '{"rgba"[c]}' channel ({shape})");
+        return new Color(channels[0], channels[1], channels[2], channels[3]);
+    }
+
+    private static string Join(string path, string name) => path.Length == 0 ? name : $"{path}.{name}";
+
+    private static string Where(string path) => path.Length == 0 ? "the top level" : $"field {path}";
+
+    private static DataFileException Expected(string what, JsonElement found, string file, string path) =>
+        new(file, $"{Where(path)} must be {what}, found {Describe(found)}");
+
+    public static string Describe(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.String => $"the text \"{e.GetString()}\"",
+        JsonValueKind.Number => $"the number {e.GetRawText()}",
+        JsonValueKind.True or JsonValueKind.False => e.GetRawText(),
+        JsonValueKind.Null => "null",
+        JsonValueKind.Array => "a list",
+        _ => "an object",
+    };
+}

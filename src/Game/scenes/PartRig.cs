@@ -1,0 +1,67 @@
+using System.Numerics;
+using Salon.Engine;
+using Salon.Engine.Data;
+
+/// <summary>
+/// A figure built from separate part pictures (body, head, arms, legs, eyes, ...) as its rig file
+/// describes them: where each part's pivot sits, which part it hangs from and in which order parts
+/// are drawn. Parts are child objects, so an animator can move them one by one.
+/// </summary>
+public sealed class PartRig
+{
+    public const string RigFileName = "rig";
+    private const float PixelsPerUnit = 100f;
+    /// <summary>Depth between drawing orders; small enough that figures never interleave with scenery.</summary>
+    private const float DepthPerOrder = 0.001f;
+
+    private readonly Dictionary<string, SceneObject> _parts = new(StringComparer.Ordinal);
+
+    private PartRig(SceneObject root) => Root = root;
+
+    public SceneObject Root { get; }
+    public IReadOnlyDictionary<string, SceneObject> Parts => _parts;
+    public SceneObject? Part(string name) => _parts.GetValueOrDefault(name);
+
+    /// <summary>
+    /// Builds the rig of <paramref name="artFolder"/> (a resource path such as "Art/Characters/cat/front",
+    /// whose data file "rig" describes it) under <paramref name="parent"/>.
+    /// </summary>
+    public static PartRig Build(string artFolder, string name, Transform parent)
+    {
+        var rigPath = $"{artFolder}/{RigFileName}";
+        var file = Resources.Load<DataFile>(rigPath);
+        var rig = file.Read<RigFile>();
+        var byName = new Dictionary<string, RigPart>(StringComparer.Ordinal);
+        foreach (var part in rig.Parts)
+            if (!byName.TryAdd(part.Name, part))
+                throw new DataFileException(file.File, $"part '{part.Name}' is given twice");
+
+        var result = new PartRig(new SceneObject(name, parent));
+        var building = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var part in rig.Parts) result.AddPart(part, byName, building, artFolder, file.File);
+        return result;
+    }
+
+    private SceneObject AddPart(RigPart part, Dictionary<string, RigPart> byName, HashSet<string> building, string artFolder, string file)
+    {
+        if (_parts.TryGetValue(part.Name, out var existing)) return existing;
+        if (!building.Add(part.Name)) throw new DataFileException(file, $"part '{part.Name}' hangs from itself through its parents");
+        Transform parentTransform = Root.Transform;
+        var parentOrder = 0;
+        if (part.Parent is { } parentName)
+        {
+            if (!byName.TryGetValue(parentName, out var parentPart))
+                throw new DataFileException(file, $"part '{part.Name}' hangs from unknown part '{parentName}'");
+            parentTransform = AddPart(parentPart, byName, building, artFolder, file).Transform;
+            parentOrder = parentPart.Order;
+        }
+
+        var obj = new SceneObject(part.Name, parentTransform);
+        obj.Transform.LocalPosition = new Vector3(part.Pos / PixelsPerUnit, -(part.Order - parentOrder) * DepthPerOrder);
+        var art = Resources.Load<Sprite>($"{artFolder}/{Path.GetFileNameWithoutExtension(part.File)}");
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.Create(art.Texture, art.Rect, part.Pivot, PixelsPerUnit);
+        _parts[part.Name] = obj;
+        return obj;
+    }
+}

@@ -12,6 +12,9 @@ namespace Salon.Engine.Desktop.Runner;
 /// the art served from files and the sounds served from WAV files. While the window opens, other
 /// threads find the art and start decoding it, and open the sound device (<see cref="StartLoading"/>);
 /// the rest needs the window, and the sounds load in the background from then on.
+/// These services are theirs alone: the world only looks them up, and <see cref="Dispose"/> frees
+/// them, before the window closes, in this order: the sound loader (its thread plays into the
+/// device), the font, the sound device, the art loader (its workers fill textures), the textures.
 /// </summary>
 public sealed class DesktopServices : IDisposable
 {
@@ -19,7 +22,7 @@ public sealed class DesktopServices : IDisposable
     private readonly IReadOnlyList<string> _firstArt;
     private readonly Task<ArtLoader> _art;
     private readonly Task<bool> _audioReady;
-    private bool _disposed;
+    private readonly DisposalStack _owned = new();
 
     private DesktopServices(string assetsFolder, IReadOnlyList<string> firstArt, GpuTextures textures, Task<ArtLoader> art, Task<bool> audioReady)
     {
@@ -28,6 +31,22 @@ public sealed class DesktopServices : IDisposable
         Textures = textures;
         _art = art;
         _audioReady = audioReady;
+        // Last in, first out: each entry goes before what it was pushed after.
+        _owned.Push(() =>
+        {
+            if (Texture2D.Backend == Textures) Texture2D.Backend = null;
+        });
+        _owned.Push(textures);
+        // The start-up tasks end within milliseconds; waiting for them leaves nothing running.
+        _owned.Push(() =>
+        {
+            if (Succeeded(_art)) _art.Result.Dispose();
+        });
+        _owned.Push(() =>
+        {
+            if (Audio is not null) Audio.Dispose();
+            else if (Succeeded(_audioReady) && _audioReady.Result) RaylibAudioDevice.CloseDevice();
+        });
     }
 
     public GpuTextures Textures { get; }
@@ -76,7 +95,7 @@ public sealed class DesktopServices : IDisposable
     {
         PresentationSystems.Install(world);
         Texture2D.Backend = Textures;
-        Font = DesktopFont.Load();
+        Font = _owned.Push(DesktopFont.Load());
         Renderer = new FrameRenderer(world, Textures, Font);
         Audio = RaylibAudioDevice.FromInit(_audioReady.GetAwaiter().GetResult(), log);
         Art = _art.GetAwaiter().GetResult();
@@ -85,26 +104,14 @@ public sealed class DesktopServices : IDisposable
         world.SetService<IAudioDevice>(Audio);
         world.SetService<IImageCodec>(new SkiaImageCodec());
         world.SetService(Art);
-        Sounds = new SoundLoader(Audio, _assetsFolder);
+        Sounds = _owned.Push(new SoundLoader(Audio, _assetsFolder));
         world.SetService(Sounds);
         Sounds.RegisterWith(world.Resources);
         Sounds.Start();
         Art.RegisterWith(world.Resources);
     }
 
-    public void Dispose()
-    {
-        if (_disposed) return;
-        _disposed = true;
-        // The start-up tasks end within milliseconds; waiting for them leaves nothing running.
-        if (Succeeded(_art)) _art.Result.Dispose();
-        Sounds?.Dispose(); // before the device closes under its clips
-        if (Audio is not null) Audio.Dispose();
-        else if (Succeeded(_audioReady) && _audioReady.Result) RaylibAudioDevice.CloseDevice();
-        Font?.Dispose();
-        Textures.Dispose();
-        if (Texture2D.Backend == Textures) Texture2D.Backend = null;
-    }
+    public void Dispose() => _owned.Dispose();
 
     private static bool Succeeded(Task task)
     {

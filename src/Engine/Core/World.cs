@@ -103,12 +103,14 @@ public sealed class World : IDisposable
 
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
 
+    /// <summary>
+    /// Destroys the scene objects and forgets the services. The world only looks services up: whoever
+    /// made a service frees it (the desktop's are freed by <c>DesktopServices</c>, in its written order).
+    /// </summary>
     public void Dispose()
     {
         foreach (var obj in _objects.ToArray())
             if (!obj.IsDestroyed && obj.Transform.Parent is null) obj.Destroy();
-        foreach (var service in _services.Values)
-            if (service is IDisposable d) d.Dispose();
         _services.Clear();
         if (_current == this) _current = null;
     }

@@ -10,7 +10,7 @@ namespace Salon.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => RunGame(args, GameSetup.Register);
+    public static int Main(string[] args) => RunGame(args, AppSetup.Register);
 
     /// <summary>
     /// Parses the command line and runs the game in a window. <paramref name="registerScenes"/> gets

@@ -9,7 +9,7 @@ using Salon.Engine.Desktop.Input;
 using Salon.Engine.Desktop.Rendering;
 using Salon.Engine.Desktop.Runner;
 using Salon.Engine.Desktop.Window;
-using Salon.Engine.Headless;
+using Salon.Engine.Diagnostics;
 
 namespace Salon.Bench.Desktop;
 
@@ -42,35 +42,37 @@ public static class RenderBenchmark
     public static int Run()
     {
         var machine = MachineFacts.Describe();
-        using var window = DesktopWindow.Open("salon render benchmark", (SpriteField.Width, SpriteField.Height));
-        Raylib.SetTargetFPS(0); // measure the work, not the frame cap
         var results = new List<CaseFigures>();
-        foreach (var (caseName, textures, side, grouped) in Cases)
+        using (var window = DesktopWindow.Open("salon render benchmark", (SpriteField.Width, SpriteField.Height)))
         {
-            using var field = SpriteField.Build(Sprites, textures, side, grouped);
-            field.World.InputSource = new MousePointerInput(window);
-            using var gpu = new GpuTextures();
-            var renderer = new FrameRenderer(field.World, gpu, font: null);
-            var raw = new RawRaylibDrawer(field, gpu);
-            void Ours() { field.World.Step(1f / 60f); renderer.DrawFrame(window.GameFrame, SpriteField.Width, SpriteField.Height); window.Present(); }
-            void Raw() { raw.Draw(window.GameFrame); window.Present(); }
-
-            for (var i = 0; i < WarmupFrames; i++) { Ours(); Raw(); }
-            var ours = new FrameTimes();
-            var rawTimes = new FrameTimes();
-            for (var b = 0; b < Blocks; b++)
+            Raylib.SetTargetFPS(0); // measure the work, not the frame cap
+            foreach (var (caseName, textures, side, grouped) in Cases)
             {
-                Measure(Ours, ours);
-                Measure(Raw, rawTimes);
+                using var field = SpriteField.Build(Sprites, textures, side, grouped);
+                field.World.InputSource = new MousePointerInput(window);
+                using var gpu = new GpuTextures();
+                var renderer = new FrameRenderer(field.World, gpu, font: null);
+                var raw = new RawRaylibDrawer(field, gpu);
+                void Ours() { field.Game.Step(); renderer.DrawFrame(window.GameFrame, SpriteField.Width, SpriteField.Height); window.Present(); }
+                void Raw() { raw.Draw(window.GameFrame); window.Present(); }
+
+                for (var i = 0; i < WarmupFrames; i++) { Ours(); Raw(); }
+                var ours = new FrameTimes();
+                var rawTimes = new FrameTimes();
+                for (var b = 0; b < Blocks; b++)
+                {
+                    Measure(Ours, ours);
+                    Measure(Raw, rawTimes);
+                }
+                var bytes = BytesPerFrame(Ours);
+                var figures = new CaseFigures(caseName, ours, rawTimes, renderer.TextureSwitches, bytes);
+                results.Add(figures);
+                Console.WriteLine($"{Name}: {caseName}: ours median {ours.Median:0.00} ms p99 {ours.P99:0.00} ms; raw median {rawTimes.Median:0.00} ms p99 {rawTimes.P99:0.00} ms; " +
+                                  $"ratio {ours.Median / rawTimes.Median:0.00}; {figures.Switches} texture switches; {bytes:0.#} B/frame");
             }
-            var bytes = BytesPerFrame(Ours);
-            var figures = new CaseFigures(caseName, ours, rawTimes, renderer.TextureSwitches, bytes);
-            results.Add(figures);
-            Console.WriteLine($"{Name}: {caseName}: ours median {ours.Median:0.00} ms p99 {ours.P99:0.00} ms; raw median {rawTimes.Median:0.00} ms p99 {rawTimes.P99:0.00} ms; " +
-                              $"ratio {ours.Median / rawTimes.Median:0.00}; {figures.Switches} texture switches; {bytes:0.#} B/frame");
         }
 
-        var sampleBytes = SampleSceneBytesPerFrame(window);
+        var sampleBytes = SampleSceneBytesPerFrame();
         Console.WriteLine($"{Name}: sample scene: {sampleBytes:0.#} B/frame");
         var path = PerformanceDoc.WriteSection(Heading, Describe(machine, results, sampleBytes));
         Console.WriteLine($"{Name}: figures written to {path}");
@@ -96,28 +98,43 @@ public static class RenderBenchmark
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)AllocationFrames;
     }
 
-    /// <summary>The whole desktop frame (mouse input, step, art pump, audio, draw, present) of the sample scene.</summary>
-    private static double SampleSceneBytesPerFrame(DesktopWindow window)
+    /// <summary>The whole desktop frame (mouse input, step, art pump, audio, draw, present) of the sample scene, in the runner's own session.</summary>
+    private static double SampleSceneBytesPerFrame()
     {
-        using var game = HeadlessWorld.Create(SpriteField.Width, SpriteField.Height);
-        var world = game.World;
-        world.InputSource = new MousePointerInput(window);
-        using var services = DesktopServices.StartLoading(Path.Combine(AppContext.BaseDirectory, "assets"), Array.Empty<string>(), artCacheFolder: null);
-        services.Install(world, world.Log);
-        services.Art.WaitForAll();
-        SampleScene.Register(world);
-        world.Scenes.LoadNow(0);
-        void Frame()
+        var dataFolder = Path.Combine(Path.GetTempPath(), $"salon-bench-{Guid.NewGuid():N}");
+        try
         {
-            world.Step(1f / 60f);
-            services.Art.Pump(TimeSpan.FromMilliseconds(4));
-            services.Audio.Update();
-            services.Renderer.DrawFrame(window.GameFrame, SpriteField.Width, SpriteField.Height);
-            window.Present();
+            using var log = new Logger(new LoggerOptions { WriteToConsole = false });
+            using var session = DesktopSession.Open(new DesktopRunOptions
+            {
+                Title = "salon render benchmark",
+                Size = (SpriteField.Width, SpriteField.Height),
+                Seed = 7,
+                DataFolder = dataFolder,
+                SettingsFolder = dataFolder,
+                AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets"),
+                BundleIdentifier = "bench.salon",
+                FirstArt = Array.Empty<string>(),
+            }, log, window => new MousePointerInput(window));
+            Raylib.SetTargetFPS(0);
+            session.Services.Art.WaitForAll();
+            SampleScene.Register(session.World);
+            session.World.Scenes.LoadNow(0);
+            void Frame()
+            {
+                session.Loop.Step(1f / 60f);
+                session.Pump();
+                session.Draw();
+                session.Present();
+            }
+            // Past the first burst and a full turn of the car, so every path has run once.
+            for (var i = 0; i < 300; i++) Frame();
+            return BytesPerFrame(Frame);
         }
-        // Past the first burst and a full turn of the car, so every path has run once.
-        for (var i = 0; i < 300; i++) Frame();
-        return BytesPerFrame(Frame);
+        finally
+        {
+            if (Directory.Exists(dataFolder)) Directory.Delete(dataFolder, recursive: true);
+        }
     }
 
     private static string Describe(string machine, IReadOnlyList<CaseFigures> results, double sampleBytes)

@@ -47,7 +47,7 @@ internal sealed class SpriteField : IDisposable
             r.SortingOrder = i;
             r.Color = new Color(1, 1, 1, 0.9f);
         }
-        RenderList.Of(game.World).Prepare();
+        game.Step(); // the frame loop puts the renderers in drawing order
         return new SpriteField(game, camera, textures);
     }
 

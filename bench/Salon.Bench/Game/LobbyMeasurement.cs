@@ -19,7 +19,7 @@ internal sealed record LobbyFigures(
 }
 
 /// <summary>
-/// Runs the measured frames as the desktop runner does, timing the step and the draw submission
+/// Runs the measured frames through the runner's own session, timing the step and the draw submission
 /// and counting each part's bytes; the finger drags the street left and back during them.
 /// </summary>
 internal static class LobbyMeasurement
@@ -56,16 +56,16 @@ internal static class LobbyMeasurement
 
             var a0 = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
-            game.World.Step(LobbyScript.FrameTime);
+            game.Session.Loop.Step(LobbyScript.FrameTime);
             var t1 = Stopwatch.GetTimestamp();
             var a1 = GC.GetAllocatedBytesForCurrentThread();
-            game.PumpServices();
+            game.Session.Pump();
             var a2 = GC.GetAllocatedBytesForCurrentThread();
             var t2 = Stopwatch.GetTimestamp();
-            game.Draw();
+            game.Session.Draw();
             var t3 = Stopwatch.GetTimestamp();
             var a3 = GC.GetAllocatedBytesForCurrentThread();
-            game.Window.Present();
+            game.Session.Present();
             var a4 = GC.GetAllocatedBytesForCurrentThread();
 
             stepMs[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;

@@ -35,7 +35,7 @@ public sealed class FrameRenderer : IRenderBackend
     /// <summary>Texture changes in the last frame: each one costs a draw call.</summary>
     public int TextureSwitches => _quads.TextureSwitches;
 
-    /// <summary>Main thread: draws the frame into <paramref name="target"/> of the game's pixel size.</summary>
+    /// <summary>Main thread: draws the frame into <paramref name="target"/> of the game's pixel size, from the lists the frame loop prepared.</summary>
     public void DrawFrame(RenderTexture2D target, int width, int height)
     {
         _textures.FreeReleased();
@@ -53,7 +53,6 @@ public sealed class FrameRenderer : IRenderBackend
         }
         if (ui is not null)
         {
-            ui.Rebuild();
             _uiPass.Begin(width, height);
             _uiPass.Draw(ui.Items[..ui.OverlayStart]);
         }
@@ -78,6 +77,7 @@ public sealed class FrameRenderer : IRenderBackend
         var renderList = _world.TryGetService<RenderList>();
         if (renderList is not null)
         {
+            renderList.Prepare(); // asked for during a frame, before the loop prepares the lists
             _worldPass.Begin(camera, target.Width, target.Height);
             _worldPass.Draw(renderList.Entries);
         }

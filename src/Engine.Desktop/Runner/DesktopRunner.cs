@@ -1,29 +1,24 @@
-using Raylib_cs;
 using Salon.Engine.Data;
 using Salon.Engine.Desktop.Art;
-using Salon.Engine.Desktop.Host;
 using Salon.Engine.Desktop.Input;
 using Salon.Engine.Desktop.Rendering;
 using Salon.Engine.Desktop.Window;
 using Salon.Engine.Diagnostics;
 using Salon.Engine.ScriptedInput;
-using Salon.Engine.Settings;
 
 namespace Salon.Engine.Desktop.Runner;
 
 /// <summary>
-/// Runs a game in a window: opens it, builds the world with the desktop services, lets the game
-/// register its scenes, loads scene 0 and then steps and draws frame after frame until the window is
-/// closed, the game quits or the asked number of frames has run. Prints "salon: first frame drawn"
-/// once the window shows its first picture, so outside drivers know when to start.
+/// Runs a game in a window: opens a <see cref="DesktopSession"/>, lets the game register its scenes,
+/// loads scene 0 and then runs the shared <see cref="FrameLoop"/>, drawing after every step, until
+/// the window is closed or the loop ends (the game quit, or the asked number of frames has run).
+/// Prints "salon: first frame drawn" once the window shows its first picture, so outside drivers
+/// know when to start.
 /// </summary>
 public static class DesktopRunner
 {
     public const string ReadyLine = "salon: first frame drawn";
-    /// <summary>Longest frame time the game is advanced by after a stall (a window drag, a debugger).</summary>
-    public const float MaxDeltaTime = 0.1f;
     public const string IconPath = "Art/icon";
-    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
 
     public static int Run(DesktopRunOptions options, Action<World> setUpGame)
     {
@@ -44,11 +39,18 @@ public static class DesktopRunner
             }
         }
 
-        DesktopServices services;
+        DesktopSession session;
         try
         {
-            services = DesktopServices.StartLoading(options.AssetsFolder, options.FirstArt, options.ArtCacheFolder);
-            timeline.Mark("art scan");
+            // Script positions are game pixels from the top-left, as in the saved frames.
+            session = DesktopSession.Open(options, log, window => script is not null
+                ? new ScriptedInputSource(new ScriptedPointer(script), () => window.GameHeight)
+                : new MousePointerInput(window), timeline);
+        }
+        catch (DisplayUnavailableException e)
+        {
+            log.Error($"salon: {e.Message}");
+            return ExitCodes.NoDisplay;
         }
         catch (Exception e) when (IsAssetProblem(e))
         {
@@ -56,71 +58,28 @@ public static class DesktopRunner
             return ExitCodes.BadAsset;
         }
 
-        using (services)
+        using (session)
         {
-            DesktopWindow window;
             try
             {
-                window = DesktopWindow.Open(options.Title, options.Size);
-                timeline.Mark("window");
+                return RunFrames(options, setUpGame, session, log, timeline);
             }
-            catch (DisplayUnavailableException e)
+            catch (Exception e) when (IsAssetProblem(e))
             {
-                log.Error($"salon: {e.Message}");
-                return ExitCodes.NoDisplay;
+                log.Exception(e, "salon: an asset could not be loaded");
+                return ExitCodes.BadAsset;
             }
-
-            using (window)
+            catch (Exception e)
             {
-                try
-                {
-                    return RunInWindow(options, script, setUpGame, window, services, log, timeline);
-                }
-                catch (Exception e) when (IsAssetProblem(e))
-                {
-                    log.Exception(e, "salon: an asset could not be loaded");
-                    return ExitCodes.BadAsset;
-                }
-                catch (Exception e)
-                {
-                    log.Exception(e, "salon: stopped by an error");
-                    return ExitCodes.Crashed;
-                }
-                finally
-                {
-                    services.Dispose(); // the GPU's and the sound device's resources go before the window closes
-                }
+                log.Exception(e, "salon: stopped by an error");
+                return ExitCodes.Crashed;
             }
         }
     }
 
-    private static int RunInWindow(DesktopRunOptions options, IReadOnlyList<ScriptedPointerEvent>? script, Action<World> setUpGame,
-        DesktopWindow window, DesktopServices services, Logger log, StartupTimeline timeline)
+    private static int RunFrames(DesktopRunOptions options, Action<World> setUpGame, DesktopSession session, Logger log, StartupTimeline timeline)
     {
-        var host = new DesktopHost(new DesktopHostOptions
-        {
-            ScreenWidth = window.GameWidth,
-            ScreenHeight = window.GameHeight,
-            DataFolder = options.DataFolder,
-            BundleIdentifier = options.BundleIdentifier,
-            Language = LocaleLanguage.Detect(),
-        }, log, new XdgUrlOpener(log));
-        var settings = SettingsStore.Open(Path.Combine(options.SettingsFolder, "settings.json"), log);
-        // Script positions are game pixels from the top-left, as in the saved frames.
-        IInputSource input = script is not null
-            ? new ScriptedInputSource(new ScriptedPointer(script), () => window.GameHeight)
-            : new MousePointerInput(window);
-
-        using var world = new World(new WorldOptions
-        {
-            Log = log,
-            Platform = host,
-            Settings = settings,
-            Seed = options.Seed ?? Environment.TickCount,
-            InputSource = input,
-        });
-        services.Install(world, log);
-        timeline.Mark("services");
+        var (window, services, world, loop) = (session.Window, session.Services, session.World, session.Loop);
         services.Art.Failed += e => log.Error($"art: {e.Message}");
         log.Info($"salon: {window.GameWidth}x{window.GameHeight} game pixels, data in {options.DataFolder}, {services.Art.Total} art files loading");
 
@@ -141,39 +100,29 @@ public static class DesktopRunner
             if (!readyReported) ReportReady(timeline.Mark("launch screen"));
         }
 
-        setUpGame(world);
+        using (world.Enter()) setUpGame(world);
         if (world.Scenes.ActiveSceneIndex < 0) world.Scenes.LoadNow(0);
         timeline.Mark("first scene");
 
         var screenshots = new ScreenshotSchedule(options.Screenshots);
         var stats = new FrameStats();
-        var inBackground = false;
+        var exitCode = ExitCodes.Success;
         var artReported = false;
-        var frame = 0;
-        while (!window.CloseRequested && !host.QuitRequested)
+        while (!window.CloseRequested && !loop.IsOver)
         {
-            frame++;
             stats.Begin();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) window.ToggleFullscreen();
-
-            var background = window.IsInBackground;
-            if (background != inBackground)
-            {
-                inBackground = background;
-                log.Info(background ? "salon: window in the background, game paused" : "salon: window in front again, game resumed");
-                world.NotifyPause(background);
-            }
-
-            var dt = options.FixedDeltaTime ?? (frame == 1 ? 1f / DesktopWindow.FrameRateCap : MathF.Min(Raylib.GetFrameTime(), MaxDeltaTime));
-            world.Step(dt);
-            services.Art.Pump(UploadBudget);
-            services.Audio.Update();
-            services.Renderer.DrawFrame(window.GameFrame, window.GameWidth, window.GameHeight);
+            loop.SetInBackground(window.IsInBackground);
+            loop.RunFrame(window.FrameTime);
+            // The desktop's own keys, read from the frame's input like the game's.
+            if (world.Input.WasKeyPressed(Key.F11)) window.ToggleFullscreen();
+            session.Pump();
+            session.Draw();
+            var frame = loop.Frame;
             stats.End(frame);
 
             if (screenshots.For(frame) is { } files)
                 foreach (var path in files) SaveFrame(window, path, log);
-            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            if (world.Input.WasKeyPressed(Key.F12))
                 SaveFrame(window, Path.Combine(options.DataFolder, "screenshots", $"salon-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), log);
 
             if (!artReported && services.Art.IsComplete)
@@ -182,24 +131,27 @@ public static class DesktopRunner
                 if (services.Art.Failures.Count > 0)
                 {
                     log.Error($"salon: {services.Art.Failures.Count} of {services.Art.Total} art files could not be loaded (see above)");
-                    return ExitCodes.BadAsset;
+                    exitCode = ExitCodes.BadAsset;
+                    loop.Stop();
                 }
-                SetIcon(window, services.Art, log);
-                log.Info($"salon: all {services.Art.Total} art files loaded by frame {frame}");
+                else
+                {
+                    SetIcon(window, services.Art, log);
+                    log.Info($"salon: all {services.Art.Total} art files loaded by frame {frame}");
+                }
             }
 
-            window.Present();
+            session.Present();
             if (frame == 1)
             {
                 var ms = timeline.Mark("first frame");
                 if (!readyReported) ReportReady(ms);
                 log.Info(timeline.Summary());
             }
-            if (options.Frames is { } limit && frame >= limit) break;
         }
-        settings.Save();
+        loop.Finish();
         log.Info($"salon: {stats.Summary()}");
-        return ExitCodes.Success;
+        return exitCode;
     }
 
     private static void SaveFrame(DesktopWindow window, string path, Logger log)

@@ -108,6 +108,7 @@ public sealed class DesktopServices : IDisposable
         world.SetService(Sounds);
         Sounds.RegisterWith(world.Resources);
         Sounds.Start();
+        world.SetService<IAssetPreload>(new DesktopAssetPreload(Art, Sounds));
         Art.RegisterWith(world.Resources);
     }
 

@@ -61,6 +61,9 @@ public sealed class DesktopWindow : IDisposable
         return new DesktopWindow(w, h);
     }
 
+    /// <summary>Seconds the last frame took, as the window measured it (its wait for the frame cap included).</summary>
+    public float FrameTime => Raylib.GetFrameTime();
+
     /// <summary>The window's close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 

@@ -16,6 +16,8 @@ public interface IPlatformHost
     void OpenUrl(string url);
     /// <summary>Ends the application after the current frame.</summary>
     void Quit();
+    /// <summary>Whether <see cref="Quit"/> was called; the frame loop ends after that frame.</summary>
+    bool QuitRequested { get; }
 }
 
 public enum ScreenOrientation { Portrait = 1, PortraitUpsideDown = 2, LandscapeLeft = 3, LandscapeRight = 4, AutoRotation = 5 }

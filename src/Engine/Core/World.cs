@@ -5,9 +5,11 @@ namespace Salon.Engine;
 
 /// <summary>
 /// Everything one running game owns: its scene objects, components, routines, time, input, random
-/// source, physics, scenes, resources, settings and platform services. One step advances it by one
-/// frame; the backend draws after the step. The static facades (<see cref="Time"/>, <see cref="Input"/>,
-/// <see cref="Physics"/>, ...) read <see cref="Current"/>.
+/// source, physics, scenes, resources, settings and platform services. Its <see cref="FrameLoop"/>
+/// advances it one frame at a time; the backend draws after each. The static facades
+/// (<see cref="Time"/>, <see cref="Input"/>, <see cref="Physics"/>, ...) read <see cref="Current"/>:
+/// the world that is stepping, loading a scene or was entered, so a second world cannot silently
+/// take them over.
 /// </summary>
 public sealed class World : IDisposable
 {
@@ -35,12 +37,28 @@ public sealed class World : IDisposable
         Physics = new PhysicsWorld();
         Resources = new ResourceRegistry();
         Scenes = new SceneManager(this);
-        _current = this;
     }
 
-    /// <summary>The world the static facades read. Set by the most recently created world.</summary>
-    public static World Current => _current ?? throw new InvalidOperationException("no world is running: create a World first");
+    /// <summary>The world the static facades read: the one stepping, loading a scene, or entered with <see cref="Enter"/>.</summary>
+    public static World Current => _current ?? throw new InvalidOperationException("no world is current: the facades work while a world steps, loads a scene or is entered (World.Enter)");
     public static bool HasCurrent => _current is not null;
+
+    /// <summary>Makes this world current until the scope is disposed, which restores the one before (building a scene between frames, a test's world).</summary>
+    public CurrentScope Enter()
+    {
+        var previous = _current;
+        _current = this;
+        return new CurrentScope(this, previous);
+    }
+
+    /// <summary>While it lasts, its world is <see cref="Current"/>.</summary>
+    public readonly struct CurrentScope(World world, World? previous) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (_current == world) _current = previous;
+        }
+    }
 
     public Logger Log { get; }
     public GameRandom Random { get; }
@@ -59,10 +77,10 @@ public sealed class World : IDisposable
     public int FrameCount { get; private set; }
     public IReadOnlyList<SceneObject> Objects => _objects;
 
-    /// <summary>Advances the game by one frame of <paramref name="deltaTime"/> seconds.</summary>
-    public void Step(float deltaTime)
+    /// <summary>Advances the game by one frame of <paramref name="deltaTime"/> seconds; only its frame loop calls this.</summary>
+    internal void Step(float deltaTime)
     {
-        _current = this;
+        using var current = Enter();
         FrameCount++;
         DeltaTime = deltaTime;
         Elapsed += deltaTime;
@@ -109,10 +127,10 @@ public sealed class World : IDisposable
     /// </summary>
     public void Dispose()
     {
+        using var current = Enter();
         foreach (var obj in _objects.ToArray())
             if (!obj.IsDestroyed && obj.Transform.Parent is null) obj.Destroy();
         _services.Clear();
-        if (_current == this) _current = null;
     }
 
     // ---- registries ----

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Salon.Engine.Headless;
 
 /// <summary>
@@ -9,11 +7,6 @@ namespace Salon.Engine.Headless;
 /// </summary>
 public static class HeadlessPresentation
 {
-#pragma warning disable CA2255 // registering with the headless world factory is this initializer's whole job
-    [ModuleInitializer]
-    internal static void RegisterWithHeadlessWorlds() => HeadlessWorld.AddServiceInstaller(Install);
-#pragma warning restore CA2255
-
     public static void Install(World world)
     {
         PresentationSystems.Install(world);

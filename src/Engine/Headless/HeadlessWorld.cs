@@ -6,11 +6,13 @@ namespace Salon.Engine.Headless;
 
 /// <summary>
 /// A world with no window, for tests and tools: a chosen screen size, scripted touches, settings in a
-/// temporary folder, and frames stepped at a chosen frame time.
+/// temporary folder, and frames run through the shared <see cref="FrameLoop"/> at a chosen frame
+/// time. Its world is current from creation to disposal, so a test can build and inspect objects
+/// between frames.
 /// </summary>
 public sealed class HeadlessWorld : IDisposable
 {
-    private static readonly List<Action<World>> ServiceInstallers = new();
+    private readonly World.CurrentScope _current;
 
     private HeadlessWorld(World world, HeadlessHost host, ManualInputSource input, string folder)
     {
@@ -18,20 +20,18 @@ public sealed class HeadlessWorld : IDisposable
         Host = host;
         Input = input;
         Folder = folder;
+        Loop = new FrameLoop(world);
+        _current = world.Enter();
     }
 
     public World World { get; }
     public HeadlessHost Host { get; }
     public ManualInputSource Input { get; }
+    /// <summary>The frame loop every step goes through (a test may send the app to the background with it).</summary>
+    public FrameLoop Loop { get; }
     /// <summary>The temporary folder holding this world's settings and data; deleted on dispose.</summary>
     public string Folder { get; }
     public Logger Log => World.Log;
-
-    /// <summary>Adds a step run on every new headless world (the presentation model registers its headless services here).</summary>
-    public static void AddServiceInstaller(Action<World> install)
-    {
-        lock (ServiceInstallers) ServiceInstallers.Add(install);
-    }
 
     public static HeadlessWorld Create(int width = 720, int height = 1280, int seed = 1, string? folder = null)
     {
@@ -42,22 +42,20 @@ public sealed class HeadlessWorld : IDisposable
         var settings = SettingsStore.Open(Path.Combine(folder, "settings.json"), log);
         var input = new ManualInputSource();
         var world = new World(new WorldOptions { Log = log, Platform = host, Settings = settings, Seed = seed, InputSource = input });
-        Action<World>[] installers;
-        lock (ServiceInstallers) installers = ServiceInstallers.ToArray();
-        foreach (var install in installers) install(world);
+        HeadlessPresentation.Install(world);
         return new HeadlessWorld(world, host, input, folder);
     }
 
-    /// <summary>Steps one frame.</summary>
-    public void Step(float deltaTime = 1f / 60f) => World.Step(deltaTime);
+    /// <summary>Runs one frame of exactly <paramref name="deltaTime"/> seconds.</summary>
+    public void Step(float deltaTime = 1f / 60f) => Loop.Step(deltaTime);
 
-    /// <summary>Steps <paramref name="frames"/> frames of <paramref name="deltaTime"/> each.</summary>
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="deltaTime"/> each.</summary>
     public void Run(int frames, float deltaTime = 1f / 60f)
     {
-        for (var i = 0; i < frames; i++) World.Step(deltaTime);
+        for (var i = 0; i < frames; i++) Loop.Step(deltaTime);
     }
 
-    /// <summary>Steps frames until <paramref name="seconds"/> of frame time have passed.</summary>
+    /// <summary>Runs frames until <paramref name="seconds"/> of frame time have passed.</summary>
     public void RunFor(float seconds, float deltaTime = 1f / 60f) =>
         Run((int)MathF.Ceiling(seconds / deltaTime - 1e-4f), deltaTime);
 
@@ -72,6 +70,7 @@ public sealed class HeadlessWorld : IDisposable
     public void Dispose()
     {
         World.Dispose();
+        _current.Dispose();
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -39,7 +39,7 @@ public sealed class Camera : Component
     public float HalfWidthFor(int screenWidth, int screenHeight) =>
         HalfHeight * screenWidth / Math.Max(1, screenHeight);
 
-    public Vector3 ScreenToWorldPoint(Vector3 screen) => ScreenToWorldPoint(screen, Screen.Width, Screen.Height);
+    public Vector3 ScreenToWorldPoint(Vector3 screen) => ScreenToWorldPoint(screen, World.Platform.ScreenWidth, World.Platform.ScreenHeight);
 
     public Vector3 ScreenToWorldPoint(Vector3 screen, int screenWidth, int screenHeight)
     {
@@ -50,7 +50,7 @@ public sealed class Camera : Component
         return new Vector3(x, y, p.Z + screen.Z);
     }
 
-    public Vector3 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, Screen.Width, Screen.Height);
+    public Vector3 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, World.Platform.ScreenWidth, World.Platform.ScreenHeight);
 
     public Vector3 WorldToScreenPoint(Vector3 world, int screenWidth, int screenHeight)
     {

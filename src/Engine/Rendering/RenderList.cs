@@ -5,7 +5,8 @@ namespace Salon.Engine;
 /// <summary>
 /// The world's drawable renderers in back-to-front order, kept incrementally: renderers join when they
 /// become active and enabled, leave when disabled or destroyed, and the order is repaired (insertion
-/// sort, no allocation) only when a sorting order, layer or world z has changed. The backend reads
+/// sort, no allocation) only when a sorting order, layer or world z has changed. The frame loop
+/// brings it up to date after each step (<see cref="Prepare"/>); the backend then reads
 /// <see cref="DefaultLayer"/> (drawn before the screen canvas) and <see cref="TopLayer"/> (after it).
 /// </summary>
 public sealed class RenderList
@@ -29,18 +30,12 @@ public sealed class RenderList
 
     public int Count => _entries.Count;
 
-    /// <summary>Every listed renderer in drawing order (after bringing the order up to date).</summary>
-    public ReadOnlySpan<Renderer> Entries
-    {
-        get
-        {
-            Prepare();
-            return CollectionsMarshal.AsSpan(_entries);
-        }
-    }
+    /// <summary>Every listed renderer in drawing order, as of the last <see cref="Prepare"/>.</summary>
+    public ReadOnlySpan<Renderer> Entries => CollectionsMarshal.AsSpan(_entries);
 
-    public ReadOnlySpan<Renderer> DefaultLayer => Entries[.._topStart];
-    public ReadOnlySpan<Renderer> TopLayer => Entries[_topStart..];
+    // A renderer that left since the last Prepare must not put the split out of range.
+    public ReadOnlySpan<Renderer> DefaultLayer => Entries[..Math.Min(_topStart, _entries.Count)];
+    public ReadOnlySpan<Renderer> TopLayer => Entries[Math.Min(_topStart, _entries.Count)..];
 
     public IReadOnlyList<SpriteMask> Masks => _masks;
 

@@ -29,6 +29,7 @@ public sealed class SceneManager
     {
         if (!_scenes.TryGetValue(buildIndex, out var scene)) throw new ArgumentException($"no scene with build index {buildIndex}");
         _pending = null;
+        using var current = _world.Enter();
         foreach (var obj in _world.Objects.ToArray())
             if (!obj.IsDestroyed && obj.Transform.Parent is null && !obj.KeepAcrossScenes) obj.Destroy();
         ActiveSceneIndex = buildIndex;

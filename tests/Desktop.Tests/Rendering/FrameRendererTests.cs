@@ -183,6 +183,7 @@ public class FrameRendererTests(GlThread gl)
             var target = Raylib.LoadRenderTexture(Size, Size);
             try
             {
+                h.Step(); // the frame the drawing follows, which prepares its lists
                 renderer.DrawFrame(target, Size, Size);
                 var pixels = new byte[Size * Size * 4];
                 FrameReadback.Copy(target, 0, 0, Size, Size, pixels);

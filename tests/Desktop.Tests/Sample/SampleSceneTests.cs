@@ -27,7 +27,6 @@ public class SampleSceneTests
         using var h = Start();
         Assert.True(h.World.MainCamera!.IsMain);
         Assert.Equal(SpriteMaskInteraction.VisibleInsideMask, Find<SpriteRenderer>(h, "Car").MaskInteraction);
-        h.World.GetService<RenderList>().Prepare(); // what the backend does before drawing
         Assert.NotNull(Find<SpriteRenderer>(h, "Car").ActiveMask);
         Assert.Equal(30, Find<ParticleSystem>(h, "Sparkles").ParticleCount); // the burst on start
         var ui = h.World.GetService<UIDrawList>();

@@ -19,7 +19,11 @@ public class RenderListTests : IDisposable
         return r;
     }
 
-    private string Order() => string.Join(",", List.Entries.ToArray().Select(r => r.Name));
+    private string Order()
+    {
+        List.Prepare();
+        return string.Join(",", List.Entries.ToArray().Select(r => r.Name));
+    }
 
     [Fact]
     public void Renderers_are_ordered_by_sorting_order_then_farther_z_first_then_creation()
@@ -73,6 +77,7 @@ public class RenderListTests : IDisposable
         var cover = Make("cover", order: -100);
         cover.SortingLayer = SortingLayer.Top;
         Make("world", order: 100);
+        List.Prepare();
 
         Assert.Equal("world", string.Join(",", List.DefaultLayer.ToArray().Select(r => r.Name)));
         Assert.Equal("cover", string.Join(",", List.TopLayer.ToArray().Select(r => r.Name)));

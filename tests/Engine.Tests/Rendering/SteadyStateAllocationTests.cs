@@ -60,7 +60,6 @@ public class SteadyStateAllocationTests
         music.Clip = Resources.Load<AudioClip>("Sound/BG/Start");
         music.Play();
 
-        var draw = world.GetService<UIDrawList>();
         var renderers = world.GetService<RenderList>();
         void Frame(int i)
         {
@@ -70,13 +69,11 @@ public class SteadyStateAllocationTests
             world.Input.MouseWentDown = i % 40 == 0;
             world.Input.MouseHeld = i % 40 != 39;
             world.Input.MouseWentUp = i % 40 == 39;
-            world.Step(1f / 60f);
+            game.Step(); // the frame loop's step and its preparation of the drawing lists
             if (i % 30 == 0) world.Objects[25].GetComponent<Animator>()?.SetTrigger("Hello");
             if (music.IsPlaying == false) music.Play();
-            renderers.Prepare();
             _ = renderers.TopLayer.Length;
-            draw.Rebuild();
-            foreach (ref readonly var item in draw.Items)
+            foreach (ref readonly var item in world.GetService<UIDrawList>().Items)
                 if (item.Text is { } text) _ = text.GetLineOrigin(0, item.Rect);
         }
 

@@ -88,7 +88,7 @@ public class RoutineTests : IDisposable
     {
         var r = NewRecorder();
         r.StartOnFirstFrame = "IEStep";
-        _game.World.Step(0.1f);
+        _game.Step(0.1f);
         Assert.Equal(new[] { "step 0.3" }, r.Log); // the first part runs inside the starting call
         _game.Run(4, 0.1f);
         Assert.Equal(new[] { "step 0.3", "step 0.6", "step 0.9", "step 1.2", "end" }, r.Log);
@@ -98,11 +98,11 @@ public class RoutineTests : IDisposable
     public void Waiting_seconds_counts_frame_time_from_the_next_frame()
     {
         var r = NewRecorder();
-        _game.World.Step(0.1f); // frame 1
+        _game.Step(0.1f); // frame 1
         r.StartRoutine("IEWait", 0.25f);
         _game.Run(2, 0.1f); // frames 2, 3: 0.2 s
         Assert.Equal(new[] { "before" }, r.Log);
-        _game.World.Step(0.1f); // frame 4: 0.3 s
+        _game.Step(0.1f); // frame 4: 0.3 s
         Assert.Equal("after 4", r.Log[^1]);
     }
 
@@ -133,10 +133,10 @@ public class RoutineTests : IDisposable
         r.StartRoutine("IEStarter");
         r.StartRoutine("IETag", "b");
         r.Log.Clear();
-        _game.World.Step(0.1f);
+        _game.Step(0.1f);
         Assert.Equal(new[] { "a", "starter", "late", "starter after start", "b" }, r.Log);
         r.Log.Clear();
-        _game.World.Step(0.1f);
+        _game.Step(0.1f);
         Assert.Equal(new[] { "a", "b", "late" }, r.Log);
     }
 
@@ -148,7 +148,7 @@ public class RoutineTests : IDisposable
         r.StartRoutine("IEStep");
         r.StopRoutine("IETag");
         r.Log.Clear();
-        _game.World.Step(0.1f);
+        _game.Step(0.1f);
         Assert.Equal(new[] { "step 0.3" }, r.Log);
     }
 
@@ -174,7 +174,7 @@ public class RoutineTests : IDisposable
         r.StartRoutine("IETag", "a");
         r.Enabled = false;
         r.Log.Clear();
-        _game.World.Step(0.1f);
+        _game.Step(0.1f);
         Assert.Equal(new[] { "a" }, r.Log);
     }
 

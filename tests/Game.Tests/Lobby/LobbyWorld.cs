@@ -21,21 +21,15 @@ public sealed class LobbyWorld : IDisposable
     public static LobbyWorld Start(float frameTime = 0.1f, int seed = 7, float clipLength = GameWorld.ClipLength)
     {
         var headless = HeadlessWorld.Create(seed: seed);
-        HeadlessAudio.RegisterFolder(headless.World, "Sound/", clipLength);
-        HeadlessArt.Register(headless.World, GameWorld.RepositoryFolder("assets"));
-        TestServices.Register(headless.World);
-        var manager = GameScene.Build(LobbyScene.Build);
+        var manager = TestGame.Load(headless, buildLobby: null, clipLength);
         var world = new LobbyWorld(headless, manager);
         world.Step(frameTime);
         return world;
     }
 
-    public void Step(float frameTime) => World.Step(frameTime);
+    public void Step(float frameTime) => Headless.Step(frameTime);
 
-    public void Run(int frames, float frameTime)
-    {
-        for (var i = 0; i < frames; i++) World.Step(frameTime);
-    }
+    public void Run(int frames, float frameTime) => Headless.Run(frames, frameTime);
 
     public C_Character ClientAt(int orderPosition) => Characters.c_character[Characters.l_usedCharacter[orderPosition]];
 

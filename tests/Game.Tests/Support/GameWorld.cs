@@ -34,12 +34,7 @@ public sealed class GameWorld : IDisposable
     public static GameWorld Build(Action<World>? configure = null)
     {
         var headless = HeadlessWorld.Create();
-        var world = headless.World;
-        HeadlessAudio.RegisterFolder(world, "Sound/", ClipLength);
-        HeadlessArt.Register(world, RepositoryFolder("assets"));
-        TestServices.Register(world);
-        configure?.Invoke(world);
-        var manager = GameScene.Build(TestLobby.Build);
+        var manager = TestGame.Load(headless, TestLobby.Build, ClipLength, configure);
         return new GameWorld(headless, manager);
     }
 
@@ -60,12 +55,9 @@ public sealed class GameWorld : IDisposable
         return game;
     }
 
-    public void Step(float frameTime) => World.Step(frameTime);
+    public void Step(float frameTime) => Headless.Step(frameTime);
 
-    public void Run(int frames, float frameTime)
-    {
-        for (var i = 0; i < frames; i++) World.Step(frameTime);
-    }
+    public void Run(int frames, float frameTime) => Headless.Run(frames, frameTime);
 
     /// <summary>The screen point in pixels over a world point.</summary>
     public Vector2 ScreenOf(Vector3 world) => Headless.ScreenPointOf(world);

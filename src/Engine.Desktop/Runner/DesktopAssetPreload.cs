@@ -1,11 +1,10 @@
 using Salon.Engine.Desktop.Art;
 using Salon.Engine.Desktop.Audio;
-using Salon.Game.Startup;
 
-namespace Salon.App;
+namespace Salon.Engine.Desktop.Runner;
 
 /// <summary>The splash's view of the art and sound loading in the background.</summary>
-internal sealed class AssetPreload(ArtLoader art, SoundLoader sounds) : IAssetPreload
+internal sealed class DesktopAssetPreload(ArtLoader art, SoundLoader sounds) : IAssetPreload
 {
     public float Progress => (float)(art.Done + sounds.Done) / Math.Max(1, art.Total + sounds.Total);
     public bool Done => art.IsComplete && sounds.IsComplete;

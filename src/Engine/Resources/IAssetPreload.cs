@@ -1,8 +1,9 @@
-namespace Salon.Game.Startup;
+namespace Salon.Engine;
 
 /// <summary>
-/// The loading of the game's art and sound that runs while the splash shows, registered as a world
-/// service by the app. Without it there is nothing to wait for.
+/// The loading of the game's art and sound that runs in the background while the first screen
+/// shows, registered as a world service by the backend that loads them. Without it there is nothing
+/// to wait for.
 /// </summary>
 public interface IAssetPreload
 {

@@ -1,0 +1,14 @@
+using Salon.Engine;
+using Salon.Game.Startup;
+
+namespace Salon.App;
+
+/// <summary>Plugs the game into the desktop runner: the game's set-up with the ad-account token, and the code warm-up.</summary>
+public static class AppSetup
+{
+    public static void Register(World world, string assetsFolder)
+    {
+        CodeWarmUp.StartAfterFirstFrame(world, typeof(GameScene).Assembly, typeof(World).Assembly);
+        GameSetup.Register(world, assetsFolder, AdAccountToken.Read());
+    }
+}

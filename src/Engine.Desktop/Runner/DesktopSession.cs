@@ -1,0 +1,111 @@
+using Salon.Engine.Desktop.Host;
+using Salon.Engine.Desktop.Window;
+using Salon.Engine.Diagnostics;
+using Salon.Engine.Settings;
+
+namespace Salon.Engine.Desktop.Runner;
+
+/// <summary>
+/// A world in a window, put together in one order for the runner and the benchmarks alike: the art
+/// and the sound device start loading on other threads, the window opens, then the host, settings,
+/// world and desktop services; each frame is the shared <see cref="FrameLoop"/>'s step followed by
+/// <see cref="Pump"/>, <see cref="Draw"/> and <see cref="Present"/>. Disposing frees, in this order,
+/// the world's objects, the desktop services (see <see cref="DesktopServices"/>) and the window.
+/// </summary>
+internal sealed class DesktopSession : IDisposable
+{
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
+
+    private readonly DisposalStack _owned;
+
+    private DesktopSession(DisposalStack owned, DesktopWindow window, DesktopServices services, DesktopHost host, World world, FrameLoop loop)
+    {
+        _owned = owned;
+        Window = window;
+        Services = services;
+        Host = host;
+        World = world;
+        Loop = loop;
+    }
+
+    public DesktopWindow Window { get; }
+    public DesktopServices Services { get; }
+    public DesktopHost Host { get; }
+    public World World { get; }
+    public FrameLoop Loop { get; }
+
+    /// <summary>
+    /// Opens the session. <paramref name="input"/> makes the world's input source once the window is
+    /// open. Throws what <see cref="DesktopServices.StartLoading"/> and <see cref="DesktopWindow.Open"/>
+    /// throw, having freed whatever it had made.
+    /// </summary>
+    public static DesktopSession Open(DesktopRunOptions options, Logger log, Func<DesktopWindow, IInputSource> input, StartupTimeline? timeline = null)
+    {
+        var owned = new DisposalStack();
+        try
+        {
+            var services = DesktopServices.StartLoading(options.AssetsFolder, options.FirstArt, options.ArtCacheFolder);
+            timeline?.Mark("art scan");
+            DesktopWindow window;
+            try
+            {
+                window = owned.Push(DesktopWindow.Open(options.Title, options.Size));
+            }
+            catch
+            {
+                services.Dispose();
+                throw;
+            }
+            timeline?.Mark("window");
+            // Pushed after the window: the GPU's and the sound device's resources go before the window closes.
+            owned.Push(services);
+
+            var host = new DesktopHost(new DesktopHostOptions
+            {
+                ScreenWidth = window.GameWidth,
+                ScreenHeight = window.GameHeight,
+                DataFolder = options.DataFolder,
+                BundleIdentifier = options.BundleIdentifier,
+                Language = LocaleLanguage.Detect(),
+            }, log, new XdgUrlOpener(log));
+            var world = new World(new WorldOptions
+            {
+                Log = log,
+                Platform = host,
+                Settings = SettingsStore.Open(Path.Combine(options.SettingsFolder, "settings.json"), log),
+                Seed = options.Seed ?? Environment.TickCount,
+                InputSource = input(window),
+            });
+            owned.Push(world);
+            services.Install(world, log);
+            timeline?.Mark("services");
+            var loop = new FrameLoop(world, new FrameLoopOptions
+            {
+                FixedDeltaTime = options.FixedDeltaTime,
+                FrameLimit = options.Frames,
+                FirstDeltaTime = 1f / DesktopWindow.FrameRateCap,
+            });
+            return new DesktopSession(owned, window, services, host, world, loop);
+        }
+        catch
+        {
+            owned.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>After the step: a few finished pictures go to the GPU, and the sound device is fed.</summary>
+    public void Pump()
+    {
+        Services.Art.Pump(UploadBudget);
+        Services.Audio.Update();
+    }
+
+    /// <summary>Draws the frame into the game picture.</summary>
+    public void Draw() => Services.Renderer.DrawFrame(Window.GameFrame, Window.GameWidth, Window.GameHeight);
+
+    /// <summary>Shows the game picture in the window.</summary>
+    public void Present() => Window.Present();
+
+    public void Dispose() => _owned.Dispose();
+}

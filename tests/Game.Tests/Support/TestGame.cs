@@ -1,0 +1,25 @@
+using Salon.Engine;
+using Salon.Engine.Headless;
+using Salon.Game.Startup;
+
+/// <summary>
+/// The game scene in a headless world, set up by the game's own set-up: the real data files and
+/// service templates with fresh service singletons, blank pictures of the real sizes and clips of a
+/// chosen length.
+/// </summary>
+public static class TestGame
+{
+    /// <summary>Loads the game scene, not yet stepped; <paramref name="configure"/> may register resources first.</summary>
+    public static C_GameMananger Load(HeadlessWorld headless, Func<GameSceneParts, A_Level>? buildLobby, float clipLength, Action<World>? configure = null)
+    {
+        var world = headless.World;
+        var assets = GameWorld.RepositoryFolder("assets");
+        HeadlessAudio.RegisterFolder(world, "Sound/", clipLength);
+        HeadlessArt.Register(world, assets);
+        ServiceSingletons.ResetForTests();
+        GameSetup.Register(world, assets, adAccountToken: "", buildLobby);
+        configure?.Invoke(world);
+        world.Scenes.LoadNow(GameScene.BuildIndex);
+        return world.Objects.Select(o => o.GetComponent<C_GameMananger>()).Single(m => m is not null)!;
+    }
+}

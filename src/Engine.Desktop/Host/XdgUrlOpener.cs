@@ -4,7 +4,10 @@ using Salon.Engine.Diagnostics;
 
 namespace Salon.Engine.Desktop.Host;
 
-/// <summary>Opens addresses with xdg-open, passing the address as its one argument (no shell).</summary>
+/// <summary>
+/// Opens addresses with xdg-open (Debian package xdg-utils), passing the address as its one argument
+/// (no shell). A machine without it gets a warning and a false answer, so the game can say so.
+/// </summary>
 public sealed class XdgUrlOpener : IUrlOpener
 {
     private readonly Logger _log;
@@ -16,17 +19,19 @@ public sealed class XdgUrlOpener : IUrlOpener
         _program = program;
     }
 
-    public void Open(Uri address)
+    public bool Open(Uri address)
     {
         var start = new ProcessStartInfo(_program) { UseShellExecute = false };
         start.ArgumentList.Add(address.AbsoluteUri);
         try
         {
             using var process = Process.Start(start);
+            return process is not null;
         }
         catch (Win32Exception e)
         {
             _log.Warning($"cannot open {address.AbsoluteUri}: {_program} did not start ({e.Message})");
+            return false;
         }
     }
 }

@@ -12,8 +12,11 @@ public interface IPlatformHost
     SystemLanguage SystemLanguage { get; }
     /// <summary>Seconds before the screen sleeps; <see cref="SleepTimeout.NeverSleep"/> keeps it awake.</summary>
     int SleepTimeout { get; set; }
-    /// <summary>Hands an address to the platform's opener (browser, store app) without waiting.</summary>
-    void OpenUrl(string url);
+    /// <summary>
+    /// Hands an address to the platform's opener (browser, store app) without waiting; false when it
+    /// could not be handed on (refused, or no opener on this machine).
+    /// </summary>
+    bool OpenUrl(string url);
     /// <summary>Ends the application after the current frame.</summary>
     void Quit();
 }

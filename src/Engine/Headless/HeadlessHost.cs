@@ -20,8 +20,15 @@ public sealed class HeadlessHost : IPlatformHost
     public SystemLanguage SystemLanguage { get; set; } = SystemLanguage.English;
     public int SleepTimeout { get; set; } = Engine.SleepTimeout.SystemSetting;
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
+    /// <summary>False stands for a machine with no opener: addresses are refused and not recorded.</summary>
+    public bool CanOpenUrls { get; set; } = true;
     public bool QuitRequested { get; private set; }
 
-    public void OpenUrl(string url) => _openedUrls.Add(url);
+    public bool OpenUrl(string url)
+    {
+        if (!CanOpenUrls) return false;
+        _openedUrls.Add(url);
+        return true;
+    }
     public void Quit() => QuitRequested = true;
 }

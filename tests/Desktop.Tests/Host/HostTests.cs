@@ -46,7 +46,13 @@ public class DesktopHostTests
     private sealed class RecordingOpener : IUrlOpener
     {
         public List<Uri> Opened { get; } = new();
-        public void Open(Uri address) => Opened.Add(address);
+        public bool Starts { get; set; } = true;
+
+        public bool Open(Uri address)
+        {
+            Opened.Add(address);
+            return Starts;
+        }
     }
 
     private static (DesktopHost, RecordingOpener, Logger) Make(int w = 720, int h = 1280)
@@ -63,8 +69,16 @@ public class DesktopHostTests
     public void OpensWebAddresses(string url)
     {
         var (host, opener, _) = Make();
-        host.OpenUrl(url);
+        Assert.True(host.OpenUrl(url));
         Assert.Equal(new Uri(url), Assert.Single(opener.Opened));
+    }
+
+    [Fact]
+    public void Says_so_when_the_opener_cannot_start()
+    {
+        var (host, opener, _) = Make();
+        opener.Starts = false;
+        Assert.False(host.OpenUrl("https://example.org/"));
     }
 
     [Theory]
@@ -76,7 +90,7 @@ public class DesktopHostTests
     public void RefusesEverythingElseWithALogLine(string url)
     {
         var (host, opener, log) = Make();
-        host.OpenUrl(url);
+        Assert.False(host.OpenUrl(url));
         Assert.Empty(opener.Opened);
         Assert.Contains(log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains($"refused to open '{url}'"));
     }
@@ -115,7 +129,7 @@ public class XdgUrlOpenerTests
             File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             var log = new Logger(new LoggerOptions { WriteToConsole = false });
 
-            new XdgUrlOpener(log, program).Open(new Uri($"https://example.org/a b;touch {marker}"));
+            Assert.True(new XdgUrlOpener(log, program).Open(new Uri($"https://example.org/a b;touch {marker}")));
 
             var deadline = DateTime.UtcNow.AddSeconds(10);
             while (!File.Exists(record) && DateTime.UtcNow < deadline) Thread.Sleep(20);
@@ -135,7 +149,7 @@ public class XdgUrlOpenerTests
     public void AMissingOpenerIsAWarningNotACrash()
     {
         var log = new Logger(new LoggerOptions { WriteToConsole = false });
-        new XdgUrlOpener(log, "/nonexistent/opener").Open(new Uri("https://example.org"));
+        Assert.False(new XdgUrlOpener(log, "/nonexistent/opener").Open(new Uri("https://example.org")));
         Assert.Contains(log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("/nonexistent/opener did not start"));
     }
 }

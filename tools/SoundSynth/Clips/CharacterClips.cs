@@ -44,7 +44,7 @@ public static class CharacterClips
         const double length = 0.52;
         (double, double)[] pitch = [(0, 360), (0.14, 560), (0.3, 520), (length, 380)];
         track.Add(0, FormantVoice.Speak(rng, length,
-            t => Audio.Contour(t, pitch) * (1 + 0.012 * Math.Sin(2 * Math.PI * 6 * t) * Audio.SmoothStep((t - 0.2) / 0.15)),
+            WithVibrato(pitch, rate: 6, depth: 0.012, from: 0.2, rise: 0.15),
             [(0, Oh), (0.25, Oo), (length, Oo)], t => Hump(t / length, 0.25), breath: 0.06));
         return track;
     }
@@ -56,7 +56,7 @@ public static class CharacterClips
         const double length = 0.62;
         (double, double)[] pitch = [(0, 392), (0.11, 392), (0.14, 494), (0.25, 494), (0.28, 587), (length, 570)];
         track.Add(0, FormantVoice.Speak(rng, length,
-            t => Audio.Contour(t, pitch) * (1 + 0.015 * Math.Sin(2 * Math.PI * 6.5 * t) * Audio.SmoothStep((t - 0.32) / 0.12)),
+            WithVibrato(pitch, rate: 6.5, depth: 0.015, from: 0.32, rise: 0.12),
             [(0, Mm), (length, Mm)],
             t => Audio.SmoothStep(t / 0.04) * Audio.SmoothStep((length - t) / 0.2) * (1 - 0.35 * Dip(t, 0.125) - 0.35 * Dip(t, 0.265)),
             tilt: 1.4));
@@ -70,10 +70,14 @@ public static class CharacterClips
         const double length = 0.3;
         (double, double)[] pitch = [(0, 900), (0.12, 1500), (0.22, 1650), (length, 1380)];
         track.Add(0, FormantVoice.Speak(rng, length,
-            t => Audio.Contour(t, pitch) * (1 + 0.03 * Math.Sin(2 * Math.PI * 14 * t) * Audio.SmoothStep((t - 0.1) / 0.08)),
+            WithVibrato(pitch, rate: 14, depth: 0.03, from: 0.1, rise: 0.08),
             [(0, Ih), (0.1, Ee), (length, Ee)], t => Hump(t / length, 0.35), tilt: 1.5));
         return track;
     }
+
+    /// <summary>A pitch contour with a vibrato of <paramref name="rate"/> Hz that fades in from <paramref name="from"/> seconds over <paramref name="rise"/>.</summary>
+    private static Func<double, double> WithVibrato((double Time, double Value)[] pitch, double rate, double depth, double from, double rise) =>
+        t => Audio.Contour(t, pitch) * (1 + depth * Math.Sin(2 * Math.PI * rate * t) * Audio.SmoothStep((t - from) / rise));
 
     // A short dip of the level between hummed notes, 0 away from it and 1 at its centre.
     private static double Dip(double t, double centre) => Math.Max(0, 1 - Math.Abs(t - centre) / 0.03);

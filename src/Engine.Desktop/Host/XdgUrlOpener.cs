@@ -6,7 +6,8 @@ namespace Salon.Engine.Desktop.Host;
 
 /// <summary>
 /// Opens addresses with xdg-open (Debian package xdg-utils), passing the address as its one argument
-/// (no shell). A machine without it gets a warning and a false answer, so the game can say so.
+/// (no shell). A machine without it, or one where it finds nothing to show the page with (it then ends
+/// with a non-zero code), gets a warning and a false answer, so the game can say so.
 /// </summary>
 public sealed class XdgUrlOpener : IUrlOpener
 {
@@ -19,18 +20,30 @@ public sealed class XdgUrlOpener : IUrlOpener
         _program = program;
     }
 
-    public bool Open(Uri address)
+    public Task<bool> Open(Uri address)
     {
         var start = new ProcessStartInfo(_program) { UseShellExecute = false };
         start.ArgumentList.Add(address.AbsoluteUri);
+        Process? process;
         try
         {
-            using var process = Process.Start(start);
-            return process is not null;
+            process = Process.Start(start);
         }
         catch (Win32Exception e)
         {
             _log.Warning($"cannot open {address.AbsoluteUri}: {_program} did not start ({e.Message})");
+            return Task.FromResult(false);
+        }
+        return process is null ? Task.FromResult(false) : Finished(process, address);
+    }
+
+    private async Task<bool> Finished(Process process, Uri address)
+    {
+        using (process)
+        {
+            await process.WaitForExitAsync().ConfigureAwait(false);
+            if (process.ExitCode == 0) return true;
+            _log.Warning($"cannot open {address.AbsoluteUri}: {_program} ended with code {process.ExitCode}");
             return false;
         }
     }

@@ -13,10 +13,11 @@ public interface IPlatformHost
     /// <summary>Seconds before the screen sleeps; <see cref="SleepTimeout.NeverSleep"/> keeps it awake.</summary>
     int SleepTimeout { get; set; }
     /// <summary>
-    /// Hands an address to the platform's opener (browser, store app) without waiting; false when it
-    /// could not be handed on (refused, or no opener on this machine).
+    /// Hands an address to the platform's opener (browser, store app) without waiting. The task ends
+    /// false when the address was refused or the opener could not show it (none on this machine, or it
+    /// gave up); it may end on another thread, so poll it, never wait for it on the main thread.
     /// </summary>
-    bool OpenUrl(string url);
+    Task<bool> OpenUrl(string url);
     /// <summary>Ends the application after the current frame.</summary>
     void Quit();
 }

@@ -20,15 +20,15 @@ public sealed class HeadlessHost : IPlatformHost
     public SystemLanguage SystemLanguage { get; set; } = SystemLanguage.English;
     public int SleepTimeout { get; set; } = Engine.SleepTimeout.SystemSetting;
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
-    /// <summary>False stands for a machine with no opener: addresses are refused and not recorded.</summary>
-    public bool CanOpenUrls { get; set; } = true;
+    /// <summary>What the opener answers for an address; by default it shows every one at once.</summary>
+    public Func<string, Task<bool>> OpenResult { get; set; } = _ => Task.FromResult(true);
     public bool QuitRequested { get; private set; }
 
-    public bool OpenUrl(string url)
+    /// <summary>Records the address (see <see cref="OpenedUrls"/>) and answers with <see cref="OpenResult"/>.</summary>
+    public Task<bool> OpenUrl(string url)
     {
-        if (!CanOpenUrls) return false;
         _openedUrls.Add(url);
-        return true;
+        return OpenResult(url);
     }
     public void Quit() => QuitRequested = true;
 }

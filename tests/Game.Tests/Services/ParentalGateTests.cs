@@ -184,20 +184,44 @@ public class ParentalGateTests
         Assert.Empty(w.Dialogs);
     }
 
-    [Fact]
-    public void Without_an_opener_a_toast_gives_the_address_to_type()
+    /// <param name="afterSeconds">When the opener gives up; below 0 it cannot even start (no xdg-open).</param>
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(2, true)]
+    [InlineData(8, false)]
+    public void When_the_opener_gives_up_soon_a_toast_gives_the_address_to_type(float afterSeconds, bool toast)
     {
         using var w = Create();
-        w.Host.CanOpenUrls = false;
+        var opening = new TaskCompletionSource<bool>();
+        if (afterSeconds < 0) opening.SetResult(false);
+        w.Host.OpenResult = _ => opening.Task;
         KeloExtra.getInstance.RateApp();
         Type(w, AnswerShown(w));
 
-        var toast = ToastText(w);
-        Assert.NotNull(toast);
-        Assert.StartsWith("The page could not be opened", toast);
-        Assert.EndsWith("\nhttps://littlepaws.example.org/store/nail-salon", toast);
+        if (afterSeconds >= 0)
+        {
+            w.Step((int)(afterSeconds * 10), 0.1f);
+            opening.SetResult(false);
+            w.Step();
+        }
+
+        var text = ToastText(w);
+        Assert.Equal(toast, text is not null);
+        if (!toast) return;
+        Assert.StartsWith("The page could not be opened", text);
+        Assert.EndsWith("\nhttps://littlepaws.example.org/store/nail-salon", text);
         w.Step(100, 0.1f);
-        Assert.Equal(toast, ToastText(w));
+        Assert.Equal(text, ToastText(w));
+    }
+
+    [Fact]
+    public void A_page_that_opens_shows_no_toast()
+    {
+        using var w = Create();
+        KeloExtra.getInstance.RateApp();
+        Type(w, AnswerShown(w));
+        w.Step(10);
+        Assert.Null(ToastText(w));
     }
 
     [Fact]

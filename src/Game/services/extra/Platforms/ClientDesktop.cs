@@ -136,11 +136,10 @@ public class ClientDesktop : IClient, ILinkOpener
         return $"Wrong answers: the pages outside the game stay closed for {minutes} minute{(minutes == 1 ? "" : "s")}.";
     }
 
-    // Without an opener (no xdg-open) the grown-up still gets the address, to type it elsewhere.
-    private static void Open(string url)
-    {
-        if (!App.OpenUrl(url)) Toast.ShowFor(AddressToastSeconds, CannotOpenText + "\n" + url);
-    }
+    // When the page cannot be shown (no xdg-open, or nothing for it to show pages with) the grown-up
+    // still gets the address, to type it elsewhere.
+    private static void Open(string url) =>
+        OpenWatch.Watch(App.OpenUrl(url), () => Toast.ShowFor(AddressToastSeconds, CannotOpenText + "\n" + url));
 
     public static bool IsWebAddress(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0;

@@ -86,6 +86,19 @@ public sealed class ClipFileTests(RenderedClips rendered) : IClassFixture<Render
     }
 
     [Fact]
+    public void An_effect_that_another_follows_is_over_before_the_next_is_asked_for()
+    {
+        foreach (var sequence in ClipSequences.All)
+        {
+            var first = ClipCatalogue.Find(sequence.First) ?? throw new InvalidOperationException($"{sequence.First} is not a clip");
+            Assert.NotNull(ClipCatalogue.Find(sequence.Then));
+            double seconds = Decode(first).Samples.Length / (double)Audio.SampleRate;
+            Assert.True(seconds <= sequence.LongestFirst,
+                $"{sequence.First} lasts {seconds:0.000} s, but {sequence.Then} follows after {sequence.Seconds:0.000} s ({sequence.When})");
+        }
+    }
+
+    [Fact]
     public void OneShotsStartAndEndInSilence()
     {
         foreach (var clip in ClipCatalogue.All.Where(c => !c.Loops))

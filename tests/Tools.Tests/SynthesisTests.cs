@@ -51,6 +51,29 @@ public sealed class SynthesisTests
         Assert.Contains(ClipAnalysis.Measure(clip, Audio.SampleRate, cut).Problems(), p => p.Contains("seam step"));
     }
 
+    [Theory]
+    [InlineData(0.2, false)]
+    [InlineData(0.05, true)]
+    public void Analysis_names_a_clip_that_lasts_past_the_effect_that_follows_it(double gap, bool flagged)
+    {
+        var blip = ClipCatalogue.Find("Sound/Other/ButtonActiv")!;
+        var folder = Directory.CreateTempSubdirectory("salon-sequence-");
+        try
+        {
+            string file = Path.Combine(folder.FullName, blip.RelativeFile);
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(file, ClipRenderer.RenderFile(blip));
+
+            var (_, problems) = ClipReport.Build(folder.FullName, [blip], [new(blip.ResourcePath, blip.ResourcePath, gap, "pop after pop")]);
+
+            Assert.Equal(flagged, problems.Any(p => p.StartsWith("Sound/Other/ButtonActiv: lasts") && p.Contains("pop after pop")));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void WavRoundTripsAndRejectsOtherFormatsNamingTheFile()
     {

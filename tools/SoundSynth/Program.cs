@@ -49,7 +49,7 @@ public static class Program
 
         if (analyse)
         {
-            var (text, problems) = ClipReport.Build(folder, ClipCatalogue.All);
+            var (text, problems) = ClipReport.Build(folder, ClipCatalogue.All, ClipSequences.All);
             Console.Write(text);
             foreach (string problem in problems) Console.Error.WriteLine($"Problem: {problem}");
             return problems.Count == 0 ? 0 : 1;

@@ -32,15 +32,15 @@ public sealed class DesktopHost : IPlatformHost
     public bool QuitRequested { get; private set; }
 
     /// <summary>Only web addresses are opened; anything else (files, other schemes) is refused.</summary>
-    public void OpenUrl(string url)
+    public Task<bool> OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
         {
             _log.Warning($"refused to open '{url}': only http and https addresses are opened");
-            return;
+            return Task.FromResult(false);
         }
         _log.Info($"opening {address.AbsoluteUri}");
-        _opener.Open(address);
+        return _opener.Open(address);
     }
 
     public void Quit()

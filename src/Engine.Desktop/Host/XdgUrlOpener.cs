@@ -4,7 +4,11 @@ using Salon.Engine.Diagnostics;
 
 namespace Salon.Engine.Desktop.Host;
 
-/// <summary>Opens addresses with xdg-open, passing the address as its one argument (no shell).</summary>
+/// <summary>
+/// Opens addresses with xdg-open (Debian package xdg-utils), passing the address as its one argument
+/// (no shell). A machine without it, or one where it finds nothing to show the page with (it then ends
+/// with a non-zero code), gets a warning and a false answer, so the game can say so.
+/// </summary>
 public sealed class XdgUrlOpener : IUrlOpener
 {
     private readonly Logger _log;
@@ -16,17 +20,31 @@ public sealed class XdgUrlOpener : IUrlOpener
         _program = program;
     }
 
-    public void Open(Uri address)
+    public Task<bool> Open(Uri address)
     {
         var start = new ProcessStartInfo(_program) { UseShellExecute = false };
         start.ArgumentList.Add(address.AbsoluteUri);
+        Process? process;
         try
         {
-            using var process = Process.Start(start);
+            process = Process.Start(start);
         }
         catch (Win32Exception e)
         {
             _log.Warning($"cannot open {address.AbsoluteUri}: {_program} did not start ({e.Message})");
+            return Task.FromResult(false);
+        }
+        return process is null ? Task.FromResult(false) : Finished(process, address);
+    }
+
+    private async Task<bool> Finished(Process process, Uri address)
+    {
+        using (process)
+        {
+            await process.WaitForExitAsync().ConfigureAwait(false);
+            if (process.ExitCode == 0) return true;
+            _log.Warning($"cannot open {address.AbsoluteUri}: {_program} ended with code {process.ExitCode}");
+            return false;
         }
     }
 }

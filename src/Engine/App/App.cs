@@ -21,7 +21,8 @@ public static class App
         set => World.Current.Platform.SleepTimeout = value;
     }
 
-    public static void OpenUrl(string url) => World.Current.Platform.OpenUrl(url);
+    /// <summary>Ends false when the address could not be shown (see <see cref="IPlatformHost.OpenUrl"/>).</summary>
+    public static Task<bool> OpenUrl(string url) => World.Current.Platform.OpenUrl(url);
     public static void Quit() => World.Current.Platform.Quit();
 }
 

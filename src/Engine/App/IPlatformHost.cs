@@ -12,8 +12,12 @@ public interface IPlatformHost
     SystemLanguage SystemLanguage { get; }
     /// <summary>Seconds before the screen sleeps; <see cref="SleepTimeout.NeverSleep"/> keeps it awake.</summary>
     int SleepTimeout { get; set; }
-    /// <summary>Hands an address to the platform's opener (browser, store app) without waiting.</summary>
-    void OpenUrl(string url);
+    /// <summary>
+    /// Hands an address to the platform's opener (browser, store app) without waiting. The task ends
+    /// false when the address was refused or the opener could not show it (none on this machine, or it
+    /// gave up); it may end on another thread, so poll it, never wait for it on the main thread.
+    /// </summary>
+    Task<bool> OpenUrl(string url);
     /// <summary>Ends the application after the current frame.</summary>
     void Quit();
     /// <summary>Whether <see cref="Quit"/> was called; the frame loop ends after that frame.</summary>

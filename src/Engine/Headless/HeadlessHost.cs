@@ -20,8 +20,15 @@ public sealed class HeadlessHost : IPlatformHost
     public SystemLanguage SystemLanguage { get; set; } = SystemLanguage.English;
     public int SleepTimeout { get; set; } = Engine.SleepTimeout.SystemSetting;
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
+    /// <summary>What the opener answers for an address; by default it shows every one at once.</summary>
+    public Func<string, Task<bool>> OpenResult { get; set; } = _ => Task.FromResult(true);
     public bool QuitRequested { get; private set; }
 
-    public void OpenUrl(string url) => _openedUrls.Add(url);
+    /// <summary>Records the address (see <see cref="OpenedUrls"/>) and answers with <see cref="OpenResult"/>.</summary>
+    public Task<bool> OpenUrl(string url)
+    {
+        _openedUrls.Add(url);
+        return OpenResult(url);
+    }
     public void Quit() => QuitRequested = true;
 }

@@ -46,7 +46,13 @@ public class DesktopHostTests
     private sealed class RecordingOpener : IUrlOpener
     {
         public List<Uri> Opened { get; } = new();
-        public void Open(Uri address) => Opened.Add(address);
+        public bool Starts { get; set; } = true;
+
+        public Task<bool> Open(Uri address)
+        {
+            Opened.Add(address);
+            return Task.FromResult(Starts);
+        }
     }
 
     private static (DesktopHost, RecordingOpener, Logger) Make(int w = 720, int h = 1280)
@@ -63,8 +69,16 @@ public class DesktopHostTests
     public void OpensWebAddresses(string url)
     {
         var (host, opener, _) = Make();
-        host.OpenUrl(url);
+        Assert.True(host.OpenUrl(url).Result);
         Assert.Equal(new Uri(url), Assert.Single(opener.Opened));
+    }
+
+    [Fact]
+    public void Says_so_when_the_opener_cannot_start()
+    {
+        var (host, opener, _) = Make();
+        opener.Starts = false;
+        Assert.False(host.OpenUrl("https://example.org/").Result);
     }
 
     [Theory]
@@ -76,7 +90,7 @@ public class DesktopHostTests
     public void RefusesEverythingElseWithALogLine(string url)
     {
         var (host, opener, log) = Make();
-        host.OpenUrl(url);
+        Assert.False(host.OpenUrl(url).Result);
         Assert.Empty(opener.Opened);
         Assert.Contains(log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains($"refused to open '{url}'"));
     }
@@ -115,11 +129,9 @@ public class XdgUrlOpenerTests
             File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             var log = new Logger(new LoggerOptions { WriteToConsole = false });
 
-            new XdgUrlOpener(log, program).Open(new Uri($"https://example.org/a b;touch {marker}"));
+            var opened = new XdgUrlOpener(log, program).Open(new Uri($"https://example.org/a b;touch {marker}"));
 
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (!File.Exists(record) && DateTime.UtcNow < deadline) Thread.Sleep(20);
-            Thread.Sleep(50);
+            Assert.True(opened.Wait(TimeSpan.FromSeconds(10)) && opened.Result);
             var lines = File.ReadAllLines(record);
             Assert.Equal("1", lines[0]);
             Assert.StartsWith("https://example.org/a%20b;touch", lines[1]);
@@ -135,7 +147,31 @@ public class XdgUrlOpenerTests
     public void AMissingOpenerIsAWarningNotACrash()
     {
         var log = new Logger(new LoggerOptions { WriteToConsole = false });
-        new XdgUrlOpener(log, "/nonexistent/opener").Open(new Uri("https://example.org"));
+        Assert.False(new XdgUrlOpener(log, "/nonexistent/opener").Open(new Uri("https://example.org")).Result);
         Assert.Contains(log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("/nonexistent/opener did not start"));
+    }
+
+    [Fact, System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void An_opener_that_finds_nothing_to_show_the_page_with_answers_false()
+    {
+        var folder = Directory.CreateTempSubdirectory("salon-opener-");
+        try
+        {
+            // What xdg-open does on a machine without a browser.
+            var program = Path.Combine(folder.FullName, "no-browser");
+            File.WriteAllText(program, "#!/bin/sh\necho \"no method available for opening '$1'\" >&2\nexit 3\n");
+            File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            var log = new Logger(new LoggerOptions { WriteToConsole = false });
+
+            var opened = new XdgUrlOpener(log, program).Open(new Uri("https://example.org"));
+
+            Assert.True(opened.Wait(TimeSpan.FromSeconds(10)));
+            Assert.False(opened.Result);
+            Assert.Contains(log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("ended with code 3"));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 }

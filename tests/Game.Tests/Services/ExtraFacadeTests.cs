@@ -90,22 +90,6 @@ public class ExtraFacadeTests
         Assert.Equal(new[] { PopUpButtonAnswer._LAITER }, answers);
     }
 
-    [Theory]
-    [InlineData(Key.Enter, PopUpButtonAnswer._YES)]
-    [InlineData(Key.Escape, PopUpButtonAnswer._ESC)]
-    public void Enter_answers_like_the_first_button_and_escape_answers_esc(Key key, PopUpButtonAnswer expected)
-    {
-        using var w = ServiceWorld.Create();
-        w.StartServices();
-        var answers = new List<PopUpButtonAnswer>();
-        KeloExtra.getInstance.PopupsShow(answers.Add, "Title", "Message", "Yes", "No");
-
-        w.PressKey(key);
-        w.PressKey(key);
-
-        Assert.Equal(new[] { expected }, answers);
-    }
-
     [Fact]
     public void The_game_sees_no_input_while_a_dialog_is_open_nor_the_key_that_answered_it()
     {

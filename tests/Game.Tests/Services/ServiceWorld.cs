@@ -130,16 +130,15 @@ internal sealed class ServiceWorld : IDisposable
 
     public IReadOnlyList<string> Texts(SceneObject root) => root.GetComponentsInChildren<UIText>().Select(t => t.Text).ToList();
 
-    /// <summary>Presses and releases the pointer on the button, as a person would, and lets the dialog close.</summary>
-    public void Click(UIButton button)
+    /// <summary>Presses and releases the pointer on the button, as a person would, and lets the dialog close: three frames.</summary>
+    public void Click(UIButton button, float frameSeconds = 1f / 60f)
     {
         var bounds = button.RectTransform.CanvasBounds;
         var centre = new Vector2(bounds.Center.X, bounds.Center.Y);
         Headless.Input.Down(0, centre);
-        Step();
+        Step(1, frameSeconds);
         Headless.Input.Up(0, centre);
-        Step();
-        Step();
+        Step(2, frameSeconds);
     }
 
     public void Click(string label) => Click(Button(label));

@@ -5,71 +5,82 @@ using static Salon.SoundSynth.Clips.SoundParts;
 namespace Salon.SoundSynth.Clips;
 
 /// <summary>
-/// The clients' sounds: four friendly animal hellos, footsteps, the hand sliding in, and the loops of
-/// the instruments and the painting tools.
+/// The clients' sounds: four happy voices that suit any animal (every client and the giraffe draw one
+/// at random), footsteps, the hand sliding in, and the loops of the instruments and the painting tools.
 /// </summary>
 public static class CharacterClips
 {
     // Vowel shapes, set a little higher than a grown-up's to sound small and cute.
     private static readonly Formant[] Ee = [new(350, 110, 1.0), new(2600, 200, 0.6), new(3400, 300, 0.3)];
-    private static readonly Formant[] Ah = [new(900, 140, 1.0), new(1450, 180, 0.7), new(2900, 300, 0.3)];
     private static readonly Formant[] Oo = [new(400, 120, 1.0), new(900, 160, 0.5), new(2600, 300, 0.2)];
-    private static readonly Formant[] Eh = [new(580, 120, 1.0), new(2050, 200, 0.6), new(2900, 300, 0.3)];
+    private static readonly Formant[] Ih = [new(450, 110, 1.0), new(2300, 200, 0.6), new(3200, 300, 0.3)];
+    private static readonly Formant[] Oh = [new(560, 120, 1.0), new(1000, 160, 0.55), new(2700, 300, 0.2)];
     private static readonly Formant[] Mm = [new(280, 90, 1.0), new(1200, 300, 0.15), new(2600, 400, 0.08)];
 
-    /// <summary>Meow-like "mi-a-ow": pitch rises then falls while the vowel opens and closes.</summary>
-    public static Track Meow(Rng rng)
+    /// <summary>Giggle "hee-hee-hee-hee": four quick breathy syllables, each a little arch, the run falling in pitch.</summary>
+    public static Track Giggle(Rng rng)
     {
-        var track = new Track(0.7, loops: false);
-        const double length = 0.62;
-        (double, double)[] pitch = [(0, 560), (0.16, 740), (0.36, 690), (length, 430)];
-        track.Add(0, FormantVoice.Speak(rng, length, t => Audio.Contour(t, pitch),
-            [(0.02, Ee), (0.2, Ah), (0.45, Ah), (0.6, Oo)], t => Hump(t / length, 0.2), breath: 0.04));
-        return track;
-    }
-
-    /// <summary>Small friendly dog: "wuf-wuf", two short, breathy barks.</summary>
-    public static Track Woof(Rng rng)
-    {
-        var track = new Track(0.5, loops: false);
-        const double bark = 0.17;
-        for (int i = 0; i < 2; i++)
+        var track = new Track(0.48, loops: false);
+        const double syllable = 0.085;
+        const double spacing = 0.115;
+        for (int i = 0; i < 4; i++)
         {
-            double lift = i == 0 ? 1.0 : 1.08;
-            (double, double)[] pitch = [(0, 470 * lift), (0.04, 560 * lift), (bark, 380 * lift)];
-            track.Add(0.23 * i, FormantVoice.Speak(rng, bark, t => Audio.Contour(t, pitch),
-                [(0, Oo), (0.05, Ah), (bark, Oo)], t => Hump(t / bark, 0.15), breath: 0.3, tilt: 0.9), 1 - 0.15 * i);
+            double top = 640 - 45 * i;
+            (double, double)[] pitch = [(0, top * 0.9), (0.03, top), (syllable, top * 0.82)];
+            double at = spacing * i;
+            double strength = 1 - 0.12 * i;
+            // The "h" before each "ee": a breath of air that the voice takes over.
+            track.Add(at, NoiseSource.Burst(rng, FilterShape.BandPass, 2400, 1.2, 0.004, 0.02, 0.04), 0.5 * strength);
+            track.Add(at + 0.012, FormantVoice.Speak(rng, syllable, t => Audio.Contour(t, pitch),
+                [(0, Ih), (syllable, Ee)], t => Hump(t / syllable, 0.3), breath: 0.15), strength);
         }
         return track;
     }
 
-    /// <summary>Lamb's bleat "meh-eh-eh": a wobbling pitch and level on an "eh" vowel.</summary>
-    public static Track Bleat(Rng rng)
+    /// <summary>An impressed "ooh!": the pitch rises and falls back while the lips round from "oh" to "oo".</summary>
+    public static Track Ooh(Rng rng)
     {
-        var track = new Track(0.8, loops: false);
-        const double length = 0.75;
-        const double wobble = 7.5;
+        var track = new Track(0.56, loops: false);
+        const double length = 0.52;
+        (double, double)[] pitch = [(0, 360), (0.14, 560), (0.3, 520), (length, 380)];
         track.Add(0, FormantVoice.Speak(rng, length,
-            t => 400 * (1 + 0.05 * Math.Sin(2 * Math.PI * wobble * t)) * (1 + 0.06 * Math.Exp(-t / 0.2)),
-            [(0, Mm), (0.08, Eh), (length, Eh)],
-            t => Hump(t / length, 0.15) * (0.75 + 0.25 * Math.Sin(2 * Math.PI * wobble * t)), breath: 0.08));
+            WithVibrato(pitch, rate: 6, depth: 0.012, from: 0.2, rise: 0.15),
+            [(0, Oh), (0.25, Oo), (length, Oo)], t => Hump(t / length, 0.25), breath: 0.06));
         return track;
     }
 
-    /// <summary>Happy squeak "eep-eep!": two high, rising chirps, the second a little higher.</summary>
-    public static Track Squeak(Rng rng)
+    /// <summary>A cheerful closed-mouth hum "mm-mm-mmm!" up a major chord, the last note held with a little vibrato.</summary>
+    public static Track Hum(Rng rng)
     {
-        var track = new Track(0.36, loops: false);
-        const double chirp = 0.13;
-        for (int i = 0; i < 2; i++)
-        {
-            double lift = i == 0 ? 1.0 : 1.12;
-            (double, double)[] pitch = [(0, 1050 * lift), (0.06, 1500 * lift), (chirp, 1320 * lift)];
-            track.Add(0.17 * i, FormantVoice.Speak(rng, chirp, t => Audio.Contour(t, pitch),
-                [(0, Ee), (chirp, Ee)], t => Hump(t / chirp, 0.3), tilt: 1.6));
-        }
+        var track = new Track(0.66, loops: false);
+        const double length = 0.62;
+        (double, double)[] pitch = [(0, 392), (0.11, 392), (0.14, 494), (0.25, 494), (0.28, 587), (length, 570)];
+        track.Add(0, FormantVoice.Speak(rng, length,
+            WithVibrato(pitch, rate: 6.5, depth: 0.015, from: 0.32, rise: 0.12),
+            [(0, Mm), (length, Mm)],
+            t => Audio.SmoothStep(t / 0.04) * Audio.SmoothStep((length - t) / 0.2) * (1 - 0.35 * Dip(t, 0.125) - 0.35 * Dip(t, 0.265)),
+            tilt: 1.4));
         return track;
     }
+
+    /// <summary>A delighted squeak "eee!": one high squeal sweeping up, with a quick flutter at the top.</summary>
+    public static Track DelightedSqueak(Rng rng)
+    {
+        var track = new Track(0.34, loops: false);
+        const double length = 0.3;
+        (double, double)[] pitch = [(0, 900), (0.12, 1500), (0.22, 1650), (length, 1380)];
+        track.Add(0, FormantVoice.Speak(rng, length,
+            WithVibrato(pitch, rate: 14, depth: 0.03, from: 0.1, rise: 0.08),
+            [(0, Ih), (0.1, Ee), (length, Ee)], t => Hump(t / length, 0.35), tilt: 1.5));
+        return track;
+    }
+
+    /// <summary>A pitch contour with a vibrato of <paramref name="rate"/> Hz that fades in from <paramref name="from"/> seconds over <paramref name="rise"/>.</summary>
+    private static Func<double, double> WithVibrato((double Time, double Value)[] pitch, double rate, double depth, double from, double rise) =>
+        t => Audio.Contour(t, pitch) * (1 + depth * Math.Sin(2 * Math.PI * rate * t) * Audio.SmoothStep((t - from) / rise));
+
+    // A short dip of the level between hummed notes, 0 away from it and 1 at its centre.
+    private static double Dip(double t, double centre) => Math.Max(0, 1 - Math.Abs(t - centre) / 0.03);
 
     /// <summary>Soft footsteps, two per second, heel then toe; loops seamlessly.</summary>
     public static Track Footsteps(Rng rng)

@@ -4,15 +4,20 @@ using static Salon.SoundSynth.Clips.SoundParts;
 
 namespace Salon.SoundSynth.Clips;
 
-/// <summary>The short interface and salon effects. Each returns a one-shot track.</summary>
+/// <summary>
+/// The short interface and salon effects. Each returns a one-shot track. Effects that the game follows
+/// with another within a known time are kept shorter than that time (see <see cref="ClipSequences"/>).
+/// </summary>
 public static class EffectClips
 {
     private static readonly double[] PentatonicHigh = [1047, 1175, 1319, 1568, 1760, 2093, 2349, 2637];
+    private static readonly Partial[] BarPartials = [new(1, 1.0, 0.12), new(4, 0.22, 0.03), new(2, 0.05, 0.05)];
 
+    /// <summary>Tiny rising blip; buttons pop in a tenth of a second apart, so it is over well before that.</summary>
     public static Track ButtonActiv(Rng rng)
     {
-        var track = new Track(0.09, loops: false);
-        track.Add(0, Blip(880, 1320, 0.035, 0.035, 0.025));
+        var track = new Track(0.062, loops: false);
+        track.Add(0, Blip(880, 1320, 0.025, 0.022, 0.02));
         return track;
     }
 
@@ -56,30 +61,30 @@ public static class EffectClips
     /// <summary>Pop, then a warm step up a fourth that settles on the key note: back home.</summary>
     public static Track ButtonHome(Rng rng)
     {
-        var track = new Track(0.62, loops: false);
+        var track = new Track(0.29, loops: false);
         track.Add(0, Pop(rng, 800, 330));
-        track.Add(0.06, new Marimba().Play(67, 0.09, 0.7));
-        track.Add(0.16, new Marimba().Play(72, 0.2, 0.8));
+        track.Add(0.04, Bar(67, 0.7, 0.05, 0.1));
+        track.Add(0.11, Bar(72, 0.8, 0.07, 0.1));
         return track;
     }
 
-    /// <summary>Small happy chime: a rising major arpeggio.</summary>
+    /// <summary>Small happy chime: a quick rising major arpeggio, over before the tattoo strip opens.</summary>
     public static Track ButtonDone(Rng rng)
     {
-        var track = new Track(1.25, loops: false);
+        var track = new Track(0.29, loops: false);
         track.Add(0, Pop(rng, 900, 400), 0.6);
         double[] notes = [1047, 1319, 1568, 2093];
         for (int i = 0; i < notes.Length; i++)
-            track.Add(0.03 + 0.07 * i, Bell(notes[i], i == 3 ? 0.55 : 0.4, i == 3 ? 0.7 : 0.35));
+            track.Add(0.02 + 0.04 * i, Chime(notes[i], i == 3 ? 0.6 : 0.4, i == 3 ? 0.09 : 0.08));
         return track;
     }
 
-    /// <summary>Latch click, then a wooden creak that rises and eases off.</summary>
+    /// <summary>Latch click, then a short wooden creak that rises and eases off, done before the bell rings.</summary>
     public static Track DoorOpen(Rng rng)
     {
-        var track = new Track(0.72, loops: false);
+        var track = new Track(0.28, loops: false);
         track.Add(0, Latch(rng, 0.35));
-        track.Add(0.06, Creak(rng, 0.55, [(0, 38), (0.25, 85), (0.55, 60)]), 16);
+        track.Add(0.04, Creak(rng, 0.23, [(0, 40), (0.1, 85), (0.23, 60)]), 16);
         return track;
     }
 
@@ -97,64 +102,65 @@ public static class EffectClips
     /// <summary>A shop bell on a spring: two small bells striking in a quick, fading ding-a-ling.</summary>
     public static Track DoorBell(Rng rng)
     {
-        var track = new Track(2.1, loops: false);
+        // Rung out before the door closes behind the client, so the closing is heard too.
+        var track = new Track(1.45, loops: false);
         (double At, double Frequency, double Velocity)[] strikes =
         [
             (0.0, 1568, 1.0), (0.1, 1976, 0.75), (0.19, 1568, 0.8), (0.29, 1976, 0.6),
-            (0.4, 1568, 0.55), (0.52, 1976, 0.4), (0.66, 1568, 0.3),
+            (0.4, 1568, 0.5), (0.52, 1976, 0.35),
         ];
         foreach (var (at, frequency, velocity) in strikes)
-            track.Add(at, Bell(frequency * rng.Range(0.998, 1.002), velocity, 1.0));
+            track.Add(at, Bell(frequency * rng.Range(0.998, 1.002), velocity, 0.65));
         return track;
     }
 
-    /// <summary>Soft swoosh rising in pitch.</summary>
+    /// <summary>Soft swoosh rising in pitch; short, as a tool closes one strip and opens the next a fifth of a second later.</summary>
     public static Track PanelActiv(Rng rng)
     {
-        var track = new Track(0.36, loops: false);
-        track.Add(0, Whoosh(rng, 0.34, Sweep(500, 1800, 0.34), 1.4, peakAt: 0.45));
+        var track = new Track(0.155, loops: false);
+        track.Add(0, Whoosh(rng, 0.15, Sweep(600, 2000, 0.15), 1.4, peakAt: 0.4));
         return track;
     }
 
-    /// <summary>Pick up: a quick rising bloop with a light tap.</summary>
+    /// <summary>Pick up: a light tap and a quick rising bloop, over before a quick tap lets go.</summary>
     public static Track TakeItem(Rng rng)
     {
-        var track = new Track(0.2, loops: false);
-        track.Add(0, Knock(900, 0.3, 0.03));
-        track.Add(0.01, Blip(420, 840, 0.06, 0.07, 0.05));
+        var track = new Track(0.062, loops: false);
+        track.Add(0, Knock(900, 0.3, 0.022));
+        track.Add(0.004, Blip(420, 840, 0.03, 0.03, 0.025));
         return track;
     }
 
     /// <summary>Put down: a falling bloop ending in a soft knock.</summary>
     public static Track DropItem(Rng rng)
     {
-        var track = new Track(0.3, loops: false);
+        var track = new Track(0.21, loops: false);
         track.Add(0, Blip(700, 350, 0.07, 0.07, 0.05), 0.8);
         track.Add(0.08, Knock(320, 0.9, 0.06));
         track.Add(0.08, Thump(160, 0.05), 0.4);
         return track;
     }
 
-    /// <summary>Sparkle: a shower of high chime pings from a pentatonic scale, thinning out.</summary>
+    /// <summary>Sparkle: a quick shower of high chime pings from a pentatonic scale, thinning out.</summary>
     public static Track Particle(Rng rng)
     {
-        var track = new Track(1.0, loops: false);
+        var track = new Track(0.68, loops: false);
         const int pings = 12;
         for (int i = 0; i < pings; i++)
         {
-            double at = 0.55 * i / pings + rng.Range(0, 0.03);
+            double at = 0.3 * i / pings + rng.Range(0, 0.03);
             double frequency = PentatonicHigh[rng.Next(PentatonicHigh.Length)] * (rng.NextDouble() < 0.4 ? 2 : 1);
-            track.Add(at, Chime(frequency, (1 - 0.6 * i / pings) * rng.Range(0.6, 1.0), 0.3));
+            track.Add(at, Chime(frequency, (1 - 0.6 * i / pings) * rng.Range(0.6, 1.0), 0.22));
         }
-        track.Add(0, NoiseSource.Filtered(rng, 0.7, FilterShape.HighPass, _ => 6000, 0.7, t => 0.15 * Hump(t / 0.7, 0.2)));
+        track.Add(0, NoiseSource.Filtered(rng, 0.6, FilterShape.HighPass, _ => 6000, 0.7, t => 0.15 * Hump(t / 0.6, 0.2)));
         return track;
     }
 
-    /// <summary>Choosing a nail shape: a round marimba tock.</summary>
+    /// <summary>Choosing a nail shape: a round wooden tock.</summary>
     public static Track ChoiseNail(Rng rng)
     {
-        var track = new Track(0.42, loops: false);
-        track.Add(0, new Marimba().Play(79, 0.15, 1.0));
+        var track = new Track(0.27, loops: false);
+        track.Add(0, Bar(79, 1.0, 0.08, 0.18));
         return track;
     }
 
@@ -232,6 +238,10 @@ public static class EffectClips
         track.Add(0.05, Blip(400, 1600, 0.4, 0.36, 0.3), 0.12);
         return track;
     }
+
+    /// <summary>A short note of a tuned wooden bar, ringing for <paramref name="gate"/> and fading over <paramref name="release"/> seconds.</summary>
+    private static double[] Bar(double note, double velocity, double gate, double release) =>
+        Signal.Scale(Additive.Note(Audio.NoteFrequency(note), gate, new Envelope(0.003, 0.12, 0, release), BarPartials), velocity);
 
     private static double[] Latch(Rng rng, double strength)
     {

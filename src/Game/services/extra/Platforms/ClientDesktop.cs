@@ -5,9 +5,11 @@ namespace Kelo.Extra.Platforms;
 
 /// <summary>
 /// The desktop extras client: the quit question, pop-ups and the consent question are drawn in the
-/// window as modal dialogs; toasts show near the bottom; permission requests and the camera check are
-/// answered yes at once. Links leave the game only as http or https addresses, and only after a
-/// grown-up has passed the parental gate (unless it is switched off in the configuration).
+/// window as modal dialogs, each with the keyboard's focus on its safe answer; toasts show near the
+/// bottom; permission requests and the camera check are answered yes at once. Links leave the game only
+/// as http or https addresses, and only after a grown-up has passed the parental gate (unless it is
+/// switched off in the configuration); wrong answers there close the links for a while
+/// (<see cref="GateLockout"/>). When no opener can show a page, a toast gives its address.
 /// </summary>
 public class ClientDesktop : IClient, ILinkOpener
 {
@@ -17,8 +19,15 @@ public class ClientDesktop : IClient, ILinkOpener
     private const string ConsentMessage =
         "May the game use this computer's advertising ID to choose the ads it shows? The game stays the same if you say no.";
     private const string PolicyLabel = "Privacy policy";
+    private const string WrongAnswerText = "That is not the answer, so the page stays closed.";
+    private const string CannotOpenText = "The page could not be opened here. To see it, type this address into a web browser:";
     private static readonly string[] YesNo = { "Yes", "No" };
+    private const int NoButton = 1;
+    private const int LongToast = 1;
+    /// <summary>Long enough to copy an address by hand.</summary>
+    private const float AddressToastSeconds = 12f;
 
+    private readonly GateLockout _lockout = new();
     private DesktopDialog? _quitDialog;
 
     private static ClientDesktopSettings? Settings => KeloExtra.getInstance?.GetComponent<ClientDesktopSettings>();
@@ -27,13 +36,13 @@ public class ClientDesktop : IClient, ILinkOpener
 
     /// <summary>Asks whether the advertising identifier may be used; only Yes allows it.</summary>
     public void ShowRequestPermissionGAID(string _yourPolicyLink, int _language) =>
-        ChoiceDialog.Show("ConsentDialog", ConsentTitle, ConsentMessage, YesNo, OnShowRequestPermissionGAID, layout =>
+        ChoiceDialog.Show("ConsentDialog", ConsentTitle, ConsentMessage, YesNo, NoButton, OnShowRequestPermissionGAID, (layout, dialog) =>
         {
             if (_yourPolicyLink.Length == 0) return;
             layout.AddSpace(DialogStyle.Gap);
             var policy = layout.AddButtonRow(new[] { PolicyLabel }, new[] { DialogStyle.LinkColor }, DialogStyle.ButtonHeight * 0.7f,
                 DialogStyle.MessageSize);
-            policy[0].Clicked += () => OpenLink(_yourPolicyLink);
+            dialog.AddButton(policy[0], () => OpenLink(_yourPolicyLink));
         });
 
     public void ShowRequestPermissionCamera() => OnShowRequestPermissionCamera((int)PopUpButtonAnswer._YES);
@@ -54,14 +63,15 @@ public class ClientDesktop : IClient, ILinkOpener
 
     public void ToastShow(int _showTime, string _message) => Toast.Show(_showTime, _message);
 
+    // A pop-up's last button (No, or Later) is the safe one.
     public void PopupsShow(string _title, string _mess, string _butYes) =>
-        ChoiceDialog.Show("PopupDialog", _title, _mess, new[] { _butYes }, OnPopupsAnswer);
+        ChoiceDialog.Show("PopupDialog", _title, _mess, new[] { _butYes }, 0, OnPopupsAnswer);
 
     public void PopupsShow(string _title, string _mess, string _butYes, string _butNo) =>
-        ChoiceDialog.Show("PopupDialog", _title, _mess, new[] { _butYes, _butNo }, OnPopupsAnswer);
+        ChoiceDialog.Show("PopupDialog", _title, _mess, new[] { _butYes, _butNo }, 1, OnPopupsAnswer);
 
     public void PopupsShow(string _title, string _mess, string _butYes, string _butNo, string _butLaiter) =>
-        ChoiceDialog.Show("PopupDialog", _title, _mess, new[] { _butYes, _butNo, _butLaiter }, OnPopupsAnswer);
+        ChoiceDialog.Show("PopupDialog", _title, _mess, new[] { _butYes, _butNo, _butLaiter }, 2, OnPopupsAnswer);
 
     public void CheckPermissionCamera() => OnCheckPermissionCamera((int)PopUpButtonAnswer._YES);
     public void OnCheckPermissionCamera(int _popUpButtonAnswer) => KeloExtra.getInstance.OnCheckPermissionCamera(_popUpButtonAnswer);
@@ -71,26 +81,65 @@ public class ClientDesktop : IClient, ILinkOpener
     public void AppTryQuit(int _systemLanguage)
     {
         if (_quitDialog is { IsAnswered: false } open && !open.IsDestroyed) return;
-        _quitDialog = ChoiceDialog.Show("QuitDialog", QuitTitle, QuitMessage, YesNo, OnAppTryQuit);
+        _quitDialog = ChoiceDialog.Show("QuitDialog", QuitTitle, QuitMessage, YesNo, NoButton, OnAppTryQuit);
     }
 
     public void OnAppTryQuit(int _answer) => KeloExtra.getInstance.OnAppTryQuit((PopUpButtonAnswer)_answer);
 
-    /// <summary>Opens an http or https address after the parental gate; anything else is refused with a log line.</summary>
+    /// <summary>
+    /// Opens an http or https address after the parental gate; anything else is refused with a log line.
+    /// While wrong answers keep the links closed, nothing opens (the button's own sound is all).
+    /// </summary>
     public void OpenLink(string _url)
     {
+        var world = World.Current;
         if (!IsWebAddress(_url))
         {
-            World.Current.Log.Error($"OpenLink refused '{_url}': only http and https addresses leave the game on the desktop");
+            world.Log.Error($"OpenLink refused '{_url}': only http and https addresses leave the game on the desktop");
             return;
         }
         if (Settings?.s_parentalGate == false)
         {
-            App.OpenUrl(_url);
+            Open(_url);
             return;
         }
-        ParentalGateDialog.Show(new ParentalGateTask(World.Current.Random), () => App.OpenUrl(_url));
+        if (_lockout.IsClosed(world.Elapsed))
+        {
+            world.Log.Info($"links stay closed for {_lockout.SecondsLeft(world.Elapsed):0} s more after wrong answers at the grown-ups' gate");
+            return;
+        }
+        ParentalGateDialog.Show(new ParentalGateTask(world.Random), answer => OnGateAnswer(answer, _url));
     }
+
+    private void OnGateAnswer(int answer, string url)
+    {
+        var world = World.Current;
+        switch (answer)
+        {
+            case ParentalGateDialog.Passed:
+                _lockout.Right();
+                Open(url);
+                break;
+            case ParentalGateDialog.Wrong:
+                var closedFor = _lockout.Wrong(world.Elapsed);
+                world.Log.Info(closedFor > 0
+                    ? $"wrong answer at the grown-ups' gate: links closed for {closedFor:0} s"
+                    : "wrong answer at the grown-ups' gate");
+                Toast.Show(LongToast, closedFor > 0 ? ClosedText(closedFor) : WrongAnswerText);
+                break;
+        }
+    }
+
+    private static string ClosedText(double seconds)
+    {
+        var minutes = (int)Math.Round(seconds / 60);
+        return $"Wrong answers: the pages outside the game stay closed for {minutes} minute{(minutes == 1 ? "" : "s")}.";
+    }
+
+    // When the page cannot be shown (no xdg-open, or nothing for it to show pages with) the grown-up
+    // still gets the address, to type it elsewhere.
+    private static void Open(string url) =>
+        OpenWatch.Watch(App.OpenUrl(url), () => Toast.ShowFor(AddressToastSeconds, CannotOpenText + "\n" + url));
 
     public static bool IsWebAddress(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0;

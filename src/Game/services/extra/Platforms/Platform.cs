@@ -42,7 +42,7 @@ public class Platform
     public void OpenURL(string _url)
     {
         if (getClient is ILinkOpener opener) opener.OpenLink(_url);
-        else App.OpenUrl(_url);
+        else _ = App.OpenUrl(_url);
     }
 
     public void PopupsShow(delegate_OnPopups? _onPopups, string _title, string _mess, string _butYes)

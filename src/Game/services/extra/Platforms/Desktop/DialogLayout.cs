@@ -83,6 +83,35 @@ internal sealed class DialogLayout
 
     public void AddSpace(float height) => _cursor += height;
 
+    /// <summary>A frame along the edges of <paramref name="button"/> that shows the keyboard focus; hidden at first.</summary>
+    public static SceneObject AddFocusRing(UIButton button)
+    {
+        var ring = new SceneObject("FocusRing", button.SceneObject);
+        RectTransform.Of(ring).Stretch();
+        var thickness = DialogStyle.FocusRingWidth * DialogStyle.Unit;
+        // Bottom, top, left and right edges: each hugs one side of the button, inside it.
+        (Vector2 Min, Vector2 Max, Vector2 Size)[] edges =
+        {
+            (new(0, 0), new(1, 0), new(0, thickness)),
+            (new(0, 1), new(1, 1), new(0, thickness)),
+            (new(0, 0), new(0, 1), new(thickness, 0)),
+            (new(1, 0), new(1, 1), new(thickness, 0)),
+        };
+        foreach (var (min, max, size) in edges)
+        {
+            var edge = new SceneObject("Edge", ring);
+            var rt = RectTransform.Of(edge);
+            rt.AnchorMin = min;
+            rt.AnchorMax = max;
+            rt.Pivot = min;
+            rt.SizeDelta = size;
+            rt.AnchoredPosition = Vector2.Zero;
+            edge.AddComponent<UIImage>().Color = DialogStyle.FocusRing;
+        }
+        ring.SetActive(false);
+        return ring;
+    }
+
     /// <summary>Sizes the panel to its rows and puts the dialog on the modal layer.</summary>
     public SceneObject Open()
     {

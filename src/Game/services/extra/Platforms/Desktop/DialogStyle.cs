@@ -27,6 +27,8 @@ internal static class DialogStyle
 
     public static readonly Color KeyColor = new(0.55f, 0.38f, 0.75f, 1f);
     public static readonly Color LinkColor = new(0.6f, 0.55f, 0.68f, 1f);
+    /// <summary>The frame round the button that the keyboard's Enter presses.</summary>
+    public static readonly Color FocusRing = new(1f, 0.86f, 0.3f, 1f);
 
     /// <summary>Canvas pixels per design pixel for the current screen.</summary>
     public static float Unit => Math.Min(Screen.Width, Screen.Height) / ReferenceShortSide;
@@ -38,4 +40,5 @@ internal static class DialogStyle
     public const float ButtonHeight = 112f;
     public const float ButtonLabelSize = 42f;
     public const float Gap = 24f;
+    public const float FocusRingWidth = 7f;
 }

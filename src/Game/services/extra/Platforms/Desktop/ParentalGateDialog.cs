@@ -1,83 +1,87 @@
+using System.Globalization;
 using Salon.Engine;
 
 namespace Kelo.Extra.Platforms.Desktop;
 
 /// <summary>
-/// The parental gate drawn in the window: a sum to answer on a keypad before a link may leave the game,
-/// with a Back button (and Escape) as the way back. Passing runs the continuation once.
+/// The parental gate drawn in the window: a multiplication to answer on a keypad (or with the
+/// keyboard's digits and Backspace) before a link may leave the game. The second digit decides: the
+/// right answer passes, a wrong one closes the gate. Back and Escape return to the game; the keyboard's
+/// focus starts on Back.
 /// </summary>
 internal static class ParentalGateDialog
 {
     public const int Passed = 0;
-    public const int Back = 1;
+    public const int Wrong = 1;
+    public const int Back = 2;
 
     private const string Title = "For grown-ups";
     private const string Prompt = "This opens a page outside the game. Please type the answer:";
-    private const string WrongText = "Not quite. Here is a new sum.";
     private const float QuestionSize = 76f;
     private const float KeyHeight = 96f;
+    private static readonly int[][] KeyRows = { new[] { 1, 2, 3 }, new[] { 4, 5, 6 }, new[] { 7, 8, 9 } };
 
-    public static DesktopDialog Show(ParentalGateTask task, Action onPassed)
+    /// <summary>Shows the gate; <paramref name="onAnswer"/> gets <see cref="Passed"/>, <see cref="Wrong"/> or <see cref="Back"/> once.</summary>
+    public static DesktopDialog Show(ParentalGateTask task, Action<int> onAnswer)
     {
         var layout = new DialogLayout("ParentalGate");
         layout.AddText(Title, DialogStyle.TitleSize, DialogStyle.Title);
         layout.AddText(Prompt, DialogStyle.MessageSize, DialogStyle.Message);
-        var question = layout.AddText(task.Question, QuestionSize, DialogStyle.Title);
+        layout.AddText(task.Question, QuestionSize, DialogStyle.Title);
         var entry = layout.AddText(EntryText(task), QuestionSize, DialogStyle.Message);
-        var warning = layout.AddText(" ", DialogStyle.MessageSize, DialogStyle.Warning);
 
         var dialog = layout.Root.AddComponent<DesktopDialog>();
-        dialog.Configure(answer => { if (answer == Passed) onPassed(); }, enterAnswer: null, escapeAnswer: Back);
+        dialog.Configure(onAnswer, escapeAnswer: Back);
 
-        void Refresh(GateEntry result)
+        void Type(int digit)
         {
-            question.Text = task.Question;
+            if (dialog.IsAnswered) return;
+            var result = task.Type(digit);
             entry.Text = EntryText(task);
-            warning.Text = result == GateEntry.Wrong ? WrongText : " ";
+            if (result != GateEntry.Typing) dialog.Answer(result == GateEntry.Passed ? Passed : Wrong);
+        }
+
+        void Erase()
+        {
+            task.Erase();
+            entry.Text = EntryText(task);
         }
 
         var keyColors = new[] { DialogStyle.KeyColor };
-        foreach (var row in new[] { new[] { 1, 2, 3 }, new[] { 4, 5, 6 }, new[] { 7, 8, 9 } })
-            AddKeys(layout, row, keyColors, task, dialog, Refresh);
-
-        var last = layout.AddButtonRow(new[] { "Del", "0" }, keyColors, KeyHeight);
-        last[0].Clicked += () =>
+        foreach (var row in KeyRows)
         {
-            task.Erase();
-            Refresh(GateEntry.Typing);
-        };
-        last[1].Clicked += () => Press(task, 0, dialog, Refresh);
+            var keys = layout.AddButtonRow(row.Select(Label).ToArray(), keyColors, KeyHeight);
+            for (var i = 0; i < keys.Length; i++)
+            {
+                var digit = row[i];
+                dialog.AddButton(keys[i], () => Type(digit));
+            }
+        }
+        var last = layout.AddButtonRow(new[] { "Del", Label(0) }, keyColors, KeyHeight);
+        dialog.AddButton(last[0], Erase);
+        dialog.AddButton(last[1], () => Type(0));
 
         layout.AddSpace(DialogStyle.Gap);
         var back = layout.AddButtonRow(new[] { "Back" }, new[] { DialogStyle.ButtonColors[1] });
         dialog.AnswerOn(back[0], Back);
+        dialog.Focus(back[0]);
+
+        for (var digit = 0; digit <= 9; digit++)
+        {
+            var typed = digit;
+            dialog.OnKey(Key.Digit0 + digit, () => Type(typed));
+        }
+        dialog.OnKey(Key.Backspace, Erase);
         layout.Open();
         return dialog;
     }
 
-    private static void AddKeys(DialogLayout layout, int[] digits, Color[] colors, ParentalGateTask task, DesktopDialog dialog, Action<GateEntry> refresh)
-    {
-        var labels = digits.Select(d => d.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-        var keys = layout.AddButtonRow(labels, colors, KeyHeight);
-        for (var i = 0; i < keys.Length; i++)
-        {
-            var digit = digits[i];
-            keys[i].Clicked += () => Press(task, digit, dialog, refresh);
-        }
-    }
-
-    private static void Press(ParentalGateTask task, int digit, DesktopDialog dialog, Action<GateEntry> refresh)
-    {
-        if (dialog.IsAnswered) return;
-        var result = task.Type(digit);
-        if (result == GateEntry.Passed) dialog.Answer(Passed);
-        else refresh(result);
-    }
+    private static string Label(int digit) => digit.ToString(CultureInfo.InvariantCulture);
 
     private static string EntryText(ParentalGateTask task) => task.DigitCount switch
     {
         0 => "_ _",
-        1 => $"{task.Typed} _",
-        _ => task.Typed.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        1 => $"{Label(task.Typed)} _",
+        _ => Label(task.Typed),
     };
 }

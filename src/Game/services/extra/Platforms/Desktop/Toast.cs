@@ -1,15 +1,18 @@
 using System.Numerics;
 using Salon.Engine;
+using Salon.Engine.Headless;
 
 namespace Kelo.Extra.Platforms.Desktop;
 
-/// <summary>A short message near the bottom of the window that goes away by itself and takes no input.</summary>
+/// <summary>A short message near the bottom of the window that goes away by itself and takes no input; the box fits the message.</summary>
 internal sealed class Toast : Component
 {
     // Show times follow the phone's toast lengths: 0 is short, anything else long.
     public const float ShortSeconds = 2f;
     public const float LongSeconds = 3.5f;
     private const float TextSize = 36f;
+    private const float MaxWidth = 860f;
+    private const float Padding = 20f;
     private const int SortingOrder = 1000;
 
     private static Toast? s_current;
@@ -17,8 +20,11 @@ internal sealed class Toast : Component
 
     public static float SecondsFor(int showTime) => showTime == 0 ? ShortSeconds : LongSeconds;
 
-    /// <summary>Shows <paramref name="message"/>, replacing a toast still on screen.</summary>
-    public static Toast Show(int showTime, string message)
+    /// <summary>Shows <paramref name="message"/> for the phone's short (0) or long toast time, replacing a toast still on screen.</summary>
+    public static Toast Show(int showTime, string message) => ShowFor(SecondsFor(showTime), message);
+
+    /// <summary>Shows <paramref name="message"/> for <paramref name="seconds"/>, replacing a toast still on screen.</summary>
+    public static Toast ShowFor(float seconds, string message)
     {
         if (!s_current.IsEmpty()) s_current!.SceneObject.Destroy();
         var unit = DialogStyle.Unit;
@@ -32,22 +38,37 @@ internal sealed class Toast : Component
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0f);
         rt.Pivot = new Vector2(0.5f, 0f);
         rt.AnchoredPosition = new Vector2(0, 160f * unit);
-        rt.SizeDelta = new Vector2(Math.Min(620f * unit, Screen.Width * 0.9f), 110f * unit);
         box.AddComponent<UIImage>().Color = DialogStyle.ToastBack;
 
         var textObject = new SceneObject("Text", box);
         var textRect = RectTransform.Of(textObject);
         textRect.Stretch();
-        textRect.SizeDelta = new Vector2(-40f * unit, 0);
+        textRect.SizeDelta = new Vector2(-2 * Padding * unit, -2 * Padding * unit);
         var text = textObject.AddComponent<UIText>();
         text.Text = message;
         text.FontSize = TextSize * unit;
         text.Color = Color.White;
 
+        // The box grows with the message; a line that cannot wrap (a web address) shrinks the text to fit.
+        var width = Math.Min(MaxWidth * unit, Screen.Width * 0.9f);
+        var inner = width - 2 * Padding * unit;
+        var widest = WidestLine(text, inner);
+        if (widest > inner) text.FontSize *= inner / widest;
+        var height = text.GetLines(inner).Count * text.LineHeight + 2 * Padding * unit;
+        rt.SizeDelta = new Vector2(width, height);
+
         var toast = root.AddComponent<Toast>();
-        toast._left = SecondsFor(showTime);
+        toast._left = seconds;
         s_current = toast;
         return toast;
+    }
+
+    private static float WidestLine(UIText text, float width)
+    {
+        var font = text.World.TryGetService<IFontBackend>() ?? HeadlessFontBackend.Instance;
+        var widest = 0f;
+        foreach (var line in text.GetLines(width)) widest = Math.Max(widest, font.Measure(line, text.FontSize).X);
+        return widest;
     }
 
     protected override void Update()

@@ -148,6 +148,7 @@ public static class DesktopRunner
         var stats = new FrameStats();
         var inBackground = false;
         var artReported = false;
+        var soundsReported = false;
         var frame = 0;
         while (!window.CloseRequested && !host.QuitRequested)
         {
@@ -185,6 +186,12 @@ public static class DesktopRunner
                 }
                 SetIcon(window, services.Art, log);
                 log.Info($"salon: all {services.Art.Total} art files loaded by frame {frame}");
+            }
+            if (!soundsReported && services.Sounds.IsComplete)
+            {
+                soundsReported = true;
+                foreach (var failure in services.Sounds.Failures) log.Error($"sound: {failure}");
+                if (services.Sounds.Failures.Count > 0) return ExitCodes.BadAsset;
             }
 
             window.Present();

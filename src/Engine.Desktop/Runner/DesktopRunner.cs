@@ -225,5 +225,5 @@ public static class DesktopRunner
     }
 
     private static bool IsAssetProblem(Exception e) =>
-        e is ArtLoadException or FileNotFoundException or InvalidDataException or DirectoryNotFoundException;
+        e is ArtLoadException or FileNotFoundException or InvalidDataException or DirectoryNotFoundException or MissingResourceException;
 }

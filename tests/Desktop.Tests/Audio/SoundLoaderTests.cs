@@ -41,7 +41,7 @@ public class SoundLoaderTests
         var button = registry.Load<AudioClip>("Sound/Other/Button");
         Assert.Equal(("Button", 0.5f), (button.Name, button.Length));
         Assert.Equal(2f, registry.Load<AudioClip>("Sound/Music/Lobby").Length);
-        Assert.Throws<KeyNotFoundException>(() => registry.Load<AudioClip>("Sound/Other/Missing"));
+        Assert.Equal("Sound/Other/Missing", Assert.Throws<MissingResourceException>(() => registry.Load<AudioClip>("Sound/Other/Missing")).ResourcePath);
     }
 
     [Fact]

@@ -36,8 +36,8 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     public static DesktopWindow Open(string title, (int Width, int Height)? gameSize)
     {
-        if (X11Display.Problem(Environment.GetEnvironmentVariable) is { } problem)
-            throw DisplayUnavailableException.NoDisplay(problem);
+        using var display = X11Display.Connect(Environment.GetEnvironmentVariable, out var problem)
+            ?? throw DisplayUnavailableException.NoDisplay(problem!);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);

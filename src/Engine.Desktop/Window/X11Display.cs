@@ -3,30 +3,46 @@ using System.Runtime.InteropServices;
 namespace Salon.Engine.Desktop.Window;
 
 /// <summary>
-/// Finds out whether the X display the window library will use can be opened. The library's own
-/// failure to connect ends the process with a crash, so the connection is tried here first.
+/// A connection to the X display the window library will use, opened first to find out whether
+/// there is one: the library's own failure to connect ends the process with a crash. Keep it open
+/// until the window is open: a display closed and at once opened again is now and then refused.
 /// </summary>
-internal static class X11Display
+internal sealed class X11Display : IDisposable
 {
-    /// <summary>Null when $DISPLAY names a display that answers; otherwise why there is none.</summary>
-    public static string? Problem(Func<string, string?> environment)
+    private IntPtr _display;
+
+    private X11Display(IntPtr display) => _display = display;
+
+    /// <summary>The display $DISPLAY names, or null with why there is none.</summary>
+    public static X11Display? Connect(Func<string, string?> environment, out string? problem)
     {
+        problem = null;
         var name = environment("DISPLAY");
         if (string.IsNullOrEmpty(name))
-            return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+        {
+            problem = string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
                 ? "neither DISPLAY nor WAYLAND_DISPLAY is set"
                 : "DISPLAY is not set, and the window needs X11 (a Wayland desktop offers it through XWayland)";
+            return null;
+        }
         try
         {
             var display = XOpenDisplay(name);
-            if (display == IntPtr.Zero) return $"X display '{name}' cannot be opened";
-            XCloseDisplay(display);
-            return null;
+            if (display != IntPtr.Zero) return new X11Display(display);
+            problem = $"X display '{name}' cannot be opened";
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return $"the X11 library (libX11.so.6) cannot be loaded ({e.Message})";
+            problem = $"the X11 library (libX11.so.6) cannot be loaded ({e.Message})";
         }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        if (_display == IntPtr.Zero) return;
+        XCloseDisplay(_display);
+        _display = IntPtr.Zero;
     }
 
     [DllImport("libX11.so.6")]

@@ -23,6 +23,7 @@ public static class Program
         try
         {
             options = CommandLineParser.Parse(args);
+            OutputFileCheck.Check(options);
         }
         catch (CommandLineException e)
         {

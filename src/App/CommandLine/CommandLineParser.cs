@@ -1,4 +1,5 @@
 using System.Globalization;
+using Salon.Engine.Diagnostics;
 
 namespace Salon.App.CommandLine;
 
@@ -47,7 +48,7 @@ public static class CommandLineParser
                 "--assets" => options with { AssetsFolder = NonEmpty(name, Value()) },
                 "--sample" => Flag(options with { Sample = true }, name, inlineValue),
                 "--help" or "-h" => Flag(options with { Help = true }, name, inlineValue),
-                _ => throw new CommandLineException($"unknown option '{args[i]}'"),
+                _ => throw new CommandLineException($"unknown option '{LogValue.Of(args[i])}'"),
             };
         }
         return options with { Screenshots = screenshots };
@@ -67,7 +68,7 @@ public static class CommandLineParser
     {
         var colon = value.IndexOf(':');
         if (colon <= 0 || colon == value.Length - 1)
-            throw new CommandLineException($"--screenshot-at '{value}' is not FRAME:FILE");
+            throw new CommandLineException($"--screenshot-at '{LogValue.Of(value)}' is not FRAME:FILE");
         var frame = ParseInt("--screenshot-at", value[..colon], min: 1);
         list.Add(new ScreenshotRequest(frame, value[(colon + 1)..]));
         return options;
@@ -79,16 +80,16 @@ public static class CommandLineParser
         if (parts.Length != 2
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
-            throw new CommandLineException($"--size '{value}' is not WIDTHxHEIGHT (for example 720x1280)");
+            throw new CommandLineException($"--size '{LogValue.Of(value)}' is not WIDTHxHEIGHT (for example 720x1280)");
         if (w < 1 || h < 1 || w > MaxWindowSide || h > MaxWindowSide)
-            throw new CommandLineException($"--size '{value}': each side must be 1 to {MaxWindowSide} pixels");
+            throw new CommandLineException($"--size '{LogValue.Of(value)}': each side must be 1 to {MaxWindowSide} pixels");
         return (w, h);
     }
 
     private static int ParseInt(string name, string value, int min)
     {
         if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
-            throw new CommandLineException($"{name} '{value}' is not a whole number");
+            throw new CommandLineException($"{name} '{LogValue.Of(value)}' is not a whole number");
         if (n < min) throw new CommandLineException($"{name} {n} must be at least {min}");
         return n;
     }
@@ -96,8 +97,8 @@ public static class CommandLineParser
     private static float ParseSeconds(string value)
     {
         if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s))
-            throw new CommandLineException($"--fixed-dt '{value}' is not a number of seconds");
-        if (s <= 0f || s > 1f) throw new CommandLineException($"--fixed-dt {value} must be above 0 and at most 1 second");
+            throw new CommandLineException($"--fixed-dt '{LogValue.Of(value)}' is not a number of seconds");
+        if (s <= 0f || s > 1f) throw new CommandLineException($"--fixed-dt {LogValue.Of(value)} must be above 0 and at most 1 second");
         return s;
     }
 

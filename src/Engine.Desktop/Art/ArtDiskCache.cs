@@ -7,15 +7,28 @@ namespace Salon.Engine.Desktop.Art;
 /// Rasterised art kept on disk between runs, keyed by a hash of the source file's bytes and the scale,
 /// so a changed file is rasterised again and an unchanged one is read back as raw pixels. Reading a
 /// cached picture skips the SVG library entirely, which is most of a cold start's art time. A cache
-/// file that cannot be read or written costs only the rasterisation. Safe to use from worker threads.
+/// file that cannot be read or written costs only the rasterisation. The cache is kept under a size
+/// cap: each picture read back is marked as used, and opening the cache removes the pictures used
+/// longest ago until the rest fit (older versions of changed art go first). Safe to use from worker threads.
 /// </summary>
 public sealed class ArtDiskCache
 {
+    /// <summary>A few times the whole game's art as raw pixels.</summary>
+    public const long DefaultMaxBytes = 256L * 1024 * 1024;
+
     private const uint Magic = 0x54524153; // "SART"
     private const int FormatVersion = 1;
     private const int HeaderBytes = 16;
+    private const string Extension = ".rgba";
+    /// <summary>A temporary file this old was left by a run that ended while writing it.</summary>
+    private static readonly TimeSpan AbandonedAfter = TimeSpan.FromHours(1);
 
-    public ArtDiskCache(string folder) => Folder = folder;
+    /// <summary>Opens the cache in <paramref name="folder"/> and trims it to <paramref name="maxBytes"/>.</summary>
+    public ArtDiskCache(string folder, long maxBytes = DefaultMaxBytes)
+    {
+        Folder = folder;
+        Trim(maxBytes);
+    }
 
     public string Folder { get; }
 
@@ -34,7 +47,7 @@ public sealed class ArtDiskCache
     {
         var bytes = File.Exists(source) ? File.ReadAllBytes(source) : null;
         if (bytes is null) return rasterize(); // the rasteriser reports the missing file
-        var cachePath = Path.Combine(Folder, KeyOf(bytes, scale) + ".rgba");
+        var cachePath = Path.Combine(Folder, KeyOf(bytes, scale) + Extension);
         if (TryRead(cachePath, name) is { } cached) return cached;
         var texture = rasterize();
         TryWrite(cachePath, texture);
@@ -67,6 +80,7 @@ public sealed class ArtDiskCache
                 return null;
             var texture = new Texture2D(width, height, name);
             file.ReadExactly(texture.Pixels);
+            File.SetLastWriteTimeUtc(path, DateTime.UtcNow); // used now: kept longest when the cache is trimmed
             return texture;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -95,9 +109,42 @@ public sealed class ArtDiskCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(temp); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
+            TryDelete(temp);
         }
+    }
+
+    /// <summary>Removes the pictures used longest ago until the rest fit in <paramref name="maxBytes"/>, and abandoned temporary files.</summary>
+    private void Trim(long maxBytes)
+    {
+        FileInfo[] files;
+        try
+        {
+            if (!Directory.Exists(Folder)) return;
+            files = new DirectoryInfo(Folder).GetFiles();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        var now = DateTime.UtcNow;
+        var kept = 0L;
+        var full = false;
+        foreach (var file in files.OrderByDescending(f => f.LastWriteTimeUtc))
+        {
+            if (file.Extension == Extension)
+            {
+                full = full || kept + file.Length > maxBytes;
+                if (full) TryDelete(file.FullName);
+                else kept += file.Length;
+            }
+            else if (file.Extension == ".tmp" && now - file.LastWriteTimeUtc > AbandonedAfter) TryDelete(file.FullName);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 }

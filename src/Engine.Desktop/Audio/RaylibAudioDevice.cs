@@ -48,6 +48,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public AudioClip LoadClip(string file, string name)
     {
         if (!File.Exists(file)) throw new FileNotFoundException($"sound file '{file}' not found", file);
+        WavHeader.Read(file); // the native reader trusts the header; a bad one must not reach it
         var wave = Raylib.LoadWave(file);
         unsafe
         {

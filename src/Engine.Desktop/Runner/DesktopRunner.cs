@@ -108,6 +108,7 @@ public static class DesktopRunner
         var stats = new FrameStats();
         var exitCode = ExitCodes.Success;
         var artReported = false;
+        var soundsReported = false;
         while (!window.CloseRequested && !loop.IsOver)
         {
             stats.Begin();
@@ -138,6 +139,16 @@ public static class DesktopRunner
                 {
                     SetIcon(window, services.Art, log);
                     log.Info($"salon: all {services.Art.Total} art files loaded by frame {frame}");
+                }
+            }
+            if (!soundsReported && services.Sounds.IsComplete)
+            {
+                soundsReported = true;
+                foreach (var failure in services.Sounds.Failures) log.Error($"sound: {failure}");
+                if (services.Sounds.Failures.Count > 0)
+                {
+                    exitCode = ExitCodes.BadAsset;
+                    loop.Stop();
                 }
             }
 
@@ -171,5 +182,6 @@ public static class DesktopRunner
     }
 
     private static bool IsAssetProblem(Exception e) =>
-        e is ArtLoadException or DataFileException or FileNotFoundException or InvalidDataException or DirectoryNotFoundException;
+        e is ArtLoadException or DataFileException or FileNotFoundException or InvalidDataException or DirectoryNotFoundException
+            or MissingResourceException;
 }

@@ -31,13 +31,13 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>
     /// Opens the window: <paramref name="gameSize"/> pixels when given, else portrait 9:16 fitted to
-    /// the monitor. Throws <see cref="DisplayUnavailableException"/> when there is no display.
+    /// the monitor. Throws <see cref="DisplayUnavailableException"/> when there is no display, or the
+    /// display named by $DISPLAY does not answer.
     /// </summary>
     public static DesktopWindow Open(string title, (int Width, int Height)? gameSize)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new DisplayUnavailableException("no display: neither DISPLAY nor WAYLAND_DISPLAY is set (run under a desktop session or xvfb-run)");
+        using var display = X11Display.Connect(Environment.GetEnvironmentVariable, out var problem)
+            ?? throw DisplayUnavailableException.NoDisplay(problem!);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);

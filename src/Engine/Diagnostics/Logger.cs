@@ -4,17 +4,25 @@ namespace Salon.Engine.Diagnostics;
 
 /// <summary>
 /// The engine log: writes to the console and, optionally, to a capped log file, and keeps the latest
-/// entries so tests can check exact texts. A log file that cannot be written costs one warning and is
-/// then left out; logging itself never throws. Safe to use from any thread.
+/// entries so tests can check exact texts. A log file that cannot be opened costs one warning and is
+/// then left out. Lines the file cannot take (a full disk) are dropped with one console warning, and
+/// the file takes lines again once there is room, noting how many were lost. Messages are cut to
+/// <see cref="MaxMessageChars"/>, so no entry can blow the file's size cap; logging itself never
+/// throws. Safe to use from any thread.
 /// </summary>
 public sealed class Logger : IDisposable
 {
+    public const int MaxMessageChars = 4_000;
+    /// <summary>Room for a long stack trace, which only the file gets.</summary>
+    public const int MaxDetailsChars = 32_000;
+
     private readonly object _lock = new();
     private readonly bool _writeToConsole;
     private readonly LogEntry[] _recent;
     private int _recentStart;
     private int _recentCount;
     private LogFile? _file;
+    private int _droppedLines; // lines the file could not take since it last took one
 
     public Logger() : this(new LoggerOptions()) { }
 
@@ -30,10 +38,10 @@ public sealed class Logger : IDisposable
         _recent = new LogEntry[options.RecentCapacity];
         if (options.FilePath is { } path)
         {
-            try { _file = LogFile.Open(path, options.MaxFileBytes); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+            try { _file = LogFile.Open(path, options.MaxFileBytes, options.OpenFile); }
+            catch (Exception e) when (IsFileProblem(e))
             {
-                Warning($"log file {path} cannot be written ({e.Message}); logging goes on without it");
+                Warning($"log file {LogValue.Of(path)} cannot be written ({LogValue.Of(e.Message)}); logging goes on without it");
             }
         }
     }
@@ -84,16 +92,23 @@ public sealed class Logger : IDisposable
     private void Write(LogLevel level, string message, string? fileDetails)
     {
         ArgumentNullException.ThrowIfNull(message);
-        var entry = new LogEntry(level, message);
-        string? fileFailure = null;
+        var entry = new LogEntry(level, Cut(message, MaxMessageChars));
+        var details = fileDetails is null ? null : Cut(fileDetails, MaxDetailsChars);
+        LogEntry? fileWarning = null;
         lock (_lock)
         {
             Remember(entry);
             if (_writeToConsole) WriteConsole(entry);
-            if (_file is not null) fileFailure = TryWriteFile(entry, fileDetails);
+            if (_file is not null && TryWriteFile(entry, details) is { } warning)
+            {
+                // Said once where it can be seen: the file is what fails.
+                fileWarning = new LogEntry(LogLevel.Warning, warning);
+                Remember(fileWarning.Value);
+                if (_writeToConsole) WriteConsole(fileWarning.Value);
+            }
         }
         Logged?.Invoke(entry);
-        if (fileFailure is not null) Warning(fileFailure);
+        if (fileWarning is { } w) Logged?.Invoke(w);
     }
 
     private void Remember(LogEntry entry)
@@ -113,28 +128,46 @@ public sealed class Logger : IDisposable
     private static void WriteConsole(LogEntry entry)
     {
         var line = $"{Prefix(entry.Level)} {entry.Message}";
-        if (entry.Level == LogLevel.Info) Console.Out.WriteLine(line);
-        else Console.Error.WriteLine(line);
+        try
+        {
+            if (entry.Level == LogLevel.Info) Console.Out.WriteLine(line);
+            else Console.Error.WriteLine(line);
+        }
+        catch (IOException) { } // a console that cannot be written (output into a full disk) is left out
     }
 
-    /// <summary>Writes the entry to the file; on failure drops the file and says why.</summary>
+    /// <summary>
+    /// Writes the entry to the file. Returns the warning to give when this is the first line the
+    /// file could not take; later ones are dropped quietly until a line fits again.
+    /// </summary>
     private string? TryWriteFile(LogEntry entry, string? details)
     {
         var file = _file!;
         var stamp = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
         try
         {
+            if (_droppedLines > 0)
+            {
+                file.Append($"{stamp} {Prefix(LogLevel.Warning)} {_droppedLines} log line(s) could not be written here and were dropped");
+                _droppedLines = 0;
+            }
             file.Append($"{stamp} {Prefix(entry.Level)} {entry.Message}");
             if (details is not null) file.Append(details);
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsFileProblem(e))
         {
-            file.Dispose();
-            _file = null;
-            return $"log file {file.Path} cannot be written ({e.Message}); logging goes on without it";
+            if (_droppedLines++ > 0) return null;
+            return $"log file {LogValue.Of(file.Path)} cannot take more lines ({LogValue.Of(e.Message)}); lines are dropped until it can";
         }
     }
+
+    private static string Cut(string text, int maxChars) =>
+        text.Length <= maxChars ? text : $"{text[..maxChars]}… (cut, {text.Length} characters in all)";
+
+    // A file size limit shows up as an ArgumentException rather than an IOException.
+    private static bool IsFileProblem(Exception e) =>
+        e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or ObjectDisposedException;
 
     private static string Prefix(LogLevel level) => level switch
     {

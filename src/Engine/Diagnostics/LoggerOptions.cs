@@ -13,4 +13,7 @@ public sealed record LoggerOptions
 
     /// <summary>How many of the latest entries <see cref="Logger.Recent"/> keeps.</summary>
     public int RecentCapacity { get; init; } = 256;
+
+    /// <summary>Opens the log file for appending; tests put a failing stream in its place.</summary>
+    internal Func<string, Stream>? OpenFile { get; init; }
 }

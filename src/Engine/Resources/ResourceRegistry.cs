@@ -2,7 +2,8 @@ namespace Salon.Engine;
 
 /// <summary>
 /// Resources by path ("Sound/Other/Button", "_KeloManager"): each path is served by a loader that the
-/// game or the backend registers. Loaded resources are kept, so a path loads once.
+/// game or the backend registers. Loaded resources are kept, so a path loads once. A path nothing
+/// serves throws <see cref="MissingResourceException"/>.
 /// </summary>
 public sealed class ResourceRegistry
 {
@@ -36,7 +37,7 @@ public sealed class ResourceRegistry
         if (_loaders.TryGetValue(path, out var loader)) return loader();
         foreach (var (prefix, folder) in _folders)
             if (path.StartsWith(prefix, StringComparison.Ordinal) && folder(path) is { } found) return found;
-        throw new KeyNotFoundException($"no resource at path '{path}'");
+        throw new MissingResourceException(path);
     }
 
     private Func<string, object?>? FindFolder(string path)

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Unicode;
+using Salon.Engine.Diagnostics;
 
 namespace Salon.Engine.Settings;
 
@@ -41,9 +43,11 @@ internal static class SettingsFile
     public static Dictionary<string, SettingValue> Read(byte[] content)
     {
         if (content.Length == 0) throw new FormatException("the file is empty");
+        // Checked up front: the JSON reader leaves the bytes inside strings to whoever reads them.
+        if (!Utf8.IsValid(content)) throw new FormatException("the file is not valid UTF-8 text");
         JsonDocument document;
         try { document = JsonDocument.Parse(content); }
-        catch (JsonException e) { throw new FormatException($"invalid JSON: {e.Message}"); }
+        catch (JsonException e) { throw new FormatException($"invalid JSON: {LogValue.Of(e.Message)}"); }
 
         using (document)
         {
@@ -51,14 +55,22 @@ internal static class SettingsFile
             if (root.ValueKind != JsonValueKind.Object)
                 throw new FormatException($"the top level is {Describe(root.ValueKind)}, not an object of keys");
             var values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
-            foreach (var member in root.EnumerateObject())
-                values[member.Name] = ReadValue(member.Name, member.Value);
+            try
+            {
+                foreach (var member in root.EnumerateObject())
+                    values[member.Name] = ReadValue(member.Name, member.Value);
+            }
+            catch (InvalidOperationException e) // an escaped half of a character pair, "\uD800"
+            {
+                throw new FormatException($"text that cannot be read ({LogValue.Of(e.Message)})");
+            }
             return values;
         }
     }
 
-    private static SettingValue ReadValue(string key, JsonElement element)
+    private static SettingValue ReadValue(string name, JsonElement element)
     {
+        var key = LogValue.Of(name);
         if (element.ValueKind != JsonValueKind.Object)
             throw new FormatException($"key \"{key}\" holds {Describe(element.ValueKind)}, not an object like {{ \"int\": 1 }}");
         JsonProperty? only = null;
@@ -82,9 +94,9 @@ internal static class SettingsFile
             case StringName when value.ValueKind == JsonValueKind.String:
                 return SettingValue.Of(value.GetString()!);
             case IntName or FloatName or StringName:
-                throw new FormatException($"key \"{key}\": {value.GetRawText()} is not a valid {typed.Name}");
+                throw new FormatException($"key \"{key}\": {LogValue.Of(value.GetRawText())} is not a valid {typed.Name}");
             default:
-                throw new FormatException($"key \"{key}\" has unknown value kind \"{typed.Name}\" (expected int, float or string)");
+                throw new FormatException($"key \"{key}\" has unknown value kind \"{LogValue.Of(typed.Name)}\" (expected int, float or string)");
         }
     }
 

@@ -5,11 +5,16 @@ namespace Salon.Engine.Settings;
 /// <summary>
 /// Persistent key/value settings (int, float or string per key). Changes live in memory until
 /// <see cref="Save"/>, which replaces the file atomically. Problems with the file are logged as
-/// warnings and never lose data: a file that cannot be read is moved aside before defaults are used,
-/// and a failed save keeps the values in memory. Main-thread use only.
+/// warnings and never lose data: a file that cannot be read, whatever is wrong with it (bad bytes or
+/// JSON, wrong types, cut short, too large, a folder in its place, no permission), is moved aside to
+/// "&lt;name&gt;.corrupt" before defaults are used, and a failed save keeps the values in memory.
+/// Main-thread use only.
 /// </summary>
 public sealed class SettingsStore
 {
+    /// <summary>Settings files hold a few short values; anything this large is not one.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
     private readonly Dictionary<string, SettingValue> _values;
     private readonly Logger? _log;
 
@@ -94,7 +99,7 @@ public sealed class SettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(tempPath);
-            _log!.Warning($"settings not saved to {FilePath}: {e.Message}; the values stay in memory");
+            _log!.Warning($"settings not saved to {LogValue.Of(FilePath)}: {LogValue.Of(e.Message)}; the values stay in memory");
         }
     }
 
@@ -103,31 +108,52 @@ public sealed class SettingsStore
         string problem;
         try
         {
-            return SettingsFile.Read(File.ReadAllBytes(filePath));
+            return SettingsFile.Read(ReadCapped(filePath));
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
         }
         catch (FormatException e) { problem = $"is corrupt ({e.Message})"; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = $"cannot be read ({e.Message})"; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = $"cannot be read ({LogValue.Of(e.Message)})"; }
 
-        log.Warning($"settings file {filePath} {problem}; using defaults. {MoveAside(filePath)}");
+        log.Warning($"settings file {LogValue.Of(filePath)} {problem}; using defaults. {MoveAside(filePath)}");
         return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
     }
 
-    /// <summary>Keeps the bad file as "&lt;name&gt;.corrupt" so the next save cannot destroy it.</summary>
+    /// <summary>The file's bytes; one far larger than any settings file (or endless, like a device) counts as corrupt.</summary>
+    private static byte[] ReadCapped(string filePath)
+    {
+        if (Directory.Exists(filePath)) throw new FormatException("it is a folder, not a file");
+        using var file = new FileStream(filePath, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        var content = new MemoryStream();
+        var buffer = new byte[64 * 1024];
+        int read;
+        while ((read = file.Read(buffer)) > 0)
+        {
+            if (content.Length + read > MaxFileBytes) throw new FormatException($"the file is larger than {MaxFileBytes} bytes");
+            content.Write(buffer, 0, read);
+        }
+        return content.ToArray();
+    }
+
+    /// <summary>Keeps the bad file (or folder) as "&lt;name&gt;.corrupt" so the next save cannot destroy it.</summary>
     private static string MoveAside(string filePath)
     {
         var aside = filePath + ".corrupt";
         try
         {
-            File.Move(filePath, aside, overwrite: true);
-            return $"The file was moved to {aside}.";
+            if (Directory.Exists(filePath))
+            {
+                if (File.Exists(aside)) File.Delete(aside); // an older bad file; an older bad folder is never deleted
+                Directory.Move(filePath, aside);
+            }
+            else File.Move(filePath, aside, overwrite: true);
+            return $"The file was moved to {LogValue.Of(aside)}.";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"It could not be moved to {aside} ({e.Message}) and will be replaced by the next save.";
+            return $"It could not be moved to {LogValue.Of(aside)} ({LogValue.Of(e.Message)}) and will be replaced by the next save.";
         }
     }
 

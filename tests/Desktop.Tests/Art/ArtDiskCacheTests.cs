@@ -70,4 +70,34 @@ public class ArtDiskCacheTests
         var t = cache.GetOrCreate(svg, 1f, "a", () => SvgRasterizer.Rasterize(svg));
         Assert.Equal(20, t.Width);
     }
+
+    [Fact]
+    public void Opening_the_cache_trims_it_to_its_cap_dropping_the_pictures_used_longest_ago()
+    {
+        using var dir = new TempFolder();
+        var folder = Path.Combine(dir.Path, "cache");
+        var svg = dir.File("a.svg", Svgs.RedAndHalfBlue);
+        new ArtDiskCache(folder).GetOrCreate(svg, 1f, "a", () => SvgRasterizer.Rasterize(svg));
+        var current = Assert.Single(Directory.GetFiles(folder));
+        var start = DateTime.UtcNow.AddDays(-10);
+        string Old(string name, int days, int bytes)
+        {
+            var path = Path.Combine(folder, name);
+            File.WriteAllBytes(path, new byte[bytes]);
+            File.SetLastWriteTimeUtc(path, start.AddDays(days));
+            return path;
+        }
+        var older = Old("older.rgba", 1, 600);
+        var newer = Old("newer.rgba", 3, 600);
+        var abandoned = Old("x.rgba.99.1.tmp", 2, 10);
+        File.SetLastWriteTimeUtc(current, start); // used longest ago, until it is read again below
+
+        var rasterised = 0;
+        new ArtDiskCache(folder).GetOrCreate(svg, 1f, "a", () => { rasterised++; return SvgRasterizer.Rasterize(svg); });
+        new ArtDiskCache(folder, maxBytes: 1500);
+
+        Assert.Equal(0, rasterised);
+        Assert.Equal(new[] { current, newer }.Order(), Directory.GetFiles(folder).Order());
+        Assert.False(File.Exists(older) || File.Exists(abandoned));
+    }
 }

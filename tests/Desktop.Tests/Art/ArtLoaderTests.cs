@@ -99,7 +99,8 @@ public class ArtLoaderTests
         var registry = new ResourceRegistry();
         loader.RegisterWith(registry);
         Assert.Equal(20f, registry.Load<Sprite>("Art/p1").Rect.Width);
-        var e = Assert.Throws<KeyNotFoundException>(() => registry.Load<Sprite>("Art/none"));
-        Assert.Contains("Art/none", e.Message);
+        var e = Assert.Throws<MissingResourceException>(() => registry.Load<Sprite>("Art/none"));
+        Assert.Equal("Art/none", e.ResourcePath);
+        Assert.Contains("'Art/none'", e.Message);
     }
 }

@@ -39,6 +39,13 @@ public class SvgRasterizerTests
     [Theory]
     [InlineData("<svg xmlns='http://www.w3.org/2000/svg' width='10' height='10'><rect", "not a readable SVG")]
     [InlineData("plain text", "not a readable SVG")]
+    [InlineData("", "not a readable SVG: it is empty")]
+    [InlineData("\u0089PNG\r\n\u001a\n\0\0\0\rIHDR", "not a readable SVG: it is not well-formed XML")]
+    [InlineData("<html><body>a web page</body></html>", "not a readable SVG: its root element is <html>, not <svg>")]
+    [InlineData("<!DOCTYPE svg [<!ENTITY e SYSTEM 'file:///etc/hostname'>]><svg xmlns='http://www.w3.org/2000/svg'>&e;</svg>",
+        "not a readable SVG: it declares a DOCTYPE, which art may not")]
+    [InlineData("<svg xmlns='http://www.w3.org/2000/svg' width='0' height='10'/>", "the picture has no size")]
+    [InlineData("<svg xmlns='http://www.w3.org/2000/svg' width='20000' height='10'/>", "the picture would be 20000 x 10 pixels; at most 8192 a side")]
     public void AMalformedFileIsAnErrorNamingIt(string content, string reason)
     {
         using var dir = new TempFolder();
@@ -47,6 +54,61 @@ public class SvgRasterizerTests
         Assert.Equal(path, e.FilePath);
         Assert.Contains(path, e.Message);
         Assert.Contains(reason, e.Message);
+    }
+
+    [Theory]
+    [InlineData(8_000)]
+    [InlineData(200_000)]
+    public void Groups_nested_deeper_than_any_picture_needs_are_refused_before_the_library_recurses(int depth)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("deep.svg", "<svg xmlns='http://www.w3.org/2000/svg' width='10' height='10'>"
+            + string.Concat(Enumerable.Repeat("<g>", depth)) + "<rect width='5' height='5'/>" + string.Concat(Enumerable.Repeat("</g>", depth)) + "</svg>");
+
+        var e = Assert.Throws<ArtLoadException>(() => SvgRasterizer.Rasterize(path));
+
+        Assert.Equal($"art file '{path}': its elements nest deeper than {SvgCheck.MaxDepth} levels, more than any picture needs", e.Message);
+    }
+
+    /// <summary>A picture the size of the red square that draws <paramref name="inner"/>.</summary>
+    private static string Picture(string inner) =>
+        $"<svg xmlns='http://www.w3.org/2000/svg' xmlns:xlink='http://www.w3.org/1999/xlink' width='10' height='10'>{inner}</svg>";
+
+    [Theory]
+    [InlineData("<image href='file:///{red}' width='10' height='10'/>", "file:///{red}")]
+    [InlineData("<image xlink:href='{red}' width='10' height='10'/>", "{red}")]
+    [InlineData("<image href='http://example.invalid/red.png' width='10' height='10'/>", "http://example.invalid/red.png")]
+    [InlineData("<use href='http://example.invalid/art.svg#a'/>", "http://example.invalid/art.svg#a")]
+    [InlineData("<rect width='10' height='10' fill='url(other.svg#paint)'/>", "url(other.svg#paint)")]
+    [InlineData("<rect width='10' height='10' style='fill: url( \"http://example.invalid/p\" )'/>", "url( \"http://example.invalid/p\" )")]
+    [InlineData("<style>@import url(#x);</style>", "@import")]
+    public void A_reference_outside_the_file_is_refused_and_nothing_is_fetched(string inner, string reference)
+    {
+        using var dir = new TempFolder();
+        var red = dir.File("red.png");
+        File.WriteAllBytes(red, PngFiles.Encode([255, 0, 0, 255], 1, 1));
+        var path = dir.File("outside.svg", Picture(inner.Replace("{red}", red.TrimStart('/'))));
+
+        var e = Assert.Throws<ArtLoadException>(() => SvgRasterizer.Rasterize(path));
+
+        Assert.Equal($"art file '{path}': it refers to something outside the file ('{reference.Replace("{red}", red.TrimStart('/'))}'); "
+            + "art may use only in-file references (#id) and data: URIs", e.Message);
+    }
+
+    [Fact]
+    public void In_file_references_and_data_uris_are_drawn()
+    {
+        using var dir = new TempFolder();
+        var png = Convert.ToBase64String(PngFiles.Encode([255, 0, 0, 255], 1, 1));
+        var path = dir.File("inside.svg", Picture(
+            "<defs><rect id='blue' width='5' height='10' fill='#0000FF'/></defs>"
+            + $"<image href='data:image/png;base64,{png}' x='5' width='5' height='10' preserveAspectRatio='none'/>"
+            + "<use href='#blue'/>"));
+
+        var t = SvgRasterizer.Rasterize(path);
+
+        Assert.Equal(new Color(0, 0, 1, 1), t.GetPixel(2, 5));
+        Assert.Equal(new Color(1, 0, 0, 1), t.GetPixel(7, 5));
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public class SoundLoaderTests
         var button = registry.Load<AudioClip>("Sound/Other/Button");
         Assert.Equal(("Button", 0.5f), (button.Name, button.Length));
         Assert.Equal(2f, registry.Load<AudioClip>("Sound/Music/Lobby").Length);
-        Assert.Throws<KeyNotFoundException>(() => registry.Load<AudioClip>("Sound/Other/Missing"));
+        Assert.Equal("Sound/Other/Missing", Assert.Throws<MissingResourceException>(() => registry.Load<AudioClip>("Sound/Other/Missing")).ResourcePath);
     }
 
     [Fact]
@@ -55,5 +55,52 @@ public class SoundLoaderTests
         loader.RegisterWith(registry);
 
         Assert.Equal(0.5f, registry.Load<AudioClip>("Sound/Other/Bell").Length);
+    }
+
+    /// <summary>Damaged forms of a good file, each with what the refusal must say; none may reach the native reader.</summary>
+    public static TheoryData<string, string> DamagedFiles() => new()
+    {
+        { "data size 0xFFFFFFF0", "its \"data\" chunk claims 4294967280 bytes but only 200 follow" },
+        { "garbage", "it has no RIFF/WAVE header" },
+        { "cut inside the format", "its \"fmt \" chunk claims 16 bytes but only 6 follow" },
+        { "cut inside the samples", "its \"data\" chunk claims 200 bytes but only 100 follow" },
+        { "empty", "it is empty" },
+        { "0 channels", "it has 0 channels" },
+        { "0 rate", "its sample rate is 0 Hz" },
+        { "no samples", "it holds no samples" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_wav_file_is_refused_by_its_header_naming_the_file_and_the_fault(string damage, string why)
+    {
+        using var dir = new TempFolder();
+        var good = Wav(22050, 100); // 44 bytes of header, 200 of samples
+        var bytes = damage switch
+        {
+            "data size 0xFFFFFFF0" => Patched(good, 40, 0xFFFFFFF0),
+            "garbage" => "this is not a sound at all, only text"u8.ToArray(),
+            "cut inside the format" => good[..26],
+            "cut inside the samples" => good[..144],
+            "empty" => [],
+            "0 channels" => Patched(good, 22, 0, bytes: 2),
+            "0 rate" => Patched(good, 24, 0),
+            "no samples" => Patched(good[..44], 40, 0),
+            _ => throw new ArgumentException(damage),
+        };
+        var file = dir.File("Sound/Other/Damaged.wav");
+        File.WriteAllBytes(file, bytes);
+        using var device = RaylibAudioDevice.FromInit(false, new Logger(new LoggerOptions { WriteToConsole = false }));
+
+        var error = Assert.Throws<InvalidDataException>(() => device.LoadClip(file, "Damaged"));
+
+        Assert.StartsWith($"sound file '{file}' is not a usable WAV file: {why}", error.Message);
+    }
+
+    private static byte[] Patched(byte[] wav, int offset, uint value, int bytes = 4)
+    {
+        var copy = wav.ToArray();
+        for (var i = 0; i < bytes; i++) copy[offset + i] = (byte)(value >> (8 * i));
+        return copy;
     }
 }

@@ -131,6 +131,6 @@ public class DataReaderTests
 
         Assert.Equal(2, Resources.LoadData<Layout>("Art/Figure/rig").Count);
         Assert.Equal(Path.Combine(folder, "Art", "Figure", "rig.json"), Resources.Load<DataFile>("Art/Figure/rig").File);
-        Assert.Throws<KeyNotFoundException>(() => Resources.Load<DataFile>("Art/Figure/notes"));
+        Assert.Throws<MissingResourceException>(() => Resources.Load<DataFile>("Art/Figure/notes"));
     }
 }

@@ -113,4 +113,99 @@ public sealed class LoggerTests : IDisposable
         }
         Assert.Equal(4000, File.ReadAllLines(path).Length);
     }
+
+    [Fact]
+    public void A_log_file_on_a_full_device_costs_one_warning_and_logging_goes_on()
+    {
+        // /dev/full answers every write with "no space left on device", as a full disk does.
+        using (var log = Quiet("/dev/full"))
+        {
+            log.Info("first");
+            log.Exception(new InvalidOperationException("boom"), "while full");
+            log.Warning("third");
+
+            Assert.Equal("/dev/full", log.FilePath);
+            var warnings = log.Recent.Where(e => e.Message.StartsWith("log file /dev/full cannot take more lines")).ToArray();
+            Assert.Equal(LogLevel.Warning, Assert.Single(warnings).Level);
+            Assert.Equal(["first", "while full: InvalidOperationException: boom", "third"],
+                log.Recent.Except(warnings).Select(e => e.Message));
+        }
+    }
+
+    [Fact]
+    public void Lines_a_full_disk_cannot_take_are_dropped_whole_and_the_file_notes_the_gap_once_there_is_room()
+    {
+        var path = Path.Combine(_folder, "game.log");
+        Directory.CreateDirectory(_folder);
+        FullDiskStream? disk = null;
+        var options = new LoggerOptions
+        {
+            WriteToConsole = false, FilePath = path,
+            OpenFile = p => disk = new FullDiskStream(new FileStream(p, FileMode.Append, FileAccess.Write, FileShare.Read, 0), capacity: 60),
+        };
+        using (var log = new Logger(options))
+        {
+            log.Info("fits");                    // about 35 bytes
+            log.Info("half of this line fits");  // the disk takes part of it, then is full
+            log.Info("nothing of this fits");
+            Assert.EndsWith(" [I] fits", Assert.Single(File.ReadAllLines(path)));
+            Assert.EndsWith("\n", File.ReadAllText(path));
+            disk!.Capacity = 10_000;             // room again
+            log.Info("back");
+
+            Assert.Single(log.Recent, e => e.Level == LogLevel.Warning);
+        }
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(3, lines.Length);
+        Assert.EndsWith(" [I] fits", lines[0]);
+        Assert.EndsWith(" [W] 2 log line(s) could not be written here and were dropped", lines[1]);
+        Assert.EndsWith(" [I] back", lines[2]);
+    }
+
+    [Fact]
+    public void A_huge_message_is_cut_so_the_file_keeps_its_cap()
+    {
+        var path = Path.Combine(_folder, "game.log");
+        using (var log = Quiet(path, maxBytes: 64 * 1024))
+        {
+            log.Info(new string('k', 5_000_000));
+            log.Info("after");
+            var cut = log.Recent[0].Message;
+            Assert.Equal(Logger.MaxMessageChars + "… (cut, 5000000 characters in all)".Length, cut.Length);
+            Assert.EndsWith("… (cut, 5000000 characters in all)", cut);
+        }
+        Assert.True(new FileInfo(path).Length < 64 * 1024);
+    }
+
+    /// <summary>A disk with room for <see cref="Capacity"/> bytes: a write that does not fit stores what fits, then fails.</summary>
+    private sealed class FullDiskStream(FileStream file, long capacity) : Stream
+    {
+        public long Capacity { get; set; } = capacity;
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            var room = (int)Math.Max(0, Math.Min(buffer.Length, Capacity - file.Length));
+            file.Write(buffer[..room]);
+            if (room < buffer.Length) throw new IOException("No space left on device", 28);
+        }
+
+        public override bool CanRead => false;
+        public override bool CanSeek => true;
+        public override bool CanWrite => true;
+        public override long Length => file.Length;
+        public override long Position { get => file.Position; set => file.Position = value; }
+        public override void SetLength(long value) => file.SetLength(value);
+        public override void Flush() => file.Flush();
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => file.Seek(offset, origin);
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing) file.Dispose();
+            base.Dispose(disposing);
+        }
+    }
 }
+

@@ -103,16 +103,72 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(0, SettingsStore.Open(SettingsPath, _log).GetInt("Sound", 5));
     }
 
-    [Fact]
-    public void Unreadable_file_gives_defaults_and_a_warning()
+    /// <summary>Every way the file can be unreadable; each row lays it out at the path and says what kept copy to expect.</summary>
+    public static TheoryData<string> UnreadableForms()
     {
-        Directory.CreateDirectory(SettingsPath); // a folder where the file should be cannot be read as one
+        var forms = new TheoryData<string>
+        {
+            "invalid UTF-8 inside a string", "invalid UTF-8 in a key", "binary garbage", "an escaped half character pair",
+            "bad JSON", "a wrong type", "cut short", "far too large", "a folder in its place", "locked by another program",
+        };
+        if (!Environment.IsPrivilegedProcess) forms.Add("no permission to read"); // root reads every file
+        return forms;
+    }
+
+    [Theory]
+    [MemberData(nameof(UnreadableForms)), System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void Every_unreadable_form_is_kept_as_corrupt_with_one_warning_and_the_game_gets_defaults(string form)
+    {
+        Directory.CreateDirectory(_folder);
+        using var holder = LayOut(form);
 
         var store = SettingsStore.Open(SettingsPath, _log);
 
         Assert.False(store.HasKey("Sound"));
         var warning = Assert.Single(_log.Recent);
-        Assert.StartsWith($"settings file {SettingsPath} cannot be read (", warning.Message);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.StartsWith($"settings file {SettingsPath} ", warning.Message);
+        Assert.EndsWith($"The file was moved to {SettingsPath}.corrupt.", warning.Message);
+        Assert.True(File.Exists(SettingsPath + ".corrupt") || Directory.Exists(SettingsPath + ".corrupt"), "the bad copy is kept");
+        Assert.False(Path.Exists(SettingsPath));
+
+        store.SetInt("Sound", 0);
+        store.Save();
+        Assert.Equal(0, SettingsStore.Open(SettingsPath, _log).GetInt("Sound", 5));
+        Assert.Single(_log.Recent);
+    }
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private IDisposable? LayOut(string form)
+    {
+        void Bytes(params byte[][] parts) => File.WriteAllBytes(SettingsPath, parts.SelectMany(p => p).ToArray());
+        byte[] Text(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+        switch (form)
+        {
+            case "invalid UTF-8 inside a string": Bytes(Text("{\"Sound\":{\"int\":\""), [0xFF, 0xFE], Text("\"}}")); break;
+            case "invalid UTF-8 in a key": Bytes(Text("{\""), [0xC3, 0x28], Text("\":{\"int\":1}}")); break;
+            case "binary garbage": Bytes([0x00, 0x9F, 0x92, 0x96, 0x01]); break;
+            case "an escaped half character pair": File.WriteAllText(SettingsPath, "{\"Name\":{\"string\":\"\\uD800\"}}"); break;
+            case "bad JSON": File.WriteAllText(SettingsPath, "{ Sound: 1 }"); break;
+            case "a wrong type": File.WriteAllText(SettingsPath, "{\"Sound\":{\"int\":\"on\"}}"); break;
+            case "cut short": File.WriteAllText(SettingsPath, "{\"Sound\":{\"int\":1"); break;
+            case "far too large":
+                File.WriteAllText(SettingsPath, "{\"Sound\":{\"string\":\"" + new string('x', SettingsStore.MaxFileBytes) + "\"}}");
+                break;
+            case "a folder in its place":
+                Directory.CreateDirectory(Path.Combine(SettingsPath, "inside"));
+                File.WriteAllText(SettingsPath + ".corrupt", "an older bad copy");
+                break;
+            case "locked by another program":
+                File.WriteAllText(SettingsPath, "{}");
+                return new FileStream(SettingsPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+            case "no permission to read":
+                File.WriteAllText(SettingsPath, "{}");
+                File.SetUnixFileMode(SettingsPath, UnixFileMode.None);
+                break;
+            default: throw new ArgumentException(form);
+        }
+        return null;
     }
 
     [Fact]

@@ -25,12 +25,15 @@ public class UITextTests : IDisposable
         Assert.Equal(new Vector2(0, 0), text.GetLineOrigin(1, rect));
     }
 
-    [Fact]
-    public void A_word_wider_than_the_line_keeps_a_line_of_its_own()
+    [Theory]
+    [InlineData("a extraordinarily b", new[] { "a", "extra", "ordin", "arily", "b" })]
+    [InlineData("see Sound/Other/x.wav now", new[] { "see", "Sound/", "Other/", "x.wav now" })]
+    [InlineData("see Sound/x_yy.wav", new[] { "see", "Sound/", "x_yy.wav" })]
+    public void A_word_wider_than_the_line_is_broken_after_a_separator_where_one_is_near(string words, string[] expected)
     {
         var text = new SceneObject("label").AddComponent<UIText>();
-        text.FontSize = 10;
-        text.Text = "a extraordinarily b";
-        Assert.Equal(["a", "extraordinarily", "b"], text.GetLines(30f));
+        text.FontSize = 10; // 5.5 px per character
+        text.Text = words;
+        Assert.Equal(expected, text.GetLines(words.Contains('/') ? 60f : 30f));
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Kelo.Preloader;
 using Salon.Engine;
 using Salon.Engine.Diagnostics;
+using Salon.Engine.Headless;
 using Salon.Engine.Java;
 using Salon.Game.Startup;
 
@@ -147,6 +148,29 @@ public class PreloaderTests : IDisposable
         var message = w.World.Objects.Single(o => o.Name == "PreloadMessage").GetComponent<UIText>()!;
         Assert.Contains("Art/Lobby/road.svg: not an SVG", message.Text);
         Assert.Single(w.World.Log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains("Art/Lobby/road.svg"));
+    }
+
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(1280, 720)]
+    public void A_failure_naming_a_long_path_is_wrapped_to_fit_its_box(int width, int height)
+    {
+        using var w = ServiceWorld.Create(width: width, height: height);
+        var preload = new FakePreload();
+        w.World.SetService<IAssetPreload>(preload);
+        Start(w);
+        const string file = "/home/someone/games/little-paws-salon/build/release/linux-x64/assets/Sound/Other/ButtonActiv.wav";
+        preload.Failure = $"sound file '{file}' is not a WAV file: the data chunk claims 4294967280 bytes but only 44 follow";
+        preload.Done = true;
+        w.Step(2, Frame);
+
+        var message = w.World.Objects.Single(o => o.Name == "PreloadMessage").GetComponent<UIText>()!;
+        var box = message.RectTransform.Rect;
+        var lines = message.GetLines(box.Width);
+        Assert.Equal(message.Text.Replace(" ", ""), string.Concat(lines).Replace(" ", "")); // nothing is lost
+        Assert.All(lines, line => Assert.True(HeadlessFontBackend.Instance.Measure(line, message.FontSize).X <= box.Width, $"'{line}' is wider than {box.Width}"));
+        Assert.True(lines.Count * message.LineHeight <= box.Height, $"{lines.Count} lines of {message.LineHeight} px overflow {box.Height} px");
+        Assert.True(message.FontSize >= PreloadStatus.MinFontSize);
     }
 
     [Fact]

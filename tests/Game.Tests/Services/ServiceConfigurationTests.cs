@@ -1,3 +1,4 @@
+using Salon.Engine;
 using Kelo.Ads;
 using Kelo.Ads.Platforms.Android;
 using Kelo.Ads.Platforms.Dummy;
@@ -65,7 +66,7 @@ public class ServiceConfigurationTests
     public void A_missing_data_file_stops_the_start_up_naming_it()
     {
         using var headless = HeadlessWorld.Create();
-        var error = Assert.Throws<KeyNotFoundException>(() => ServiceTemplates.Register(headless.World, ""));
+        var error = Assert.Throws<MissingResourceException>(() => ServiceTemplates.Register(headless.World, ""));
         Assert.Contains("'Config/_KeloManager'", error.Message);
     }
 

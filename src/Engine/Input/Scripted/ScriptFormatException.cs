@@ -1,9 +1,22 @@
 namespace Salon.Engine.ScriptedInput;
 
-/// <summary>A line of a pointer script that cannot be read; the message starts with "source:line:".</summary>
-public sealed class ScriptFormatException(string sourceName, int lineNumber, string problem)
-    : FormatException($"{sourceName}:{lineNumber}: {problem}")
+/// <summary>A pointer script that cannot be read; the message starts with "source:line:" (or "source:" when the whole file is at fault).</summary>
+public sealed class ScriptFormatException : FormatException
 {
-    public string SourceName { get; } = sourceName;
-    public int LineNumber { get; } = lineNumber;
+    public ScriptFormatException(string sourceName, int lineNumber, string problem)
+        : base($"{sourceName}:{lineNumber}: {problem}")
+    {
+        SourceName = sourceName;
+        LineNumber = lineNumber;
+    }
+
+    /// <summary>A problem with the whole script (its size); <see cref="LineNumber"/> is 0.</summary>
+    public ScriptFormatException(string sourceName, string problem)
+        : base($"{sourceName}: {problem}")
+    {
+        SourceName = sourceName;
+    }
+
+    public string SourceName { get; }
+    public int LineNumber { get; }
 }

@@ -76,4 +76,49 @@ public sealed class ScriptParserTests
         }
         Assert.Contains(path, Assert.Throws<FileNotFoundException>(() => ScriptParser.Load(path)).Message);
     }
+
+    [Fact]
+    public void Endless_or_huge_input_is_refused_early_with_the_reason()
+    {
+        // /dev/zero never ends and has no line break.
+        var zeros = Assert.Throws<ScriptFormatException>(() => ScriptParser.Load("/dev/zero"));
+        Assert.Equal($"/dev/zero:1: the line is longer than {ScriptParser.MaxLineChars} characters", zeros.Message);
+
+        var path = Path.Combine(Path.GetTempPath(), $"salon-script-{Guid.NewGuid():N}.txt");
+        try
+        {
+            using (var file = File.Create(path)) file.SetLength(1024L * 1024 * 1024); // sparse: costs no disk
+            var huge = Assert.Throws<ScriptFormatException>(() => ScriptParser.Load(path));
+            Assert.Equal($"{path}: the script is 1024 MB; a script may be at most 64 MB", huge.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+
+        // A stream of good lines that does not stop (a pipe) is cut off at the size limit.
+        var endless = Assert.Throws<ScriptFormatException>(() => ScriptParser.Parse(new EndlessMoves(), "pipe", maxChars: 100_000));
+        Assert.Equal("pipe: the script goes on past its size limit; a script may be at most 64 MB", endless.Message);
+    }
+
+    [Fact]
+    public void A_huge_field_is_quoted_cut_short()
+    {
+        var error = Assert.Throws<ScriptFormatException>(() => ScriptParser.Parse("0.5 " + new string('j', 4000) + " 1 2", "demo.txt"));
+        Assert.StartsWith("demo.txt:1: unknown action \"jjjj", error.Message);
+        Assert.Contains("… (4000 characters in all)\"", error.Message);
+        Assert.True(error.Message.Length < 500, $"{error.Message.Length} characters");
+    }
+
+    private sealed class EndlessMoves : TextReader
+    {
+        private const string Line = "0 move 1 1\n";
+        private long _position;
+
+        public override int Read(char[] buffer, int index, int count)
+        {
+            for (var i = 0; i < count; i++) buffer[index + i] = Line[(int)(_position++ % Line.Length)];
+            return count;
+        }
+    }
 }

@@ -18,7 +18,7 @@ internal sealed class RawRaylibDrawer
 
     public RawRaylibDrawer(SpriteField field, GpuTextures textures)
     {
-        var entries = RenderList.Of(field.World).Entries;
+        var entries = field.World.GetSystem<RenderList>().Entries;
         _quads = new (RlTexture, Rectangle, float, RlColor)[entries.Length];
         var pixelsPerUnit = SpriteField.Height / (2 * field.Camera.HalfHeight);
         for (var i = 0; i < entries.Length; i++)

@@ -48,7 +48,7 @@ internal static class LobbyScript
         var walkInFrames = 0;
         var worstMs = 0.0;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        while (!(walker.mc_collider!.Enabled && walker.Transform.LocalPosition == LobbyScene.ClientPlaces[2]))
+        while (!(walker.mc_collider!.Enabled && walker.Transform.LocalPosition == characters.m_posCharacter[2]))
         {
             if (walkInFrames == MaxWaitFrames) throw new InvalidOperationException($"lobby script: the walk-in to seat 2 did not end within {MaxWaitFrames} frames");
             worstMs = Math.Max(worstMs, game.Frame(FrameTime));

@@ -105,12 +105,12 @@ public sealed class Animator : Component
     protected override void OnEnable()
     {
         ResetToDefault();
-        AnimatorSystem.Of(World).Add(this);
+        World.GetSystem<AnimatorSystem>().Add(this);
     }
 
     protected override void OnDisable()
     {
-        AnimatorSystem.Of(World).Remove(this);
+        World.GetSystem<AnimatorSystem>().Remove(this);
         RestorePose();
     }
 

@@ -1,7 +1,7 @@
 namespace Salon.Engine;
 
 /// <summary>Advances every active animator by the frame time, after the frame's updates and routines, in the order they became active.</summary>
-public sealed class AnimatorSystem : IFrameSystem
+public sealed class AnimatorSystem : IFrameSystem, IWorldSystem<AnimatorSystem>
 {
     public const int FrameOrder = 100;
 
@@ -9,17 +9,7 @@ public sealed class AnimatorSystem : IFrameSystem
 
     private AnimatorSystem() { }
 
-    public static AnimatorSystem Of(World world)
-    {
-        var system = world.TryGetService<AnimatorSystem>();
-        if (system is null)
-        {
-            system = new AnimatorSystem();
-            world.SetService(system);
-            world.AddSystem(system);
-        }
-        return system;
-    }
+    public static AnimatorSystem Create(World world) => new();
 
     public int Order => FrameOrder;
 

@@ -60,7 +60,7 @@ public sealed class AudioSource : Component
             World.Log.Warning($"audio source '{Name}' cannot play '{_clip.Name}': it is not active");
             return;
         }
-        var system = AudioSystem.Of(World);
+        var system = World.GetSystem<AudioSystem>();
         if (IsPlaying) Device?.Stop(Voice);
         Time = 0;
         IsPlaying = true;
@@ -86,7 +86,7 @@ public sealed class AudioSource : Component
         return false;
     }
 
-    protected override void OnCreate() => Voice = AudioSystem.Of(World).NextVoice();
+    protected override void OnCreate() => Voice = World.GetSystem<AudioSystem>().NextVoice();
 
     protected override void OnEnable()
     {

@@ -4,7 +4,7 @@ namespace Salon.Engine;
 /// The audio clock: at the start of each frame (before the updates) it advances every playing source by
 /// the frame time, so a clip started during a frame's updates counts from the next frame on.
 /// </summary>
-public sealed class AudioSystem : IFrameSystem
+public sealed class AudioSystem : IFrameSystem, IWorldSystem<AudioSystem>
 {
     public const int FrameOrder = -90;
 
@@ -13,17 +13,7 @@ public sealed class AudioSystem : IFrameSystem
 
     private AudioSystem() { }
 
-    public static AudioSystem Of(World world)
-    {
-        var system = world.TryGetService<AudioSystem>();
-        if (system is null)
-        {
-            system = new AudioSystem();
-            world.SetService(system);
-            world.AddSystem(system);
-        }
-        return system;
-    }
+    public static AudioSystem Create(World world) => new();
 
     public int Order => FrameOrder;
 

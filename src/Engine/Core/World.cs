@@ -107,10 +107,23 @@ public sealed class World : IDisposable
         }
     }
 
+    /// <summary>Runs <paramref name="system"/> every frame, by its <see cref="IFrameSystem.Order"/> (systems of one order in the order added).</summary>
     public void AddSystem(IFrameSystem system)
     {
         _systems.Add(system);
-        _systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        InsertionSort.Sort(_systems, SystemOrder);
+    }
+
+    private static readonly Comparison<IFrameSystem> SystemOrder = static (a, b) => a.Order.CompareTo(b.Order);
+
+    /// <summary>The world's <typeparamref name="T"/>, made and registered the first time it is asked for.</summary>
+    public T GetSystem<T>() where T : class, IWorldSystem<T>
+    {
+        if (_services.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var system = T.Create(this);
+        SetService(system);
+        if (system is IFrameSystem frame) AddSystem(frame);
+        return system;
     }
 
     /// <summary>A subsystem registered by type (the renderer list, the audio mixer, ...).</summary>

@@ -9,7 +9,8 @@ namespace Salon.Engine.Data;
 /// field, a missing required field or a secret given in a file is an error naming the file and the
 /// field's path ("parts[3].pos"). Holds numbers (int, float), bools, strings, enums (by name),
 /// <see cref="Vector2"/> and <see cref="Vector3"/> ([x, y, z]), <see cref="Color"/> ("#RRGGBB",
-/// "#RRGGBBAA" or {"r", "g", "b", "a"}), arrays and lists of these, and objects of data types.
+/// "#RRGGBBAA" or {"r", "g", "b", "a"}), arrays and lists of these, objects of data types, and any
+/// of these as a nullable value (null when the file leaves it out).
 /// </summary>
 public static class DataReader
 {
@@ -38,6 +39,7 @@ public static class DataReader
     /// <summary>The value of <paramref name="json"/> as a <paramref name="type"/>; <paramref name="path"/> names it in errors ("" for the file's top level).</summary>
     public static object Convert(JsonElement json, Type type, string file, string path)
     {
+        if (Nullable.GetUnderlyingType(type) is { } valueType) return Convert(json, valueType, file, path);
         if (type == typeof(bool))
             return json.ValueKind is JsonValueKind.True or JsonValueKind.False ? json.GetBoolean() : throw Expected("true or false", json, file, path);
         if (type == typeof(int))

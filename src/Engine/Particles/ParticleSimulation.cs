@@ -1,7 +1,7 @@
 namespace Salon.Engine;
 
 /// <summary>Advances every active particle system once per frame, after the frame's updates.</summary>
-public sealed class ParticleSimulation : IFrameSystem
+public sealed class ParticleSimulation : IFrameSystem, IWorldSystem<ParticleSimulation>
 {
     public const int FrameOrder = 110;
 
@@ -9,17 +9,7 @@ public sealed class ParticleSimulation : IFrameSystem
 
     private ParticleSimulation() { }
 
-    public static ParticleSimulation Of(World world)
-    {
-        var simulation = world.TryGetService<ParticleSimulation>();
-        if (simulation is null)
-        {
-            simulation = new ParticleSimulation();
-            world.SetService(simulation);
-            world.AddSystem(simulation);
-        }
-        return simulation;
-    }
+    public static ParticleSimulation Create(World world) => new();
 
     public int Order => FrameOrder;
 

@@ -119,7 +119,7 @@ public sealed class ParticleSystem : Renderer
 
     protected override void OnRendererEnable()
     {
-        ParticleSimulation.Of(World).Add(this);
+        World.GetSystem<ParticleSimulation>().Add(this);
         if (!PlayOnEnable) return;
         Clear();
         Play();
@@ -127,7 +127,7 @@ public sealed class ParticleSystem : Renderer
 
     protected override void OnRendererDisable()
     {
-        ParticleSimulation.Of(World).Remove(this);
+        World.GetSystem<ParticleSimulation>().Remove(this);
         IsPlaying = false;
         Clear();
     }

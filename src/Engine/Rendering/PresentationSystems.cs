@@ -1,19 +1,21 @@
 namespace Salon.Engine;
 
 /// <summary>
-/// Creates a world's presentation services up front: the render list, the UI draw list with its event
-/// system, the modal layer, the animator, particle and audio systems. Each is otherwise made on first
-/// use; a backend calls this so it can read them from the first frame.
+/// Registers a world's presentation systems up front: the render list, the UI draw list and its event
+/// system, the modal layer, the animator, particle and audio clocks. Each is otherwise made the first
+/// time something asks for it (<see cref="World.GetSystem{T}"/>); a backend calls this so they are all
+/// there from the first frame, the UI's pointer handling included.
 /// </summary>
 public static class PresentationSystems
 {
     public static void Install(World world)
     {
-        RenderList.Of(world);
-        UIDrawList.Of(world);
-        ModalLayer.Of(world);
-        AnimatorSystem.Of(world);
-        ParticleSimulation.Of(world);
-        AudioSystem.Of(world);
+        world.GetSystem<RenderList>();
+        world.GetSystem<UIDrawList>();
+        world.GetSystem<UIEventSystem>();
+        world.GetSystem<ModalLayer>();
+        world.GetSystem<AnimatorSystem>();
+        world.GetSystem<ParticleSimulation>();
+        world.GetSystem<AudioSystem>();
     }
 }

@@ -9,24 +9,18 @@ namespace Salon.Engine;
 /// brings it up to date after each step (<see cref="Prepare"/>); the backend then reads
 /// <see cref="DefaultLayer"/> (drawn before the screen canvas) and <see cref="TopLayer"/> (after it).
 /// </summary>
-public sealed class RenderList
+public sealed class RenderList : IWorldSystem<RenderList>
 {
+    private static readonly Comparison<Renderer> DrawingOrder = Compare;
+
     private readonly List<Renderer> _entries = new();
     private readonly List<SpriteMask> _masks = new();
     private bool _unsorted;
     private int _topStart;
 
-    /// <summary>The world's list, created and registered on first use.</summary>
-    public static RenderList Of(World world)
-    {
-        var list = world.TryGetService<RenderList>();
-        if (list is null)
-        {
-            list = new RenderList();
-            world.SetService(list);
-        }
-        return list;
-    }
+    private RenderList() { }
+
+    public static RenderList Create(World world) => new();
 
     public int Count => _entries.Count;
 
@@ -55,7 +49,11 @@ public sealed class RenderList
                 _unsorted = true;
             }
         }
-        if (_unsorted) InsertionSort();
+        if (_unsorted)
+        {
+            InsertionSort.Sort(_entries, DrawingOrder);
+            _unsorted = false;
+        }
 
         _topStart = _entries.Count;
         for (var i = 0; i < _entries.Count; i++)
@@ -105,22 +103,6 @@ public sealed class RenderList
         for (var i = 0; i < _masks.Count; i++)
             if (_masks[i].Covers(sortingOrder)) return _masks[i];
         return null;
-    }
-
-    private void InsertionSort()
-    {
-        for (var i = 1; i < _entries.Count; i++)
-        {
-            var item = _entries[i];
-            var j = i - 1;
-            while (j >= 0 && Compare(_entries[j], item) > 0)
-            {
-                _entries[j + 1] = _entries[j];
-                j--;
-            }
-            _entries[j + 1] = item;
-        }
-        _unsorted = false;
     }
 
     private static int Compare(Renderer a, Renderer b)

@@ -49,13 +49,13 @@ public abstract class Renderer : Component
 
     protected sealed override void OnEnable()
     {
-        RenderList.Of(World).Add(this);
+        World.GetSystem<RenderList>().Add(this);
         OnRendererEnable();
     }
 
     protected sealed override void OnDisable()
     {
-        RenderList.Of(World).Remove(this);
+        World.GetSystem<RenderList>().Remove(this);
         ActiveMask = null;
         OnRendererDisable();
     }

@@ -20,6 +20,6 @@ public sealed class SpriteMask : Component
 
     public bool Covers(int sortingOrder) => !IsCustomRange || (sortingOrder > BackSortingOrder && sortingOrder <= FrontSortingOrder);
 
-    protected override void OnEnable() => RenderList.Of(World).AddMask(this);
-    protected override void OnDisable() => RenderList.Of(World).RemoveMask(this);
+    protected override void OnEnable() => World.GetSystem<RenderList>().AddMask(this);
+    protected override void OnDisable() => World.GetSystem<RenderList>().RemoveMask(this);
 }

@@ -18,6 +18,6 @@ public sealed class Canvas : Component
         if (existing is null) RectTransform.Stretch();
     }
 
-    protected override void OnEnable() => UIDrawList.Of(World).AddCanvas(this);
-    protected override void OnDisable() => UIDrawList.Of(World).RemoveCanvas(this);
+    protected override void OnEnable() => World.GetSystem<UIDrawList>().AddCanvas(this);
+    protected override void OnDisable() => World.GetSystem<UIDrawList>().RemoveCanvas(this);
 }

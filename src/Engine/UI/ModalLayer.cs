@@ -6,24 +6,14 @@ namespace Salon.Engine;
 /// (<see cref="InputState.CapturedByOverlay"/>), but the dialogs' own buttons still get the pointer.
 /// Showing and hiding the root object stays with the caller; a destroyed root counts as closed.
 /// </summary>
-public sealed class ModalLayer
+public sealed class ModalLayer : IWorldSystem<ModalLayer>
 {
     private readonly World _world;
     private readonly List<SceneObject> _roots = new();
 
     private ModalLayer(World world) => _world = world;
 
-    public static ModalLayer Of(World world)
-    {
-        var layer = world.TryGetService<ModalLayer>();
-        if (layer is null)
-        {
-            layer = new ModalLayer(world);
-            world.SetService(layer);
-            UIDrawList.Of(world);
-        }
-        return layer;
-    }
+    public static ModalLayer Create(World world) => new(world);
 
     public IReadOnlyList<SceneObject> Roots => _roots;
     public bool IsOpen => _roots.Count > 0;

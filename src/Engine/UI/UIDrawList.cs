@@ -9,8 +9,10 @@ namespace Salon.Engine;
 /// the modal overlay's roots. <see cref="Rebuild"/> lays it out again; the event system does so before
 /// the frame's updates and the backend before drawing. Reuses its storage: no allocation per frame.
 /// </summary>
-public sealed class UIDrawList
+public sealed class UIDrawList : IWorldSystem<UIDrawList>
 {
+    private static readonly Comparison<Canvas> CanvasOrder = Compare;
+
     private readonly World _world;
     private readonly List<Canvas> _canvases = new();
     private readonly List<UIDrawItem> _items = new();
@@ -18,18 +20,7 @@ public sealed class UIDrawList
 
     private UIDrawList(World world) => _world = world;
 
-    /// <summary>The world's list, created on first use together with the UI event system.</summary>
-    public static UIDrawList Of(World world)
-    {
-        var list = world.TryGetService<UIDrawList>();
-        if (list is null)
-        {
-            list = new UIDrawList(world);
-            world.SetService(list);
-            world.AddSystem(new UIEventSystem(world, list));
-        }
-        return list;
-    }
+    public static UIDrawList Create(World world) => new(world);
 
     public ReadOnlySpan<UIDrawItem> Items => CollectionsMarshal.AsSpan(_items);
 
@@ -39,7 +30,11 @@ public sealed class UIDrawList
     public void Rebuild()
     {
         _items.Clear();
-        if (_canvasesUnsorted || CanvasOrderChanged()) SortCanvases();
+        if (_canvasesUnsorted || !InsertionSort.IsSorted(_canvases, CanvasOrder))
+        {
+            InsertionSort.Sort(_canvases, CanvasOrder);
+            _canvasesUnsorted = false;
+        }
         var screen = new RectF(0, 0, _world.Platform.ScreenWidth, _world.Platform.ScreenHeight);
         for (var i = 0; i < _canvases.Count; i++)
         {
@@ -85,29 +80,6 @@ public sealed class UIDrawList
             if (childRect is null || childRect.IsModalRoot) continue;
             Walk(childRect, rect, matrix, childClip, layer);
         }
-    }
-
-    private bool CanvasOrderChanged()
-    {
-        for (var i = 1; i < _canvases.Count; i++)
-            if (Compare(_canvases[i - 1], _canvases[i]) > 0) return true;
-        return false;
-    }
-
-    private void SortCanvases()
-    {
-        for (var i = 1; i < _canvases.Count; i++)
-        {
-            var item = _canvases[i];
-            var j = i - 1;
-            while (j >= 0 && Compare(_canvases[j], item) > 0)
-            {
-                _canvases[j + 1] = _canvases[j];
-                j--;
-            }
-            _canvases[j + 1] = item;
-        }
-        _canvasesUnsorted = false;
     }
 
     private static int Compare(Canvas a, Canvas b)

@@ -10,7 +10,7 @@ namespace Salon.Engine;
 /// button's click. While a modal dialog is open only the overlay
 /// is hit. The game's own touch handling is separate: the UI does not hide touches from it.
 /// </summary>
-public sealed class UIEventSystem : IFrameSystem
+public sealed class UIEventSystem : IFrameSystem, IWorldSystem<UIEventSystem>
 {
     public const int FrameOrder = -100;
     public const float DragThreshold = 10f;
@@ -22,11 +22,13 @@ public sealed class UIEventSystem : IFrameSystem
     private bool _dragging;
     private Vector2 _downPosition;
 
-    internal UIEventSystem(World world, UIDrawList list)
+    private UIEventSystem(World world, UIDrawList list)
     {
         _world = world;
         _list = list;
     }
+
+    public static UIEventSystem Create(World world) => new(world, world.GetSystem<UIDrawList>());
 
     public int Order => FrameOrder;
 

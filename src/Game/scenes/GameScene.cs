@@ -3,7 +3,7 @@ using Salon.Engine;
 
 /// <summary>
 /// The game scene (build index 1): the game manager and its controllers, the camera, the UI with its
-/// button, panel and strip slots, the fader, the sound sources, the hint hand, the sparkles and the two
+/// button, panel and strip slots (laid out by the data file <see cref="UILayout.DataPath"/>), the fader, the sound sources, the hint hand, the sparkles and the two
 /// levels. The lobby's own content (street, door, clients) is built by the function the caller passes.
 /// </summary>
 public static class GameScene
@@ -23,11 +23,12 @@ public static class GameScene
         var rightAnchor = new SceneObject("RightAnchor").Transform;
         var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
 
-        var buttons = GameSceneButtons.Build(leftAnchor, rightAnchor);
+        var layout = UILayout.Read();
+        var buttons = GameSceneButtons.Build(layout.Buttons, leftAnchor, rightAnchor);
         var ui = Controller<C_UI>("UI");
         ui.c_button = buttons;
-        ui.c_panel = GameScenePanels.Build(leftAnchor);
-        ui.c_scroll = GameSceneStrips.Build(canvas.RectTransform);
+        ui.c_panel = GameScenePanels.Build(layout.Panels, leftAnchor);
+        ui.c_scroll = GameSceneStrips.Build(layout.Strips, canvas.RectTransform);
         ui.mt_leftAnchor = leftAnchor;
         ui.mt_rightAnchor = rightAnchor;
         ui.mt_canvas = canvas.RectTransform;
@@ -44,7 +45,7 @@ public static class GameScene
         manager.c_help = GameSceneEffects.HintHand();
         manager.c_particle = GameSceneEffects.Sparkles();
         manager.c_draw = Controller<C_Draw>("Draw");
-        manager.c_sound = GameSceneSound.Build(buttons[GameSceneButtons.SoundSlot]!);
+        manager.c_sound = GameSceneSound.Build(layout.Buttons, buttons[ButtonSlot.Sound]!);
         GameSceneEffects.Fader();
         manager.a_level = new[] { buildLobby(parts), Controller<C_MG_ChoiseFinger>("Manicure") };
         return manager;

@@ -3,9 +3,7 @@ using Salon.Engine;
 /// <summary>The sound manager with its three sources and the sound button's two pictures.</summary>
 internal static class GameSceneSound
 {
-    private const int ButtonPixels = 150;
-
-    public static C_Sound Build(C_Button soundButton)
+    public static C_Sound Build(ButtonRow buttons, C_Button soundButton)
     {
         var obj = new SceneObject("Sound");
         var sound = obj.AddComponent<C_Sound>();
@@ -13,12 +11,8 @@ internal static class GameSceneSound
         sound.ma_clik = Source(obj, "Effects", loop: false);
         sound.ma_character = Source(obj, "Client", loop: false);
         sound.ms_buttonSound = soundButton.SceneObject.GetComponent<SpriteRenderer>()!;
-        var mint = Color.FromHex("#BDF2DC");
-        sound.ms_button = new[]
-        {
-            SceneArt.Button("Art/UI/button_sound_off", ButtonPixels, Color.FromHex("#C9D6D0")),
-            SceneArt.Button("Art/UI/button_sound_on", ButtonPixels, mint),
-        };
+        var on = buttons.Slots.Single(s => s.Slot == ButtonSlot.Sound);
+        sound.ms_button = new[] { GameSceneButtons.Picture(buttons, buttons.SoundOff), GameSceneButtons.Picture(buttons, on) };
         return sound;
     }
 

@@ -18,14 +18,11 @@ internal static class SceneArt
         }
     }
 
-    /// <summary>Buttons are drawn a little smaller than their pictures' native size, so a row of four fits the wall band.</summary>
-    private const float ButtonPixelsPerUnit = 130f;
-
-    /// <summary>A button's picture at button size: the art at <paramref name="path"/>, or a disc of <paramref name="fill"/> where none is drawn (null path).</summary>
-    public static Sprite Button(string? path, int diameter, Color fill)
+    /// <summary>A button's picture at <paramref name="pixelsPerUnit"/>: the art at <paramref name="path"/>, or a disc of <paramref name="fill"/> where none is drawn (null path).</summary>
+    public static Sprite Button(string? path, int diameter, Color fill, float pixelsPerUnit)
     {
         var art = path is null ? Disc(diameter, fill) : SpriteOrDisc(path, diameter, fill);
-        return Sprite.Create(art.Texture, art.Rect, art.Pivot, ButtonPixelsPerUnit);
+        return Sprite.Create(art.Texture, art.Rect, art.Pivot, pixelsPerUnit);
     }
 
     /// <summary>The art at <paramref name="path"/> with its pivot moved (a fingertip, a bottom edge).</summary>

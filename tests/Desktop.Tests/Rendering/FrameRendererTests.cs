@@ -178,7 +178,7 @@ public class FrameRendererTests(GlThread gl)
             dialog.AnchorMin = dialog.AnchorMax = new Vector2(0.75f, 0.75f);
             dialog.SizeDelta = new Vector2(4, 4);
             dialog.SceneObject.AddComponent<UIImage>().Color = White;
-            ModalLayer.Of(h.World).Open(dialog.SceneObject);
+            h.World.GetSystem<ModalLayer>().Open(dialog.SceneObject);
 
             var target = Raylib.LoadRenderTexture(Size, Size);
             try

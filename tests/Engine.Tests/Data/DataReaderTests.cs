@@ -20,6 +20,8 @@ public sealed class Layout
     public Spot[] Spots = [];
     public List<string> Tags = new();
     public Spot? Main;
+    public Vector2? Anchor;
+    public Vector2? Unset;
     public Dictionary<string, int>? Unsupported;
 }
 
@@ -63,6 +65,7 @@ public class DataReaderTests
               "spots": [ { "pos": [1, 2], "order": 4 }, { "pos": [-1, 0] } ],
               "tags": ["a", "b"],
               "main": { "pos": [7, 8] },
+              "anchor": [0.5, 1],
             }
             """);
 
@@ -78,6 +81,8 @@ public class DataReaderTests
         Assert.Equal([(new Vector2(1, 2), 4), (new Vector2(-1, 0), 0)], layout.Spots.Select(s => (s.Pos, s.Order)));
         Assert.Equal(["a", "b"], layout.Tags);
         Assert.Equal(new Vector2(7, 8), layout.Main!.Pos);
+        Assert.Equal(new Vector2(0.5f, 1), layout.Anchor);
+        Assert.Null(layout.Unset);
     }
 
     [Theory]

@@ -15,7 +15,7 @@ public class LobbyTests
         {
             var c = game.ClientAt(i);
             Assert.True(c.SceneObject.ActiveInHierarchy);
-            Assert.Equal(LobbyScene.ClientPlaces[i], c.Transform.LocalPosition);
+            Assert.Equal(game.Characters.m_posCharacter[i], c.Transform.LocalPosition);
             var expected = i switch { 1 => E_CharacterState.idleSit, 0 or 2 => E_CharacterState.idleStand, _ => E_CharacterState.idleSide };
             Assert.Equal(expected, c.e_enumAnimation);
             Assert.Equal(i <= 2, c.mc_collider!.Enabled);
@@ -96,16 +96,16 @@ public class LobbyTests
         Assert.Equal(1f / 3f, bellAt - doorOpenedAt, 0.06f);
 
         Assert.Same(game.Lobby, game.Manager.c_usedLevel);
-        Assert.Equal(LobbyScene.ClientPlaces[0], game.ClientAt(0).Transform.LocalPosition);
-        Assert.Equal(LobbyScene.ClientPlaces[1], game.ClientAt(1).Transform.LocalPosition);
-        Assert.Equal(LobbyScene.ClientPlaces[9], picked.Transform.LocalPosition);
+        Assert.Equal(game.Characters.m_posCharacter[0], game.ClientAt(0).Transform.LocalPosition);
+        Assert.Equal(game.Characters.m_posCharacter[1], game.ClientAt(1).Transform.LocalPosition);
+        Assert.Equal(game.Characters.m_posCharacter[9], picked.Transform.LocalPosition);
         Assert.Equal(E_CharacterState.idleSide, picked.e_enumAnimation);
         Assert.Same(walker, game.ClientAt(2));
         Assert.False(walker.mc_collider!.Enabled);
         Assert.EndsWith("MuveCharacter", sound.ma_character.Clip?.Name);
 
         game.Run(60, 0.05f);
-        Assert.Equal(LobbyScene.ClientPlaces[2], walker.Transform.LocalPosition);
+        Assert.Equal(game.Characters.m_posCharacter[2], walker.Transform.LocalPosition);
         Assert.True(walker.mc_collider.Enabled);
         Assert.Equal(E_CharacterState.idleStand, walker.e_enumAnimation);
         Assert.False(sound.ma_character.IsPlaying);

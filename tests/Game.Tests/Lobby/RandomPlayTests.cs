@@ -57,7 +57,7 @@ public class RandomPlayTests
         Assert.Equal(Enumerable.Range(0, 10), game.Characters.l_usedCharacter.Order());
         Assert.True(switches >= 3, $"only {switches} level switches: the touches did not reach the game");
         // Left alone, the game takes touches again, unless a dialog is waiting for its answer.
-        Assert.True(game.UI.m_clik || ModalLayer.Of(game.World).IsOpen, "the input gate stayed shut");
+        Assert.True(game.UI.m_clik || game.World.GetSystem<ModalLayer>().IsOpen, "the input gate stayed shut");
 
         void Press(int finger, Vector2 p)
         {

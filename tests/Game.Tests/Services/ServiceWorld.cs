@@ -114,7 +114,7 @@ internal sealed class ServiceWorld : IDisposable
 
     // ---- dialogs ----
 
-    public IReadOnlyList<SceneObject> Dialogs => ModalLayer.Of(World).Roots.Where(r => !r.IsDestroyed).ToList();
+    public IReadOnlyList<SceneObject> Dialogs => World.GetSystem<ModalLayer>().Roots.Where(r => !r.IsDestroyed).ToList();
 
     public SceneObject TopDialog => Dialogs.Count > 0 ? Dialogs[^1] : throw new InvalidOperationException("no dialog is open");
 

@@ -116,7 +116,7 @@ public class ButtonTests
         using var game = GameWorld.Build();
         game.Step(Frame);
 
-        for (var slot = 5; slot < GameSceneButtons.SlotCount; slot++)
+        for (var slot = ButtonSlot.Home; slot <= ButtonSlot.Share; slot++)
         {
             var button = game.Button(slot);
             Assert.False(button.SceneObject.ActiveSelf);

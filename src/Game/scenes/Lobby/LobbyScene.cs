@@ -5,57 +5,43 @@ using Salon.Engine;
 /// The lobby of the game scene: the salon's waiting room seen from inside, looking out through its
 /// glass front at the street. The whole lobby is wider than the screen and follows the street's
 /// scroll view; at the start of the scroll the salon's door stands in the middle of the screen.
-/// Lobby places below are in salon units: y 0 is the pavement line outside, the door is at x -0.41.
+/// Its places, sizes and lists are the data file <see cref="LobbyLayout.DataPath"/>; this builds them.
 /// </summary>
 public static class LobbyScene
 {
-    private const float StreetLeft = -16f;
-    private const float StreetRight = 16f;
-    private const float DoorX = -0.41f;
-
-    /// <summary>Seats 0 to 2 (seat 1 is the chair), then the seven queue places on the pavement; the last is the end of the queue.</summary>
-    public static readonly Vector3[] ClientPlaces =
-    {
-        new(-1.75f, -4.15f, -1.6f),
-        new(0.35f, -3.45f, -1.3f),
-        new(2.35f, -4.25f, -1.7f),
-        new(3.2f, -0.055f, 2.81f),
-        new(4.45f, -0.055f, 2.82f),
-        new(5.7f, -0.055f, 2.83f),
-        new(6.95f, -0.055f, 2.84f),
-        new(8.2f, -0.055f, 2.85f),
-        new(9.45f, -0.055f, 2.86f),
-        new(10.7f, -0.055f, 2.87f),
-    };
-
     /// <summary>Builds level 0 and fills the scene's character controller with the ten clients.</summary>
     public static A_Level Build(GameSceneParts parts)
     {
+        var layout = LobbyLayout.Read();
+        var street = new Street(layout.StreetLeft, layout.StreetRight);
         var lobby = new SceneObject("Lobby");
         var level = lobby.AddComponent<C_MG_Start>();
 
-        var street = new SceneObject("street", lobby);
-        var salon = new SceneObject("salon", street);
+        var streetObj = new SceneObject("street", lobby);
+        var salon = new SceneObject("salon", streetObj);
         // The street is placed at the screen's left edge when the lobby first starts; this offset
         // puts the salon's origin in the middle of the screen at the start of the scroll.
         salon.Transform.LocalPosition = new Vector3(parts.Camera.HalfWidthFor(Screen.Width, Screen.Height), 0, 0);
 
-        BuildOutside(salon);
-        var scenery = BuildTraffic(salon);
-        var door = BuildGlassFront(salon);
-        BuildInterior(salon);
-        BuildClients(salon, parts.Characters);
+        BuildOutside(salon, layout.Outside, street);
+        var scenery = BuildTraffic(salon, layout, street);
+        var door = BuildGlassFront(salon, layout.GlassFront, street);
+        BuildInterior(salon, layout.Interior, layout.Clients.Places, street);
+        BuildGiraffe(salon, layout.Giraffe);
+        BuildClients(salon, layout.Clients, parts.Characters);
 
         var farEnd = new SceneObject("street far end", salon);
-        farEnd.Transform.LocalPosition = new Vector3(StreetRight, 0, 0);
+        farEnd.Transform.LocalPosition = new Vector3(street.Right, 0, 0);
 
         level.c_bgAnimation = scenery;
         level.c_dor = door;
-        level.mt_bg = street.Transform;
+        level.mt_bg = streetObj.Transform;
         level.mt_target = BuildStreetScroll(parts.Canvas.RectTransform);
         level.mt_targetScroll = farEnd.Transform;
         return level;
     }
+
+    private readonly record struct Street(float Left, float Right);
 
     /// <summary>The scroll view the child drags; its content is the rectangle the street follows.</summary>
     private static RectTransform BuildStreetScroll(RectTransform canvas)
@@ -76,141 +62,106 @@ public static class LobbyScene
         return contentRect;
     }
 
-    private static void BuildOutside(SceneObject salon)
+    private static void BuildOutside(SceneObject salon, LobbyOutside outside, Street street)
     {
-        var sky = Place(salon, "sky", "Art/Lobby/sky", new Vector3(0, 2.95f, 20f));
-        sky.Transform.LocalScale = new Vector3((StreetRight - StreetLeft) / 4f + 0.2f, 1.75f, 1);
-        Place(salon, "sun", "Art/Lobby/sun", new Vector3(-3.1f, 4.6f, 19.5f));
-        Place(salon, "sun", "Art/Lobby/sun", new Vector3(9.6f, 4.7f, 19.5f));
+        Place(salon, outside.Sky).Transform.LocalScale = new Vector3(outside.SkyScale, 1);
+        foreach (var sun in outside.Suns) Place(salon, sun);
 
-        string[] houses = { "house_1", "house_2", "house_3", "house_4", "house_5" };
-        var x = StreetLeft;
-        var i = 0;
-        while (x < StreetRight + 2f)
+        var houses = outside.Houses;
+        var x = street.Left;
+        for (var i = 0; x < street.Right + houses.Overhang; i++)
         {
-            var name = houses[i % houses.Length];
-            var art = Resources.Load<Sprite>("Art/Lobby/" + name);
+            var path = houses.Arts[i % houses.Arts.Length];
+            var art = Resources.Load<Sprite>(path);
             var width = art.WorldSize.X;
-            Place(salon, name, art, new Vector3(x + width / 2f, 1.6f, 15f + i * 0.01f), new Vector2(0.5f, 0f));
-            x += width + 0.35f;
-            i++;
+            Place(salon, NameOf(path), art, new Vector3(x + width / 2f, houses.Y, houses.Z + i * houses.ZStep), new Vector2(0.5f, 0f));
+            x += width + houses.Gap;
         }
 
-        Tiles(salon, "road", "Art/Lobby/road", 1.05f, 12f);
-        Tiles(salon, "pavement", "Art/Lobby/pavement", -0.025f, 8f);
+        Tiles(salon, outside.Road, street);
+        Tiles(salon, outside.Pavement, street);
     }
 
-    private static C_BGAnimation BuildTraffic(SceneObject salon)
+    private static C_BGAnimation BuildTraffic(SceneObject salon, LobbyLayout layout, Street street)
     {
         var scenery = new SceneObject("scenery", salon);
         var animation = scenery.AddComponent<C_BGAnimation>();
         var items = new List<A_BGItems>();
-        string[] clouds = { "cloud_1", "cloud_2", "cloud_3", "cloud_2" };
-        for (var i = 0; i < clouds.Length; i++)
-        {
-            var cloud = Place(scenery, clouds[i], "Art/Lobby/" + clouds[i], new Vector3(0, 4f, 19f - i * 0.01f));
-            var c = cloud.AddComponent<C_Cloud>();
-            c.mt_trans = cloud.Transform;
-            c.m_maxPosX = new Vector2(StreetLeft, StreetRight);
-            c.m_maxPosY = new Vector2(3.3f, 4.6f);
-            items.Add(c);
-        }
-        string[] cars = { "car_1", "car_2", "car_3", "car_1" };
-        for (var i = 0; i < cars.Length; i++)
-        {
-            var art = Resources.Load<Sprite>("Art/Lobby/" + cars[i]);
-            var car = Place(scenery, cars[i], art, new Vector3(0, 0.7f, 11f - i * 0.01f), new Vector2(0.5f, 0f));
-            var c = car.AddComponent<C_Car>();
-            c.mt_trans = car.Transform;
-            c.m_maxPosX = new Vector2(StreetLeft, StreetRight);
-            c.m_maxPosY = new Vector2(0.6f, 0.95f);
-            items.Add(c);
-        }
+        items.AddRange(Traffic<C_Cloud>(scenery, layout.Clouds, street));
+        items.AddRange(Traffic<C_Car>(scenery, layout.Cars, street));
         animation.a_bgItems = items.ToArray();
         return animation;
     }
 
-    private static C_Dor BuildGlassFront(SceneObject salon)
+    private static IEnumerable<A_BGItems> Traffic<T>(SceneObject scenery, LobbyTraffic traffic, Street street) where T : A_BGItems, new()
     {
-        for (var bayX = DoorX - 2f * MathF.Ceiling((DoorX - StreetLeft) / 2f); bayX <= StreetRight + 1f; bayX += 2f)
+        for (var i = 0; i < traffic.Arts.Length; i++)
         {
-            if (MathF.Abs(bayX - DoorX) < 0.01f) continue;
-            Place(salon, "window", "Art/Lobby/window_module", new Vector3(bayX, 2.4f, 2f));
+            var path = traffic.Arts[i];
+            var obj = Place(scenery, NameOf(path), Resources.Load<Sprite>(path), new Vector3(0, traffic.Y, traffic.Z - i * traffic.ZStep), traffic.Pivot);
+            var item = obj.AddComponent<T>();
+            item.mt_trans = obj.Transform;
+            item.m_maxPosX = new Vector2(street.Left, street.Right);
+            item.m_maxPosY = traffic.Heights;
+            yield return item;
         }
-        Place(salon, "door frame", "Art/Lobby/door_frame", new Vector3(DoorX, 2.4f, 2f));
-        var closed = Resources.Load<Sprite>("Art/Lobby/door_closed");
-        var open = Resources.Load<Sprite>("Art/Lobby/door_open");
-        var doorObj = Place(salon, "door", closed, new Vector3(DoorX, -0.45f, 1.98f), new Vector2(0.5f, 0f));
-        var bell = Place(salon, "bell", Resources.Load<Sprite>("Art/Lobby/bell"), new Vector3(DoorX, 2.55f, 1.97f), new Vector2(0.5f, 1f));
+    }
+
+    private static C_Dor BuildGlassFront(SceneObject salon, LobbyGlassFront front, Street street)
+    {
+        var doorX = front.DoorX;
+        for (var bayX = doorX - front.BayWidth * MathF.Ceiling((doorX - street.Left) / front.BayWidth); bayX <= street.Right + front.WindowOverhang; bayX += front.BayWidth)
+        {
+            if (MathF.Abs(bayX - doorX) < 0.01f) continue;
+            OnDoorLine(salon, "window", front.Window, bayX);
+        }
+        OnDoorLine(salon, "door frame", front.DoorFrame, doorX);
+        var doorObj = OnDoorLine(salon, "door", front.Door, doorX);
+        var bell = OnDoorLine(salon, "bell", front.Bell, doorX);
         var door = doorObj.AddComponent<C_Dor>();
         door.ms_spriteRenderer = doorObj.GetComponent<SpriteRenderer>()!;
-        door.ms_sprite = new[] { door.ms_spriteRenderer.Sprite!, Repivot(open, new Vector2(0.5f, 0f)) };
+        door.ms_sprite = new[] { door.ms_spriteRenderer.Sprite!, Pivoted(Resources.Load<Sprite>(front.DoorOpenArt), front.Door.Pivot) };
         door.mt_bell = bell.Transform;
 
-        Tiles(salon, "wall", "Art/Lobby/wall_top", 5.8f, 1.9f);
-        Place(salon, "sign", "Art/Lobby/salon_sign", new Vector3(DoorX, 4.4f, 1.85f));
+        Tiles(salon, front.Wall, street);
+        OnDoorLine(salon, "sign", front.Sign, doorX);
         return door;
     }
 
-    private static void BuildInterior(SceneObject salon)
+    private static void BuildInterior(SceneObject salon, LobbyInterior interior, Vector3[] seats, Street street)
     {
-        Tiles(salon, "floor", "Art/Lobby/floor", -3.4f, 3f);
-        Place(salon, "rug", "Art/Lobby/rug", new Vector3(0.3f, -4.2f, 2.9f));
-        Grounded(salon, "chair", "Art/Lobby/chair", new Vector3(0.35f, -4.55f, -1.25f));
-        Place(salon, "spot", "Art/Lobby/spot", new Vector3(ClientPlaces[0].X, ClientPlaces[0].Y, 2.8f));
-        Place(salon, "spot", "Art/Lobby/spot", new Vector3(ClientPlaces[2].X, ClientPlaces[2].Y, 2.8f));
-
-        Grounded(salon, "plant", "Art/Lobby/plant_2", new Vector3(1.2f, -0.75f, 1.5f));
-        Grounded(salon, "plant", "Art/Lobby/plant_3", new Vector3(3.1f, -0.75f, 1.5f));
-        Grounded(salon, "plant", "Art/Lobby/plant_1", new Vector3(-4.6f, -0.75f, 1.5f));
-        Grounded(salon, "shelf", "Art/Lobby/shelf", new Vector3(5.6f, -0.9f, 1.4f));
-        Grounded(salon, "plant", "Art/Lobby/plant_1", new Vector3(8.1f, -0.75f, 1.5f));
-        Grounded(salon, "plant", "Art/Lobby/plant_2", new Vector3(11.3f, -0.75f, 1.5f));
-        Grounded(salon, "shelf", "Art/Lobby/shelf", new Vector3(13.4f, -0.9f, 1.4f));
-        Grounded(salon, "plant", "Art/Lobby/plant_3", new Vector3(15.1f, -0.75f, 1.5f));
-        Place(salon, "rug", "Art/Lobby/rug", new Vector3(9.6f, -3.9f, 2.9f));
-        Grounded(salon, "plant", "Art/Lobby/plant_1", new Vector3(6.9f, -4.6f, -1.2f));
-        Grounded(salon, "plant", "Art/Lobby/plant_3", new Vector3(-7.4f, -0.75f, 1.5f));
-        Grounded(salon, "shelf", "Art/Lobby/shelf", new Vector3(-10.2f, -0.9f, 1.4f));
-
-        Grounded(salon, "desk", "Art/Lobby/desk", new Vector3(-2.55f, -1.25f, 0.9f));
-        BuildGiraffe(salon, new Vector3(-2.55f, -1.15f, 1.1f));
+        Tiles(salon, interior.Floor, street);
+        foreach (var seat in interior.SpotSeats)
+            Place(salon, "spot", Resources.Load<Sprite>(interior.SpotArt), new Vector3(seats[seat].X, seats[seat].Y, interior.SpotZ), null);
+        foreach (var piece in interior.Pieces) Place(salon, piece);
     }
 
-    private static void BuildGiraffe(SceneObject salon, Vector3 place)
+    private static void BuildGiraffe(SceneObject salon, LobbyGiraffe layout)
     {
         var giraffe = new SceneObject("giraffe", salon) { Tag = Tags.Player };
-        giraffe.Transform.LocalPosition = place;
-        giraffe.Transform.LocalScale = new Vector3(0.78f, 0.78f, 1);
-        var rig = PartRig.Build("Art/Giraffe", "figure", giraffe.Transform);
+        giraffe.Transform.LocalPosition = layout.Place;
+        giraffe.Transform.LocalScale = new Vector3(layout.Scale, layout.Scale, 1);
+        var rig = PartRig.Build(layout.Rig, "figure", giraffe.Transform);
         var animator = rig.Root.AddComponent<Animator>();
         animator.Controller = ClientAnimations.Giraffe(rig);
-        var collider = giraffe.AddComponent<BoxCollider>();
-        collider.Center = new Vector3(0, 3.3f, 0);
-        collider.Size = new Vector3(2.0f, 3.6f, 1);
+        var collider = Collider(giraffe, layout.Collider);
         var touch = giraffe.AddComponent<C_Giraffe>();
         touch.mt_trans = giraffe.Transform;
         touch.mc_collider = collider;
         touch.ma_anim = animator;
     }
 
-    private static readonly E_Character[] Animals =
-    {
-        E_Character.cat, E_Character.dog, E_Character.goat, E_Character.hare, E_Character.hippo,
-        E_Character.horse, E_Character.monkey, E_Character.sloth, E_Character.squirrel, E_Character.turtle,
-    };
-
-    private static void BuildClients(SceneObject salon, C_CharacterController controller)
+    private static void BuildClients(SceneObject salon, LobbyClients layout, C_CharacterController controller)
     {
         // The clients' parent sits at the salon's origin, so their places are salon units.
         var clientsObj = new SceneObject("clients", salon);
-        var clients = new C_Character[Animals.Length];
-        for (var i = 0; i < Animals.Length; i++) clients[i] = BuildClient(clientsObj, Animals[i]);
+        var clients = new C_Character[layout.Kinds.Length];
+        for (var i = 0; i < clients.Length; i++) clients[i] = BuildClient(clientsObj, layout.Kinds[i], layout.Collider);
         controller.c_character = clients;
-        controller.m_posCharacter = ClientPlaces;
+        controller.m_posCharacter = layout.Places;
     }
 
-    private static C_Character BuildClient(SceneObject parent, E_Character kind)
+    private static C_Character BuildClient(SceneObject parent, E_Character kind, ColliderBox box)
     {
         var name = kind.ToString();
         var obj = new SceneObject("client " + name, parent) { Tag = Tags.Player };
@@ -228,9 +179,7 @@ public static class LobbyScene
         var sideAnimator = side.AddComponent<Animator>();
         sideAnimator.Controller = ClientAnimations.Side(sideRig, name);
 
-        var collider = obj.AddComponent<BoxCollider>();
-        collider.Center = new Vector3(0, 2.1f, 0);
-        collider.Size = new Vector3(2.8f, 4.2f, 1);
+        var collider = Collider(obj, box);
         var client = obj.AddComponent<C_Character>();
         client.e_enumCharater = kind;
         client.mg_front = front;
@@ -244,31 +193,40 @@ public static class LobbyScene
 
     // ---- small builders ----
 
-    private static SceneObject Place(SceneObject parent, string name, string art, Vector3 place) =>
-        Place(parent, name, Resources.Load<Sprite>(art), place, null);
+    private static BoxCollider Collider(SceneObject obj, ColliderBox box)
+    {
+        var collider = obj.AddComponent<BoxCollider>();
+        collider.Center = box.Center;
+        collider.Size = box.Size;
+        return collider;
+    }
 
-    private static SceneObject Place(SceneObject parent, string name, Sprite art, Vector3 place, Vector2? pivot = null)
+    private static SceneObject Place(SceneObject parent, ScenePiece piece) =>
+        Place(parent, piece.Name, Resources.Load<Sprite>(piece.Art), piece.Place, piece.Pivot);
+
+    private static SceneObject OnDoorLine(SceneObject parent, string name, DoorLinePiece piece, float x) =>
+        Place(parent, name, Resources.Load<Sprite>(piece.Art), new Vector3(x, piece.Y, piece.Z), piece.Pivot);
+
+    private static SceneObject Place(SceneObject parent, string name, Sprite art, Vector3 place, Vector2? pivot)
     {
         var obj = new SceneObject(name, parent);
         obj.Transform.LocalPosition = place;
-        obj.AddComponent<SpriteRenderer>().Sprite = pivot is { } p ? Repivot(art, p) : art;
+        obj.AddComponent<SpriteRenderer>().Sprite = Pivoted(art, pivot);
         return obj;
     }
 
-    /// <summary>A picture standing on the floor: its pivot at the bottom centre.</summary>
-    private static SceneObject Grounded(SceneObject parent, string name, string art, Vector3 place) =>
-        Place(parent, name, Resources.Load<Sprite>(art), place, new Vector2(0.5f, 0f));
-
-    /// <summary>A seamless tile repeated along the whole street at height <paramref name="y"/>.</summary>
-    private static void Tiles(SceneObject parent, string name, string art, float y, float z)
+    /// <summary>A seamless tile repeated along the whole street.</summary>
+    private static void Tiles(SceneObject parent, StreetRow row, Street street)
     {
-        var sprite = Resources.Load<Sprite>(art);
+        var sprite = Resources.Load<Sprite>(row.Art);
         var width = sprite.WorldSize.X;
         // A hair of overlap keeps seams from showing between neighbours.
-        for (var x = StreetLeft; x < StreetRight + width; x += width - 0.01f)
-            Place(parent, name, sprite, new Vector3(x, y, z), null);
+        for (var x = street.Left; x < street.Right + width; x += width - 0.01f)
+            Place(parent, row.Name, sprite, new Vector3(x, row.Y, row.Z), null);
     }
 
-    private static Sprite Repivot(Sprite art, Vector2 pivot) =>
-        Sprite.Create(art.Texture, art.Rect, pivot, art.PixelsPerUnit);
+    private static Sprite Pivoted(Sprite art, Vector2? pivot) =>
+        pivot is { } p ? Sprite.Create(art.Texture, art.Rect, p, art.PixelsPerUnit) : art;
+
+    private static string NameOf(string artPath) => artPath[(artPath.LastIndexOf('/') + 1)..];
 }

@@ -103,14 +103,14 @@ internal sealed class DesktopDialog : Component
 
     private bool IsTopMost()
     {
-        var roots = ModalLayer.Of(World).Roots;
+        var roots = World.GetSystem<ModalLayer>().Roots;
         return roots.Count > 0 && roots[^1] == SceneObject;
     }
 
     private void Close()
     {
         if (SceneObject.IsDestroyed) return;
-        ModalLayer.Of(World).Close(SceneObject);
+        World.GetSystem<ModalLayer>().Close(SceneObject);
         SceneObject.Destroy();
     }
 }

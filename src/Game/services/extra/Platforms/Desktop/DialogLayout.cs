@@ -125,7 +125,7 @@ internal sealed class DialogLayout
         _panel.LocalScale = new Vector3(fit, fit, 1f);
         // A dialog outlives a scene load, so its answer is never lost.
         Root.MarkKeepAcrossScenes();
-        ModalLayer.Of(World.Current).Open(Root);
+        World.Current.GetSystem<ModalLayer>().Open(Root);
         return Root;
     }
 

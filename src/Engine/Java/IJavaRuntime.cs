@@ -2,7 +2,8 @@ namespace Salon.Engine.Java;
 
 /// <summary>
 /// What runs the game's Java calls: a JVM on Android, C# stand-ins on the desktop, a recorder in tests.
-/// Callers say which Java type they expect back, as JNI needs to know it.
+/// Callers say which Java type they expect back, as JNI needs to know it. A runtime reads the
+/// argument array during the call only and never keeps it: callers reuse arrays.
 /// </summary>
 public interface IJavaRuntime
 {

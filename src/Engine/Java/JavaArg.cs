@@ -4,9 +4,47 @@ namespace Salon.Engine.Java;
 /// One argument as the bridge passes it. The Java type follows from the C# type: bool is boolean,
 /// int is int, float is float, string is String, byte[] is byte[], and a <see cref="JavaObject"/>,
 /// a <see cref="JavaProxy"/> or null is an Object. Nothing else crosses the bridge.
+/// Primitives are held unboxed, so <see cref="Of(float)"/> and its kin make arguments without
+/// allocating (for calls made every frame).
 /// </summary>
-public readonly record struct JavaArg(JavaType Type, object? Value)
+public readonly record struct JavaArg
 {
+    private readonly int _bits;
+    private readonly object? _reference;
+
+    public JavaArg(JavaType type, object? value)
+    {
+        Type = type;
+        switch (type)
+        {
+            case JavaType.Boolean: _bits = (bool)value! ? 1 : 0; break;
+            case JavaType.Int: _bits = (int)value!; break;
+            case JavaType.Float: _bits = BitConverter.SingleToInt32Bits((float)value!); break;
+            default: _reference = value; break;
+        }
+    }
+
+    private JavaArg(JavaType type, int bits)
+    {
+        Type = type;
+        _bits = bits;
+    }
+
+    public static JavaArg Of(bool value) => new(JavaType.Boolean, value ? 1 : 0);
+    public static JavaArg Of(int value) => new(JavaType.Int, value);
+    public static JavaArg Of(float value) => new(JavaType.Float, BitConverter.SingleToInt32Bits(value));
+
+    public JavaType Type { get; }
+
+    /// <summary>The value as an object (primitives boxed): for messages and tests, not for per-frame reads.</summary>
+    public object? Value => Type switch
+    {
+        JavaType.Boolean => _bits != 0,
+        JavaType.Int => _bits,
+        JavaType.Float => BitConverter.Int32BitsToSingle(_bits),
+        _ => _reference,
+    };
+
     /// <summary>Types the game's C# arguments and packs them; <paramref name="what"/> names the call for errors.</summary>
     internal static JavaArg[] Pack(object?[]? args, string what)
     {
@@ -31,14 +69,14 @@ public readonly record struct JavaArg(JavaType Type, object? Value)
             "(use bool, int, float, string, byte[], JavaObject or JavaProxy)"),
     };
 
-    public bool AsBoolean() => Expect<bool>(JavaType.Boolean);
-    public int AsInt() => Expect<int>(JavaType.Int);
-    public float AsFloat() => Expect<float>(JavaType.Float);
-    public string? AsString() => Type == JavaType.String ? (string?)Value : throw Mismatch(JavaType.String);
-    public byte[] AsByteArray() => Type == JavaType.ByteArray ? (byte[])Value! : throw Mismatch(JavaType.ByteArray);
+    public bool AsBoolean() => Type == JavaType.Boolean ? _bits != 0 : throw Mismatch(JavaType.Boolean);
+    public int AsInt() => Type == JavaType.Int ? _bits : throw Mismatch(JavaType.Int);
+    public float AsFloat() => Type == JavaType.Float ? BitConverter.Int32BitsToSingle(_bits) : throw Mismatch(JavaType.Float);
+    public string? AsString() => Type == JavaType.String ? (string?)_reference : throw Mismatch(JavaType.String);
+    public byte[] AsByteArray() => Type == JavaType.ByteArray ? (byte[])_reference! : throw Mismatch(JavaType.ByteArray);
 
     /// <summary>The <see cref="JavaObject"/>, <see cref="JavaProxy"/> or null passed as an Object.</summary>
-    public object? AsObject() => Type == JavaType.Object ? Value : throw Mismatch(JavaType.Object);
+    public object? AsObject() => Type == JavaType.Object ? _reference : throw Mismatch(JavaType.Object);
 
     public override string ToString() => Type switch
     {
@@ -61,8 +99,6 @@ public readonly record struct JavaArg(JavaType Type, object? Value)
         for (var i = 0; i < types.Length; i++) types[i] = args[i].Type.JavaName();
         return $"{method}({string.Join(", ", types)})";
     }
-
-    private T Expect<T>(JavaType type) where T : struct => Type == type ? (T)Value! : throw Mismatch(type);
 
     private JavaBridgeException Mismatch(JavaType expected) =>
         new($"Java argument is {this}, not a {expected.JavaName()}");

@@ -30,6 +30,13 @@ public sealed class JavaObject
         _runtime.Call(Handle, method, JavaArg.Pack(args, what), JavaType.Void);
     }
 
+    /// <summary>
+    /// Calls a void method with arguments already typed (<see cref="JavaArg.Of(float)"/>), allocating
+    /// nothing: for calls made every frame. The runtime reads <paramref name="args"/> only during the
+    /// call, so the caller may fill the same array again for the next one.
+    /// </summary>
+    public void CallTyped(string method, JavaArg[] args) => _runtime.Call(Handle, method, args, JavaType.Void);
+
     public T Call<T>(string method, params object?[] args)
     {
         ArgumentException.ThrowIfNullOrEmpty(method);

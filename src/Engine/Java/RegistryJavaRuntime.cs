@@ -56,7 +56,9 @@ public sealed class RegistryJavaRuntime : IJavaRuntime
     {
         if (target.Target is not IJavaStandIn standIn)
             throw new JavaBridgeException($"{target.ClassName}.{method}: the object does not belong to the desktop Java runtime");
-        return Result(standIn.Invoke(method, args), $"{target.ClassName}.{method}");
+        // A void call (every touch of the painting canvas) builds no message text.
+        var result = standIn.Invoke(method, args);
+        return result is null ? JavaValue.Void : Result(result, $"{target.ClassName}.{method}");
     }
 
     public JavaValue CallStatic(string className, string method, JavaArg[] args, JavaType returnType)

@@ -51,6 +51,29 @@ public sealed class RegistryJavaRuntimeTests : IDisposable
     }
 
     [Fact]
+    public void A_typed_call_reaches_the_stand_in_and_allocates_nothing()
+    {
+        CanvasStandIn? standIn = null;
+        _java.Register(Canvas, args => standIn = new CanvasStandIn(args));
+        var canvas = new JavaObject(Canvas);
+        var args = new JavaArg[1];
+        args[0] = JavaArg.Of(3f);
+        canvas.CallTyped("setStrokeWidth", args); // warm up
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            args[0] = JavaArg.Of(i + 0.5f);
+            canvas.CallTyped("setStrokeWidth", args);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(99.5f, standIn!.Width);
+        Assert.Equal(0, allocated);
+        Assert.Equal(new JavaArg(JavaType.Float, 99.5f), args[0]);
+    }
+
+    [Fact]
     public void Unknown_class_static_method_and_field_are_errors_naming_them()
     {
         var cls = Assert.Throws<JavaBridgeException>(() => new JavaObject("com.example.Missing"));

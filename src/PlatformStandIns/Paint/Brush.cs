@@ -1,0 +1,118 @@
+using SkiaSharp;
+
+namespace Salon.PlatformStandIns.Paint;
+
+/// <summary>
+/// What the next strokes do and the Skia paints that do it: lacquer (a round-ended line in the
+/// colour), shine lacquer (the same line painting the client's star pattern tinted with the colour),
+/// spray (dabs of soft speckles) and the eraser (the bare nail drawn back, ornament and sticker cleared).
+/// </summary>
+internal sealed class Brush : IDisposable
+{
+    /// <summary>Speckles of one spray dab.</summary>
+    public const int DotsPerDab = 48;
+    /// <summary>A speckle is this fraction of the lacquer's opacity: a spray builds up where it is held.</summary>
+    private const float SprayOpacity = 0.3f;
+
+    private readonly SKPaint _line = Round(new SKPaint());
+    private readonly SKPaint _shine = Round(new SKPaint());
+    private readonly SKPaint _spray = Round(new SKPaint());
+    private readonly SKPaint _erase = Round(new SKPaint { BlendMode = SKBlendMode.Src });
+    private readonly SKPaint _clear = Round(new SKPaint { BlendMode = SKBlendMode.Clear });
+    private SKShader? _stars;
+    private SKColorFilter? _tint;
+    private SKColorFilter? _sprayTint;
+
+    public Brush() => SetWidth(20);
+
+    public SKColor Colour { get; private set; } = SKColors.White;
+    public float Width { get; private set; }
+    public bool Stars { get; private set; }
+    public bool Erasing { get; private set; }
+    public bool Spraying { get; private set; }
+    public float SprayDiameter { get; private set; } = 40;
+
+    /// <summary>The lacquer of the following strokes (with the star pattern when <paramref name="stars"/>); ends the eraser.</summary>
+    public void SetColour(SKColor colour, bool stars)
+    {
+        Colour = colour;
+        Stars = stars;
+        Erasing = false;
+        _line.Color = colour;
+        _tint?.Dispose();
+        _tint = SKColorFilter.CreateBlendMode(colour, SKBlendMode.Modulate);
+        _shine.ColorFilter = _tint;
+        _spray.Color = colour.WithAlpha((byte)(colour.Alpha * SprayOpacity));
+        ApplyStarsToSpray();
+    }
+
+    public void SetWidth(float width)
+    {
+        Width = width;
+        _line.StrokeWidth = _shine.StrokeWidth = _erase.StrokeWidth = _clear.StrokeWidth = width;
+    }
+
+    public void SetSpray(float diameter, bool on)
+    {
+        SprayDiameter = diameter;
+        Spraying = on;
+        _spray.StrokeWidth = MathF.Max(2f, diameter / 24f);
+    }
+
+    public void SetEraser() => Erasing = true;
+
+    /// <summary>The star pattern, already mapped over the nail; the brush owns it from now on.</summary>
+    public void SetStars(SKShader? pattern)
+    {
+        _stars?.Dispose();
+        _stars = pattern;
+        _shine.Shader = pattern;
+        ApplyStarsToSpray();
+    }
+
+    /// <summary>The paint for a line of lacquer: with stars when they are on and a pattern is known.</summary>
+    public SKPaint LinePaint => Stars && _stars is not null ? _shine : _line;
+    public SKPaint SprayPaint => _spray;
+
+    /// <summary>Draws the bare nail back: <paramref name="bare"/> is that picture as a shader.</summary>
+    public SKPaint ErasePaint(SKShader bare)
+    {
+        if (!ReferenceEquals(_erase.Shader, bare)) _erase.Shader = bare;
+        return _erase;
+    }
+
+    public SKPaint ClearPaint => _clear;
+
+    /// <summary>Half the widest mark a stroke can make around its path, with a pixel for antialiasing.</summary>
+    public float Reach => (Erasing || !Spraying ? Width : SprayDiameter + _spray.StrokeWidth) / 2f + 2f;
+
+    private void ApplyStarsToSpray()
+    {
+        var stars = Stars && _stars is not null;
+        _sprayTint?.Dispose();
+        _sprayTint = stars ? SKColorFilter.CreateBlendMode(_spray.Color, SKBlendMode.Modulate) : null;
+        _spray.Shader = stars ? _stars : null;
+        _spray.ColorFilter = _sprayTint;
+    }
+
+    private static SKPaint Round(SKPaint paint)
+    {
+        paint.IsAntialias = true;
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeCap = SKStrokeCap.Round;
+        paint.StrokeJoin = SKStrokeJoin.Round;
+        return paint;
+    }
+
+    public void Dispose()
+    {
+        _line.Dispose();
+        _shine.Dispose();
+        _spray.Dispose();
+        _erase.Dispose();
+        _clear.Dispose();
+        _stars?.Dispose();
+        _tint?.Dispose();
+        _sprayTint?.Dispose();
+    }
+}

@@ -1,0 +1,355 @@
+using System.Numerics;
+using Salon.Engine;
+using Salon.Engine.Diagnostics;
+using SkiaSharp;
+
+namespace Salon.PlatformStandIns.Paint;
+
+/// <summary>
+/// One nail's painting, as the game drives it: started with a brush and a scale, given its nail
+/// (texture, picture and place), then fed brush settings, touches, ornaments and stickers.
+/// <para>
+/// Places come in canvas units, screen pixels divided by the scale (a 1280-high reference screen),
+/// from the left and from the bottom. The nail's x is its picture's left edge and its y the height of
+/// its centre; one texture pixel is one canvas unit. Touches come in screen pixels from the
+/// bottom-left. Strokes join each touch to the one before, so a fast finger leaves no gaps.
+/// </para>
+/// Bad input is logged once per kind of problem and otherwise ignored: the game plays on.
+/// </summary>
+internal sealed class NailCanvas : IDisposable
+{
+    /// <summary>The height of the reference screen in canvas units.</summary>
+    public const float ReferenceHeight = 1280f;
+    private const string Who = "TextureCanvasKelo";
+    /// <summary>Touches this far outside the screen are pulled in, so a runaway number cannot make Skia draw for ages.</summary>
+    private const float Limit = 100_000f;
+    /// <summary>At most this many spray dabs per touch: a long jump sprays a trail, not a flood.</summary>
+    private const int MaxDabs = 64;
+
+    private readonly Brush _brush = new();
+    private readonly SKPoint[] _dab = new SKPoint[Brush.DotsPerDab];
+    private readonly Random _random = new(20240611);
+    private readonly HashSet<(string Call, string Problem)> _told = new();
+    private NailLayers? _layers;
+    private SKBitmap? _stars;
+    private bool _started;
+    private float _scale = 1f;
+    private int _left;
+    private int _centreY;
+    private bool _stroking;
+    private bool _strokeWarned;
+    private SKPoint _last;
+
+    /// <summary>The nail's layers once "addBitmap" found its texture; for tests.</summary>
+    internal NailLayers? Layers => _layers;
+    internal Brush Brush => _brush;
+
+    public void Start(SKColor colour, int width, float scale)
+    {
+        if (!float.IsFinite(scale) || scale <= 0)
+        {
+            Tell("initPaint", $"scale {scale} is not a positive number; the canvas stays unstarted");
+            return;
+        }
+        DropNail();
+        _started = true;
+        _scale = scale;
+        _brush.SetColour(colour, stars: false);
+        SetStrokeWidth(width);
+        _brush.SetSpray(_brush.SprayDiameter, on: false);
+    }
+
+    public void AddBitmap(int x, int y, byte[] png, int handle)
+    {
+        if (!Started("addBitmap")) return;
+        var texture = Texture2D.FindByHandle(handle);
+        if (texture is null)
+        {
+            Tell("addBitmap", $"handle {handle} names no texture; nothing will be painted");
+            return;
+        }
+        var start = CanvasImage.Decode(png, out var problem);
+        if (start is not null && (start.Width != texture.Width || start.Height != texture.Height))
+        {
+            problem = $"the PNG is {start.Width}x{start.Height} but texture {handle} is {texture.Width}x{texture.Height}";
+            start.Dispose();
+            start = null;
+        }
+        if (start is null)
+        {
+            Tell("addBitmap", $"{problem}; painting starts from the texture's own picture");
+            start = FromTexture(texture);
+        }
+        DropNail();
+        _layers = new NailLayers(texture, start);
+        _left = x;
+        _centreY = y;
+        MapStars();
+    }
+
+    public void SetStars(byte[] png)
+    {
+        if (!Started("setStars")) return;
+        var stars = CanvasImage.Decode(png, out var problem);
+        if (stars is null)
+        {
+            Tell("setStars", $"{problem}; shine strokes paint plain lacquer");
+            return;
+        }
+        _stars?.Dispose();
+        _stars = stars;
+        MapStars();
+    }
+
+    public void SetStrokeWidth(float width)
+    {
+        if (!Started("setStrokeWidth")) return;
+        if (!float.IsFinite(width) || width <= 0)
+        {
+            Tell("setStrokeWidth", $"width {width} is not a positive number; the width stays {_brush.Width}");
+            return;
+        }
+        _brush.SetWidth(MathF.Min(width, Limit));
+    }
+
+    public void SetSpray(float diameter, bool on)
+    {
+        if (!Started("setSpray")) return;
+        if (!float.IsFinite(diameter) || diameter <= 0)
+        {
+            Tell("setSpray", $"diameter {diameter} is not a positive number; spray {(on ? "on" : "off")} keeps diameter {_brush.SprayDiameter}");
+            diameter = _brush.SprayDiameter;
+        }
+        _brush.SetSpray(MathF.Min(diameter, Limit), on);
+    }
+
+    public void SetColor(SKColor colour, bool stars)
+    {
+        if (Started("setColor")) _brush.SetColour(colour, stars);
+    }
+
+    public void SetEraser()
+    {
+        if (Started("setEraser")) _brush.SetEraser();
+    }
+
+    public void TouchDown(float x, float y)
+    {
+        if (!Touchable("touchDown", x, y, out var point)) return;
+        _stroking = true;
+        _strokeWarned = false;
+        WarnOutside("touchDown", x, y);
+        Mark(point, point, first: true);
+    }
+
+    public void TouchDragg(float x, float y)
+    {
+        if (!Touchable("touchDragg", x, y, out var point)) return;
+        // A drag with no stroke begun (its press went to a button) starts one here, never a line from an old point.
+        if (!_stroking)
+        {
+            TouchDown(x, y);
+            return;
+        }
+        WarnOutside("touchDragg", x, y);
+        Mark(_last, point, first: false);
+    }
+
+    public void TouchUp(float x, float y)
+    {
+        if (!_stroking)
+        {
+            // A lift with no stroke begun draws nothing.
+            Started("touchUp");
+            return;
+        }
+        if (Touchable("touchUp", x, y, out var point)) Mark(_last, point, first: false);
+        _stroking = false;
+    }
+
+    /// <summary>"setOrnament": the pattern is laid over the whole nail, replacing the one before; a blank one removes it.</summary>
+    public void SetOrnament(byte[] png) => WithPicture("setOrnament", png, (layers, picture) => layers.SetOrnament(picture), composeAll: false);
+
+    /// <summary>"setOrnamentColor": the ornament just set appears on the nail in its own colours.</summary>
+    public void ShowOrnament()
+    {
+        if (Started("setOrnamentColor") && Nail("setOrnamentColor")) _layers!.ComposeAll();
+    }
+
+    /// <summary>"setOrnamentNext": the ornament so far stays for good and the next one starts from the picture (blank: none).</summary>
+    public void SetOrnamentNext(byte[] png) => WithPicture("setOrnamentNext", png, (layers, picture) => layers.FixOrnament(picture), composeAll: true);
+
+    public void SetNakleici(byte[] png, int x, int y)
+    {
+        if (!Started("setNakleici") || !Nail("setNakleici")) return;
+        using var sticker = CanvasImage.Decode(png, out var problem);
+        if (sticker is null)
+        {
+            Tell("setNakleici", $"{problem}; no sticker is stamped");
+            return;
+        }
+        var (left, top) = ImageCorner(x, y, sticker);
+        var area = _layers!.StampSticker(sticker, left, top);
+        _layers.Compose(area);
+    }
+
+    /// <summary>"setNakleiciClear": the stamped sticker goes; paint and ornament under it stay.</summary>
+    public void SetNakleiciClear(byte[] png) => WithPicture("setNakleiciClear", png, (layers, picture) => layers.SetSticker(picture), composeAll: true);
+
+    /// <summary>"setImage": a picture stamped into the paint itself at a canvas position.</summary>
+    public void SetImage(byte[] png, int x, int y)
+    {
+        if (!Started("setImage") || !Nail("setImage")) return;
+        using var image = CanvasImage.Decode(png, out var problem);
+        if (image is null)
+        {
+            Tell("setImage", $"{problem}; nothing is drawn");
+            return;
+        }
+        var (left, top) = ImageCorner(x, y, image);
+        _layers!.Compose(_layers.StampPaint(image, left, top));
+    }
+
+    public void Dispose()
+    {
+        DropNail();
+        _stars?.Dispose();
+        _brush.Dispose();
+    }
+
+    /// <summary>Draws from <paramref name="from"/> to <paramref name="to"/> (texture pixels) and composes what changed.</summary>
+    private void Mark(SKPoint from, SKPoint to, bool first)
+    {
+        _last = to;
+        var layers = _layers!;
+        // A finger held still changes nothing, except a spray, which builds up.
+        if (!first && from == to && !(_brush.Spraying && !_brush.Erasing)) return;
+        if (_brush.Erasing)
+        {
+            layers.Paint.DrawLine(from, to, _brush.ErasePaint(layers.BareShader));
+            if (layers.OrnamentVisible) layers.Ornament.DrawLine(from, to, _brush.ClearPaint);
+            if (layers.StickerVisible) layers.Sticker.DrawLine(from, to, _brush.ClearPaint);
+        }
+        else if (_brush.Spraying)
+        {
+            Spray(layers.Paint, from, to);
+        }
+        else
+        {
+            layers.Paint.DrawLine(from, to, _brush.LinePaint);
+        }
+        var reach = _brush.Reach;
+        layers.Compose(new SKRectI(
+            (int)MathF.Floor(MathF.Min(from.X, to.X) - reach), (int)MathF.Floor(MathF.Min(from.Y, to.Y) - reach),
+            (int)MathF.Ceiling(MathF.Max(from.X, to.X) + reach), (int)MathF.Ceiling(MathF.Max(from.Y, to.Y) + reach)));
+    }
+
+    /// <summary>Dabs of speckles along the path, a quarter of the diameter apart; denser near each dab's centre.</summary>
+    private void Spray(SKCanvas canvas, SKPoint from, SKPoint to)
+    {
+        var radius = _brush.SprayDiameter / 2f;
+        var length = SKPoint.Distance(from, to);
+        var dabs = Math.Clamp((int)MathF.Ceiling(length / MathF.Max(1f, radius / 2f)), 1, MaxDabs);
+        for (var d = 0; d < dabs; d++)
+        {
+            var t = dabs == 1 ? 1f : (d + 1) / (float)dabs;
+            var centre = new SKPoint(from.X + (to.X - from.X) * t, from.Y + (to.Y - from.Y) * t);
+            for (var i = 0; i < _dab.Length; i++)
+            {
+                var angle = _random.NextSingle() * MathF.Tau;
+                var r = radius * MathF.Pow(_random.NextSingle(), 0.75f);
+                _dab[i] = new SKPoint(centre.X + r * MathF.Cos(angle), centre.Y + r * MathF.Sin(angle));
+            }
+            canvas.DrawPoints(SKPointMode.Points, _dab, _brush.SprayPaint);
+        }
+    }
+
+    /// <summary>A touch as a texture pixel, when the canvas can take it.</summary>
+    private bool Touchable(string call, float x, float y, out SKPoint point)
+    {
+        point = default;
+        if (!Started(call) || !Nail(call)) return false;
+        if (!float.IsFinite(x) || !float.IsFinite(y))
+        {
+            Tell(call, $"point ({x}, {y}) is not a number; ignored");
+            return false;
+        }
+        var cx = Math.Clamp(x / _scale, -Limit, Limit);
+        var cy = Math.Clamp(y / _scale, -Limit, Limit);
+        point = new SKPoint(cx - _left, _centreY + _layers!.Height / 2f - cy);
+        return true;
+    }
+
+    private void WarnOutside(string call, float x, float y)
+    {
+        if (_strokeWarned) return;
+        var cx = x / _scale;
+        var cy = y / _scale;
+        if (cx >= 0 && cy >= 0 && cy <= ReferenceHeight) return;
+        _strokeWarned = true;
+        Log.Warning($"{Who}.{call}: point ({x}, {y}) lies outside the canvas; only what reaches the nail is painted");
+    }
+
+    /// <summary>The top-left texture pixel of an image whose left edge is at canvas x and whose centre is at canvas y.</summary>
+    private (int Left, int Top) ImageCorner(int x, int y, SKBitmap image) =>
+        (x - _left, (int)MathF.Round(_centreY + _layers!.Height / 2f - y - image.Height / 2f));
+
+    private void WithPicture(string call, byte[] png, Action<NailLayers, SKBitmap> apply, bool composeAll)
+    {
+        if (!Started(call) || !Nail(call)) return;
+        using var picture = CanvasImage.Decode(png, out var problem);
+        if (picture is null)
+        {
+            Tell(call, $"{problem}; the nail stays as it is");
+            return;
+        }
+        apply(_layers!, picture);
+        if (composeAll) _layers!.ComposeAll();
+    }
+
+    private void MapStars()
+    {
+        if (_stars is null || _layers is null) return;
+        var fit = SKMatrix.CreateScale(_layers.Width / (float)_stars.Width, _layers.Height / (float)_stars.Height);
+        _brush.SetStars(SKShader.CreateBitmap(_stars, SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, fit));
+    }
+
+    private static unsafe SKBitmap FromTexture(Texture2D texture)
+    {
+        var bitmap = new SKBitmap(CanvasImage.Premultiplied(texture.Width, texture.Height));
+        var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        fixed (byte* p = texture.Pixels)
+        {
+            using var source = new SKPixmap(info, (IntPtr)p, texture.Width * 4);
+            source.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0);
+        }
+        return bitmap;
+    }
+
+    private bool Started(string call)
+    {
+        if (_started) return true;
+        Tell(call, "called before initPaint; ignored");
+        return false;
+    }
+
+    private bool Nail(string call)
+    {
+        if (_layers is not null) return true;
+        Tell(call, "no nail yet (addBitmap has not found its texture); ignored");
+        return false;
+    }
+
+    /// <summary>Logs a problem the first time it happens on this canvas; a finger dragging on repeats it every frame.</summary>
+    private void Tell(string call, string problem)
+    {
+        if (_told.Add((call, problem))) Log.Warning($"{Who}.{call}: {problem}");
+    }
+
+    private void DropNail()
+    {
+        _layers?.Dispose();
+        _layers = null;
+        _stroking = false;
+    }
+}

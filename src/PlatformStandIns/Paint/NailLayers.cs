@@ -1,0 +1,213 @@
+using Salon.Engine;
+using SkiaSharp;
+
+namespace Salon.PlatformStandIns.Paint;
+
+/// <summary>
+/// The pictures of one nail, each the size of its texture: the paint (everything the nail held when
+/// painting began, and every stroke since), the ornament over it and the sticker over that. They are
+/// composed into the game's texture rectangle by rectangle. The nail's shape is where the first
+/// picture has any alpha; nothing is ever drawn outside it, and inside it every texture pixel keeps
+/// an alpha of at least 1, so the next canvas on this texture finds the shape again.
+/// </summary>
+internal sealed class NailLayers : IDisposable
+{
+    private readonly Texture2D _target;
+    private readonly SKBitmap _paint;
+    private readonly SKPixmap _paintPixels;
+    private readonly SKBitmap _bare;
+    private readonly SKRegion _shape;
+    private readonly Overlay _ornament;
+    private readonly Overlay _sticker;
+    private readonly SKBitmap _composite;
+    private readonly SKCanvas _compositeCanvas;
+    private readonly SKPixmap _compositePixels;
+    /// <summary>Layers lie pixel on pixel: no filtering.</summary>
+    private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
+
+    private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
+    private readonly SKPaint _over = new() { BlendMode = SKBlendMode.SrcOver };
+
+    /// <param name="start">The nail's picture when painting begins (premultiplied, the texture's size); the layers own it from now on.</param>
+    public NailLayers(Texture2D target, SKBitmap start)
+    {
+        _target = target;
+        Width = target.Width;
+        Height = target.Height;
+        _paint = start;
+        _paintPixels = _paint.PeekPixels();
+        _shape = ShapeOf(_paint);
+        _bare = BareNail(_paint);
+        BareShader = SKShader.CreateBitmap(_bare);
+        Paint = new SKCanvas(_paint);
+        Paint.ClipRegion(_shape);
+        _ornament = new Overlay(Width, Height, _shape);
+        _sticker = new Overlay(Width, Height, _shape);
+        _composite = new SKBitmap(CanvasImage.Premultiplied(Width, Height));
+        _compositeCanvas = new SKCanvas(_composite);
+        _compositePixels = _composite.PeekPixels();
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Draws strokes into the paint, clipped to the nail's shape.</summary>
+    public SKCanvas Paint { get; }
+
+    /// <summary>The bare nail (alpha 1 inside the shape): drawn with <see cref="SKBlendMode.Src"/> it erases the paint.</summary>
+    public SKShader BareShader { get; }
+
+    public SKCanvas Ornament => _ornament.Canvas;
+    public SKCanvas Sticker => _sticker.Canvas;
+    public bool OrnamentVisible => _ornament.Visible;
+    public bool StickerVisible => _sticker.Visible;
+    public bool HasOverlays => _ornament.Visible || _sticker.Visible;
+
+    /// <summary>Replaces the ornament with <paramref name="picture"/> stretched over the nail; an empty picture removes it.</summary>
+    public void SetOrnament(SKBitmap picture) => _ornament.Replace(picture);
+
+    /// <summary>The ornament becomes part of the paint for good; the next ornament starts from <paramref name="picture"/>.</summary>
+    public void FixOrnament(SKBitmap picture)
+    {
+        if (_ornament.Visible) Paint.DrawBitmap(_ornament.Bitmap, 0, 0, Exact, _over);
+        _ornament.Replace(picture);
+    }
+
+    /// <summary>Resets the sticker layer to <paramref name="picture"/> stretched over the nail (the blank picture: no sticker).</summary>
+    public void SetSticker(SKBitmap picture) => _sticker.Replace(picture);
+
+    /// <summary>Stamps <paramref name="picture"/> at its natural size with its top-left corner at (left, top) texture pixels.</summary>
+    public SKRectI StampSticker(SKBitmap picture, int left, int top)
+    {
+        _sticker.Canvas.DrawBitmap(picture, left, top, Exact, _over);
+        _sticker.Visible = true;
+        return SKRectI.Create(left, top, picture.Width, picture.Height);
+    }
+
+    /// <summary>Stamps <paramref name="picture"/> into the paint itself, with its top-left corner at (left, top).</summary>
+    public SKRectI StampPaint(SKBitmap picture, int left, int top)
+    {
+        Paint.DrawBitmap(picture, left, top, Exact, _over);
+        return SKRectI.Create(left, top, picture.Width, picture.Height);
+    }
+
+    /// <summary>Writes the composed layers inside <paramref name="rect"/> (texture pixels, clipped) into the texture and marks it changed.</summary>
+    public void Compose(SKRectI rect)
+    {
+        if (!rect.IntersectsWith(SKRectI.Create(Width, Height))) return;
+        rect.Intersect(SKRectI.Create(Width, Height));
+        if (rect.IsEmpty) return;
+        var source = _paintPixels;
+        if (HasOverlays)
+        {
+            SKRect area = rect;
+            _compositeCanvas.DrawBitmap(_paint, area, area, Exact, _copy);
+            if (_ornament.Visible) _compositeCanvas.DrawBitmap(_ornament.Bitmap, area, area, Exact, _over);
+            if (_sticker.Visible) _compositeCanvas.DrawBitmap(_sticker.Bitmap, area, area, Exact, _over);
+            source = _compositePixels;
+        }
+        WriteTexture(source, rect);
+    }
+
+    public void ComposeAll() => Compose(SKRectI.Create(Width, Height));
+
+    /// <summary>Converts to the texture's straight alpha in place: rows of the texture are contiguous, so no copy is made.</summary>
+    private unsafe void WriteTexture(SKPixmap source, SKRectI rect)
+    {
+        var info = new SKImageInfo(rect.Width, rect.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        fixed (byte* pixels = _target.Pixels)
+        {
+            var first = (IntPtr)(pixels + ((long)rect.Top * Width + rect.Left) * 4);
+            source.ReadPixels(info, first, Width * 4, rect.Left, rect.Top);
+        }
+        _target.MarkChanged(rect.Left, rect.Top, rect.Width, rect.Height);
+    }
+
+    /// <summary>Every pixel with alpha above 0, as runs of rows.</summary>
+    private static unsafe SKRegion ShapeOf(SKBitmap picture)
+    {
+        var runs = new List<SKRectI>();
+        var p = (byte*)picture.GetPixels();
+        for (var y = 0; y < picture.Height; y++)
+        {
+            var row = p + (long)y * picture.RowBytes;
+            var x = 0;
+            while (x < picture.Width)
+            {
+                while (x < picture.Width && row[x * 4 + 3] == 0) x++;
+                var start = x;
+                while (x < picture.Width && row[x * 4 + 3] != 0) x++;
+                if (x > start) runs.Add(new SKRectI(start, y, x, y + 1));
+            }
+        }
+        var region = new SKRegion();
+        region.SetRects(runs.ToArray());
+        return region;
+    }
+
+    /// <summary>Alpha 1 inside the shape, 0 outside: the nail as the scene made it, before any paint.</summary>
+    private static unsafe SKBitmap BareNail(SKBitmap picture)
+    {
+        var bare = new SKBitmap(picture.Info);
+        var from = (byte*)picture.GetPixels();
+        var to = (byte*)bare.GetPixels();
+        var count = picture.Width * picture.Height;
+        for (var i = 0; i < count; i++)
+        {
+            to[i * 4] = to[i * 4 + 1] = to[i * 4 + 2] = 0;
+            to[i * 4 + 3] = from[i * 4 + 3] == 0 ? (byte)0 : (byte)1;
+        }
+        return bare;
+    }
+
+    public void Dispose()
+    {
+        Paint.Dispose();
+        _paintPixels.Dispose();
+        _paint.Dispose();
+        BareShader.Dispose();
+        _bare.Dispose();
+        _ornament.Dispose();
+        _sticker.Dispose();
+        _compositePixels.Dispose();
+        _compositeCanvas.Dispose();
+        _composite.Dispose();
+        _shape.Dispose();
+        _copy.Dispose();
+        _over.Dispose();
+    }
+
+    /// <summary>A picture over the paint, clipped to the nail's shape; invisible (and skipped) until something is drawn on it.</summary>
+    private sealed class Overlay : IDisposable
+    {
+        private readonly SKPaint _stretch = new() { BlendMode = SKBlendMode.Src };
+
+        public Overlay(int width, int height, SKRegion shape)
+        {
+            Bitmap = new SKBitmap(CanvasImage.Premultiplied(width, height));
+            Bitmap.Erase(SKColors.Transparent);
+            Canvas = new SKCanvas(Bitmap);
+            Canvas.ClipRegion(shape);
+        }
+
+        public SKBitmap Bitmap { get; }
+        public SKCanvas Canvas { get; }
+        public bool Visible { get; set; }
+
+        public void Replace(SKBitmap picture)
+        {
+            Canvas.Clear(SKColors.Transparent);
+            Visible = CanvasImage.HasInk(picture);
+            if (!Visible) return;
+            using var image = SKImage.FromBitmap(picture);
+            Canvas.DrawImage(image, SKRect.Create(Bitmap.Width, Bitmap.Height), new SKSamplingOptions(SKFilterMode.Linear), _stretch);
+        }
+
+        public void Dispose()
+        {
+            Canvas.Dispose();
+            Bitmap.Dispose();
+            _stretch.Dispose();
+        }
+    }
+}

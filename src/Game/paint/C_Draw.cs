@@ -1,13 +1,30 @@
+using System.Numerics;
 using Salon.Engine;
 
-/// <summary>The paint controller of the manicure level; off (inactive) until painting starts on a nail.</summary>
+/// <summary>
+/// The paint controller: starts a canvas on the chosen nail, turns the child's choices (colour,
+/// shine, size, spray, eraser, ornament, sticker) into canvas calls and sends the pointer to the
+/// canvas every frame while painting. Off (inactive) until painting starts on a nail.
+/// </summary>
 public class C_Draw : Component
 {
+    private const int c_idDraw = 5;
+    private const float c_sprayStrokeWidth = 20f;
+    private const float c_eraserWidth = 80f;
+    private const int c_layerColor = 2;
+    /// <summary>Canvas units are screen pixels divided by the screen height over this.</summary>
+    private const float c_referenceHeight = 1280f;
+
+    /// <summary>The bridge of the current nail; replaced by each <see cref="f_ActivDraw"/>.</summary>
+    public DrawPlagin drawPlagin;
     /// <summary>True while finger strokes are sent to the canvas.</summary>
     public bool m_draw;
     /// <summary>True while the brush is in spray mode; kept from nail to nail.</summary>
     public bool m_spray;
     public static C_Draw mc_this;
+
+    /// <summary>True while this controller's stroke sound loops, so it can be stopped when painting stops mid-stroke.</summary>
+    private bool _strokeSound;
 
     public void f_Init()
     {
@@ -15,6 +32,126 @@ public class C_Draw : Component
         f_DoneDraw();
     }
 
-    /// <summary>Painting stops.</summary>
+    /// <summary>Starts painting on the nail whose colour layer is <paramref name="_nailTrans"/>, on a fresh canvas.</summary>
+    public void f_ActivDraw(Transform _nailTrans)
+    {
+        SceneObject.SetActive(true);
+        var nails = C_NailsController.mc_this;
+        drawPlagin = new DrawPlagin();
+        drawPlagin.f_Start(nails.f_GetColorLack(), (int)nails.f_GetDiametr(), c_idDraw);
+
+        var camera = Camera.Main!;
+        float W = Screen.Width, H = Screen.Height;
+        var R = camera.ScreenToWorldPoint(new Vector3(W, 0, 0)).X;
+        var T = camera.ScreenToWorldPoint(new Vector3(0, H, 0)).Y;
+        var p = _nailTrans.Position;
+        var w = nails.f_GetNail(c_layerColor, C_MG_ChoiseFinger.mc_this.m_actvFinger)!.Rect.Width;
+        var s = H / c_referenceHeight;
+        var x = (int)((R + p.X) / (2 * R) * W / s - w / 2);
+        var y = (int)((T + p.Y) / (2 * T) * H / s);
+
+        var texture = nails.f_GetTexture();
+        drawPlagin.f_AddBitmap(x, y, f_Png(texture), texture.NativeHandle);
+        drawPlagin.f_SetStars(f_Png(nails.f_GetStars()));
+        f_Diametr(nails.f_GetDiametr(), m_spray);
+        m_draw = true;
+    }
+
+    /// <summary>Painting stops (and with it a stroke sound still looping, see <see cref="OnDisable"/>).</summary>
     public void f_DoneDraw() => SceneObject.SetActive(false);
+
+    public void f_ChangeColor(bool _stars) => drawPlagin.f_SetColor(C_NailsController.mc_this.f_GetColorLack(), _stars);
+
+    public void f_Diametr(float diametr, bool _spray)
+    {
+        m_spray = _spray;
+        if (!_spray) drawPlagin.f_SetStrokeWidth(diametr);
+        f_Spray(m_spray);
+    }
+
+    public void f_Spray(bool _activ)
+    {
+        drawPlagin.f_SetMask(_activ, C_NailsController.mc_this.f_GetDiametr());
+        if (_activ) drawPlagin.f_SetStrokeWidth(c_sprayStrokeWidth);
+    }
+
+    /// <summary>The eraser; <see cref="m_spray"/> stays as it was, so the stroke sound still follows it.</summary>
+    public void f_SetEraser()
+    {
+        drawPlagin.f_SetEraser();
+        drawPlagin.f_SetStrokeWidth(c_eraserWidth);
+        drawPlagin.f_SetMask(false, c_eraserWidth);
+    }
+
+    /// <summary>Lays the current ornament over the nail; finger painting ends for this nail.</summary>
+    public void f_SetOrnament()
+    {
+        m_draw = false;
+        drawPlagin.f_SetOrnament(f_Png(C_NailsController.mc_this.f_GetTexturesImage()));
+    }
+
+    public void f_SetOrnamentNext()
+    {
+        m_draw = false;
+        drawPlagin.f_SetOrnamentNext(f_Png(C_NailsController.mc_this.f_GetTexturesClear()));
+    }
+
+    /// <summary>Stamps the current sticker at the screen point <paramref name="_pos"/> (pixels from the bottom-left).</summary>
+    public void f_SetNakleici(Vector2 _pos)
+    {
+        m_draw = false;
+        var s = Screen.Height / c_referenceHeight;
+        var sticker = C_NailsController.mc_this.f_GetSticers();
+        var w = sticker.Rect.Width;
+        drawPlagin.f_SetNakleici(f_Png(sticker.Texture), (int)(_pos.X / s - w / 2), (int)(_pos.Y / s));
+    }
+
+    public void f_ClearNakleici()
+    {
+        m_draw = false;
+        drawPlagin.f_SetNakleiciClear(f_Png(C_NailsController.mc_this.f_GetTexturesClear()));
+    }
+
+    protected override void Update()
+    {
+        if (!C_UI.mc_this.m_clik || !m_draw)
+        {
+            // No touch goes out now, nor the release that would stop the stroke's loop: stop it here.
+            f_StopStrokeSound();
+            return;
+        }
+        var p = Input.MousePosition;
+        if (Input.GetMouseButtonDown(0))
+        {
+            drawPlagin.f_TouchDown(p.X, p.Y);
+        }
+        else if (Input.GetMouseButton(0))
+        {
+            C_Sound.mc_this.f_Character(m_spray ? ClientSoundId.DrawSpray : ClientSoundId.DrawBrush, true, true);
+            _strokeSound = true;
+            drawPlagin.f_TouchDragg(p.X, p.Y);
+        }
+        else if (Input.GetMouseButtonUp(0))
+        {
+            C_Sound.mc_this.f_Character(ClientSoundId.DrawSpray, true, false);
+            _strokeSound = false;
+            drawPlagin.f_TouchUp(p.X, p.Y);
+        }
+        else
+        {
+            // A cancelled touch ends with no release: the loop plays only while the pointer is held.
+            f_StopStrokeSound();
+        }
+    }
+
+    protected override void OnDisable() => f_StopStrokeSound();
+
+    private void f_StopStrokeSound()
+    {
+        if (!_strokeSound) return;
+        _strokeSound = false;
+        C_Sound.mc_this.f_Character(ClientSoundId.DrawSpray, true, false);
+    }
+
+    private static byte[] f_Png(Texture2D _texture) => World.Current.GetService<IImageCodec>().EncodePng(_texture);
 }

@@ -1,0 +1,68 @@
+using Salon.Engine;
+using Salon.Engine.Java;
+
+/// <summary>
+/// The bridge to the texture-canvas plugin: one Java canvas per nail, each operation one Java call
+/// with its arguments in the plugin's order. It keeps no state and decides nothing; errors of the
+/// Java side come out of the calling operation.
+/// </summary>
+public class DrawPlagin
+{
+    private const string c_className = "com.plugin.draw.mylibrary.TextureCanvasKelo";
+    /// <summary>Canvas units are screen pixels divided by the screen height over this.</summary>
+    private const float c_referenceHeight = 1280f;
+
+    private readonly JavaObject _androidJavaObject;
+    /// <summary>Filled anew for every touch, so the calls made each frame allocate nothing.</summary>
+    private readonly JavaArg[] _point = new JavaArg[2];
+
+    public DrawPlagin() => _androidJavaObject = new JavaObject(c_className);
+
+    public void f_Start(Color color, int diameter, int idDraw) =>
+        _androidJavaObject.Call("initPaint", color.R, color.G, color.B, color.A, diameter, idDraw, Screen.Height / c_referenceHeight);
+
+    public void f_AddBitmap(int x, int y, byte[] bitmapArray, int textureHandle) =>
+        _androidJavaObject.Call("addBitmap", x, y, bitmapArray, textureHandle);
+
+    public void f_SetStars(byte[] bitmapArray) => _androidJavaObject.Call("setStars", bitmapArray);
+
+    public void f_SetStrokeWidth(float width) => _androidJavaObject.Call("setStrokeWidth", width);
+
+    /// <summary>Spray on or off; the plugin takes the diameter first.</summary>
+    public void f_SetMask(bool _activ, float _dametr) => _androidJavaObject.Call("setSpray", _dametr, _activ);
+
+    public void f_SetColor(Color color, bool _stars) =>
+        _androidJavaObject.Call("setColor", color.R, color.G, color.B, color.A, _stars);
+
+    public void f_SetEraser() => _androidJavaObject.Call("setEraser");
+
+    public void f_TouchDown(float x, float y) => f_Touch("touchDown", x, y);
+    public void f_TouchDragg(float x, float y) => f_Touch("touchDragg", x, y);
+    public void f_TouchUp(float x, float y) => f_Touch("touchUp", x, y);
+
+    public void f_SetOrnament(byte[] bitmapArray)
+    {
+        _androidJavaObject.Call("setOrnament", bitmapArray);
+        _androidJavaObject.Call("setOrnamentColor");
+    }
+
+    public void f_SetOrnamentNext(byte[] bitmapArray) => _androidJavaObject.Call("setOrnamentNext", bitmapArray);
+
+    public void f_SetNakleici(byte[] bitmapArray, int _x, int _y) => _androidJavaObject.Call("setNakleici", bitmapArray, _x, _y);
+
+    public void f_SetNakleiciClear(byte[] bitmapArray) => _androidJavaObject.Call("setNakleiciClear", bitmapArray);
+
+    /// <summary>A canvas start without the scale; the game does not call it.</summary>
+    public void f_InitPaint(Color color, int width, int mode) =>
+        _androidJavaObject.Call("initPaint", color.R, color.G, color.B, color.A, width, mode);
+
+    /// <summary>An image at a canvas position; the game does not call it.</summary>
+    public void f_SetImage(byte[] bitmapArray, int x, int y) => _androidJavaObject.Call("setImage", bitmapArray, x, y);
+
+    private void f_Touch(string _method, float x, float y)
+    {
+        _point[0] = JavaArg.Of(x);
+        _point[1] = JavaArg.Of(y);
+        _androidJavaObject.CallTyped(_method, _point);
+    }
+}

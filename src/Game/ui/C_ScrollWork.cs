@@ -26,11 +26,11 @@ public class C_ScrollWork : C_Scroll
         return f_Slide(_activ);
     }
 
-    /// <summary>Marks exactly button <paramref name="_idButton"/>.</summary>
+    /// <summary>Marks exactly button <paramref name="_idButton"/>; a strip without that button marks none and still slides.</summary>
     public void f_ChoiseButton(int _idButton)
     {
         f_InitButton();
-        c_workButton[_idButton].f_SetChoise();
+        if ((uint)_idButton < (uint)c_workButton.Length) c_workButton[_idButton].f_SetChoise();
     }
 
     public void f_InitButton()

@@ -1,11 +1,13 @@
 using Salon.Engine;
 using Salon.Engine.Headless;
+using Salon.Engine.Java;
 using Salon.Game.Startup;
+using Salon.PlatformStandIns.Paint;
 
 /// <summary>
 /// The game scene in a headless world, set up by the game's own set-up: the real data files and
 /// service templates with fresh service singletons, blank pictures of the real sizes and clips of a
-/// chosen length.
+/// chosen length; and the desktop's painting canvas.
 /// </summary>
 public static class TestGame
 {
@@ -18,6 +20,11 @@ public static class TestGame
         HeadlessArt.Register(world, assets);
         ServiceSingletons.ResetForTests();
         GameSetup.Register(world, assets, adAccountToken: "", buildLobby);
+        // The desktop's painting canvas and its PNG codec, so a finger view can start painting.
+        world.SetService<IImageCodec>(new SkiaPngCodec());
+        var java = new RegistryJavaRuntime();
+        TextureCanvasKelo.Register(java);
+        Java.Runtime = java;
         configure?.Invoke(world);
         world.Scenes.LoadNow(GameScene.BuildIndex);
         return world.Objects.Select(o => o.GetComponent<C_GameMananger>()).Single(m => m is not null)!;

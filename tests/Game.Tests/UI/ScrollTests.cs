@@ -117,6 +117,25 @@ public class ScrollTests
     }
 
     [Fact]
+    public void A_work_strip_without_entries_opens_and_closes_harmlessly_and_opens_again()
+    {
+        using var game = GameWorld.Start(Frame);
+        var strip = game.UI.c_scroll[StripSlot.Stickers];
+        game.Manager.c_nailController.m_idSticers = 3;
+
+        game.UI.f_ActivScroll(true, StripSlot.Stickers);
+        game.Run(6, Frame);
+        Assert.Equal(strip.m_doneSize, Width(strip), 3);
+        game.UI.f_ActivScroll(false, StripSlot.Stickers);
+        game.Run(6, Frame);
+        Assert.False(strip.SceneObject.ActiveSelf);
+        game.UI.f_ActivScroll(true, StripSlot.Stickers);
+        game.Run(6, Frame);
+
+        Assert.Equal(strip.m_doneSize, Width(strip), 3);
+    }
+
+    [Fact]
     public void APlainStripTintsItsTattooButtonsWithTheColourCurrentWhenItOpens()
     {
         using var game = GameWorld.Start(Frame);

@@ -1,0 +1,15 @@
+using Salon.Engine.Java;
+using Salon.PlatformStandIns.Paint;
+
+namespace Salon.App;
+
+/// <summary>The desktop's Java runtime: the phones' plugins the game calls, played by C# stand-ins.</summary>
+public static class DesktopJava
+{
+    public static RegistryJavaRuntime Create()
+    {
+        var runtime = new RegistryJavaRuntime();
+        TextureCanvasKelo.Register(runtime);
+        return runtime;
+    }
+}

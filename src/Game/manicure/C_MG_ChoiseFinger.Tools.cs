@@ -1,9 +1,167 @@
-/// <summary>The manicure level's painting tools: lacquer, shine lacquer, eraser, ornaments and stickers, and their strip entries.</summary>
+using System.Collections;
+using Salon.Engine;
+
+/// <summary>
+/// The manicure level's painting tools (lacquer, shine lacquer, eraser, ornaments, stickers) and the
+/// entries of their strips. The tools' order within one finger is one-way: lacquer, shine lacquer and
+/// eraser alternate freely; the ornament tool takes those three away; the sticker tool takes every
+/// tool away and leaves only the sticker strip and its own back button.
+/// </summary>
 public partial class C_MG_ChoiseFinger
 {
-    public void f_ActivLack() => f_NotBuilt(nameof(f_ActivLack));
-    public void f_ActivLackShine() => f_NotBuilt(nameof(f_ActivLackShine));
-    public void f_ActivTextures() => f_NotBuilt(nameof(f_ActivTextures));
-    public void f_ActivSticers() => f_NotBuilt(nameof(f_ActivSticers));
-    public void f_ActivErase() => f_NotBuilt(nameof(f_ActivErase));
+    private const int c_toolLack = 0;
+    private const int c_toolLackShine = 1;
+    private const int c_toolTextures = 2;
+    private const int c_toolSticers = 3;
+    /// <summary>Sizes up to this one are brushes; the ones above it spray.</summary>
+    private const int c_lastBrush = 2;
+    private static readonly WaitForSeconds c_waitTool = new(0.2f);
+
+    private static readonly int[] c_colourTools = { ButtonSlot.Lack, ButtonSlot.LackShine, ButtonSlot.Clear };
+    private static readonly int[] c_stickerHides =
+        { ButtonSlot.Lack, ButtonSlot.LackShine, ButtonSlot.Textures, ButtonSlot.Stikers, ButtonSlot.Clear, ButtonSlot.Back };
+
+    public void f_ActivLack()
+    {
+        if (f_SameTool(c_toolLack)) return;
+        c_sticeres.f_Init();
+        m_idInstrument = c_toolLack;
+        StartRoutine(nameof(IEActivLack));
+    }
+
+    public IEnumerator IEActivLack() => f_ColourTool(false, StripSlot.LacquerColours, StripSlot.Sizes);
+
+    public void f_ActivLackShine()
+    {
+        if (f_SameTool(c_toolLackShine)) return;
+        c_sticeres.f_Init();
+        m_idInstrument = c_toolLackShine;
+        StartRoutine(nameof(IEActivLackShine));
+    }
+
+    public IEnumerator IEActivLackShine() => f_ColourTool(true, StripSlot.Sizes, StripSlot.ShineColours);
+
+    public void f_ActivErase()
+    {
+        m_idInstrument = -1;
+        C_UI.mc_this.f_ResetScroll(false);
+        C_Draw.mc_this.f_SetEraser();
+        C_UI.mc_this.m_clik = true;
+    }
+
+    public void f_ActivTextures()
+    {
+        if (f_SameTool(c_toolTextures)) return;
+        c_sticeres.f_Init();
+        m_idInstrument = c_toolTextures;
+        StartRoutine(nameof(IEActivTextures));
+    }
+
+    public IEnumerator IEActivTextures()
+    {
+        var ui = C_UI.mc_this;
+        C_NailsController.mc_this.m_shine = false;
+        C_Draw.mc_this.f_SetOrnament();
+        for (var i = 0; i < c_colourTools.Length; i++) ui.f_ActivButton(false, c_colourTools[i]);
+        ui.f_ActivScroll(false, StripSlot.Sizes);
+        ui.f_ResetScroll(true);
+        yield return c_waitTool;
+        ui.f_ActivScroll(true, StripSlot.Ornaments);
+        yield return c_waitTool;
+        ui.m_clik = true;
+    }
+
+    public void f_ActivSticers()
+    {
+        if (f_SameTool(c_toolSticers)) return;
+        if (m_idInstrument != c_toolTextures)
+        {
+            // Straight from painting: the blank ornament is laid, so the stickers go on the paint alone.
+            C_NailsController.mc_this.m_idTextures = 0;
+            C_Draw.mc_this.f_SetOrnament();
+        }
+        m_idInstrument = c_toolSticers;
+        StartRoutine(nameof(IEActivSticers));
+    }
+
+    public IEnumerator IEActivSticers()
+    {
+        var ui = C_UI.mc_this;
+        C_Draw.mc_this.f_SetOrnamentNext();
+        C_NailsController.mc_this.m_shine = false;
+        ui.f_ResetScroll(false);
+        for (var i = 0; i < c_stickerHides.Length; i++) ui.f_ActivButton(false, c_stickerHides[i]);
+        yield return c_waitTool;
+        ui.f_ActivScroll(true, StripSlot.Stickers);
+        ui.f_ActivButton(true, ButtonSlot.BackSticker);
+        yield return c_waitTool;
+        c_sticeres.f_Activ();
+        ui.m_clik = true;
+    }
+
+    /// <summary>A lacquer colour entry (strips 3 and 5): the colour, with stars while the shine lacquer is on, and the current brush or spray again.</summary>
+    public void f_SetColorLack(int _idColorLack)
+    {
+        var nails = C_NailsController.mc_this;
+        var draw = C_Draw.mc_this;
+        nails.f_SetColorLack(_idColorLack);
+        draw.f_ChangeColor(nails.m_shine);
+        draw.f_Diametr(nails.f_GetDiametr(), draw.m_spray);
+    }
+
+    /// <summary>A size entry (strip 4): sizes 0 to 2 are brushes, the rest spray.</summary>
+    public void f_SetDiametr(int _idDiametr)
+    {
+        var nails = C_NailsController.mc_this;
+        var draw = C_Draw.mc_this;
+        C_Sound.mc_this.f_Clik(EffectId.ChoiseDiametr);
+        nails.m_idDiametr = _idDiametr;
+        if (_idDiametr <= c_lastBrush)
+        {
+            draw.f_Diametr(nails.f_GetDiametr(), false);
+        }
+        else
+        {
+            draw.m_spray = true;
+            draw.f_Spray(true);
+        }
+    }
+
+    /// <summary>An ornament entry (strip 6).</summary>
+    public void f_SetTextures(int _idTextures)
+    {
+        C_Sound.mc_this.f_Clik(EffectId.ChoiseOrnament);
+        C_NailsController.mc_this.m_idTextures = _idTextures;
+        C_Draw.mc_this.f_SetOrnament();
+    }
+
+    /// <summary>A sticker entry (strip 7): the new sticker replaces the one on the nail.</summary>
+    public void f_SetSticers(int _idSticers)
+    {
+        C_Sound.mc_this.f_Clik(EffectId.ChoiseSticker);
+        C_NailsController.mc_this.m_idSticers = _idSticers;
+        c_sticeres.f_Activ();
+    }
+
+    /// <summary>Pressing the button of the tool already on only opens the gate again.</summary>
+    private bool f_SameTool(int _tool)
+    {
+        if (m_idInstrument != _tool) return false;
+        C_UI.mc_this.m_clik = true;
+        return true;
+    }
+
+    /// <summary>Steps of the lacquer and shine lacquer tools: stars on or off, every strip but the sizes shut, then their two strips.</summary>
+    private IEnumerator f_ColourTool(bool _shine, int _firstStrip, int _secondStrip)
+    {
+        var ui = C_UI.mc_this;
+        C_NailsController.mc_this.m_shine = _shine;
+        f_SetColorLack(C_NailsController.mc_this.m_idColorLack);
+        ui.f_ResetScroll(true);
+        yield return c_waitTool;
+        ui.f_ActivScroll(true, _firstStrip);
+        ui.f_ActivScroll(true, _secondStrip);
+        yield return c_waitTool;
+        ui.m_clik = true;
+    }
 }

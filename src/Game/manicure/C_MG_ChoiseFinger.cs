@@ -15,6 +15,9 @@ public partial class C_MG_ChoiseFinger : A_Level
     private static readonly int[] c_exitButtons = { 5, 6, 7, 9, 8, 15, 16, 17, 18 };
     private static readonly int[] c_exitScrolls = { 0, 1, 2 };
 
+    /// <summary>One large finger view per lobby client, by character id.</summary>
+    public C_Finger[] c_finger = Array.Empty<C_Finger>();
+    public C_Sticeres c_sticeres;
     /// <summary>True when the level is entered for a newly chosen client.</summary>
     public bool m_start;
     /// <summary>Character id of the current client; picks the hand and the finger view.</summary>
@@ -25,6 +28,8 @@ public partial class C_MG_ChoiseFinger : A_Level
     public int m_idInstrument = -1;
 
     public static C_MG_ChoiseFinger mc_this;
+
+    private C_Finger f_FingerView() => c_finger[m_actvHand];
 
     public override void f_Init()
     {
@@ -80,6 +85,9 @@ public partial class C_MG_ChoiseFinger : A_Level
     public void f_NextDecor() => f_NotBuilt(nameof(f_NextDecor));
     public void f_Photo() => f_NotBuilt(nameof(f_Photo));
     public void f_Share() => f_NotBuilt(nameof(f_Share));
+
+    /// <summary>The sticker's point on the current finger view.</summary>
+    public System.Numerics.Vector2 f_GetPos() => f_FingerView().f_GetPos();
 
     /// <summary>A step of the visit that the level cannot run yet: say so and give the input back.</summary>
     internal void f_NotBuilt(string _operation)

@@ -48,6 +48,7 @@ public static class GameScene
         manager.c_sound = GameSceneSound.Build(layout.Buttons, buttons[ButtonSlot.Sound]!);
         GameSceneEffects.Fader();
         manager.a_level = new[] { buildLobby(parts), Controller<C_MG_ChoiseFinger>("Manicure") };
+        PaintScene.Build(parts, (C_MG_ChoiseFinger)manager.a_level[1], manager.c_nailController);
         return manager;
     }
 

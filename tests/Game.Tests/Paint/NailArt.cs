@@ -19,7 +19,8 @@ public static class NailArt
         return sprite;
     }
 
-    public static void Fill(C_NailsController nails)
+    /// <param name="nailsOnly">Only the nail pictures, leaving the lists the strips offer as they are.</param>
+    public static void Fill(C_NailsController nails, bool nailsOnly = false)
     {
         nails.c_nailCharacter = Enumerable.Range(0, 10).Select(kind => new C_NailsCharacter
         {
@@ -30,12 +31,13 @@ public static class NailArt
                 ms_spriteColorForma = Forms($"colour-{kind}-{finger}"),
             }).ToArray(),
         }).ToArray();
+        nails.mt_nailStars = Enumerable.Range(0, 10).Select(kind => Texture2D.Create(300, 400, $"stars-{kind}")).ToArray();
+        if (nailsOnly) return;
         nails.mc_lackColor = Lacquers;
         nails.m_diametr = Sizes;
         nails.ms_textures = new[] { Picture("blank"), Picture("hearts"), Picture("dots") };
         nails.ms_texturesSloth = new[] { Picture("sloth-blank"), Picture("leaves"), Picture("vines") };
         nails.ms_sticers = new[] { Picture("duck", 120, 120), Picture("star", 100, 120) };
-        nails.mt_nailStars = Enumerable.Range(0, 10).Select(kind => Texture2D.Create(300, 400, $"stars-{kind}")).ToArray();
     }
 
     private static Sprite[] Forms(string name) => Enumerable.Range(0, 3).Select(form => Picture($"{name}-{form}")).ToArray();

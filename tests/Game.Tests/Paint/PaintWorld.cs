@@ -17,14 +17,15 @@ public sealed class PaintWorld : IDisposable
     public const float Frame = 0.05f;
     private readonly IDisposable _runtime;
 
-    public PaintWorld(int width = 720, int height = 1280)
+    /// <param name="sceneLists">Keeps the scene's colours, sizes, ornaments and stickers (the ones its strips offer) instead of the small test lists.</param>
+    public PaintWorld(int width = 720, int height = 1280, bool sceneLists = false)
     {
         Game = GameWorld.StartOpen(Frame);
         Game.Headless.Host.ScreenWidth = width;
         Game.Headless.Host.ScreenHeight = height;
         Game.World.SetService<IImageCodec>(new NamedPngCodec());
         _runtime = JavaBridge.Use(Java);
-        NailArt.Fill(Nails);
+        NailArt.Fill(Nails, sceneLists);
         Nails.f_SetCharacter(E_Character.cat);
         Game.Manicure.m_actvFinger = 1;
         Nail = new SceneObject("NailColour").Transform;

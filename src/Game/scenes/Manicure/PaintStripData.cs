@@ -1,0 +1,37 @@
+/// <summary>The painting strips' data file, "Art/Paint/strips" (assets/Art/Paint/README.md).</summary>
+public sealed class PaintStripData
+{
+    public const string Path = "Art/Paint/strips";
+
+    public required Salon.Engine.Color[] Lacquers;
+    public required PaintSize[] Sizes;
+    public required string[] Ornaments;
+    public required string[] SlothOrnaments;
+    public required string[] Stickers;
+    public required PaintStripLayout Layout;
+}
+
+public sealed class PaintSize
+{
+    /// <summary>Brush width or spray diameter, in canvas units.</summary>
+    public required float Size;
+    /// <summary>The entry's picture in Art/Paint/Sizes, without "_fill" or "_lines".</summary>
+    public required string Art;
+}
+
+/// <summary>In px of a 1280-high screen.</summary>
+public sealed class PaintStripLayout
+{
+    public required float Entry;
+    public required float Gap;
+    public required float Height;
+    public required PaintStripPlace Sizes;
+    public required PaintStripPlace Colours;
+    public required PaintStripPlace Decor;
+}
+
+public sealed class PaintStripPlace
+{
+    public required float Bottom;
+    public required float Width;
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Salon.Engine;
+using Salon.Engine.Data;
+
+/// <summary>
+/// Strips 3 to 7 and the catalogue lists they offer, from "Art/Paint/strips": lacquer colours (3),
+/// sizes (4), shine colours (5), ornaments (6) and stickers (7). Each entry is a round tile that
+/// calls the level's operation with its position; a strip scrolls sideways when its entries do not
+/// fit. Sizes are those of a 1280-pixel-high screen, scaled with the screen.
+/// </summary>
+internal static class PaintStrips
+{
+    private const float ReferenceHeight = 1280f;
+    private const string Folder = "Art/Paint/";
+    private const string TilePicture = "Art/Manicure/Strips/entry_tile";
+    private const string NailPicture = "Art/Manicure/Nails/nail_round_base";
+    private static readonly Color Band = Color.FromHex("#FFF8EE").WithAlpha(0.92f);
+    private static readonly Color Tile = Color.FromHex("#FFC2D6");
+    private static readonly string[] Kinds = Enum.GetNames<E_Character>();
+
+    public static void Build(C_Scroll[] strips, C_MG_ChoiseFinger level, C_NailsController nails)
+    {
+        var data = Resources.Load<DataFile>(PaintStripData.Path).Read<PaintStripData>();
+        nails.mc_lackColor = data.Lacquers;
+        nails.m_diametr = data.Sizes.Select(s => s.Size).ToArray();
+        nails.ms_textures = data.Ornaments.Select(n => Resources.Load<Sprite>($"{Folder}Ornaments/{n}")).ToArray();
+        nails.ms_texturesSloth = data.SlothOrnaments.Select(n => Resources.Load<Sprite>($"{Folder}Ornaments/Sloth/{n}")).ToArray();
+        nails.ms_sticers = data.Stickers.Select(n => Resources.Load<Sprite>($"{Folder}Stickers/{n}")).ToArray();
+        nails.mt_nailStars = Kinds.Select(k => Resources.Load<Sprite>($"{Folder}Stars/{k}").Texture).ToArray();
+
+        var layout = data.Layout;
+        var unit = Screen.Height / ReferenceHeight;
+        var tile = SceneArt.SpriteOrDisc(TilePicture, 140, Tile);
+        var fill = Resources.Load<Sprite>($"{Folder}Swatches/lacquer_fill");
+        Colours(strips[StripSlot.LacquerColours], layout, unit, tile, nails, fill, Resources.Load<Sprite>($"{Folder}Swatches/lacquer_lines"), level.f_SetColorLack);
+        Colours(strips[StripSlot.ShineColours], layout, unit, tile, nails, fill, Resources.Load<Sprite>($"{Folder}Swatches/shine_lines"), level.f_SetColorLack);
+
+        var sizes = new Row(strips[StripSlot.Sizes], layout, layout.Sizes, unit, tile);
+        var swatches = new UIImage[data.Sizes.Length];
+        for (var i = 0; i < data.Sizes.Length; i++)
+        {
+            var entry = sizes.Entry(i, level.f_SetDiametr);
+            swatches[i] = Picture(entry, Resources.Load<Sprite>($"{Folder}Sizes/{data.Sizes[i].Art}_fill"));
+            Picture(entry, Resources.Load<Sprite>($"{Folder}Sizes/{data.Sizes[i].Art}_lines"));
+        }
+        nails.ms_diametrColor = swatches;
+        sizes.Finish();
+
+        var ornaments = new Row(strips[StripSlot.Ornaments], layout, layout.Decor, unit, tile);
+        var nail = Resources.Load<Sprite>(NailPicture);
+        var pictures = new UIImage[nails.ms_textures.Length];
+        for (var i = 0; i < pictures.Length; i++)
+        {
+            var entry = ornaments.Entry(i, level.f_SetTextures);
+            Picture(entry, nail);
+            pictures[i] = Picture(entry, nails.ms_textures[i]);
+        }
+        strips[StripSlot.Ornaments].SceneObject.AddComponent<OrnamentStripPictures>().mi_pictures = pictures;
+        ornaments.Finish();
+
+        var stickers = new Row(strips[StripSlot.Stickers], layout, layout.Decor, unit, tile);
+        for (var i = 0; i < nails.ms_sticers.Length; i++) Picture(stickers.Entry(i, level.f_SetSticers), nails.ms_sticers[i]);
+        stickers.Finish();
+    }
+
+    private static void Colours(C_Scroll strip, PaintStripLayout layout, float unit, Sprite tile, C_NailsController nails, Sprite fill, Sprite lines, Action<int> choose)
+    {
+        var row = new Row(strip, layout, layout.Colours, unit, tile);
+        for (var i = 0; i < nails.mc_lackColor.Length; i++)
+        {
+            var entry = row.Entry(i, choose);
+            Picture(entry, fill).Color = nails.mc_lackColor[i];
+            Picture(entry, lines);
+        }
+        row.Finish();
+    }
+
+    /// <summary>A picture filling most of its entry's tile, its shape kept.</summary>
+    private static UIImage Picture(RectTransform entry, Sprite sprite)
+    {
+        var obj = new SceneObject(sprite.Name, entry.SceneObject);
+        var rect = RectTransform.Of(obj);
+        rect.Stretch();
+        rect.SizeDelta = new Vector2(-0.18f * entry.SizeDelta.X, -0.18f * entry.SizeDelta.Y);
+        var image = obj.AddComponent<UIImage>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        return image;
+    }
+
+    /// <summary>One strip's band and its row of entries, which scrolls sideways inside the band.</summary>
+    private sealed class Row
+    {
+        private readonly C_ScrollWork _strip;
+        private readonly RectTransform _content;
+        private readonly List<C_WorkButton> _buttons = new();
+        private readonly float _entry;
+        private readonly float _gap;
+        private readonly Sprite _tile;
+
+        public Row(C_Scroll strip, PaintStripLayout layout, PaintStripPlace place, float unit, Sprite tile)
+        {
+            _tile = tile;
+            _strip = (C_ScrollWork)strip;
+            _entry = layout.Entry * unit;
+            _gap = layout.Gap * unit;
+            var rect = strip.mt_trans;
+            rect.AnchoredPosition = new Vector2(0, place.Bottom * unit);
+            rect.SizeDelta = new Vector2(place.Width * unit, layout.Height * unit);
+            strip.m_doneSize = place.Width * unit;
+            strip.SceneObject.AddComponent<UIImage>().Color = Band;
+
+            var view = new SceneObject("Entries", strip.SceneObject);
+            var viewRect = RectTransform.Of(view);
+            viewRect.Stretch();
+            viewRect.ClipChildren = true;
+            var content = new SceneObject("Row", view);
+            _content = RectTransform.Of(content);
+            _content.AnchorMin = new Vector2(0, 0);
+            _content.AnchorMax = new Vector2(0, 1);
+            _content.Pivot = new Vector2(0, 0.5f);
+            var scroll = view.AddComponent<ScrollView>();
+            scroll.Viewport = viewRect;
+            scroll.Content = _content;
+        }
+
+        /// <summary>Entry <paramref name="index"/>: a tile whose tap calls <paramref name="choose"/> with the index; the strip marks it with a pulse and a shadow.</summary>
+        public RectTransform Entry(int index, Action<int> choose)
+        {
+            var tile = new SceneObject($"Entry {index}", _content.SceneObject);
+            var rect = RectTransform.Of(tile);
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);
+            rect.Pivot = new Vector2(0.5f, 0.5f);
+            rect.SizeDelta = new Vector2(_entry, _entry);
+            rect.AnchoredPosition = new Vector2(_gap + index * (_entry + _gap) + _entry / 2, 0);
+            tile.AddComponent<UIImage>().Sprite = _tile;
+            var shadow = tile.AddComponent<UIShadow>();
+            shadow.Enabled = false;
+            tile.AddComponent<UIButton>().Clicked += () => choose(index);
+            var button = tile.AddComponent<C_WorkButton>();
+            button.mt_rect = rect;
+            button.ms_shadow = shadow;
+            _buttons.Add(button);
+            return rect;
+        }
+
+        public void Finish()
+        {
+            _content.SizeDelta = new Vector2(_gap + _buttons.Count * (_entry + _gap), 0);
+            _strip.c_workButton = _buttons.ToArray();
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Salon.Engine;
+using Salon.Engine.Headless;
+
+namespace Salon.Game.Tests.Paint;
+
+public class PaintStripTests
+{
+    private const float Frame = 0.05f;
+
+    private static C_ScrollWork Strip(GameWorld game, int slot) => (C_ScrollWork)game.UI.c_scroll[slot];
+
+    [Fact]
+    public void Each_list_is_exactly_as_long_as_its_strip_and_the_design_minimums()
+    {
+        using var game = GameWorld.Start(Frame);
+        var nails = game.Manager.c_nailController;
+
+        Assert.Equal(nails.mc_lackColor.Length, Strip(game, StripSlot.LacquerColours).c_workButton.Length);
+        Assert.Equal(nails.mc_lackColor.Length, Strip(game, StripSlot.ShineColours).c_workButton.Length);
+        Assert.Equal(nails.m_diametr.Length, Strip(game, StripSlot.Sizes).c_workButton.Length);
+        Assert.Equal(nails.ms_textures.Length, Strip(game, StripSlot.Ornaments).c_workButton.Length);
+        Assert.Equal(nails.ms_texturesSloth.Length, nails.ms_textures.Length);
+        Assert.Equal(nails.ms_sticers.Length, Strip(game, StripSlot.Stickers).c_workButton.Length);
+        Assert.Equal(nails.m_diametr.Length, nails.ms_diametrColor.Length);
+        Assert.Equal(10, nails.mt_nailStars.Length);
+        Assert.True(nails.mc_lackColor.Length >= 10 && nails.ms_textures.Length >= 9 && nails.ms_sticers.Length >= 10);
+        Assert.Equal((3, 2), (nails.m_diametr.Take(3).Count(), nails.m_diametr.Skip(3).Count()));
+        Assert.Equal(new[] { "Art/Paint/Ornaments/blank", "Art/Paint/Ornaments/Sloth/blank" }, new[] { nails.ms_textures[0].Name, nails.ms_texturesSloth[0].Name });
+    }
+
+    [Theory]
+    [InlineData(StripSlot.LacquerColours, 7)]
+    [InlineData(StripSlot.ShineColours, 11)]
+    [InlineData(StripSlot.Sizes, 4)]
+    [InlineData(StripSlot.Ornaments, 8)]
+    [InlineData(StripSlot.Stickers, 11)]
+    public void Tapping_an_entry_chooses_its_position_and_the_strip_marks_it_when_it_opens_again(int slot, int entry)
+    {
+        using var paint = new PaintWorld(sceneLists: true);
+        PaintTable.Build(paint);
+        var game = paint.Game;
+        var strip = Strip(game, slot);
+        game.UI.f_ActivScroll(true, slot);
+        game.Run(6, Frame);
+        var tile = strip.c_workButton[entry].mt_rect;
+        // Scroll the entry into view, then tap its centre.
+        var view = strip.SceneObject.GetComponentInChildren<ScrollView>()!;
+        view.ContentX = -(tile.Rect.X - view.Content!.Rect.X) + 10;
+        game.Step(Frame);
+        var centre = tile.CanvasBounds.Center;
+        game.Input.Down(0, centre);
+        game.Step(Frame);
+        game.Input.Up(0, centre);
+        game.Step(Frame);
+
+        var nails = paint.Nails;
+        var chosen = slot switch
+        {
+            StripSlot.Sizes => nails.m_idDiametr,
+            StripSlot.Ornaments => nails.m_idTextures,
+            StripSlot.Stickers => nails.m_idSticers,
+            _ => nails.m_idColorLack,
+        };
+        Assert.Equal(entry, chosen);
+        game.UI.f_ActivScroll(false, slot);
+        game.Run(6, Frame);
+        game.UI.f_ActivScroll(true, slot);
+        game.Run(2, Frame);
+        Assert.True(strip.c_workButton[entry].ms_shadow.Enabled);
+    }
+
+    [Fact]
+    public void The_size_swatches_show_the_current_lacquer_and_the_ornament_strip_shows_the_sloths_list_to_the_sloth()
+    {
+        using var game = GameWorld.Start(Frame);
+        var nails = game.Manager.c_nailController;
+        nails.f_SetColorLack(4);
+        Assert.All(nails.ms_diametrColor, s => Assert.Equal(nails.mc_lackColor[4], s.Color));
+
+        nails.f_SetCharacter(E_Character.sloth);
+        game.UI.f_ActivScroll(true, StripSlot.Ornaments);
+        var pictures = game.UI.c_scroll[StripSlot.Ornaments].SceneObject.GetComponent<OrnamentStripPictures>()!.mi_pictures;
+        Assert.Equal(nails.ms_texturesSloth.Select(s => s.Name), pictures.Select(p => p.Sprite!.Name));
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void Strips_open_together_never_overlap_each_other_or_the_tool_buttons(int width, int height)
+    {
+        using var game = GameWorld.Build(world =>
+        {
+            var host = (HeadlessHost)world.Platform;
+            host.ScreenWidth = width;
+            host.ScreenHeight = height;
+        });
+        game.Step(Frame);
+        game.Run(12, Frame);
+        foreach (var slot in new[] { StripSlot.LacquerColours, StripSlot.Sizes, StripSlot.ShineColours }) game.UI.f_ActivScroll(true, slot);
+        foreach (var slot in new[] { ButtonSlot.Lack, ButtonSlot.Clear }) game.UI.f_ActivButton(true, slot);
+        game.Run(12, Frame);
+
+        RectF Open(int slot) => game.UI.c_scroll[slot].mt_trans.CanvasBounds;
+        var lowestTool = game.Button(ButtonSlot.Clear).Transform.Position;
+        var toolBottom = game.ScreenOf(lowestTool - new Vector3(0, 0.6f, 0)).Y;
+
+        var info = $"sizes {Open(StripSlot.Sizes)}, lacquer {Open(StripSlot.LacquerColours)}, tools' bottom {toolBottom}";
+        Assert.True(Open(StripSlot.LacquerColours).Y >= Open(StripSlot.Sizes).YMax, "lacquer strip overlaps the sizes: " + info);
+        Assert.True(Open(StripSlot.ShineColours).Y >= Open(StripSlot.Sizes).YMax, "shine strip overlaps the sizes");
+        Assert.True(Open(StripSlot.LacquerColours).YMax <= toolBottom, "lacquer strip reaches the tool buttons: " + info);
+        Assert.True(Open(StripSlot.Sizes).Y >= 0 && Open(StripSlot.LacquerColours).X >= 0 && Open(StripSlot.LacquerColours).XMax <= width, info);
+    }
+}

@@ -12,7 +12,7 @@ internal static class PaintStrips
 {
     private const float ReferenceHeight = 1280f;
     private const string Folder = "Art/Paint/";
-    private const string TilePicture = "Art/Manicure/Strips/entry_tile";
+    private const string TilePicture = "Art/Manicure/Strips/strip_entry";
     private const string NailPicture = "Art/Manicure/Nails/nail_round_base";
     private static readonly Color Band = Color.FromHex("#FFF8EE").WithAlpha(0.92f);
     private static readonly Color Tile = Color.FromHex("#FFC2D6");

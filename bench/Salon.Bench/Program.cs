@@ -1,6 +1,7 @@
 using Salon.Bench.Desktop;
 using Salon.Bench.Engine;
 using Salon.Bench.Game;
+using Salon.Bench.Paint;
 
 namespace Salon.Bench;
 
@@ -13,13 +14,14 @@ public static class Program
         [RenderBenchmark.Name] = RenderBenchmark.Run,
         [LobbyBenchmark.Name] = LobbyBenchmark.Run,
         [StartupBenchmark.Name] = StartupBenchmark.Run,
+        [PaintBenchmark.Name] = PaintBenchmark.Run,
     };
 
     public static int Main(string[] args)
     {
         if (args.Length == 1 && Benchmarks.TryGetValue(args[0], out var run)) return run();
         Console.Error.WriteLine($"usage: dotnet run --project bench/Salon.Bench -c Release -- <{string.Join('|', Benchmarks.Keys)}>");
-        Console.Error.WriteLine("(the rendering and start-up benchmarks need a display: run them under xvfb-run -a)");
+        Console.Error.WriteLine("(the rendering, start-up and paint benchmarks need a display: run them under xvfb-run -a)");
         return 2;
     }
 }

@@ -32,6 +32,13 @@ public static class PngFiles
         return Decode(File.ReadAllBytes(path), name ?? path);
     }
 
+    /// <summary>
+    /// One filter and light compression: the game encodes nail pictures while it plays (the painting
+    /// canvas takes them as PNG), where Skia's default (every filter tried, zlib level 6) costs about
+    /// a frame each.
+    /// </summary>
+    private static readonly SKPngEncoderOptions FastPng = new(SKPngEncoderFilterFlags.Sub, zLibLevel: 3);
+
     public static byte[] Encode(Texture2D texture) => Encode(texture.Pixels, texture.Width, texture.Height);
 
     /// <summary>Encodes RGBA bytes (straight alpha, top row first) as an 8-bit RGBA PNG.</summary>
@@ -44,7 +51,7 @@ public static class PngFiles
             fixed (byte* p = rgba)
             {
                 using var pixmap = new SKPixmap(info, (IntPtr)p, info.RowBytes);
-                using var data = pixmap.Encode(SKEncodedImageFormat.Png, 100)
+                using var data = pixmap.Encode(FastPng)
                     ?? throw new InvalidOperationException($"Skia could not encode a {width}x{height} image as PNG");
                 return data.ToArray();
             }

@@ -15,6 +15,7 @@ public sealed class GpuTextures : ITextureBackend, IDisposable
     private readonly ConcurrentQueue<RenderTexture2D> _targetsToFree = new();
     private readonly List<GpuTexture> _live = new();
     private readonly List<GpuTarget> _liveTargets = new();
+    private byte[] _gather = [];
     private bool _disposed;
 
     public int TextureCount => _live.Count;
@@ -29,7 +30,7 @@ public sealed class GpuTextures : ITextureBackend, IDisposable
         }
         else if (texture.IsDirty)
         {
-            UploadChangedRows(texture, gpu.Texture);
+            UploadChanged(texture, gpu.Texture);
         }
         return gpu.Texture.Id;
     }
@@ -116,15 +117,29 @@ public sealed class GpuTextures : ITextureBackend, IDisposable
         return gpu;
     }
 
-    /// <summary>Whole rows of the changed rectangle: they lie contiguous in the pixel array, so no copy is made.</summary>
-    private static unsafe void UploadChangedRows(Texture2D texture, RlTexture rl)
+    /// <summary>
+    /// The changed rectangle alone: whole rows go straight from the pixel array; a narrower rectangle
+    /// (a stroke on a nail) is first gathered into a reused buffer, which costs far less than
+    /// uploading the rest of its rows.
+    /// </summary>
+    private unsafe void UploadChanged(Texture2D texture, RlTexture rl)
     {
         var dirty = texture.ConsumeDirtyRect();
         if (dirty.IsEmpty) return;
-        fixed (byte* p = texture.Pixels)
+        var rowBytes = texture.Width * 4;
+        if (dirty.Width == texture.Width)
         {
-            Rlgl.UpdateTexture(rl.Id, 0, dirty.Y, texture.Width, dirty.Height, PixelFormat.UncompressedR8G8B8A8, p + (long)dirty.Y * texture.Width * 4);
+            fixed (byte* p = texture.Pixels)
+                Rlgl.UpdateTexture(rl.Id, 0, dirty.Y, texture.Width, dirty.Height, PixelFormat.UncompressedR8G8B8A8, p + (long)dirty.Y * rowBytes);
+            return;
         }
+        var width = dirty.Width * 4;
+        // Room for the whole texture at once, so a growing stroke does not allocate frame after frame.
+        if (_gather.Length < width * dirty.Height) _gather = new byte[texture.Pixels.Length];
+        for (var y = 0; y < dirty.Height; y++)
+            texture.Pixels.AsSpan((dirty.Y + y) * rowBytes + dirty.X * 4, width).CopyTo(_gather.AsSpan(y * width, width));
+        fixed (byte* p = _gather)
+            Rlgl.UpdateTexture(rl.Id, dirty.X, dirty.Y, dirty.Width, dirty.Height, PixelFormat.UncompressedR8G8B8A8, p);
     }
 
     private sealed class GpuTexture(RlTexture texture)

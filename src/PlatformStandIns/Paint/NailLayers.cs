@@ -7,21 +7,20 @@ namespace Salon.PlatformStandIns.Paint;
 /// The pictures of one nail, each the size of its texture: the paint (everything the nail held when
 /// painting began, and every stroke since), the ornament over it and the sticker over that. They are
 /// composed into the game's texture rectangle by rectangle. The nail's shape is where the first
-/// picture has any alpha; nothing is ever drawn outside it, and inside it every texture pixel keeps
+/// picture has any alpha: the layers are drawn unclipped (a clip would cost more than the stroke),
+/// and composing leaves every texture pixel outside the shape at 0, while inside it every pixel keeps
 /// an alpha of at least 1, so the next canvas on this texture finds the shape again.
 /// </summary>
 internal sealed class NailLayers : IDisposable
 {
     private readonly Texture2D _target;
     private readonly SKBitmap _paint;
-    private readonly SKPixmap _paintPixels;
     private readonly SKBitmap _bare;
-    private readonly SKRegion _shape;
+    private readonly NailShape _shape;
     private readonly Overlay _ornament;
     private readonly Overlay _sticker;
     private readonly SKBitmap _composite;
     private readonly SKCanvas _compositeCanvas;
-    private readonly SKPixmap _compositePixels;
     /// <summary>Layers lie pixel on pixel: no filtering.</summary>
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
@@ -35,23 +34,20 @@ internal sealed class NailLayers : IDisposable
         Width = target.Width;
         Height = target.Height;
         _paint = start;
-        _paintPixels = _paint.PeekPixels();
-        _shape = ShapeOf(_paint);
+        _shape = NailShape.Of(_paint);
         _bare = BareNail(_paint);
         BareShader = SKShader.CreateBitmap(_bare);
         Paint = new SKCanvas(_paint);
-        Paint.ClipRegion(_shape);
-        _ornament = new Overlay(Width, Height, _shape);
-        _sticker = new Overlay(Width, Height, _shape);
+        _ornament = new Overlay(Width, Height);
+        _sticker = new Overlay(Width, Height);
         _composite = new SKBitmap(CanvasImage.Premultiplied(Width, Height));
         _compositeCanvas = new SKCanvas(_composite);
-        _compositePixels = _composite.PeekPixels();
     }
 
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>Draws strokes into the paint, clipped to the nail's shape.</summary>
+    /// <summary>Draws strokes into the paint; what falls outside the nail's shape never reaches the texture.</summary>
     public SKCanvas Paint { get; }
 
     /// <summary>The bare nail (alpha 1 inside the shape): drawn with <see cref="SKBlendMode.Src"/> it erases the paint.</summary>
@@ -97,53 +93,57 @@ internal sealed class NailLayers : IDisposable
         if (!rect.IntersectsWith(SKRectI.Create(Width, Height))) return;
         rect.Intersect(SKRectI.Create(Width, Height));
         if (rect.IsEmpty) return;
-        var source = _paintPixels;
+        var source = _paint;
         if (HasOverlays)
         {
             SKRect area = rect;
             _compositeCanvas.DrawBitmap(_paint, area, area, Exact, _copy);
             if (_ornament.Visible) _compositeCanvas.DrawBitmap(_ornament.Bitmap, area, area, Exact, _over);
             if (_sticker.Visible) _compositeCanvas.DrawBitmap(_sticker.Bitmap, area, area, Exact, _over);
-            source = _compositePixels;
+            source = _composite;
         }
         WriteTexture(source, rect);
     }
 
     public void ComposeAll() => Compose(SKRectI.Create(Width, Height));
 
-    /// <summary>Converts to the texture's straight alpha in place: rows of the texture are contiguous, so no copy is made.</summary>
-    private unsafe void WriteTexture(SKPixmap source, SKRectI rect)
+    /// <summary>
+    /// Converts to the texture's straight alpha, row by row. Most painted pixels are opaque and copy as
+    /// they are; the others are divided by their alpha through a table (Skia's own conversion costs
+    /// several times more per pixel on rectangles this small).
+    /// </summary>
+    private unsafe void WriteTexture(SKBitmap source, SKRectI rect)
     {
-        var info = new SKImageInfo(rect.Width, rect.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        fixed (byte* pixels = _target.Pixels)
+        var from = (byte*)source.GetPixels();
+        fixed (byte* to = _target.Pixels)
         {
-            var first = (IntPtr)(pixels + ((long)rect.Top * Width + rect.Left) * 4);
-            source.ReadPixels(info, first, Width * 4, rect.Left, rect.Top);
+            for (var y = rect.Top; y < rect.Bottom; y++)
+            {
+                var s = (uint*)(from + (long)y * source.RowBytes) + rect.Left;
+                var d = (uint*)(to + (long)y * Width * 4) + rect.Left;
+                for (var x = rect.Width; x > 0; x--, s++, d++)
+                {
+                    var pixel = *s;
+                    var a = pixel >> 24;
+                    if (a == 255 || a == 0)
+                    {
+                        *d = pixel;
+                        continue;
+                    }
+                    var scale = Unpremultiply[a];
+                    var r = ((pixel & 0xFF) * scale + 0x8000) >> 16;
+                    var g = (((pixel >> 8) & 0xFF) * scale + 0x8000) >> 16;
+                    var b = (((pixel >> 16) & 0xFF) * scale + 0x8000) >> 16;
+                    *d = Math.Min(r, 255u) | (Math.Min(g, 255u) << 8) | (Math.Min(b, 255u) << 16) | (a << 24);
+                }
+            }
         }
+        _shape.ClearOutside(_target.Pixels, Width, rect);
         _target.MarkChanged(rect.Left, rect.Top, rect.Width, rect.Height);
     }
 
-    /// <summary>Every pixel with alpha above 0, as runs of rows.</summary>
-    private static unsafe SKRegion ShapeOf(SKBitmap picture)
-    {
-        var runs = new List<SKRectI>();
-        var p = (byte*)picture.GetPixels();
-        for (var y = 0; y < picture.Height; y++)
-        {
-            var row = p + (long)y * picture.RowBytes;
-            var x = 0;
-            while (x < picture.Width)
-            {
-                while (x < picture.Width && row[x * 4 + 3] == 0) x++;
-                var start = x;
-                while (x < picture.Width && row[x * 4 + 3] != 0) x++;
-                if (x > start) runs.Add(new SKRectI(start, y, x, y + 1));
-            }
-        }
-        var region = new SKRegion();
-        region.SetRects(runs.ToArray());
-        return region;
-    }
+    /// <summary>255 / alpha in 16.16 fixed point, by alpha.</summary>
+    private static readonly uint[] Unpremultiply = Enumerable.Range(0, 256).Select(a => a == 0 ? 0u : (uint)((255u << 16) / a)).ToArray();
 
     /// <summary>Alpha 1 inside the shape, 0 outside: the nail as the scene made it, before any paint.</summary>
     private static unsafe SKBitmap BareNail(SKBitmap picture)
@@ -163,31 +163,27 @@ internal sealed class NailLayers : IDisposable
     public void Dispose()
     {
         Paint.Dispose();
-        _paintPixels.Dispose();
         _paint.Dispose();
         BareShader.Dispose();
         _bare.Dispose();
         _ornament.Dispose();
         _sticker.Dispose();
-        _compositePixels.Dispose();
         _compositeCanvas.Dispose();
         _composite.Dispose();
-        _shape.Dispose();
         _copy.Dispose();
         _over.Dispose();
     }
 
-    /// <summary>A picture over the paint, clipped to the nail's shape; invisible (and skipped) until something is drawn on it.</summary>
+    /// <summary>A picture over the paint; invisible (and skipped) until something is drawn on it.</summary>
     private sealed class Overlay : IDisposable
     {
         private readonly SKPaint _stretch = new() { BlendMode = SKBlendMode.Src };
 
-        public Overlay(int width, int height, SKRegion shape)
+        public Overlay(int width, int height)
         {
             Bitmap = new SKBitmap(CanvasImage.Premultiplied(width, height));
             Bitmap.Erase(SKColors.Transparent);
             Canvas = new SKCanvas(Bitmap);
-            Canvas.ClipRegion(shape);
         }
 
         public SKBitmap Bitmap { get; }

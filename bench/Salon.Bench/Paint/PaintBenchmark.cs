@@ -1,0 +1,247 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Salon.Bench.Engine;
+using Salon.Engine;
+using Salon.Engine.Desktop.Art;
+using Salon.Engine.Desktop.Rendering;
+using Salon.Engine.Desktop.Window;
+using Salon.Engine.Java;
+using Salon.PlatformStandIns.Paint;
+using SkiaSharp;
+using JavaBridge = Salon.Engine.Java.Java;
+
+namespace Salon.Bench.Paint;
+
+/// <summary>
+/// "paint": one frame of a drag across a 512 x 512 nail through the desktop canvas (the stroke, the
+/// compose into the nail's texture and the GPU upload of the changed rows), against a bare Skia loop
+/// drawing the same segments with the same paint into a bitmap, measured side by side in one run;
+/// for the brush, the spray and the shine lacquer. Also the bytes each painted frame allocates, and
+/// the PNG encodings the game makes when a nail starts, an ornament is chosen and a sticker goes on.
+/// </summary>
+public static class PaintBenchmark
+{
+    public const string Name = "paint";
+    public const string Heading = "Painting a nail";
+    private const int Size = 512;
+    private const int FramesPerRound = 400;
+    private const int Rounds = 15;
+    /// <summary>A finger moving briskly: about 20 px a frame.</summary>
+    private const float Step = 20f;
+
+    private enum Tool { Brush, Spray, Shine }
+
+    public static int Run()
+    {
+        var machine = MachineFacts.Describe();
+        var i = CultureInfo.InvariantCulture;
+        var text = new StringBuilder();
+        text.Append(i, $"A drag across a {Size} x {Size} nail (an ellipse filling the texture, alpha 1 inside as the scene makes colour layers), ");
+        text.Append(i, $"{Step:0} canvas units a frame along a zigzag, {Rounds} rounds of {FramesPerRound} frames per tool. ");
+        text.AppendLine("\"Canvas\" is one `touchDragg` through the Java bridge (`CallTyped`) into the desktop canvas, which strokes the paint layer, " +
+                        "composes the changed rectangle into the texture, and then the GPU upload of the texture's changed rows (`GpuTextures.Bind`, raylib under llvmpipe). " +
+                        "\"Bare Skia\" draws the same segments with the same `SKPaint` into a 512 x 512 bitmap and nothing else. The two alternate round by round.");
+        text.AppendLine();
+        text.AppendLine("| Tool | Canvas median per frame | of which upload | Bare Skia median | Ratio (canvas without upload / bare) | Ratio (with upload / bare) | Bytes per frame |");
+        text.AppendLine("|---|---|---|---|---|---|---|");
+        var ok = true;
+        using (var window = DesktopWindow.Open("salon paint benchmark", (64, 64)))
+        using (var gpu = new GpuTextures())
+        {
+            foreach (var tool in Enum.GetValues<Tool>())
+            {
+                var f = Measure(tool, gpu);
+                Console.WriteLine($"{Name}: {tool}: canvas {f.Canvas:0.0} us (upload {f.Upload:0.0} us), bare {f.Bare:0.0} us, ratio {f.Canvas - f.Upload:0.0}/{f.Bare:0.0} = {(f.Canvas - f.Upload) / f.Bare:0.00}, {f.Bytes:0.#} B/frame");
+                text.AppendLine(i, $"| {tool} | {f.Canvas:0.0} µs | {f.Upload:0.0} µs | {f.Bare:0.0} µs | {(f.Canvas - f.Upload) / f.Bare:0.00} | {f.Canvas / f.Bare:0.00} | {f.Bytes:0.#} |");
+                ok &= f.Canvas < 1000 && f.Bytes == 0;
+            }
+        }
+        text.AppendLine();
+        text.AppendLine("PNG encodings on the main thread (median of 30, `SkiaImageCodec`), and the canvas's side of a new nail (decoding the nail and the stars, building its layers):");
+        text.AppendLine();
+        text.AppendLine("| What | When | Median |");
+        text.AppendLine("|---|---|---|");
+        foreach (var (what, when, ms) in Encodings()) text.AppendLine(i, $"| {what} | {when} | {ms:0.00} ms |");
+        text.AppendLine();
+        text.AppendLine(machine);
+        var path = PerformanceDoc.WriteSection(Heading, text.ToString());
+        Console.WriteLine($"{Name}: figures written to {path}");
+        return ok ? 0 : 1;
+    }
+
+    private readonly record struct Figures(double Canvas, double Upload, double Bare, double Bytes);
+
+    private static Figures Measure(Tool tool, GpuTextures gpu)
+    {
+        using var runtime = new Scope();
+        using var texture = Nail();
+        var canvas = new JavaObject(TextureCanvasKelo.ClassName);
+        canvas.Call("initPaint", 0.9f, 0.2f, 0.5f, 1f, 24, 5, 1f);
+        canvas.Call("addBitmap", 0, Size / 2, new SkiaImageCodec().EncodePng(texture), texture.NativeHandle);
+        canvas.Call("setStars", StarsPng());
+        canvas.Call("setStrokeWidth", 24f);
+        if (tool == Tool.Spray) canvas.Call("setSpray", 70f, true);
+        if (tool == Tool.Shine) canvas.Call("setColor", 0.9f, 0.2f, 0.5f, 1f, true);
+        gpu.Bind(texture);
+        var brush = ((TextureCanvasKelo)canvas.Handle.Target!).Canvas.Brush;
+        using var bare = new SKBitmap(new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var bareCanvas = new SKCanvas(bare);
+        var dab = new SKPoint[Brush.DotsPerDab];
+        var random = new Random(1);
+
+        var args = new JavaArg[2];
+        // Room for every figure up front, so growing the lists puts no bytes on the measured frames.
+        var canvasTimes = new List<double>(Rounds * FramesPerRound);
+        var uploadTimes = new List<double>(Rounds * FramesPerRound);
+        var bareTimes = new List<double>(Rounds * FramesPerRound);
+        long bytes = 0;
+        var frame = 0;
+        canvas.Call("touchDown", 10f, Size / 2f);
+        for (var round = -1; round < Rounds; round++)
+        {
+            var measured = round >= 0;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var n = 0; n < FramesPerRound; n++, frame++)
+            {
+                var (x, y) = Path(frame);
+                var t0 = Stopwatch.GetTimestamp();
+                args[0] = JavaArg.Of(x);
+                args[1] = JavaArg.Of(y);
+                canvas.CallTyped("touchDragg", args);
+                var t1 = Stopwatch.GetTimestamp();
+                gpu.Bind(texture);
+                var t2 = Stopwatch.GetTimestamp();
+                if (measured)
+                {
+                    canvasTimes.Add(Micro(t0, t2));
+                    uploadTimes.Add(Micro(t1, t2));
+                }
+            }
+            if (measured) bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var n = 0; n < FramesPerRound; n++)
+            {
+                var (x0, y0) = Path(frame - FramesPerRound + n - 1);
+                var (x1, y1) = Path(frame - FramesPerRound + n);
+                var from = new SKPoint(x0, Size - y0);
+                var to = new SKPoint(x1, Size - y1);
+                var t0 = Stopwatch.GetTimestamp();
+                if (tool == Tool.Spray) BareSpray(bareCanvas, brush, dab, random, from, to);
+                else bareCanvas.DrawLine(from, to, brush.LinePaint);
+                if (measured) bareTimes.Add(Micro(t0, Stopwatch.GetTimestamp()));
+            }
+        }
+        (canvas.Handle.Target as IDisposable)?.Dispose();
+        return new Figures(Median(canvasTimes), Median(uploadTimes), Median(bareTimes), bytes / (double)(Rounds * FramesPerRound));
+    }
+
+    /// <summary>The spray's own dab drawing (see <c>NailCanvas</c>), with nothing around it.</summary>
+    private static void BareSpray(SKCanvas canvas, Brush brush, SKPoint[] dab, Random random, SKPoint from, SKPoint to)
+    {
+        var radius = brush.SprayDiameter / 2f;
+        var dabs = Math.Clamp((int)MathF.Ceiling(SKPoint.Distance(from, to) / MathF.Max(1f, radius / 2f)), 1, 64);
+        for (var d = 0; d < dabs; d++)
+        {
+            var t = dabs == 1 ? 1f : (d + 1) / (float)dabs;
+            var centre = new SKPoint(from.X + (to.X - from.X) * t, from.Y + (to.Y - from.Y) * t);
+            for (var i = 0; i < dab.Length; i++)
+            {
+                var angle = random.NextSingle() * MathF.Tau;
+                var r = radius * MathF.Pow(random.NextSingle(), 0.75f);
+                dab[i] = new SKPoint(centre.X + r * MathF.Cos(angle), centre.Y + r * MathF.Sin(angle));
+            }
+            canvas.DrawPoints(SKPointMode.Points, dab, brush.SprayPaint);
+        }
+    }
+
+    /// <summary>A zigzag across the nail, in screen pixels from the bottom-left (the nail's left edge at 0, its centre at 256).</summary>
+    private static (float X, float Y) Path(int frame)
+    {
+        const float span = Size - 60;
+        var along = frame * Step % (2 * span);
+        var x = 30 + (along < span ? along : 2 * span - along);
+        var row = frame * Step / (2 * span);
+        var y = 60 + (float)(row * 37 % (Size - 120));
+        return (x, y);
+    }
+
+    private static IEnumerable<(string What, string When, double Ms)> Encodings()
+    {
+        var codec = new SkiaImageCodec();
+        using var nail = Texture2D.Create(300, 400, "nail");
+        nail.Fill(new Color(0.9f, 0.3f, 0.5f, 1f));
+        using var sticker = Texture2D.Create(120, 120, "sticker");
+        sticker.Fill(new Color(1, 0.8f, 0.2f, 1));
+        yield return ("a 300 x 400 nail picture", "a nail starts (its picture and its star pattern: twice), an ornament is chosen, a sticker is placed or picked up (the blank ornament)", Time(() => codec.EncodePng(nail)));
+        yield return ("a 120 x 120 sticker", "a sticker is stamped", Time(() => codec.EncodePng(sticker)));
+        using var runtime = new Scope();
+        var png = codec.EncodePng(nail);
+        yield return ("the canvas's start: initPaint, addBitmap, setStars", "a nail starts", Time(() =>
+        {
+            var canvas = new JavaObject(TextureCanvasKelo.ClassName);
+            canvas.Call("initPaint", 1f, 0f, 0f, 1f, 20, 5, 1f);
+            canvas.Call("addBitmap", 0, 200, png, nail.NativeHandle);
+            canvas.Call("setStars", png);
+            (canvas.Handle.Target as IDisposable)?.Dispose();
+        }));
+    }
+
+    private static double Time(Action work)
+    {
+        work();
+        var times = new List<double>();
+        for (var n = 0; n < 30; n++)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            work();
+            times.Add(Micro(t0, Stopwatch.GetTimestamp()) / 1000);
+        }
+        return Median(times);
+    }
+
+    private static Texture2D Nail()
+    {
+        var texture = Texture2D.Create(Size, Size, "bench nail");
+        for (var y = 0; y < Size; y++)
+        for (var x = 0; x < Size; x++)
+        {
+            var dx = (x + 0.5f - Size / 2f) / (Size / 2f - 4);
+            var dy = (y + 0.5f - Size / 2f) / (Size / 2f - 4);
+            if (dx * dx + dy * dy <= 1) texture.Pixels[(y * Size + x) * 4 + 3] = 1;
+        }
+        texture.MarkChanged();
+        return texture;
+    }
+
+    private static byte[] StarsPng()
+    {
+        using var stars = Texture2D.Create(300, 400, "stars");
+        for (var y = 0; y < 400; y++)
+        for (var x = 0; x < 300; x++)
+            stars.SetPixel(x, y, (x / 20 + y / 20) % 2 == 0 ? Color.White : new Color(0.77f, 0.77f, 0.77f));
+        return new SkiaImageCodec().EncodePng(stars);
+    }
+
+    private static double Micro(long from, long to) => (to - from) * 1_000_000.0 / Stopwatch.Frequency;
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+
+    /// <summary>The desktop Java runtime with the canvas, current while the scope lasts.</summary>
+    private sealed class Scope : IDisposable
+    {
+        private readonly IDisposable _use;
+
+        public Scope()
+        {
+            var runtime = new RegistryJavaRuntime();
+            TextureCanvasKelo.Register(runtime);
+            _use = JavaBridge.Use(runtime);
+        }
+
+        public void Dispose() => _use.Dispose();
+    }
+}

@@ -126,32 +126,13 @@ public static class PaintBenchmark
                 var from = new SKPoint(x0, Size - y0);
                 var to = new SKPoint(x1, Size - y1);
                 var t0 = Stopwatch.GetTimestamp();
-                if (tool == Tool.Spray) BareSpray(bareCanvas, brush, dab, random, from, to);
+                if (tool == Tool.Spray) SprayDabs.Draw(bareCanvas, brush, dab, random, from, to);
                 else bareCanvas.DrawLine(from, to, brush.LinePaint);
                 if (measured) bareTimes.Add(Micro(t0, Stopwatch.GetTimestamp()));
             }
         }
         (canvas.Handle.Target as IDisposable)?.Dispose();
         return new Figures(Median(canvasTimes), Median(uploadTimes), Median(bareTimes), bytes / (double)(Rounds * FramesPerRound));
-    }
-
-    /// <summary>The spray's own dab drawing (see <c>NailCanvas</c>), with nothing around it.</summary>
-    private static void BareSpray(SKCanvas canvas, Brush brush, SKPoint[] dab, Random random, SKPoint from, SKPoint to)
-    {
-        var radius = brush.SprayDiameter / 2f;
-        var dabs = Math.Clamp((int)MathF.Ceiling(SKPoint.Distance(from, to) / MathF.Max(1f, radius / 2f)), 1, 64);
-        for (var d = 0; d < dabs; d++)
-        {
-            var t = dabs == 1 ? 1f : (d + 1) / (float)dabs;
-            var centre = new SKPoint(from.X + (to.X - from.X) * t, from.Y + (to.Y - from.Y) * t);
-            for (var i = 0; i < dab.Length; i++)
-            {
-                var angle = random.NextSingle() * MathF.Tau;
-                var r = radius * MathF.Pow(random.NextSingle(), 0.75f);
-                dab[i] = new SKPoint(centre.X + r * MathF.Cos(angle), centre.Y + r * MathF.Sin(angle));
-            }
-            canvas.DrawPoints(SKPointMode.Points, dab, brush.SprayPaint);
-        }
     }
 
     /// <summary>A zigzag across the nail, in screen pixels from the bottom-left (the nail's left edge at 0, its centre at 256).</summary>

@@ -23,8 +23,6 @@ internal sealed class NailCanvas : IDisposable
     private const string Who = "TextureCanvasKelo";
     /// <summary>Touches this far outside the screen are pulled in, so a runaway number cannot make Skia draw for ages.</summary>
     private const float Limit = 100_000f;
-    /// <summary>At most this many spray dabs per touch: a long jump sprays a trail, not a flood.</summary>
-    private const int MaxDabs = 64;
 
     private readonly Brush _brush = new();
     private readonly SKPoint[] _dab = new SKPoint[Brush.DotsPerDab];
@@ -179,36 +177,16 @@ internal sealed class NailCanvas : IDisposable
     /// <summary>"setOrnamentNext": the ornament so far stays for good and the next one starts from the picture (blank: none).</summary>
     public void SetOrnamentNext(byte[] png) => WithPicture("setOrnamentNext", png, (layers, picture) => layers.FixOrnament(picture), composeAll: true);
 
-    public void SetNakleici(byte[] png, int x, int y)
-    {
-        if (!Started("setNakleici") || !Nail("setNakleici")) return;
-        using var sticker = CanvasImage.Decode(png, out var problem);
-        if (sticker is null)
-        {
-            Tell("setNakleici", $"{problem}; no sticker is stamped");
-            return;
-        }
-        var (left, top) = ImageCorner(x, y, sticker);
-        var area = _layers!.StampSticker(sticker, left, top);
-        _layers.Compose(area);
-    }
+    /// <summary>"setNakleici": the sticker is stamped with its left edge at canvas x and its centre at canvas y.</summary>
+    public void SetNakleici(byte[] png, int x, int y) =>
+        Stamp("setNakleici", png, x, y, "no sticker is stamped", static (layers, image, left, top) => layers.StampSticker(image, left, top));
 
     /// <summary>"setNakleiciClear": the stamped sticker goes; paint and ornament under it stay.</summary>
     public void SetNakleiciClear(byte[] png) => WithPicture("setNakleiciClear", png, (layers, picture) => layers.SetSticker(picture), composeAll: true);
 
     /// <summary>"setImage": a picture stamped into the paint itself at a canvas position.</summary>
-    public void SetImage(byte[] png, int x, int y)
-    {
-        if (!Started("setImage") || !Nail("setImage")) return;
-        using var image = CanvasImage.Decode(png, out var problem);
-        if (image is null)
-        {
-            Tell("setImage", $"{problem}; nothing is drawn");
-            return;
-        }
-        var (left, top) = ImageCorner(x, y, image);
-        _layers!.Compose(_layers.StampPaint(image, left, top));
-    }
+    public void SetImage(byte[] png, int x, int y) =>
+        Stamp("setImage", png, x, y, "nothing is drawn", static (layers, image, left, top) => layers.StampPaint(image, left, top));
 
     public void Dispose()
     {
@@ -232,7 +210,7 @@ internal sealed class NailCanvas : IDisposable
         }
         else if (_brush.Spraying)
         {
-            Spray(layers.Paint, from, to);
+            SprayDabs.Draw(layers.Paint, _brush, _dab, _random, from, to);
         }
         else
         {
@@ -242,26 +220,6 @@ internal sealed class NailCanvas : IDisposable
         layers.Compose(new SKRectI(
             (int)MathF.Floor(MathF.Min(from.X, to.X) - reach), (int)MathF.Floor(MathF.Min(from.Y, to.Y) - reach),
             (int)MathF.Ceiling(MathF.Max(from.X, to.X) + reach), (int)MathF.Ceiling(MathF.Max(from.Y, to.Y) + reach)));
-    }
-
-    /// <summary>Dabs of speckles along the path, a quarter of the diameter apart; denser near each dab's centre.</summary>
-    private void Spray(SKCanvas canvas, SKPoint from, SKPoint to)
-    {
-        var radius = _brush.SprayDiameter / 2f;
-        var length = SKPoint.Distance(from, to);
-        var dabs = Math.Clamp((int)MathF.Ceiling(length / MathF.Max(1f, radius / 2f)), 1, MaxDabs);
-        for (var d = 0; d < dabs; d++)
-        {
-            var t = dabs == 1 ? 1f : (d + 1) / (float)dabs;
-            var centre = new SKPoint(from.X + (to.X - from.X) * t, from.Y + (to.Y - from.Y) * t);
-            for (var i = 0; i < _dab.Length; i++)
-            {
-                var angle = _random.NextSingle() * MathF.Tau;
-                var r = radius * MathF.Pow(_random.NextSingle(), 0.75f);
-                _dab[i] = new SKPoint(centre.X + r * MathF.Cos(angle), centre.Y + r * MathF.Sin(angle));
-            }
-            canvas.DrawPoints(SKPointMode.Points, _dab, _brush.SprayPaint);
-        }
     }
 
     /// <summary>A touch as a texture pixel, when the canvas can take it.</summary>
@@ -293,6 +251,19 @@ internal sealed class NailCanvas : IDisposable
     /// <summary>The top-left texture pixel of an image whose left edge is at canvas x and whose centre is at canvas y.</summary>
     private (int Left, int Top) ImageCorner(int x, int y, SKBitmap image) =>
         (x - _left, (int)MathF.Round(_centreY + _layers!.Height / 2f - y - image.Height / 2f));
+
+    private void Stamp(string call, byte[] png, int x, int y, string otherwise, Func<NailLayers, SKBitmap, int, int, SKRectI> stamp)
+    {
+        if (!Started(call) || !Nail(call)) return;
+        using var image = CanvasImage.Decode(png, out var problem);
+        if (image is null)
+        {
+            Tell(call, $"{problem}; {otherwise}");
+            return;
+        }
+        var (left, top) = ImageCorner(x, y, image);
+        _layers!.Compose(stamp(_layers, image, left, top));
+    }
 
     private void WithPicture(string call, byte[] png, Action<NailLayers, SKBitmap> apply, bool composeAll)
     {

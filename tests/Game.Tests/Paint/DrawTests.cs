@@ -114,16 +114,22 @@ public class DrawTests
         Assert.Null(paint.Game.Sound.ma_character.Clip);
     }
 
+    /// <summary>A press and a drag: the stroke's sound loops from here.</summary>
+    private static void Stroke(PaintWorld paint)
+    {
+        paint.Game.Input.Down(0, new Vector2(100, 200));
+        paint.Step();
+        paint.Game.Input.Move(0, new Vector2(110, 200));
+        paint.Step();
+    }
+
     [Fact]
     public void While_the_gate_is_closed_no_touch_reaches_the_canvas_not_even_the_release()
     {
         using var paint = new PaintWorld();
         paint.Start();
         var input = paint.Game.Input;
-        input.Down(0, new Vector2(100, 200));
-        paint.Step();
-        input.Move(0, new Vector2(110, 200));
-        paint.Step();
+        Stroke(paint);
         paint.TakeCalls();
 
         paint.Game.UI.m_clik = false;
@@ -143,18 +149,12 @@ public class DrawTests
         using var paint = new PaintWorld();
         paint.Start();
         var input = paint.Game.Input;
-        input.Down(0, new Vector2(100, 200));
-        paint.Step();
-        input.Move(0, new Vector2(110, 200));
-        paint.Step();
+        Stroke(paint);
         input.Cancel(0);
         paint.Step();
         Assert.Null(paint.Game.Sound.ma_character.Clip);
 
-        input.Down(0, new Vector2(100, 200));
-        paint.Step();
-        input.Move(0, new Vector2(110, 200));
-        paint.Step();
+        Stroke(paint);
         paint.Draw.f_DoneDraw();
         Assert.Null(paint.Game.Sound.ma_character.Clip);
     }

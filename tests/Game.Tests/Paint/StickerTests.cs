@@ -7,6 +7,16 @@ public class StickerTests
 {
     private const string Clear = "setNakleiciClear(blank)";
 
+    /// <summary>The sticker placed and stamped on the nail, with the calls that made forgotten.</summary>
+    private static (PaintWorld Paint, C_Sticeres Sticker) Stamped()
+    {
+        var paint = new PaintWorld();
+        var sticker = PaintTable.Build(paint);
+        sticker.f_Activ();
+        paint.Java.Clear();
+        return (paint, sticker);
+    }
+
     [Fact]
     public void Placing_over_the_nail_stamps_the_current_sticker_at_once_and_hides_its_picture()
     {
@@ -25,10 +35,8 @@ public class StickerTests
     [Fact]
     public void Touched_and_released_in_place_it_is_stamped_again_at_the_same_point()
     {
-        using var paint = new PaintWorld();
-        var sticker = PaintTable.Build(paint);
-        sticker.f_Activ();
-        paint.Java.Clear();
+        var (paint, sticker) = Stamped();
+        using var _ = paint;
         var input = paint.Game.Input;
 
         input.Down(0, new Vector2(400, 770));
@@ -45,10 +53,8 @@ public class StickerTests
     [Fact]
     public void Carried_off_the_nail_it_follows_the_finger_and_is_taken_away_to_the_bottom_unstamped()
     {
-        using var paint = new PaintWorld();
-        var sticker = PaintTable.Build(paint);
-        sticker.f_Activ();
-        paint.Java.Clear();
+        var (paint, sticker) = Stamped();
+        using var _ = paint;
         var input = paint.Game.Input;
 
         input.Down(0, new Vector2(400, 770));
@@ -67,11 +73,9 @@ public class StickerTests
     [Fact]
     public void With_the_sticker_point_off_the_nail_placing_takes_it_away_and_a_hidden_picture_stays_hidden()
     {
-        using var paint = new PaintWorld();
-        var sticker = PaintTable.Build(paint);
-        sticker.f_Activ();
+        var (paint, sticker) = Stamped();
+        using var _ = paint;
         paint.Game.Manicure.c_finger[0].mt_transTarget.Position = new Vector3(3, 1.3f, 0);
-        paint.Java.Clear();
 
         sticker.f_Activ();
 
@@ -83,10 +87,8 @@ public class StickerTests
     [Fact]
     public void Picking_another_sticker_leaves_only_the_new_one_on_the_nail()
     {
-        using var paint = new PaintWorld();
-        var sticker = PaintTable.Build(paint);
-        sticker.f_Activ();
-        paint.Java.Clear();
+        var (paint, sticker) = Stamped();
+        using var _ = paint;
 
         paint.Game.Manicure.f_SetSticers(1);
 

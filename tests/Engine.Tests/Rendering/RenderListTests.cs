@@ -119,14 +119,21 @@ public class RenderListTests : IDisposable
         var parent = new SceneObject("parent");
         for (var i = 0; i < 50; i++) Make("r" + i, order: i % 3, z: i % 7, parent: parent);
         List.Prepare();
+        // The first frames may still compile and allocate on this thread; measure a settled list.
+        MoveAndPrepare(parent, frames: 20);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 100; frame++)
+        MoveAndPrepare(parent, frames: 100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private void MoveAndPrepare(SceneObject parent, int frames)
+    {
+        for (var frame = 0; frame < frames; frame++)
         {
             parent.Transform.LocalPosition = new Vector3(frame * 0.01f, 0, 0);
             List.Prepare();
             _ = List.DefaultLayer.Length;
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -17,7 +17,6 @@ public sealed class GpuTextures : ITextureBackend, IDisposable
     private readonly List<GpuTarget> _liveTargets = new();
     private bool _disposed;
 
-    public int TextureCount => _live.Count;
 
     /// <summary>Main thread: the GL texture of <paramref name="texture"/>, with any pending changes uploaded.</summary>
     public uint Bind(Texture2D texture)

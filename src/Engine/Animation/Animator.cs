@@ -50,11 +50,6 @@ public sealed class Animator : Component
         if (TriggerIndex(name) is var i and >= 0) _triggers[i] = true;
     }
 
-    public void ResetTrigger(string name)
-    {
-        if (TriggerIndex(name) is var i and >= 0) _triggers[i] = false;
-    }
-
     public AnimatorStateInfo GetCurrentState(int layer)
     {
         CheckLayer(layer);

@@ -52,7 +52,7 @@ internal sealed class DesktopDialog : Component
             return;
         }
         if (!IsTopMost()) return;
-        var input = World.Input;
+        var input = World.RawInput;
         if (_escapeAnswer is { } escape && input.WasKeyPressed(Key.Escape)) Answer(escape);
         else if (_enterAnswer is { } enter && input.WasKeyPressed(Key.Enter)) Answer(enter);
     }

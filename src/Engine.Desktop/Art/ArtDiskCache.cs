@@ -9,7 +9,7 @@ namespace Salon.Engine.Desktop.Art;
 /// cached picture skips the SVG library entirely, which is most of a cold start's art time. A cache
 /// file that cannot be read or written costs only the rasterisation. Safe to use from worker threads.
 /// </summary>
-public sealed class ArtDiskCache
+internal sealed class ArtDiskCache
 {
     private const uint Magic = 0x54524153; // "SART"
     private const int FormatVersion = 1;

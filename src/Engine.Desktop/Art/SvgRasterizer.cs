@@ -7,7 +7,7 @@ namespace Salon.Engine.Desktop.Art;
 /// Draws an SVG file into a texture. At scale 1 the picture gets its native size in px (its width and
 /// height), which is 100 px per world unit in this game. Safe to call from worker threads.
 /// </summary>
-public static class SvgRasterizer
+internal static class SvgRasterizer
 {
     public static Texture2D Rasterize(string path, float scale = 1f, string? name = null)
     {

@@ -5,7 +5,7 @@ using Salon.Engine.Diagnostics;
 namespace Salon.Engine.Desktop.Host;
 
 /// <summary>Opens addresses with xdg-open, passing the address as its one argument (no shell).</summary>
-public sealed class XdgUrlOpener : IUrlOpener
+internal sealed class XdgUrlOpener : IUrlOpener
 {
     private readonly Logger _log;
     private readonly string _program;

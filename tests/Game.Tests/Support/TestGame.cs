@@ -2,6 +2,8 @@ using Salon.Engine;
 using Salon.Engine.Headless;
 using Salon.Game.Startup;
 
+namespace Salon.Game.Tests.Support;
+
 /// <summary>
 /// The game scene in a headless world, set up by the game's own set-up: the real data files and
 /// service templates with fresh service singletons, blank pictures of the real sizes and clips of a

@@ -16,6 +16,9 @@ public class AnimatorStateMachineTests
 
     private static string Name(AnimatorStateMachine m, int state) => m.Info(state, 0).Name;
 
+    private static void Trigger(AnimatorStateMachine m, string name) =>
+        m.SetTrigger(m.Controller.TryGetTrigger(name, out var trigger) ? trigger : throw new ArgumentException($"no trigger {name}"));
+
     /// <summary>Advances frame by frame for <paramref name="seconds"/>.</summary>
     private static void Run(AnimatorStateMachine m, float seconds)
     {
@@ -26,8 +29,7 @@ public class AnimatorStateMachineTests
     public void A_trigger_blends_into_its_state_and_a_clip_played_once_exits_back()
     {
         var m = Machine();
-        m.Controller.TryGetTrigger("Hello", out var hello);
-        m.SetTrigger(hello);
+        Trigger(m, "Hello");
         m.Advance(Frame);
         Assert.True(m.InTransition);
         Assert.Equal("Idle", Name(m, m.State));           // still the old state during the blend
@@ -52,11 +54,9 @@ public class AnimatorStateMachineTests
     public void A_trigger_set_during_a_transition_waits_for_it_and_one_from_another_state_waits_for_that_state()
     {
         var m = Machine();
-        m.Controller.TryGetTrigger("Hello", out var hello);
-        m.Controller.TryGetTrigger("Dance", out var dance);
-        m.SetTrigger(hello);
+        Trigger(m, "Hello");
         m.Advance(Frame);
-        m.SetTrigger(dance); // only from Idle: kept through Hello and its exit
+        Trigger(m, "Dance"); // only from Idle: kept through Hello and its exit
 
         Run(m, 0.5f);
         Assert.Equal("Hello", Name(m, m.State));
@@ -71,14 +71,12 @@ public class AnimatorStateMachineTests
     public void A_transition_without_duration_switches_at_once_and_a_reset_forgets_triggers()
     {
         var m = Machine();
-        m.Controller.TryGetTrigger("Jump", out var jump);
-        m.Controller.TryGetTrigger("Hello", out var hello);
-        m.SetTrigger(jump);
+        Trigger(m, "Jump");
         m.Advance(Frame);
         Assert.Equal("Jump", Name(m, m.State));
         Assert.False(m.InTransition);
 
-        m.SetTrigger(hello);
+        Trigger(m, "Hello");
         m.Reset();
         m.Advance(Frame);
         Assert.Equal("Idle", Name(m, m.State));

@@ -67,6 +67,27 @@ public class WindowRunTests
         Assert.True(colours.Count > 20, $"only {colours.Count} colours: the picture looks blank");
     }
 
+    [DisplayFact]
+    public void A_faulty_data_file_stops_the_start_with_the_asset_code_naming_the_file_and_the_field()
+    {
+        using var dir = new TempFolder();
+        var assets = Path.Combine(dir.Path, "assets");
+        var shipped = Path.Combine(AppContext.BaseDirectory, "assets");
+        foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(assets, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        var config = Path.Combine(assets, "Config", "_KeloManager.json");
+        File.WriteAllText(config, File.ReadAllText(config).Replace("\"m_interstitialPeriodShow\": 60", "\"m_interstitialPeriodShow\": \"often\""));
+
+        var run = ProgramRun.Start(["--size", $"{Width}x{Height}", "--frames", "30", "--assets", assets, "--data-dir", Path.Combine(dir.Path, "data")]);
+
+        Assert.True(run.ExitCode == ExitCodes.BadAsset, run.ToString());
+        Assert.Contains($"{config}: field KeloManager.m_interstitialPeriodShow must be a whole number, found the text \"often\"", run.Errors);
+    }
+
     private static void AssertColour(Color expected, Texture2D shot, int x, int y, float tolerance) =>
         Assert.True(Near(expected, shot.GetPixel(x, y), tolerance), $"pixel ({x}, {y}) is {shot.GetPixel(x, y)}, expected about {expected}");
 }

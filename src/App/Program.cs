@@ -1,8 +1,6 @@
 using Salon.App.CommandLine;
 using Salon.App.Sample;
 using Salon.Engine;
-using Salon.Engine.Desktop.Art;
-using Salon.Engine.Desktop.Host;
 using Salon.Engine.Desktop.Runner;
 using Salon.Engine.Settings;
 
@@ -48,7 +46,7 @@ public static class Program
             return ExitCodes.BadAsset;
         }
 
-        var dataFolder = DataFolder.Resolve(options.DataFolder);
+        var dataFolder = DesktopRunOptions.ResolveDataFolder(options.DataFolder);
         var run = new DesktopRunOptions
         {
             Size = options.Size,
@@ -62,7 +60,7 @@ public static class Program
             SettingsFolder = options.DataFolder is not null ? dataFolder : SettingsStore.DefaultFolder(AppIdentity.SettingsFolderName),
             AssetsFolder = assets,
             BundleIdentifier = AppIdentity.BundleIdentifier,
-            ArtCacheFolder = ArtDiskCache.DefaultFolder(),
+            ArtCacheFolder = DesktopRunOptions.DefaultArtCacheFolder(),
         };
         return DesktopRunner.Run(run, options.Sample ? SampleScene.Register : world => registerScenes(world, assets));
     }

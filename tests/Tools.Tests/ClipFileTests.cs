@@ -30,14 +30,14 @@ public sealed class ClipFileTests(RenderedClips rendered) : IClassFixture<Render
     ];
 
     [Fact]
-    public void CatalogueHoldsExactlyTheGamesClipsAndItsLoops()
+    public void Catalogue_holds_exactly_the_games_clips_and_its_loops()
     {
         Assert.Equal(GamePaths.Order(), ClipCatalogue.All.Select(c => c.ResourcePath).Order());
         Assert.Equal(LoopedByGame.Order(), ClipCatalogue.All.Where(c => c.Loops).Select(c => c.ResourcePath).Order());
     }
 
     [Fact]
-    public void RenderingTwiceGivesIdenticalFiles()
+    public void Rendering_twice_gives_identical_files()
     {
         foreach (var clip in ClipCatalogue.All)
             Assert.True(rendered.Files[clip.ResourcePath].AsSpan().SequenceEqual(ClipRenderer.RenderFile(clip)),
@@ -45,7 +45,7 @@ public sealed class ClipFileTests(RenderedClips rendered) : IClassFixture<Render
     }
 
     [Fact]
-    public void CommittedFilesAreExactlyTheCurrentRenders()
+    public void Committed_files_are_exactly_the_current_renders()
     {
         string folder = RenderedClips.SoundFolder();
         var onDisk = Directory.EnumerateFiles(folder, "*.wav", SearchOption.AllDirectories)
@@ -61,7 +61,7 @@ public sealed class ClipFileTests(RenderedClips rendered) : IClassFixture<Render
     }
 
     [Fact]
-    public void EveryClipIsMono16BitAtTheGamesRateUnderTheCeilingAndOnItsLoudnessTarget()
+    public void Every_clip_is_mono_16_bit_at_the_games_rate_under_the_ceiling_and_on_its_loudness_target()
     {
         foreach (var clip in ClipCatalogue.All)
         {
@@ -75,7 +75,7 @@ public sealed class ClipFileTests(RenderedClips rendered) : IClassFixture<Render
     }
 
     [Fact]
-    public void TunesLastHalfAMinuteToAMinuteAndEffectsStayShort()
+    public void Tunes_last_half_a_minute_to_a_minute_and_effects_stay_short()
     {
         foreach (var clip in ClipCatalogue.All)
         {
@@ -99,7 +99,7 @@ public sealed class ClipFileTests(RenderedClips rendered) : IClassFixture<Render
     }
 
     [Fact]
-    public void OneShotsStartAndEndInSilence()
+    public void One_shots_start_and_end_in_silence()
     {
         foreach (var clip in ClipCatalogue.All.Where(c => !c.Loops))
         {
@@ -109,7 +109,7 @@ public sealed class ClipFileTests(RenderedClips rendered) : IClassFixture<Render
     }
 
     [Fact]
-    public void LoopSeamsStepNoMoreThanTheSignalAroundThem()
+    public void Loop_seams_step_no_more_than_the_signal_around_them()
     {
         foreach (var clip in ClipCatalogue.All.Where(c => c.Loops))
         {

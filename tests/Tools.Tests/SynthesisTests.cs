@@ -9,7 +9,7 @@ namespace Salon.Tools.Tests;
 public sealed class SynthesisTests
 {
     [Fact]
-    public void LoopingTrackFoldsWhatRingsPastItsEndOntoItsStartWhileAOneShotRefusesIt()
+    public void Looping_track_folds_what_rings_past_its_end_onto_its_start_while_a_one_shot_refuses_it()
     {
         var loop = new Track(Audio.Seconds(10), loops: true);
         loop.Add(Audio.Seconds(8), [1, 2, 3, 4]);
@@ -23,7 +23,7 @@ public sealed class SynthesisTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void LimiterHoldsTheCeilingForPeaksAtTheEdgesAndInTheMiddle(bool circular)
+    public void Limiter_holds_the_ceiling_for_peaks_at_the_edges_and_in_the_middle(bool circular)
     {
         var x = new double[2000];
         for (int i = 0; i < x.Length; i++) x[i] = 0.3 * Math.Sin(i * 0.05);
@@ -40,7 +40,7 @@ public sealed class SynthesisTests
     }
 
     [Fact]
-    public void SeamCheckFlagsAClickWhereTheLoopedSignalJumps()
+    public void Seam_check_flags_a_click_where_the_looped_signal_jumps()
     {
         var clip = ClipCatalogue.Find("Sound/Character/WorkInstrument_2")!;
         short[] pcm = ClipRenderer.Render(clip).Samples;
@@ -75,7 +75,7 @@ public sealed class SynthesisTests
     }
 
     [Fact]
-    public void WavRoundTripsAndRejectsOtherFormatsNamingTheFile()
+    public void Wav_round_trips_and_rejects_other_formats_naming_the_file()
     {
         short[] samples = [0, 1, -1, short.MaxValue, -short.MaxValue, 1234];
         byte[] bytes = WavFile.Encode(samples, 22050);
@@ -93,7 +93,7 @@ public sealed class SynthesisTests
     [Theory]
     [InlineData(4, "AaBA")]
     [InlineData(3, "AaBbA")]
-    public void MelodiesPutChordTonesOnStrongBeatsAndRepeatTheirTheme(int beatsPerBar, string form)
+    public void Melodies_put_chord_tones_on_strong_beats_and_repeat_their_theme(int beatsPerBar, string form)
     {
         int[] a = [0, 4, 5, 3], b = [5, 3, 0, 4];
         var melody = new Composer(new Rng(7), beatsPerBar, centre: 9).Compose(form, a, b);
@@ -112,7 +112,7 @@ public sealed class SynthesisTests
     }
 
     [Fact]
-    public void VariantPhraseBeforeItsThemeIsRejected()
+    public void Variant_phrase_before_its_theme_is_rejected()
     {
         var error = Assert.Throws<ArgumentException>(() => new Composer(new Rng(1), 4, 9).Compose("aA", [0, 4, 5, 3], [0, 4, 5, 3]));
         Assert.Contains("'a'", error.Message);

@@ -142,7 +142,7 @@ public static class RenderBenchmark
         var i = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
         text.Append(i, $"{Sprites:N0} sprites at 720x1280 under Xvfb (Mesa llvmpipe), each turned and scaled at random, 90 % opaque, in a random drawing order. ");
-        text.Append("\"Ours\" is a full frame through the engine: `World.Step`, the render list, `FrameRenderer.DrawFrame` into the game picture and the window's present. ");
+        text.Append("\"Ours\" is a full frame through the engine: the frame loop's step (`World.Step` and the render list brought into order), `FrameRenderer.DrawFrame` into the game picture and the window's present. ");
         text.Append("\"Raw\" draws the same quads in the same order with `DrawTexturePro` into the same picture and presents it the same way. ");
         text.Append(i, $"{WarmupFrames} warm-up frames of each, then {Blocks} blocks of {FramesPerBlock} frames of each, interleaved; no frame cap. ");
         text.Append(i, $"Bytes are `GC.GetAllocatedBytesForCurrentThread` over {AllocationFrames} frames of ours, divided by their number (goal: 0 B).");

@@ -33,9 +33,9 @@ public static class EngineFrameBenchmark
         {
             using var scene = FrameStepScene.Build(style);
             if (!withInput) scene.Game.World.InputSource = null;
-            FrameStepMeasurement.WarmUp(scene.Game.World, WarmupFrames);
+            FrameStepMeasurement.WarmUp(scene.Game.Loop, WarmupFrames);
             var waitsBefore = scene.WaitsCompleted;
-            var figures = FrameStepMeasurement.Measure(caseName, scene.Game.World, MeasuredFrames);
+            var figures = FrameStepMeasurement.Measure(caseName, scene.Game.Loop, MeasuredFrames);
             waits.Add(scene.WaitsCompleted - waitsBefore);
             Console.WriteLine($"{Name}: {figures.Case}: median {figures.MedianMicroseconds:0.0} us, p99 {figures.P99Microseconds:0.0} us, " +
                               $"{figures.BytesPerFrame:0.#} B/frame, {figures.Gen0Collections} gen0 GCs");
@@ -50,7 +50,7 @@ public static class EngineFrameBenchmark
     {
         var text = new StringBuilder();
         var i = CultureInfo.InvariantCulture;
-        text.Append(i, $"One `World.Step` of a headless world holding {FrameStepScene.ObjectCount:N0} scene objects ");
+        text.Append(i, $"One frame-loop step (`World.Step` and the drawing lists' update) of a headless world holding {FrameStepScene.ObjectCount:N0} scene objects ");
         text.Append(i, $"(a tree four levels deep: {FrameStepScene.RootCount} roots, {FrameStepScene.Branching} children per node), ");
         text.Append(i, $"{FrameStepScene.UpdaterCount} components whose `Update` bobs their object and reads its world position back, ");
         text.Append(i, $"and {FrameStepScene.RoutineCount} routines (half `yield return null` loops that turn their object, ");

@@ -9,17 +9,17 @@ internal readonly record struct FrameStepFigures(
     public double BytesPerFrame => (double)BytesAllocated / Frames;
 }
 
-/// <summary>Times each frame step and counts the bytes the steps allocate.</summary>
+/// <summary>Times each frame step of the shared frame loop and counts the bytes the steps allocate.</summary>
 internal static class FrameStepMeasurement
 {
     public const float FrameTime = 1f / 60f;
 
-    public static void WarmUp(Salon.Engine.World world, int frames)
+    public static void WarmUp(Salon.Engine.FrameLoop loop, int frames)
     {
-        for (var i = 0; i < frames; i++) world.Step(FrameTime);
+        for (var i = 0; i < frames; i++) loop.Step(FrameTime);
     }
 
-    public static FrameStepFigures Measure(string caseName, Salon.Engine.World world, int frames)
+    public static FrameStepFigures Measure(string caseName, Salon.Engine.FrameLoop loop, int frames)
     {
         var ticks = new long[frames];
         var gen0 = GC.CollectionCount(0);
@@ -27,7 +27,7 @@ internal static class FrameStepMeasurement
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            world.Step(FrameTime);
+            loop.Step(FrameTime);
             ticks[i] = Stopwatch.GetTimestamp() - start;
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;

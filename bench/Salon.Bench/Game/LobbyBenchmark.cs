@@ -75,7 +75,7 @@ public static class LobbyBenchmark
         text.Append(i, $"The lobby then holds {scene}. ");
         text.Append(i, $"Then {LobbyMeasurement.Frames:N0} measured frames of 1/60 s per case, with two drags of the street among them ");
         text.Append(i, $"({LobbyMeasurement.DragFrames} frames each at {LobbyMeasurement.DragPixelsPerFrame} px per frame, to the left and back), each followed by the street's glide. ");
-        text.Append("The time is our code's CPU time per frame: `World.Step` plus `FrameRenderer.DrawFrame` (the draw submission into the game picture, ");
+        text.Append("The time is our code's CPU time per frame: the frame loop's step (`World.Step`, then the render list and the UI laid out for drawing) plus `FrameRenderer.DrawFrame` (the draw submission into the game picture, ");
         text.Append("which on llvmpipe includes the software driver's vertex and setup work); the window's present and the art and sound pumps are not in it. ");
         text.Append("Bytes are `GC.GetAllocatedBytesForCurrentThread` over the whole frames (step, art and sound pumps, draw, present) divided by their number. ");
         text.Append("Uncapped, the software rasteriser's threads render flat out on every core and the main thread shares the cores with them, so the goal is judged at the app's cap.");
@@ -84,7 +84,7 @@ public static class LobbyBenchmark
         text.AppendLine(i, $"Measured {machine}.");
         text.AppendLine($"Run: `xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run --project bench/Salon.Bench -c Release -- {Name}`.");
         text.AppendLine();
-        text.AppendLine("| Case | Step + draw median | Step + draw p99 (goal ≤ 2 ms) | Street moving: frames, median, p99 | `World.Step` median, p99 | `DrawFrame` median, p99 | Allocated per frame (goal: 0 B) | Gen0 GCs |");
+        text.AppendLine("| Case | Step + draw median | Step + draw p99 (goal ≤ 2 ms) | Street moving: frames, median, p99 | Frame loop step median, p99 | `DrawFrame` median, p99 | Allocated per frame (goal: 0 B) | Gen0 GCs |");
         text.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var r in results)
             text.AppendLine(i, $"| {r.Case} | {r.Whole.Median:0.000} ms | {r.Whole.P99:0.000} ms | {r.Moving.Count:N0}, {r.Moving.Median:0.000} ms, {r.Moving.P99:0.000} ms | " +

@@ -1,7 +1,7 @@
 namespace Salon.Engine.Desktop.Art;
 
 /// <summary>One picture file under the art folder and the resource path it is served at.</summary>
-public sealed record ArtEntry(string ResourcePath, string FilePath)
+internal sealed record ArtEntry(string ResourcePath, string FilePath)
 {
     public bool IsSvg => FilePath.EndsWith(".svg", StringComparison.OrdinalIgnoreCase);
 }
@@ -10,7 +10,7 @@ public sealed record ArtEntry(string ResourcePath, string FilePath)
 /// Finds every SVG and PNG under an art folder: "assets/Art/Lobby/chair.svg" is served as
 /// "Art/Lobby/chair". Two files that would share a path (chair.svg and chair.png) are an error.
 /// </summary>
-public static class ArtCatalog
+internal static class ArtCatalog
 {
     public const string ResourcePrefix = "Art/";
 

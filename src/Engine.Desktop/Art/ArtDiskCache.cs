@@ -11,7 +11,7 @@ namespace Salon.Engine.Desktop.Art;
 /// cap: each picture read back is marked as used, and opening the cache removes the pictures used
 /// longest ago until the rest fit (older versions of changed art go first). Safe to use from worker threads.
 /// </summary>
-public sealed class ArtDiskCache
+internal sealed class ArtDiskCache
 {
     /// <summary>A few times the whole game's art as raw pixels.</summary>
     public const long DefaultMaxBytes = 256L * 1024 * 1024;

@@ -11,7 +11,7 @@ namespace Salon.Engine.Desktop.Art;
 /// awaited, if a worker has it in hand). Every sprite is served through the resource registry by its
 /// art path, with its pivot at the centre.
 /// </summary>
-public sealed class ArtLoader : IDisposable
+internal sealed class ArtLoader : IDisposable
 {
     private readonly ArtEntry[] _entries;
     private readonly Dictionary<string, int> _indexByPath;

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Salon.Engine.Desktop.Art;
 
 /// <summary>PNG to and from <see cref="Texture2D"/> through Skia. Safe to call from worker threads.</summary>
-public static class PngFiles
+internal static class PngFiles
 {
     public static Texture2D Decode(ReadOnlySpan<byte> png, string name)
     {

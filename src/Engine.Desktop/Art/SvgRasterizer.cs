@@ -12,7 +12,7 @@ namespace Salon.Engine.Desktop.Art;
 /// <see cref="SvgCheck"/>), and the SVG library is told to resolve nothing outside the file, so the
 /// art can reach neither the network nor the file system. Safe to call from worker threads.
 /// </summary>
-public static class SvgRasterizer
+internal static class SvgRasterizer
 {
     /// <summary>The game's pictures are a few hundred pixels; far larger files are not art.</summary>
     public const int MaxFileBytes = 16 * 1024 * 1024;

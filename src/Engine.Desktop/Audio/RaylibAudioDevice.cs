@@ -10,7 +10,7 @@ namespace Salon.Engine.Desktop.Audio;
 /// every raylib audio call is skipped, while the clips still report their true lengths, so the game's
 /// timing is the same either way.
 /// </summary>
-public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     private readonly Logger _log;
     private readonly Dictionary<int, Voice> _voices = new();

@@ -7,7 +7,7 @@ namespace Salon.Engine.Desktop.Audio;
 /// asked for before its turn is loaded at once on the asking thread (or awaited, if the worker has it
 /// in hand).
 /// </summary>
-public sealed class SoundLoader : IDisposable
+internal sealed class SoundLoader : IDisposable
 {
     public const string ResourcePrefix = "Sound/";
 

@@ -1,7 +1,7 @@
 namespace Salon.Engine.Desktop.Host;
 
 /// <summary>Where the game keeps files that outlive the process (photos, screenshots, logs).</summary>
-public static class DataFolder
+internal static class DataFolder
 {
     public const string AppFolderName = "little-paws-salon";
 

@@ -6,7 +6,7 @@ namespace Salon.Engine.Desktop.Host;
 /// The platform as the game sees it on the desktop. The screen size is the game's own pixel size
 /// (the --size option), not the window's or the monitor's: the window scales that picture to fit.
 /// </summary>
-public sealed class DesktopHost : IPlatformHost
+internal sealed class DesktopHost : IPlatformHost
 {
     private readonly Logger _log;
     private readonly IUrlOpener _opener;

@@ -1,6 +1,6 @@
 namespace Salon.Engine.Desktop.Host;
 
-public sealed record DesktopHostOptions
+internal sealed record DesktopHostOptions
 {
     public required int ScreenWidth { get; init; }
     public required int ScreenHeight { get; init; }

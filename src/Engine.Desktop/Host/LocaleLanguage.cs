@@ -1,7 +1,7 @@
 namespace Salon.Engine.Desktop.Host;
 
 /// <summary>The user's language from the POSIX locale variables, in their order of precedence.</summary>
-public static class LocaleLanguage
+internal static class LocaleLanguage
 {
     public static SystemLanguage Detect() => Detect(Environment.GetEnvironmentVariable);
 

@@ -9,7 +9,7 @@ namespace Salon.Engine.Desktop.Host;
 /// (no shell). A machine without it, or one where it finds nothing to show the page with (it then ends
 /// with a non-zero code), gets a warning and a false answer, so the game can say so.
 /// </summary>
-public sealed class XdgUrlOpener : IUrlOpener
+internal sealed class XdgUrlOpener : IUrlOpener
 {
     private readonly Logger _log;
     private readonly string _program;

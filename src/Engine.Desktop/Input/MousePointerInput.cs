@@ -7,7 +7,7 @@ namespace Salon.Engine.Desktop.Input;
 /// The mouse as touch finger 0, in game pixels (the window's letterbox undone, origin bottom-left),
 /// and the keys the game and its dialogs use.
 /// </summary>
-public sealed class MousePointerInput : PointerInputSource
+internal sealed class MousePointerInput : PointerInputSource
 {
     private static readonly (KeyboardKey Raylib, Key Game)[] Keys =
     {

@@ -10,7 +10,7 @@ namespace Salon.Engine.Desktop.Rendering;
 /// modal dialogs. Also serves the world's off-screen renders (<see cref="IRenderBackend"/>): the
 /// camera's view of both world layers into a render target, and read-back of its pixels.
 /// </summary>
-public sealed class FrameRenderer : IRenderBackend
+internal sealed class FrameRenderer : IRenderBackend
 {
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 

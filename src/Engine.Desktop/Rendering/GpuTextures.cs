@@ -9,7 +9,7 @@ namespace Salon.Engine.Desktop.Rendering;
 /// art loader hands it over) and afterwards only the rows its writers marked as changed. Releases may
 /// come from any thread; they are carried out on the main thread at the next frame.
 /// </summary>
-public sealed class GpuTextures : ITextureBackend, IDisposable
+internal sealed class GpuTextures : ITextureBackend, IDisposable
 {
     private readonly ConcurrentQueue<RlTexture> _texturesToFree = new();
     private readonly ConcurrentQueue<RenderTexture2D> _targetsToFree = new();
@@ -18,7 +18,6 @@ public sealed class GpuTextures : ITextureBackend, IDisposable
     private byte[] _gather = [];
     private bool _disposed;
 
-    public int TextureCount => _live.Count;
 
     /// <summary>Main thread: the GL texture of <paramref name="texture"/>, with any pending changes uploaded.</summary>
     public uint Bind(Texture2D texture)

@@ -115,7 +115,7 @@ public static class DesktopRunner
             loop.SetInBackground(window.IsInBackground);
             loop.RunFrame(window.FrameTime);
             // The desktop's own keys, read from the frame's input like the game's.
-            if (world.Input.WasKeyPressed(Key.F11)) window.ToggleFullscreen();
+            if (world.RawInput.WasKeyPressed(Key.F11)) window.ToggleFullscreen();
             session.Pump();
             session.Draw();
             var frame = loop.Frame;
@@ -123,7 +123,7 @@ public static class DesktopRunner
 
             if (screenshots.For(frame) is { } files)
                 foreach (var path in files) SaveFrame(window, path, log);
-            if (world.Input.WasKeyPressed(Key.F12))
+            if (world.RawInput.WasKeyPressed(Key.F12))
                 SaveFrame(window, Path.Combine(options.DataFolder, "screenshots", $"salon-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), log);
 
             if (!artReported && services.Art.IsComplete)

@@ -16,7 +16,7 @@ namespace Salon.Engine.Desktop.Runner;
 /// them, before the window closes, in this order: the sound loader (its thread plays into the
 /// device), the font, the sound device, the art loader (its workers fill textures), the textures.
 /// </summary>
-public sealed class DesktopServices : IDisposable
+internal sealed class DesktopServices : IDisposable
 {
     private readonly string _assetsFolder;
     private readonly IReadOnlyList<string> _firstArt;

@@ -14,7 +14,6 @@ internal sealed class ScreenshotSchedule
         }
     }
 
-    public int LastFrame => _byFrame.Count == 0 ? 0 : _byFrame.Keys.Max();
 
     /// <summary>The files to write for <paramref name="frame"/>, or null.</summary>
     public IReadOnlyList<string>? For(int frame) => _byFrame.GetValueOrDefault(frame);

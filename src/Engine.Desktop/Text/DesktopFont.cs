@@ -9,7 +9,7 @@ namespace Salon.Engine.Desktop.Text;
 /// Latin-1, drawn scaled with bilinear filtering. Measuring and drawing use the same
 /// advances, so laid-out text fits where it is drawn. Characters outside the set draw as '?'.
 /// </summary>
-public sealed class DesktopFont : IFontBackend, IDisposable
+internal sealed class DesktopFont : IFontBackend, IDisposable
 {
     public const int BaseSize = 64;
     public const string DefaultPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";

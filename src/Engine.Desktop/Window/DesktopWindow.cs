@@ -10,7 +10,7 @@ namespace Salon.Engine.Desktop.Window;
 /// aspect with bars where the window's differs. The window can be resized freely and made
 /// fullscreen (F11) without the game noticing.
 /// </summary>
-public sealed class DesktopWindow : IDisposable
+internal sealed class DesktopWindow : IDisposable
 {
     public const int FrameRateCap = 60;
 

@@ -3,7 +3,7 @@ using Salon.Engine.Diagnostics;
 namespace Salon.Engine.Desktop.Window;
 
 /// <summary>No window could be opened (no X display, one that does not answer, or no usable OpenGL).</summary>
-public sealed class DisplayUnavailableException(string message) : Exception(message)
+internal sealed class DisplayUnavailableException(string message) : Exception(message)
 {
     /// <summary>The one message for every way of having no display, with what was found.</summary>
     public static DisplayUnavailableException NoDisplay(string detail) =>

@@ -6,7 +6,7 @@ namespace Salon.Engine.Desktop.Window;
 /// How the game's picture (game pixels) sits in a window of another size: scaled uniformly to fit,
 /// centred, with bars along the sides that do not fill.
 /// </summary>
-public readonly record struct Letterbox(float X, float Y, float Width, float Height, int GameWidth, int GameHeight)
+internal readonly record struct Letterbox(float X, float Y, float Width, float Height, int GameWidth, int GameHeight)
 {
     public static Letterbox Fit(int windowWidth, int windowHeight, int gameWidth, int gameHeight)
     {

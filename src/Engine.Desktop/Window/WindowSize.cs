@@ -1,7 +1,7 @@
 namespace Salon.Engine.Desktop.Window;
 
 /// <summary>The default window: portrait 9:16, as tall as a share of the monitor's height.</summary>
-public static class WindowSize
+internal static class WindowSize
 {
     public const float MonitorShare = 0.8f;
 

@@ -21,7 +21,6 @@ public sealed class AnimatorController
     public string Name { get; }
     public int StateCount => _states.Count;
     public int TriggerCount => _triggerIndex.Count;
-    public string DefaultState => _states.Count > 0 ? _states[0].Name : throw new InvalidOperationException($"animator controller '{Name}' has no states");
 
     public AnimatorController AddState(string name, AnimationClip clip, float speed = 1f)
     {
@@ -51,8 +50,6 @@ public sealed class AnimatorController
         return this;
     }
 
-    public bool HasState(string name) => _stateIndex.ContainsKey(name);
-
     internal IReadOnlyList<AnimatorState> States => _states;
     internal IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
@@ -76,8 +73,5 @@ internal readonly record struct AnimatorTransition(int From, int To, int Trigger
 /// <summary>A snapshot of an animator state: its name and how far its clip has played.</summary>
 public readonly record struct AnimatorStateInfo(string Name, float Time, float Length, bool Loop)
 {
-    /// <summary>Time in the state as a fraction of the clip length (past 1 for loops that went round, and for clips played once that ended).</summary>
-    public float NormalizedTime => Time / Length;
-
     public bool IsName(string name) => string.Equals(Name, name, StringComparison.Ordinal);
 }

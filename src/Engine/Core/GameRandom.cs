@@ -6,11 +6,9 @@ namespace Salon.Engine;
 /// </summary>
 public sealed class GameRandom
 {
-    private Random _random;
+    private readonly Random _random;
 
     public GameRandom(int seed) => _random = new Random(seed);
-
-    public void Reseed(int seed) => _random = new Random(seed);
 
     /// <summary>A float in [min, max], both bounds reachable.</summary>
     public float Range(float min, float max)
@@ -22,7 +20,4 @@ public sealed class GameRandom
 
     /// <summary>An int in [min, maxExclusive); min when the range is empty.</summary>
     public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : _random.Next(min, maxExclusive);
-
-    /// <summary>The current world's random source.</summary>
-    public static GameRandom Shared => World.Current.Random;
 }

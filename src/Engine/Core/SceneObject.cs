@@ -19,7 +19,10 @@ public sealed class SceneObject : EngineObject
     public SceneObject(string name, SceneObject parent) : this(name, parent.Transform) { }
 
     public string Name { get; set; }
-    public string Tag { get; set; } = Tags.Untagged;
+    /// <summary>The tag of an object that was given none.</summary>
+    public const string Untagged = "Untagged";
+
+    public string Tag { get; set; } = Untagged;
     public Transform Transform { get; }
     public World World { get; }
     public bool ActiveSelf => _activeSelf;

@@ -30,7 +30,7 @@ public sealed class World : IDisposable
         Log = options.Log;
         Random = new GameRandom(options.Seed);
         Platform = options.Platform;
-        Input = new InputState();
+        RawInput = new InputState();
         InputSource = options.InputSource;
         Settings = options.Settings;
         Routines = new RoutineScheduler(Log, () => FrameCount);
@@ -63,7 +63,8 @@ public sealed class World : IDisposable
     public Logger Log { get; }
     public GameRandom Random { get; }
     public IPlatformHost Platform { get; }
-    public InputState Input { get; }
+    /// <summary>This frame's input as the source gave it, not gated by dialogs: the UI and the backend read it; the game reads <see cref="Engine.Input"/>.</summary>
+    public InputState RawInput { get; }
     public IInputSource? InputSource { get; set; }
     public SettingsStore Settings { get; }
     public RoutineScheduler Routines { get; }
@@ -85,7 +86,7 @@ public sealed class World : IDisposable
         DeltaTime = deltaTime;
         Elapsed += deltaTime;
 
-        InputSource?.Poll(Input, Elapsed);
+        InputSource?.Poll(RawInput, Elapsed);
         foreach (var s in _systems) s.BeforeUpdate(deltaTime);
 
         RunPendingStarts();

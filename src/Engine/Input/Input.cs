@@ -5,7 +5,7 @@ namespace Salon.Engine;
 /// <summary>The game's view of this frame's input. Empty while a platform dialog holds the input.</summary>
 public static class Input
 {
-    private static InputState State => World.Current.Input;
+    private static InputState State => World.Current.RawInput;
     private static bool Blocked => State.CapturedByOverlay;
 
     public static int TouchCount => Blocked ? 0 : State.TouchCount;
@@ -16,7 +16,5 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => button == 0 && !Blocked && State.MouseWentDown;
     public static bool GetMouseButtonUp(int button) => button == 0 && !Blocked && State.MouseWentUp;
 
-    /// <summary>The device's back key (Escape on the desktop).</summary>
-    public static bool BackPressed => !Blocked && State.WasKeyPressed(Key.Escape);
     public static bool WasKeyPressed(Key key) => !Blocked && State.WasKeyPressed(key);
 }

@@ -16,6 +16,4 @@ public struct Particle
     public float Age;
     public float Lifetime;
 
-    /// <summary>Age as a fraction of the lifetime, 0 at birth and 1 at death.</summary>
-    public readonly float NormalizedAge => Lifetime > 0 ? Age / Lifetime : 1f;
 }

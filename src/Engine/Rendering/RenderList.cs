@@ -31,7 +31,6 @@ public sealed class RenderList : IWorldSystem<RenderList>
     public ReadOnlySpan<Renderer> DefaultLayer => Entries[..Math.Min(_topStart, _entries.Count)];
     public ReadOnlySpan<Renderer> TopLayer => Entries[Math.Min(_topStart, _entries.Count)..];
 
-    public IReadOnlyList<SpriteMask> Masks => _masks;
 
     /// <summary>Brings the order and each renderer's active mask up to date. Cheap when nothing moved.</summary>
     public void Prepare()

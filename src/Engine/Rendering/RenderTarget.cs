@@ -19,7 +19,6 @@ public sealed class RenderTarget : IDisposable
     public int Width { get; }
     public int Height { get; }
     public int DepthBits { get; }
-    public bool HasDepth => DepthBits > 0;
     public string Name { get; }
     public bool IsDisposed { get; private set; }
 

@@ -17,8 +17,6 @@ public sealed class ResourceRegistry
     /// <summary>Serves every path under a prefix ("Sound/"); the loader returns null for paths it does not have.</summary>
     public void RegisterFolder(string prefix, Func<string, object?> loader) => _folders.Add((prefix, loader));
 
-    public bool Has(string path) => _loaded.ContainsKey(path) || _loaders.ContainsKey(path) || FindFolder(path) is not null;
-
     /// <summary>The data file at <paramref name="path"/> read as a new <typeparamref name="T"/> (see <see cref="Data.DataReader"/>).</summary>
     public T LoadData<T>(string path) => Load<Data.DataFile>(path).Read<T>();
 
@@ -38,13 +36,6 @@ public sealed class ResourceRegistry
         foreach (var (prefix, folder) in _folders)
             if (path.StartsWith(prefix, StringComparison.Ordinal) && folder(path) is { } found) return found;
         throw new MissingResourceException(path);
-    }
-
-    private Func<string, object?>? FindFolder(string path)
-    {
-        foreach (var (prefix, folder) in _folders)
-            if (path.StartsWith(prefix, StringComparison.Ordinal)) return folder;
-        return null;
     }
 }
 

@@ -13,7 +13,6 @@ public sealed class SceneManager
     internal SceneManager(World world) => _world = world;
 
     public int ActiveSceneIndex { get; private set; } = -1;
-    public string ActiveSceneName => ActiveSceneIndex >= 0 ? _scenes[ActiveSceneIndex].Name : "";
 
     public void Register(int buildIndex, string name, Action build) => _scenes[buildIndex] = (name, build);
 

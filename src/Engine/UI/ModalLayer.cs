@@ -24,19 +24,19 @@ public sealed class ModalLayer : IWorldSystem<ModalLayer>
         if (root.IsDestroyed) throw new InvalidOperationException($"modal root '{root.Name}' is destroyed and cannot be opened");
         RectTransform.Of(root).IsModalRoot = true;
         if (!_roots.Contains(root)) _roots.Add(root);
-        _world.Input.CapturedByOverlay = true;
+        _world.RawInput.CapturedByOverlay = true;
     }
 
     public void Close(SceneObject root)
     {
         if (!_roots.Remove(root)) return;
         if (!root.IsDestroyed && root.GetComponent<RectTransform>() is { } rt) rt.IsModalRoot = false;
-        _world.Input.CapturedByOverlay = _roots.Count > 0;
+        _world.RawInput.CapturedByOverlay = _roots.Count > 0;
     }
 
     /// <summary>Forgets roots destroyed without being closed, releasing the input they held.</summary>
     internal void DropDestroyed()
     {
-        if (_roots.RemoveAll(static r => r.IsDestroyed) > 0) _world.Input.CapturedByOverlay = _roots.Count > 0;
+        if (_roots.RemoveAll(static r => r.IsDestroyed) > 0) _world.RawInput.CapturedByOverlay = _roots.Count > 0;
     }
 }

@@ -35,7 +35,7 @@ public sealed class UIEventSystem : IFrameSystem, IWorldSystem<UIEventSystem>
     public void BeforeUpdate(float deltaTime)
     {
         _world.TryGetService<ModalLayer>()?.DropDestroyed();
-        var input = _world.Input;
+        var input = _world.RawInput;
         _list.Rebuild();
         var position = input.MousePosition;
 
@@ -102,7 +102,7 @@ public sealed class UIEventSystem : IFrameSystem, IWorldSystem<UIEventSystem>
         button = null;
         scroll = null;
         var items = _list.Items;
-        var captured = _world.Input.CapturedByOverlay;
+        var captured = _world.RawInput.CapturedByOverlay;
         for (var i = items.Length - 1; i >= 0; i--)
         {
             ref readonly var item = ref items[i];

@@ -13,7 +13,7 @@ public abstract class A_Level : Component
     public virtual A_Level f_Activ()
     {
         SceneObject.SetActive(true);
-        StartRoutine("IEActiv");
+        StartRoutine(nameof(IEActiv));
         return this;
     }
 

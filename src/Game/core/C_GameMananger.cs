@@ -51,14 +51,14 @@ public class C_GameMananger : Component
 
     public void f_ChoiseLevel(int _idLevel)
     {
-        if (c_usedLevel is not null) StartRoutine("IEChoiseLevel", _idLevel);
+        if (c_usedLevel is not null) StartRoutine(nameof(IEChoiseLevel), _idLevel);
         else c_usedLevel = a_level[_idLevel].f_Activ();
         c_help.f_DiactivHelp();
     }
 
     public IEnumerator IEChoiseLevel(int _idLevel)
     {
-        yield return c_usedLevel!.StartRoutine("IEDiactiv");
+        yield return c_usedLevel!.StartRoutine(nameof(A_Level.IEDiactiv));
         c_usedLevel = a_level[_idLevel];
         C_Fader.mc_this.f_Show(m_doneFader);
     }

@@ -4,7 +4,6 @@ using Salon.Engine;
 /// <summary>The sparkle burst with its sound; activating its object restarts the burst.</summary>
 public class C_Particle : Component
 {
-    private const int c_particleSound = 13;
 
     public static C_Particle mc_this;
 
@@ -19,7 +18,7 @@ public class C_Particle : Component
         SceneObject.SetActive(false);
         var position = Transform.Position;
         Transform.Position = new Vector3(_pos.X, _pos.Y, position.Z);
-        C_Sound.mc_this.f_Clik(c_particleSound);
+        C_Sound.mc_this.f_Clik(EffectId.Particle);
         SceneObject.SetActive(true);
     }
 }

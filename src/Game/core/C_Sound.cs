@@ -117,7 +117,7 @@ public class C_Sound : Component
         World.Settings.SetInt(c_soundKey, m_work ? 1 : 0);
         World.Settings.Save();
         f_ShowButton();
-        if (m_work) f_BG(0);
+        if (m_work) f_BG(MusicId.Lobby);
         else f_StopSoundAll();
     }
 

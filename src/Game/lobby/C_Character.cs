@@ -68,12 +68,12 @@ public sealed class C_Character : C_Touch
         // clients' common parent, which scrolls with the street, so the start is applied like them.
         Transform.LocalPosition = m_usedPos;
         m_usedPos = _pos;
-        if (_work) StartRoutine("IEMuveWork", _pos);
+        if (_work) StartRoutine(nameof(IEMuveWork), _pos);
     }
 
     private IEnumerator IEMuveWork(Vector3 _pos)
     {
-        C_Sound.mc_this.f_Character(4, true, true);
+        C_Sound.mc_this.f_Character(ClientSoundId.Walk, true, true);
         var x = C_Variable.f_GetCurve(Transform.LocalPosition.X, -0.41f);
         f_Animation(E_CharacterState.walkSide);
         var step = 0f;
@@ -115,7 +115,7 @@ public sealed class C_Character : C_Touch
             yield return null;
         }
 
-        C_Sound.mc_this.f_Character(4, true, false);
+        C_Sound.mc_this.f_Character(ClientSoundId.Walk, true, false);
         f_Animation(E_CharacterState.idleStand);
         f_OffOnCollider(true);
     }
@@ -149,7 +149,7 @@ public sealed class C_Character : C_Touch
     {
         C_UI.mc_this.m_clik = false;
         f_OffOnCollider(false);
-        C_Sound.mc_this.f_Character(World.Current.Random.Range(0, 4), false, true);
+        C_Sound.mc_this.f_Character(World.Current.Random.Range(ClientSoundId.FirstVoice, ClientSoundId.FirstVoice + ClientSoundId.VoiceCount), false, true);
         if (e_enumAnimation == E_CharacterState.idleStand) f_Animation(E_CharacterState.hello);
         else if (e_enumAnimation == E_CharacterState.idleSit) f_Animation(E_CharacterState.clik);
         C_NailsController.mc_this.f_SetCharacter(e_enumCharater);

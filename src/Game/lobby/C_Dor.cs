@@ -12,7 +12,7 @@ public sealed class C_Dor : Component
 
     public void f_Init()
     {
-        StopRoutine("IEOpenDor");
+        StopRoutine(nameof(IEOpenDor));
         ms_spriteRenderer.Sprite = ms_sprite[0];
         mt_bell.LocalRotation = Quaternion.Identity;
         mt_bell.LocalScale = Vector3.One;
@@ -22,12 +22,12 @@ public sealed class C_Dor : Component
     {
         if (_open)
         {
-            C_Sound.mc_this.f_Clik(6);
-            StartRoutine("IEOpenDor");
+            C_Sound.mc_this.f_Clik(EffectId.DoorOpen);
+            StartRoutine(nameof(IEOpenDor));
         }
         else
         {
-            C_Sound.mc_this.f_Clik(7);
+            C_Sound.mc_this.f_Clik(EffectId.DoorClose);
             ms_spriteRenderer.Sprite = ms_sprite[0];
         }
     }
@@ -44,7 +44,7 @@ public sealed class C_Dor : Component
             Swing(scale, tilt, step);
             yield return null;
         }
-        C_Sound.mc_this.f_Clik(8);
+        C_Sound.mc_this.f_Clik(EffectId.DoorBell);
         tilt = C_Variable.f_GetCurve(0f, RandomTilt(), 0f, 0.5f);
         step = 0f;
         while (step < 1f)

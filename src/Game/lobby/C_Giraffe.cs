@@ -12,7 +12,7 @@ public sealed class C_Giraffe : C_Touch
 
     public void f_SetHello()
     {
-        C_Sound.mc_this.f_Character(World.Current.Random.Range(0, 4), false, true);
+        C_Sound.mc_this.f_Character(World.Current.Random.Range(ClientSoundId.FirstVoice, ClientSoundId.FirstVoice + ClientSoundId.VoiceCount), false, true);
         ma_anim.SetTrigger("Hello");
     }
 }

@@ -44,32 +44,32 @@ public sealed class C_MG_Start : A_Level
 
     public override A_Level f_Activ()
     {
-        C_Sound.mc_this.f_BG(0);
+        C_Sound.mc_this.f_BG(MusicId.Lobby);
         c_dor.f_Init();
         SceneObject.SetActive(true);
         c_bgAnimation.f_Init(true);
         C_CharacterController.mc_this.f_ActivGame(m_start);
         m_start = false;
-        StartRoutine("IEActiv");
+        StartRoutine(nameof(IEActiv));
         return this;
     }
 
     public override IEnumerator IEActiv()
     {
-        C_UI.mc_this.f_ActivButton(true, 1);
+        C_UI.mc_this.f_ActivButton(true, ButtonSlot.Site);
         yield return ButtonGap;
-        C_UI.mc_this.f_ActivButton(true, 2);
+        C_UI.mc_this.f_ActivButton(true, ButtonSlot.Rate);
         yield return ButtonGap;
-        C_UI.mc_this.f_ActivButton(true, 3);
+        C_UI.mc_this.f_ActivButton(true, ButtonSlot.Sound);
         yield return ButtonGap;
-        C_UI.mc_this.f_ActivButton(true, 0);
+        C_UI.mc_this.f_ActivButton(true, ButtonSlot.Quit);
         yield return ButtonGap;
         C_UI.mc_this.m_clik = true;
     }
 
     public override IEnumerator IEDiactiv()
     {
-        for (var n = 0; n <= 3; n++) C_UI.mc_this.f_ActivButton(false, n);
+        for (var n = ButtonSlot.Quit; n <= ButtonSlot.Sound; n++) C_UI.mc_this.f_ActivButton(false, n);
         yield return ExitPause;
     }
 

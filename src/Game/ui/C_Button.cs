@@ -6,7 +6,6 @@ using Salon.Engine;
 public class C_Button : C_Touch
 {
     private const float c_speed = 3f;
-    private const int c_activSound = 0;
 
     /// <summary>What the button does (scene configuration).</summary>
     public E_Button e_enum;
@@ -22,7 +21,7 @@ public class C_Button : C_Touch
     {
         C_UI.mc_this.m_clik = false;
         f_OffOnCollider(false);
-        StartRoutine("IEClik");
+        StartRoutine(nameof(IEClik));
     }
 
     /// <summary>Shows or hides the button; hiding a hidden button does nothing.</summary>
@@ -30,12 +29,12 @@ public class C_Button : C_Touch
     {
         if (!_activ && !SceneObject.ActiveSelf) return;
         SceneObject.SetActive(true);
-        StartRoutine("IEActiv", _activ);
+        StartRoutine(nameof(IEActiv), _activ);
     }
 
     public IEnumerator IEActiv(bool _activ)
     {
-        C_Sound.mc_this.f_Clik(c_activSound);
+        C_Sound.mc_this.f_Clik(EffectId.ButtonActiv);
         f_OffOnCollider(false);
         var curve = _activ ? C_Variable.f_GetCurve(0, 1.1f, 1, 0.8f) : C_Variable.f_GetCurve(1, 0);
         var _step = 0f;
@@ -68,13 +67,13 @@ public class C_Button : C_Touch
     {
         var id = e_enum switch
         {
-            E_Button.quit => 3,
-            E_Button.kelo => 5,
-            E_Button.rate => 4,
-            E_Button.home => 9,
-            E_Button.done => 18,
-            E_Button.share => 22,
-            _ => 1,
+            E_Button.quit => EffectId.ButtonQuit,
+            E_Button.kelo => EffectId.ButtonSite,
+            E_Button.rate => EffectId.ButtonRate,
+            E_Button.home => EffectId.ButtonHome,
+            E_Button.done => EffectId.ButtonDone,
+            E_Button.share => EffectId.Share,
+            _ => EffectId.Button,
         };
         C_Sound.mc_this.f_Clik(id);
     }

@@ -6,7 +6,6 @@ using Salon.Engine;
 public class C_Panel : Component
 {
     private const float c_speed = 3f;
-    private const int c_panelSound = 10;
 
     /// <summary>The panel's buttons; a button's index is its number for <see cref="f_ResetButton"/>.</summary>
     public C_Instrument[] c_instrument;
@@ -28,14 +27,14 @@ public class C_Panel : Component
         {
             mt_trans.LocalScale = new Vector3(1, 0, 1);
             SceneObject.SetActive(true);
-            StartRoutine("IEActiv");
+            StartRoutine(nameof(IEActiv));
         }
         else if (SceneObject.ActiveSelf)
         {
             mt_trans.LocalScale = Vector3.One;
-            StartRoutine("IEDiactiv");
+            StartRoutine(nameof(IEDiactiv));
         }
-        C_Sound.mc_this.f_Clik(c_panelSound);
+        C_Sound.mc_this.f_Clik(EffectId.PanelActiv);
     }
 
     public virtual IEnumerator IEActiv()

@@ -5,7 +5,6 @@ using Salon.Engine;
 public class C_Scroll : Component
 {
     private const float c_speed = 5f;
-    private const int c_panelSound = 10;
 
     public RectTransform mt_trans;
     /// <summary>The axis along which the strip grows.</summary>
@@ -25,10 +24,10 @@ public class C_Scroll : Component
     public virtual void f_ActivScroll(bool _activ)
     {
         if (_activ == SceneObject.ActiveSelf) return;
-        C_Sound.mc_this.f_Clik(c_panelSound);
+        C_Sound.mc_this.f_Clik(EffectId.PanelActiv);
         SceneObject.SetActive(true);
-        StopRoutine("IEActiv");
-        StartRoutine("IEActiv", _activ);
+        StopRoutine(nameof(IEActiv));
+        StartRoutine(nameof(IEActiv), _activ);
     }
 
     public virtual IEnumerator IEActiv(bool _activ)

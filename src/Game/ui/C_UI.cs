@@ -7,9 +7,6 @@ using Salon.Engine;
 /// </summary>
 public class C_UI : Component
 {
-    /// <summary>The strip of brush sizes, which a reset that keeps the size leaves as it is.</summary>
-    private const int c_diametrScroll = 4;
-
     public C_Button?[] c_button;
     public C_Panel[] c_panel;
     public C_Scroll[] c_scroll;
@@ -51,7 +48,7 @@ public class C_UI : Component
     {
         for (var i = 0; i < c_scroll.Length; i++)
         {
-            if (_diametr && i == c_diametrScroll) continue;
+            if (_diametr && i == StripSlot.Sizes) continue;
             c_scroll[i].f_ActivScroll(false);
         }
     }

@@ -12,7 +12,7 @@ public class C_WorkButton : Component
 
     public void f_Init()
     {
-        StopRoutine("IEWorkShadow");
+        StopRoutine(nameof(IEWorkShadow));
         ms_shadow.Enabled = false;
         mt_rect.Transform.LocalScale = Vector3.One;
     }
@@ -21,7 +21,7 @@ public class C_WorkButton : Component
     {
         ms_shadow.Enabled = true;
         mt_rect.Transform.LocalScale = Vector3.One;
-        StartRoutine("IEWorkShadow");
+        StartRoutine(nameof(IEWorkShadow));
     }
 
     public IEnumerator IEWorkShadow()
@@ -38,6 +38,6 @@ public class C_WorkButton : Component
             mt_rect.Transform.LocalScale = new Vector3(s, s, 1);
             yield return null;
         }
-        StartRoutine("IEWorkShadow");
+        StartRoutine(nameof(IEWorkShadow));
     }
 }

@@ -5,7 +5,7 @@ namespace Salon.Desktop.Tests.Art;
 public class ArtCatalogTests
 {
     [Fact]
-    public void ServesEverySvgAndPngByItsPathWithoutExtension()
+    public void Serves_every_svg_and_png_by_its_path_without_extension()
     {
         using var dir = new TempFolder();
         dir.File("Art/Lobby/chair.svg", Svgs.GreenTop);
@@ -19,7 +19,7 @@ public class ArtCatalogTests
     }
 
     [Fact]
-    public void TwoFilesForOnePathAreAnError()
+    public void Two_files_for_one_path_are_an_error()
     {
         using var dir = new TempFolder();
         dir.File("Art/chair.svg", Svgs.GreenTop);
@@ -29,14 +29,14 @@ public class ArtCatalogTests
     }
 
     [Fact]
-    public void AMissingFolderIsAnErrorNamingIt()
+    public void A_missing_folder_is_an_error_naming_it()
     {
         var e = Assert.Throws<DirectoryNotFoundException>(() => ArtCatalog.Scan("/no/such/Art"));
         Assert.Contains("/no/such/Art", e.Message);
     }
 
     [Fact]
-    public void EveryArtFileOfTheGameLoads()
+    public void Every_art_file_of_the_game_loads()
     {
         var art = Path.Combine(AppContext.BaseDirectory, "assets", "Art");
         var entries = ArtCatalog.Scan(art);

@@ -6,7 +6,7 @@ namespace Salon.Desktop.Tests.Art;
 public class ArtDiskCacheTests
 {
     [Fact]
-    public void AnUnchangedFileIsReadBackFromTheCacheWithTheSamePixels()
+    public void An_unchanged_file_is_read_back_from_the_cache_with_the_same_pixels()
     {
         using var dir = new TempFolder();
         var svg = dir.File("a.svg", Svgs.RedAndHalfBlue);
@@ -24,7 +24,7 @@ public class ArtDiskCacheTests
     }
 
     [Fact]
-    public void AChangedFileOrAnotherScaleIsRasterisedAgain()
+    public void A_changed_file_or_another_scale_is_rasterised_again()
     {
         using var dir = new TempFolder();
         var svg = dir.File("a.svg", Svgs.RedAndHalfBlue);
@@ -42,7 +42,7 @@ public class ArtDiskCacheTests
     }
 
     [Fact]
-    public void ACorruptCacheFileIsIgnoredAndReplaced()
+    public void A_corrupt_cache_file_is_ignored_and_replaced()
     {
         using var dir = new TempFolder();
         var svg = dir.File("a.svg", Svgs.RedAndHalfBlue);
@@ -61,7 +61,7 @@ public class ArtDiskCacheTests
     }
 
     [Fact]
-    public void AnUnwritableCacheCostsOnlyTheRasterisation()
+    public void An_unwritable_cache_costs_only_the_rasterisation()
     {
         using var dir = new TempFolder();
         var svg = dir.File("a.svg", Svgs.RedAndHalfBlue);

@@ -15,7 +15,7 @@ public class ArtLoaderTests
     }
 
     [Fact]
-    public void LoadsEverythingInTheBackgroundAndUploadsOnTheCallingThreadWhenPumped()
+    public void Loads_everything_in_the_background_and_uploads_on_the_calling_thread_when_pumped()
     {
         using var dir = new TempFolder();
         var uploadThreads = new HashSet<int>();
@@ -38,7 +38,7 @@ public class ArtLoaderTests
     }
 
     [Fact]
-    public void APictureAskedForEarlyIsLoadedAtOnceAndServedWithACentrePivot()
+    public void A_picture_asked_for_early_is_loaded_at_once_and_served_with_a_centre_pivot()
     {
         using var dir = new TempFolder();
         using var loader = new ArtLoader(Entries(dir, 3), ArtCatalog.Load, _ => { }, workerCount: 1);
@@ -53,7 +53,7 @@ public class ArtLoaderTests
     }
 
     [Fact]
-    public void APictureCountsAsDecodedOnceAWorkerHasItEvenAsAFailureBeforeAnyPump()
+    public void A_picture_counts_as_decoded_once_a_worker_has_it_even_as_a_failure_before_any_pump()
     {
         using var dir = new TempFolder();
         using var release = new ManualResetEventSlim();
@@ -73,7 +73,7 @@ public class ArtLoaderTests
     }
 
     [Fact]
-    public void AFailureIsReportedOnceNamingTheFileAndTheRestStillLoads()
+    public void A_failure_is_reported_once_naming_the_file_and_the_rest_still_loads()
     {
         using var dir = new TempFolder();
         var reported = new List<ArtLoadException>();
@@ -92,7 +92,7 @@ public class ArtLoaderTests
     }
 
     [Fact]
-    public void ServesArtPathsThroughTheResourceRegistry()
+    public void Serves_art_paths_through_the_resource_registry()
     {
         using var dir = new TempFolder();
         using var loader = new ArtLoader(Entries(dir, 2), ArtCatalog.Load, _ => { }, workerCount: 1);

@@ -6,7 +6,7 @@ namespace Salon.Desktop.Tests.Art;
 public class SvgRasterizerTests
 {
     [Fact]
-    public void RasterisesAtTheNativeSizeInRgbaWithStraightAlpha()
+    public void Rasterises_at_the_native_size_in_rgba_with_straight_alpha()
     {
         using var dir = new TempFolder();
         var t = SvgRasterizer.Rasterize(dir.File("a.svg", Svgs.RedAndHalfBlue));
@@ -20,7 +20,7 @@ public class SvgRasterizerTests
     }
 
     [Fact]
-    public void RowZeroIsTheTopOfThePicture()
+    public void Row_zero_is_the_top_of_the_picture()
     {
         using var dir = new TempFolder();
         var t = SvgRasterizer.Rasterize(dir.File("g.svg", Svgs.GreenTop));
@@ -29,7 +29,7 @@ public class SvgRasterizerTests
     }
 
     [Fact]
-    public void AScaleGrowsThePicture()
+    public void A_scale_grows_the_picture()
     {
         using var dir = new TempFolder();
         var t = SvgRasterizer.Rasterize(dir.File("a.svg", Svgs.RedAndHalfBlue), scale: 2.5f);
@@ -46,7 +46,7 @@ public class SvgRasterizerTests
         "not a readable SVG: it declares a DOCTYPE, which art may not")]
     [InlineData("<svg xmlns='http://www.w3.org/2000/svg' width='0' height='10'/>", "the picture has no size")]
     [InlineData("<svg xmlns='http://www.w3.org/2000/svg' width='20000' height='10'/>", "the picture would be 20000 x 10 pixels; at most 8192 a side")]
-    public void AMalformedFileIsAnErrorNamingIt(string content, string reason)
+    public void A_malformed_file_is_an_error_naming_it(string content, string reason)
     {
         using var dir = new TempFolder();
         var path = dir.File("broken.svg", content);
@@ -112,7 +112,7 @@ public class SvgRasterizerTests
     }
 
     [Fact]
-    public void AMissingFileIsAnErrorNamingIt()
+    public void A_missing_file_is_an_error_naming_it()
     {
         var e = Assert.Throws<ArtLoadException>(() => SvgRasterizer.Rasterize("/no/such/picture.svg"));
         Assert.Contains("'/no/such/picture.svg': file not found", e.Message);
@@ -122,7 +122,7 @@ public class SvgRasterizerTests
 public class PngFilesTests
 {
     [Fact]
-    public void RoundTripsPixelsExactlyIncludingTranslucentOnes()
+    public void Round_trips_pixels_exactly_including_translucent_ones()
     {
         var t = new Texture2D(3, 2, "t");
         byte[] pixels = [255, 0, 0, 255, 0, 255, 0, 128, 10, 20, 30, 0, 1, 2, 3, 4, 200, 100, 50, 255, 0, 0, 255, 77];
@@ -138,7 +138,7 @@ public class PngFilesTests
     }
 
     [Fact]
-    public void EncodesAsEightBitRgbaPng()
+    public void Encodes_as_eight_bit_rgba_png()
     {
         var png = PngFiles.Encode(new Texture2D(4, 4, "t"));
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
@@ -147,21 +147,21 @@ public class PngFilesTests
     }
 
     [Fact]
-    public void GarbageIsAnErrorNamingTheSource()
+    public void Garbage_is_an_error_naming_the_source()
     {
         var e = Assert.Throws<ArtLoadException>(() => PngFiles.Decode("not a png"u8, "Art/x.png"));
         Assert.Contains("Art/x.png", e.Message);
     }
 
     [Fact]
-    public void ATruncatedPngIsAnError()
+    public void A_truncated_png_is_an_error()
     {
         var png = PngFiles.Encode(new Texture2D(64, 64, "t"));
         Assert.Throws<ArtLoadException>(() => PngFiles.Decode(png.AsSpan(0, png.Length / 2), "half.png"));
     }
 
     [Fact]
-    public void TheCodecServiceUsesTheSameFormat()
+    public void The_codec_service_uses_the_same_format()
     {
         var codec = new SkiaImageCodec();
         var t = new Texture2D(2, 2, "t");

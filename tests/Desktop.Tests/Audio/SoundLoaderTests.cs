@@ -19,7 +19,7 @@ public class SoundLoaderTests
     }
 
     [Fact]
-    public void LoadsEveryClipInTheBackgroundServesThemByPathAndNamesTheFileThatFailed()
+    public void Loads_every_clip_in_the_background_serves_them_by_path_and_names_the_file_that_failed()
     {
         using var dir = new TempFolder();
         File.WriteAllBytes(dir.File("Sound/Other/Button.wav"), Wav(22050, 11025));
@@ -45,7 +45,7 @@ public class SoundLoaderTests
     }
 
     [Fact]
-    public void AClipAskedForBeforeTheWorkerStartsIsLoadedAtOnce()
+    public void A_clip_asked_for_before_the_worker_starts_is_loaded_at_once()
     {
         using var dir = new TempFolder();
         File.WriteAllBytes(dir.File("Sound/Other/Bell.wav"), Wav(8000, 4000));

@@ -5,7 +5,7 @@ namespace Salon.Desktop.Tests.CommandLine;
 public class CommandLineParserTests
 {
     [Fact]
-    public void NoArgumentsMeansEveryDefault()
+    public void No_arguments_means_every_default()
     {
         var o = CommandLineParser.Parse([]);
         Assert.Null(o.Size);
@@ -16,7 +16,7 @@ public class CommandLineParserTests
     }
 
     [Fact]
-    public void ReadsEveryOptionInBothSpellings()
+    public void Reads_every_option_in_both_spellings()
     {
         var o = CommandLineParser.Parse([
             "--size", "720x1280", "--frames=120", "--fixed-dt", "0.0166", "--input", "taps.txt",
@@ -35,7 +35,7 @@ public class CommandLineParserTests
     }
 
     [Fact]
-    public void AScreenshotFileMayContainColons()
+    public void A_screenshot_file_may_contain_colons()
     {
         var o = CommandLineParser.Parse(["--screenshot-at", "3:C:/shots/a:b.png"]);
         Assert.Equal(new ScreenshotRequest(3, "C:/shots/a:b.png"), Assert.Single(o.Screenshots));
@@ -59,7 +59,7 @@ public class CommandLineParserTests
     [InlineData(new[] { "--sample=yes" }, "--sample takes no value")]
     [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
     [InlineData(new[] { "extra" }, "unknown option 'extra'")]
-    public void RejectsWhatItCannotRunWithAMessageNamingTheOption(string[] args, string expected)
+    public void Rejects_what_it_cannot_run_with_a_message_naming_the_option(string[] args, string expected)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
         Assert.Contains(expected, e.Message);

@@ -42,7 +42,7 @@ internal static class NullSink
 public class SoundTests
 {
     [SoundFact]
-    public void AClickIsReallyHeardOnTheSoundDevice()
+    public void A_click_is_really_heard_on_the_sound_device()
     {
         using var dir = new TempFolder();
         var recording = Path.Combine(dir.Path, "heard.raw");

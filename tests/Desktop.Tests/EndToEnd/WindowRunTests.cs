@@ -17,7 +17,7 @@ public class WindowRunTests
         Assert.True(Near(expected, shot.GetPixel(x, y)), $"pixel ({x}, {y}) is {shot.GetPixel(x, y)}, expected about {expected}");
 
     [DisplayFact]
-    public void TheSampleRunsItsFramesSavesThemAndAnswersAScriptedTap()
+    public void The_sample_runs_its_frames_saves_them_and_answers_a_scripted_tap()
     {
         using var dir = new TempFolder();
         // Button 1 sits in the strip at the bottom: 190..340 px from the left, in the lowest 12 % of the picture.
@@ -47,19 +47,45 @@ public class WindowRunTests
     }
 
     [DisplayFact]
-    public void TheDefaultProgramDrawsAPictureAndEndsCleanly()
+    public void The_default_program_goes_on_from_the_splash_to_the_lobby_and_logs_no_error()
     {
         using var dir = new TempFolder();
-        var shot = Path.Combine(dir.Path, "shot.png");
-        var run = ProgramRun.Start(["--size", $"{Width}x{Height}", "--frames", "30", "--fixed-dt", "0.0166667",
-            "--screenshot-at", $"30:{shot}", "--data-dir", Path.Combine(dir.Path, "data")]);
+        var shot = Path.Combine(dir.Path, "lobby.png");
+        var data = Path.Combine(dir.Path, "data");
+        // The splash gives way to the game scene about 560 frames in; the lobby's buttons are in by 650.
+        var run = ProgramRun.Start(["--size", $"{Width}x{Height}", "--frames", "660", "--fixed-dt", "0.0166667", "--seed", "7",
+            "--screenshot-at", $"660:{shot}", "--data-dir", data]);
 
         Assert.True(run.ExitCode == ExitCodes.Success, run.ToString());
+        var log = File.ReadAllLines(Path.Combine(data, "logs", "salon.log"));
+        Assert.Contains(log, line => line.Contains("scene 1 'Game' loading"));
+        Assert.DoesNotContain(log, line => line.Contains(" [E] "));
         var image = PngFiles.Load(shot);
         var colours = new HashSet<uint>();
         for (var i = 0; i < image.Pixels.Length; i += 4 * 97)
             colours.Add(BitConverter.ToUInt32(image.Pixels, i));
         Assert.True(colours.Count > 20, $"only {colours.Count} colours: the picture looks blank");
+    }
+
+    [DisplayFact]
+    public void A_faulty_data_file_stops_the_start_with_the_asset_code_naming_the_file_and_the_field()
+    {
+        using var dir = new TempFolder();
+        var assets = Path.Combine(dir.Path, "assets");
+        var shipped = Path.Combine(AppContext.BaseDirectory, "assets");
+        foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(assets, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        var config = Path.Combine(assets, "Config", "_KeloManager.json");
+        File.WriteAllText(config, File.ReadAllText(config).Replace("\"m_interstitialPeriodShow\": 60", "\"m_interstitialPeriodShow\": \"often\""));
+
+        var run = ProgramRun.Start(["--size", $"{Width}x{Height}", "--frames", "30", "--assets", assets, "--data-dir", Path.Combine(dir.Path, "data")]);
+
+        Assert.True(run.ExitCode == ExitCodes.BadAsset, run.ToString());
+        Assert.Contains($"{config}: field KeloManager.m_interstitialPeriodShow must be a whole number, found the text \"often\"", run.Errors);
     }
 
     private static void AssertColour(Color expected, Texture2D shot, int x, int y, float tolerance) =>
@@ -70,7 +96,7 @@ public class WindowRunTests
 public class ProgramFailureTests
 {
     [Fact]
-    public void WithoutADisplayItSaysSoAndExitsWithCodeTwo()
+    public void Without_a_display_it_says_so_and_exits_with_code_two()
     {
         using var dir = new TempFolder();
         var run = ProgramRun.Start(["--sample", "--frames", "5", "--data-dir", dir.Path], start =>
@@ -85,7 +111,7 @@ public class ProgramFailureTests
     [Theory]
     [InlineData("--size", "big")]
     [InlineData("--frobnicate")]
-    public void ABadCommandLineExitsWithTheUsageCode(params string[] args)
+    public void A_bad_command_line_exits_with_the_usage_code(params string[] args)
     {
         var run = ProgramRun.Start(args);
         Assert.Equal(ExitCodes.Usage, run.ExitCode);
@@ -93,7 +119,7 @@ public class ProgramFailureTests
     }
 
     [Fact]
-    public void ABrokenInputScriptIsNamedAndNothingStarts()
+    public void A_broken_input_script_is_named_and_nothing_starts()
     {
         using var dir = new TempFolder();
         var script = dir.File("bad.txt", "0.5 jump 1 2\n");

@@ -10,7 +10,7 @@ public class DataFolderTests
         name => vars.FirstOrDefault(v => v.Name == name).Value;
 
     [Fact]
-    public void CommandLineWinsThenEnvironmentThenXdgThenHome()
+    public void Command_line_wins_then_environment_then_xdg_then_home()
     {
         var env = Env(("SALON_DATA_DIR", "/env/data"), ("XDG_DATA_HOME", "/xdg"));
         Assert.Equal("/cli", DataFolder.Resolve("/cli", env, "/home/u"));
@@ -20,7 +20,7 @@ public class DataFolderTests
     }
 
     [Fact]
-    public void ARelativeXdgPathIsIgnored()
+    public void A_relative_xdg_path_is_ignored()
     {
         Assert.Equal("/home/u/.local/share/little-paws-salon", DataFolder.Resolve(null, Env(("XDG_DATA_HOME", "rel/dir")), "/home/u"));
     }
@@ -34,7 +34,7 @@ public class LocaleLanguageTests
     [InlineData(null, null, "pt_BR.UTF-8", SystemLanguage.Portuguese)]        // then LANG
     [InlineData(null, null, "C.UTF-8", SystemLanguage.English)]
     [InlineData(null, null, null, SystemLanguage.Unknown)]
-    public void FollowsThePosixOrderOfLocaleVariables(string? all, string? messages, string? lang, SystemLanguage expected)
+    public void Follows_the_posix_order_of_locale_variables(string? all, string? messages, string? lang, SystemLanguage expected)
     {
         string? Env(string name) => name switch { "LC_ALL" => all, "LC_MESSAGES" => messages, "LANG" => lang, _ => null };
         Assert.Equal(expected, LocaleLanguage.Detect(Env));
@@ -66,7 +66,7 @@ public class DesktopHostTests
     [Theory]
     [InlineData("https://example.org/game/com.test.app")]
     [InlineData("http://example.org/?a=1&b=two words")]
-    public void OpensWebAddresses(string url)
+    public void Opens_web_addresses(string url)
     {
         var (host, opener, _) = Make();
         Assert.True(host.OpenUrl(url).Result);
@@ -87,7 +87,7 @@ public class DesktopHostTests
     [InlineData("javascript:alert(1)")]
     [InlineData("not a url")]
     [InlineData("")]
-    public void RefusesEverythingElseWithALogLine(string url)
+    public void Refuses_everything_else_with_a_log_line(string url)
     {
         var (host, opener, log) = Make();
         Assert.False(host.OpenUrl(url).Result);
@@ -96,7 +96,7 @@ public class DesktopHostTests
     }
 
     [Fact]
-    public void ReportsTheGamePixelSizeAndOrientation()
+    public void Reports_the_game_pixel_size_and_orientation()
     {
         var (portrait, _, _) = Make(720, 1280);
         Assert.Equal((720, 1280, ScreenOrientation.Portrait), (portrait.ScreenWidth, portrait.ScreenHeight, portrait.Orientation));
@@ -105,7 +105,7 @@ public class DesktopHostTests
     }
 
     [Fact]
-    public void QuitIsRememberedForTheEndOfTheFrame()
+    public void Quit_is_remembered_for_the_end_of_the_frame()
     {
         var (host, _, _) = Make();
         Assert.False(host.QuitRequested);
@@ -117,7 +117,7 @@ public class DesktopHostTests
 public class XdgUrlOpenerTests
 {
     [Fact, System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    public void PassesTheAddressAsOneArgumentWithoutAShell()
+    public void Passes_the_address_as_one_argument_without_a_shell()
     {
         var folder = Directory.CreateTempSubdirectory("salon-opener-");
         try
@@ -144,7 +144,7 @@ public class XdgUrlOpenerTests
     }
 
     [Fact]
-    public void AMissingOpenerIsAWarningNotACrash()
+    public void A_missing_opener_is_a_warning_not_a_crash()
     {
         var log = new Logger(new LoggerOptions { WriteToConsole = false });
         Assert.False(new XdgUrlOpener(log, "/nonexistent/opener").Open(new Uri("https://example.org")).Result);

@@ -64,7 +64,7 @@ public class FrameRendererTests(GlThread gl)
     }
 
     [DisplayFact]
-    public void RendersUprightAndReadsBackWithTheTopRowFirst() => gl.Run(() =>
+    public void Renders_upright_and_reads_back_with_the_top_row_first() => gl.Run(() =>
     {
         var (h, camera, textures, renderer) = Scene();
         using (h) using (textures)
@@ -87,7 +87,7 @@ public class FrameRendererTests(GlThread gl)
     });
 
     [DisplayFact]
-    public void FlipsMirrorsTurnsAndTintsSprites() => gl.Run(() =>
+    public void Flips_mirrors_turns_and_tints_sprites() => gl.Run(() =>
     {
         var (h, camera, textures, renderer) = Scene();
         using (h) using (textures)
@@ -115,7 +115,7 @@ public class FrameRendererTests(GlThread gl)
     });
 
     [DisplayFact]
-    public void DrawsBackToFrontAndClipsByMasks() => gl.Run(() =>
+    public void Draws_back_to_front_and_clips_by_masks() => gl.Run(() =>
     {
         var (h, camera, textures, renderer) = Scene();
         using (h) using (textures)
@@ -148,7 +148,7 @@ public class FrameRendererTests(GlThread gl)
     });
 
     [DisplayFact]
-    public void AFrameDrawsWorldThenCanvasThenTopLayerThenModals() => gl.Run(() =>
+    public void A_frame_draws_world_then_canvas_then_top_layer_then_modals() => gl.Run(() =>
     {
         var (h, camera, textures, renderer) = Scene();
         using (h) using (textures)
@@ -202,7 +202,7 @@ public class FrameRendererTests(GlThread gl)
     });
 
     [DisplayFact]
-    public void ChangedPixelsReachTheGpuBeforeTheNextDraw() => gl.Run(() =>
+    public void Changed_pixels_reach_the_gpu_before_the_next_draw() => gl.Run(() =>
     {
         var (h, camera, textures, renderer) = Scene();
         using (h) using (textures)

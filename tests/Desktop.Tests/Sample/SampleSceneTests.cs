@@ -22,7 +22,7 @@ public class SampleSceneTests
         h.World.Objects.First(o => o.Name == objectName).GetComponent<T>()!;
 
     [Fact]
-    public void BuildsACameraSpritesAMaskedCarParticlesAndUi()
+    public void Builds_a_camera_sprites_a_masked_car_particles_and_ui()
     {
         using var h = Start();
         Assert.True(h.World.MainCamera!.IsMain);
@@ -34,7 +34,7 @@ public class SampleSceneTests
     }
 
     [Fact]
-    public void TheSparkleButtonBurstsAndClicks()
+    public void The_sparkle_button_bursts_and_clicks()
     {
         using var h = Start();
         h.RunFor(2f); // the start burst dies out
@@ -54,7 +54,7 @@ public class SampleSceneTests
     }
 
     [Fact]
-    public void DraggingTheStripScrollsItInsteadOfClicking()
+    public void Dragging_the_strip_scrolls_it_instead_of_clicking()
     {
         using var h = Start();
         var scroll = Find<ScrollView>(h, "Button Strip");
@@ -74,7 +74,7 @@ public class SampleSceneTests
     }
 
     [Fact]
-    public void TheCarTurnsAtTheEndsOfItsRoad()
+    public void The_car_turns_at_the_ends_of_its_road()
     {
         using var h = Start();
         var car = h.World.Objects.First(o => o.Name == "Car").Transform;

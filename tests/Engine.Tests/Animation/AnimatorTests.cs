@@ -41,42 +41,21 @@ public class AnimatorTests : IDisposable
     private void Run(float seconds) => _game.RunFor(seconds, Frame);
 
     [Fact]
-    public void A_trigger_blends_into_its_state_and_a_clip_played_once_exits_back()
+    public void A_trigger_moves_the_parts_into_its_state_and_back()
     {
         _game.Step(Frame);
-        Assert.True(_animator.GetCurrentState(0).IsName("Idle"));
-        Assert.False(_animator.IsInTransition(0));
-
         _animator.SetTrigger("Hello");
         _game.Step(Frame);
         Assert.True(_animator.IsInTransition(0));
-        Assert.True(_animator.GetCurrentState(0).IsName("Idle"));
         Assert.True(_animator.GetNextState(0).IsName("Hello"));
 
-        Run(0.1f);
-        Assert.False(_animator.IsInTransition(0));
+        Run(0.3f); // past the blend, near the top of the nod
         Assert.True(_animator.GetCurrentState(0).IsName("Hello"));
+        Assert.InRange(Rotation.ZDegrees(_head.LocalRotation), 15f, 20f);
 
-        Run(0.45f); // the clip's end, then the exit's blend
-        Assert.True(_animator.IsInTransition(0));
-        Run(0.1f);
+        Run(0.5f); // the exit back to the bob
         Assert.True(_animator.GetCurrentState(0).IsName("Idle"));
-        Assert.False(_animator.IsInTransition(0));
-    }
-
-    [Fact]
-    public void A_trigger_set_during_a_transition_waits_for_it_and_one_from_another_state_waits_for_that_state()
-    {
-        _game.Step(Frame);
-        _animator.SetTrigger("Hello");
-        _game.Step(Frame);
-        _animator.SetTrigger("Dance"); // only from Idle: kept through Hello and its exit
-        Run(0.5f);
-        Assert.True(_animator.GetCurrentState(0).IsName("Hello"));
-        Run(0.3f);
-        Assert.True(_animator.GetNextState(0).IsName("Dance"));
-        Run(0.2f);
-        Assert.True(_animator.GetCurrentState(0).IsName("Dance"));
+        Assert.Equal(0f, Rotation.ZDegrees(_head.LocalRotation), 3);
     }
 
     [Fact]

@@ -64,11 +64,11 @@ public class SteadyStateAllocationTests
         void Frame(int i)
         {
             // A drag across the strip, lifted and pressed again every 40 frames.
-            world.Input.BeginFrame();
-            world.Input.MousePosition = new Vector2(600 - i % 40 * 10, 640);
-            world.Input.MouseWentDown = i % 40 == 0;
-            world.Input.MouseHeld = i % 40 != 39;
-            world.Input.MouseWentUp = i % 40 == 39;
+            world.RawInput.BeginFrame();
+            world.RawInput.MousePosition = new Vector2(600 - i % 40 * 10, 640);
+            world.RawInput.MouseWentDown = i % 40 == 0;
+            world.RawInput.MouseHeld = i % 40 != 39;
+            world.RawInput.MouseWentUp = i % 40 == 39;
             game.Step(); // the frame loop's step and its preparation of the drawing lists
             if (i % 30 == 0) world.Objects[25].GetComponent<Animator>()?.SetTrigger("Hello");
             if (music.IsPlaying == false) music.Play();

@@ -20,7 +20,7 @@ public class RoutineTests : IDisposable
             if (StartOnFirstFrame is not null) StartRoutine(StartOnFirstFrame);
         }
 
-        private IEnumerator IEStep()
+        internal IEnumerator IEStep()
         {
             var step = 0f;
             while (step < 1f)
@@ -32,28 +32,28 @@ public class RoutineTests : IDisposable
             Log.Add("end");
         }
 
-        private IEnumerator IEWait(float seconds)
+        internal IEnumerator IEWait(float seconds)
         {
             Log.Add("before");
             yield return new WaitForSeconds(seconds);
             Log.Add($"after {Time.FrameCount}");
         }
 
-        private IEnumerator IEParent()
+        internal IEnumerator IEParent()
         {
             Log.Add("parent start");
-            yield return StartRoutine("IEChild");
+            yield return StartRoutine(nameof(IEChild));
             Log.Add($"parent resumed {Time.FrameCount}");
         }
 
-        private IEnumerator IEChild()
+        internal IEnumerator IEChild()
         {
             Log.Add("child 1");
             yield return null;
             Log.Add($"child 2 {Time.FrameCount}");
         }
 
-        private IEnumerator IETag(string tag)
+        internal IEnumerator IETag(string tag)
         {
             while (true)
             {
@@ -62,15 +62,15 @@ public class RoutineTests : IDisposable
             }
         }
 
-        private IEnumerator IEStarter()
+        internal IEnumerator IEStarter()
         {
             yield return null;
             Log.Add("starter");
-            StartRoutine("IETag", "late");
+            StartRoutine(nameof(IETag), "late");
             Log.Add("starter after start");
         }
 
-        private IEnumerator IEThrow()
+        internal IEnumerator IEThrow()
         {
             yield return null;
             throw new InvalidOperationException("boom");
@@ -87,7 +87,7 @@ public class RoutineTests : IDisposable
     public void A_phase_of_speed_three_at_a_tenth_of_a_second_steps_four_times_and_ends_on_the_fifth_resumption()
     {
         var r = NewRecorder();
-        r.StartOnFirstFrame = "IEStep";
+        r.StartOnFirstFrame = nameof(Recorder.IEStep);
         _game.Step(0.1f);
         Assert.Equal(new[] { "step 0.3" }, r.Log); // the first part runs inside the starting call
         _game.Run(4, 0.1f);
@@ -99,7 +99,7 @@ public class RoutineTests : IDisposable
     {
         var r = NewRecorder();
         _game.Step(0.1f); // frame 1
-        r.StartRoutine("IEWait", 0.25f);
+        r.StartRoutine(nameof(Recorder.IEWait), 0.25f);
         _game.Run(2, 0.1f); // frames 2, 3: 0.2 s
         Assert.Equal(new[] { "before" }, r.Log);
         _game.Step(0.1f); // frame 4: 0.3 s
@@ -110,7 +110,7 @@ public class RoutineTests : IDisposable
     public void A_sixtieth_of_a_second_six_times_completes_a_tenth_of_a_second()
     {
         var r = NewRecorder();
-        r.StartRoutine("IEWait", 0.1f);
+        r.StartRoutine(nameof(Recorder.IEWait), 0.1f);
         _game.Run(6, 1f / 60f);
         Assert.Equal(2, r.Log.Count);
     }
@@ -119,7 +119,7 @@ public class RoutineTests : IDisposable
     public void Waiting_for_a_routine_resumes_the_frame_after_it_ended()
     {
         var r = NewRecorder();
-        r.StartRoutine("IEParent");
+        r.StartRoutine(nameof(Recorder.IEParent));
         Assert.Equal(new[] { "parent start", "child 1" }, r.Log);
         _game.Run(2, 0.1f);
         Assert.Equal(new[] { "parent start", "child 1", "child 2 1", "parent resumed 2" }, r.Log);
@@ -129,9 +129,9 @@ public class RoutineTests : IDisposable
     public void Routines_resume_in_start_order_and_one_started_during_resumption_waits_a_frame()
     {
         var r = NewRecorder();
-        r.StartRoutine("IETag", "a");
-        r.StartRoutine("IEStarter");
-        r.StartRoutine("IETag", "b");
+        r.StartRoutine(nameof(Recorder.IETag), "a");
+        r.StartRoutine(nameof(Recorder.IEStarter));
+        r.StartRoutine(nameof(Recorder.IETag), "b");
         r.Log.Clear();
         _game.Step(0.1f);
         Assert.Equal(new[] { "a", "starter", "late", "starter after start", "b" }, r.Log);
@@ -144,9 +144,9 @@ public class RoutineTests : IDisposable
     public void Stopping_by_name_stops_only_that_routine()
     {
         var r = NewRecorder();
-        r.StartRoutine("IETag", "a");
-        r.StartRoutine("IEStep");
-        r.StopRoutine("IETag");
+        r.StartRoutine(nameof(Recorder.IETag), "a");
+        r.StartRoutine(nameof(Recorder.IEStep));
+        r.StopRoutine(nameof(Recorder.IETag));
         r.Log.Clear();
         _game.Step(0.1f);
         Assert.Equal(new[] { "step 0.3" }, r.Log);
@@ -158,7 +158,7 @@ public class RoutineTests : IDisposable
         var root = new SceneObject("root");
         var middle = new SceneObject("middle", root);
         var r = NewRecorder(middle);
-        r.StartRoutine("IETag", "a");
+        r.StartRoutine(nameof(Recorder.IETag), "a");
         root.SetActive(false);
         root.SetActive(true);
         r.Log.Clear();
@@ -171,7 +171,7 @@ public class RoutineTests : IDisposable
     public void Disabling_a_component_keeps_its_routines()
     {
         var r = NewRecorder();
-        r.StartRoutine("IETag", "a");
+        r.StartRoutine(nameof(Recorder.IETag), "a");
         r.Enabled = false;
         r.Log.Clear();
         _game.Step(0.1f);
@@ -182,8 +182,8 @@ public class RoutineTests : IDisposable
     public void An_exception_ends_only_its_routine_and_is_logged_with_component_and_routine()
     {
         var r = NewRecorder();
-        r.StartRoutine("IEThrow");
-        r.StartRoutine("IETag", "a");
+        r.StartRoutine(nameof(Recorder.IEThrow));
+        r.StartRoutine(nameof(Recorder.IETag), "a");
         r.Log.Clear();
         _game.Run(2, 0.1f);
         Assert.Equal(new[] { "a", "a" }, r.Log);

@@ -95,7 +95,7 @@ public class UIButtonTests : IDisposable
         dialog.Destroy();
         Press(new Vector2(50, 50), new Vector2(50, 50));
         Assert.Equal(["yes", "game"], _clicks);
-        Assert.False(_game.World.Input.CapturedByOverlay);
+        Assert.False(_game.World.RawInput.CapturedByOverlay);
     }
 
     [Fact]
@@ -105,6 +105,6 @@ public class UIButtonTests : IDisposable
         _game.World.GetService<ModalLayer>().Open(dialog);
         dialog.Destroy();
         _game.Step();
-        Assert.False(_game.World.Input.CapturedByOverlay);
+        Assert.False(_game.World.RawInput.CapturedByOverlay);
     }
 }

@@ -1,9 +1,14 @@
+namespace Salon.Game.Tests.Core;
+
 public class FaderTests
 {
     private const float Frame = 0.25f;
 
+    /// <summary>The cover's opacity eases in and out: 3s² − 2s³ at steps 0.25, 0.5, 0.75 and 1.</summary>
+    private static readonly float[] EasedAlpha = { 0.15625f, 0.5f, 0.84375f, 1f };
+
     [Fact]
-    public void CoversRunsTheWorkOnceOffersAnAdAndUncoversFrameByFrame()
+    public void Covers_runs_the_work_once_offers_an_ad_and_uncovers_frame_by_frame()
     {
         using var game = GameWorld.Start(Frame);
         var fader = game.Fader;
@@ -19,7 +24,7 @@ public class FaderTests
             steps.Add((fader.m_step, fader.m_spRen.Color.A));
         }
         Assert.Equal(new[] { 0.25f, 0.5f, 0.75f, 1f }, steps.Select(s => s.Step));
-        Assert.All(steps, s => Assert.Equal(fader.ac_color.Evaluate(s.Step), s.Alpha));
+        Assert.Equal(EasedAlpha, steps.Select(s => MathF.Round(s.Alpha, 5)));
         Assert.Equal(0, calls);
         Assert.False(game.InterstitialPending);
 
@@ -36,7 +41,7 @@ public class FaderTests
             steps.Add((fader.m_step, fader.m_spRen.Color.A));
         }
         Assert.Equal(new[] { 0.75f, 0.5f, 0.25f, 0f }, steps.Select(s => s.Step));
-        Assert.All(steps, s => Assert.Equal(fader.ac_color.Evaluate(s.Step), s.Alpha));
+        Assert.Equal(new[] { EasedAlpha[2], EasedAlpha[1], EasedAlpha[0], 0f }, steps.Select(s => MathF.Round(s.Alpha, 5)));
         Assert.True(fader.SceneObject.ActiveSelf);
 
         game.Step(Frame);
@@ -46,7 +51,7 @@ public class FaderTests
     }
 
     [Fact]
-    public void InterstitialClosedWhileIdleCoversAgainAndUncoversOverOneSecond()
+    public void Interstitial_closed_while_idle_covers_again_and_uncovers_over_one_second()
     {
         using var game = GameWorld.Start(Frame);
         var fader = game.Fader;
@@ -59,7 +64,7 @@ public class FaderTests
         Assert.Equal((1f, false), (fader.m_step, fader.m_isOn));
 
         game.Step(Frame);
-        Assert.Equal(fader.ac_color.Evaluate(1 - Frame), fader.m_spRen.Color.A);
+        Assert.Equal(EasedAlpha[2], fader.m_spRen.Color.A, 5);
         game.Run(3, Frame);
         Assert.True(fader.SceneObject.ActiveSelf);
         game.Step(Frame);

@@ -1,5 +1,7 @@
 using Salon.Engine;
 
+namespace Salon.Game.Tests.Core;
+
 public class LevelSwitchTests
 {
     private const float Frame = 0.25f;
@@ -14,7 +16,7 @@ public class LevelSwitchTests
     }
 
     [Fact]
-    public void StartUpShowsTheLobbyWithoutFaderExitOrInterstitial()
+    public void Start_up_shows_the_lobby_without_fader_exit_or_interstitial()
     {
         using var game = GameWorld.Start(Frame);
 
@@ -31,7 +33,7 @@ public class LevelSwitchTests
     }
 
     [Fact]
-    public void SwitchRunsExitCoverRebuildEntranceAndUncoverInTimeOrder()
+    public void Switch_runs_exit_cover_rebuild_entrance_and_uncover_in_time_order()
     {
         using var game = InLobby();
         game.Manager.c_help.f_ActivHelp(new(0, 0));
@@ -81,13 +83,13 @@ public class LevelSwitchTests
         Assert.True(game.Fader.SceneObject.ActiveSelf);
         game.Step(Frame);
         Assert.Equal(0.75f, game.Fader.m_step);
-        Assert.Equal(game.Fader.ac_color.Evaluate(0.75f), game.Fader.m_spRen.Color.A);
+        Assert.Equal(0.84375f, game.Fader.m_spRen.Color.A, 5); // eased: 3s² − 2s³ at 0.75
         game.Run(4, Frame);
         Assert.False(game.Fader.SceneObject.ActiveSelf);
     }
 
     [Fact]
-    public void ManicureEntranceShowsHomeAfterHalfASecondAndOpensTheGate()
+    public void Manicure_entrance_shows_home_after_half_a_second_and_opens_the_gate()
     {
         using var game = InLobby();
         game.UI.m_clik = false;
@@ -105,7 +107,7 @@ public class LevelSwitchTests
     }
 
     [Fact]
-    public void RequestingTheCurrentLevelStillRunsTheWholeSwitch()
+    public void Requesting_the_current_level_still_runs_the_whole_switch()
     {
         using var game = InLobby();
 
@@ -119,7 +121,7 @@ public class LevelSwitchTests
     }
 
     [Fact]
-    public void HomeButtonInTheManicureLevelLeavesThroughItsExit()
+    public void Home_button_in_the_manicure_level_leaves_through_its_exit()
     {
         using var game = InLobby();
         game.Manager.f_ChoiseLevel(1);

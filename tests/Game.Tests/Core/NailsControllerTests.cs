@@ -1,5 +1,7 @@
 using Salon.Engine;
 
+namespace Salon.Game.Tests.Core;
+
 public class NailsControllerTests
 {
     private static Sprite Picture(string name)
@@ -29,7 +31,7 @@ public class NailsControllerTests
     [InlineData(E_Character.turtle, 0)]
     [InlineData((E_Character)10, 7)]
     [InlineData((E_Character)(-1), 7)]
-    public void EachKnownKindBringsItsDefaultFormAndAnUnknownOneKeepsTheForm(E_Character kind, int form)
+    public void Each_known_kind_brings_its_default_form_and_an_unknown_one_keeps_the_form(E_Character kind, int form)
     {
         using var game = GameWorld.Start();
         var nails = game.Manager.c_nailController;
@@ -41,7 +43,7 @@ public class NailsControllerTests
     }
 
     [Fact]
-    public void NailLayersFollowTheCurrentKindFormAndPaintedFinger()
+    public void Nail_layers_follow_the_current_kind_form_and_painted_finger()
     {
         using var game = GameWorld.Start();
         var nails = game.Manager.c_nailController;
@@ -63,7 +65,7 @@ public class NailsControllerTests
     }
 
     [Fact]
-    public void TheSlothGetsItsOwnOrnamentsAndEveryListClearsWithItsFirstEntry()
+    public void The_sloth_gets_its_own_ornaments_and_every_list_clears_with_its_first_entry()
     {
         using var game = GameWorld.Start();
         var nails = game.Manager.c_nailController;
@@ -79,7 +81,7 @@ public class NailsControllerTests
     }
 
     [Fact]
-    public void ChoosingALacquerColourRecoloursEverySizeSwatch()
+    public void Choosing_a_lacquer_colour_recolours_every_size_swatch()
     {
         using var game = GameWorld.Start();
         var nails = game.Manager.c_nailController;
@@ -93,7 +95,7 @@ public class NailsControllerTests
     }
 
     [Fact]
-    public void ASecondCatalogueDoesNotReplaceTheRegisteredOne()
+    public void A_second_catalogue_does_not_replace_the_registered_one()
     {
         using var game = GameWorld.Start();
         var second = new SceneObject("Second").AddComponent<C_NailsController>();

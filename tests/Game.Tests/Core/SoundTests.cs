@@ -1,48 +1,43 @@
 using Salon.Engine;
 using Salon.Engine.Headless;
 
+namespace Salon.Game.Tests.Core;
+
 public class SoundTests
 {
     private const float Frame = 0.1f;
 
-    private static readonly string[] BgPaths = { "Sound/BG/Start", "Sound/BG/Game_0", "Sound/BG/Game_1", "Sound/BG/Game_2" };
-
-    private static readonly string?[] ClikPaths =
-    {
-        "Sound/Other/ButtonActiv", "Sound/Other/Button", null, "Sound/Other/ButtonQuit", "Sound/Other/ButtonRate",
-        "Sound/Other/ButtonSite", "Sound/Other/DoorOpen", "Sound/Other/DoorClose", "Sound/Other/DoorBell",
-        "Sound/Other/ButtonHome", "Sound/Other/PanelActiv", "Sound/Other/TakeItem", "Sound/Other/DropItem",
-        "Sound/Other/Particle", "Sound/Other/ChoiseNail", "Sound/Other/ChoiseDiametr", "Sound/Other/ChoiseOrnament",
-        "Sound/Other/ChoiseOrnament_1", "Sound/Other/ButtonDone", "Sound/Other/Tatu", "Sound/Other/Braslet",
-        "Sound/Other/Photo", "Sound/Other/Share", null,
-    };
-
-    private static readonly string[] CharacterPaths =
-    {
-        "Sound/Character/ClikCharacter_0", "Sound/Character/ClikCharacter_1", "Sound/Character/ClikCharacter_2",
-        "Sound/Character/ClikCharacter_3", "Sound/Character/MuveCharacter", "Sound/Character/Hand",
-        "Sound/Character/WorkInstrument_0", "Sound/Character/WorkInstrument_1", "Sound/Character/WorkInstrument_2",
-        "Sound/Character/DrawNail_0", "Sound/Character/DrawNail_1",
-    };
-
     [Fact]
-    public void EveryClipIsLoadedFromItsOwnPathIntoItsTableSlot()
+    public void Every_clip_path_names_a_sound_file_and_the_named_ids_play_their_clips()
     {
-        // Exact paths win over the fixture's catch-all folder, so each clip tells which path served it.
-        using var game = GameWorld.Start(Frame, world =>
+        using var headless = HeadlessWorld.Create();
+        // Served ahead of the fixture's clips: each clip is named by the path that asked for it.
+        var asked = new List<string>();
+        headless.World.Resources.RegisterFolder("Sound/", path =>
         {
-            foreach (var path in BgPaths.Concat(ClikPaths).Concat(CharacterPaths).OfType<string>())
-                world.Resources.Register(path, () => new AudioClip(path, 1f));
+            asked.Add(path);
+            return new AudioClip(path, 1f);
         });
-        var sound = game.Sound;
+        var sound = TestGame.Load(headless, TestLobby.Build, GameWorld.ClipLength).c_sound;
+        headless.Step(Frame);
 
-        Assert.Equal(BgPaths, sound.ma_bgClip.Select(c => c.Name));
-        Assert.Equal(ClikPaths, sound.ma_clikClip.Select(c => c?.Name));
-        Assert.Equal(CharacterPaths, sound.ma_characterClip.Select(c => c.Name));
+        var assets = GameWorld.RepositoryFolder("assets");
+        Assert.Equal(4 + 22 + 11, asked.Count);
+        Assert.All(asked, path => Assert.True(File.Exists(Path.Combine(assets, path + ".wav")), $"{path} names no sound file"));
+        Assert.Equal("Sound/BG/Start", sound.ma_bgClip[MusicId.Lobby].Name);
+        Assert.Equal("Sound/Other/ButtonActiv", sound.ma_clikClip[EffectId.ButtonActiv]!.Name);
+        Assert.Equal("Sound/Other/DoorBell", sound.ma_clikClip[EffectId.DoorBell]!.Name);
+        Assert.Equal("Sound/Other/ChoiseOrnament_1", sound.ma_clikClip[EffectId.ChoiseSticker]!.Name);
+        Assert.Equal("Sound/Other/Share", sound.ma_clikClip[EffectId.Share]!.Name);
+        Assert.Null(sound.ma_clikClip[2]);
+        Assert.Null(sound.ma_clikClip[23]);
+        Assert.Equal("Sound/Character/MuveCharacter", sound.ma_characterClip[ClientSoundId.Walk].Name);
+        Assert.Equal("Sound/Character/WorkInstrument_2", sound.ma_characterClip[ClientSoundId.WorkInstrument + 2].Name);
+        Assert.Equal("Sound/Character/DrawNail_1", sound.ma_characterClip[ClientSoundId.DrawSpray].Name);
     }
 
     [Fact]
-    public void WithoutAStoredSwitchSoundStartsOnAndStoresOne()
+    public void Without_a_stored_switch_sound_starts_on_and_stores_one()
     {
         using var game = GameWorld.Start(Frame);
 
@@ -53,7 +48,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void SwitchingOffSilencesAndStoresZeroAndSwitchingOnStartsTheLobbyTune()
+    public void Switching_off_silences_and_stores_zero_and_switching_on_starts_the_lobby_tune()
     {
         using var game = GameWorld.Start(Frame);
         var sound = game.Sound;
@@ -72,7 +67,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void AStoredOffSwitchKeepsEverySourceSilentButStopStillClears()
+    public void A_stored_off_switch_keeps_every_source_silent_but_stop_still_clears()
     {
         using var game = GameWorld.Start(Frame, world => world.Settings.SetInt("Sound", 0));
         var sound = game.Sound;
@@ -90,7 +85,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void AnEffectRequestedWhileAnotherPlaysIsDropped()
+    public void An_effect_requested_while_another_plays_is_dropped()
     {
         using var game = GameWorld.Start(Frame, world => HeadlessAudio.RegisterClip(world, "Sound/Other/DoorOpen", 1f));
         var sound = game.Sound;
@@ -107,7 +102,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void TheClientSourceKeepsItsSoundUntilAStopWhichStopsWhateverPlays()
+    public void The_client_source_keeps_its_sound_until_a_stop_which_stops_whatever_plays()
     {
         using var game = GameWorld.Start(Frame);
         var sound = game.Sound;
@@ -123,7 +118,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void PlayingTheMusicAgainRestartsItFromTheBeginning()
+    public void Playing_the_music_again_restarts_it_from_the_beginning()
     {
         using var game = GameWorld.Start(Frame);
         var sound = game.Sound;

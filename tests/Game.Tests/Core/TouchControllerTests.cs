@@ -1,6 +1,8 @@
 using System.Numerics;
 using Salon.Engine;
 
+namespace Salon.Game.Tests.Core;
+
 public class TouchControllerTests
 {
     private const float Frame = 0.1f;
@@ -9,7 +11,7 @@ public class TouchControllerTests
     private static readonly Vector3 OtherSpot = new(0, -5, 0);
 
     [Fact]
-    public void FollowedFingerDragsEveryFrameAndIsReleasedWhereverItLifts()
+    public void Followed_finger_drags_every_frame_and_is_released_wherever_it_lifts()
     {
         using var game = GameWorld.StartOpen(Frame);
         var touch = RecordingTouch.At(Spot);
@@ -34,7 +36,7 @@ public class TouchControllerTests
     }
 
     [Fact]
-    public void OnlyOneFingerIsFollowedAndALateSecondFingerIsIgnoredForItsWholeLife()
+    public void Only_one_finger_is_followed_and_a_late_second_finger_is_ignored_for_its_whole_life()
     {
         using var game = GameWorld.StartOpen(Frame);
         var first = RecordingTouch.At(Spot);
@@ -56,7 +58,7 @@ public class TouchControllerTests
     }
 
     [Fact]
-    public void OfTwoTouchesBeginningTogetherTheFirstThatHitsIsFollowed()
+    public void Of_two_touches_beginning_together_the_first_that_hits_is_followed()
     {
         using var game = GameWorld.StartOpen(Frame);
         var first = RecordingTouch.At(Spot);
@@ -81,7 +83,7 @@ public class TouchControllerTests
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void ATouchThatBeginsOverNoTouchableIsNeverDelivered(string what, bool colliderOn, float z)
+    public void A_touch_that_begins_over_no_touchable_is_never_delivered(string what, bool colliderOn, float z)
     {
         using var game = GameWorld.StartOpen(Frame);
         var target = what == "begins over nothing" ? OtherSpot : Spot;
@@ -100,7 +102,7 @@ public class TouchControllerTests
     }
 
     [Fact]
-    public void ATouchThatBeginsWhileTheGateIsClosedIsIgnoredEvenAfterItOpens()
+    public void A_touch_that_begins_while_the_gate_is_closed_is_ignored_even_after_it_opens()
     {
         using var game = GameWorld.StartOpen(Frame);
         var touch = RecordingTouch.At(Spot);
@@ -117,7 +119,7 @@ public class TouchControllerTests
     }
 
     [Fact]
-    public void ACapturedTouchGoesOnWhileTheGateIsClosed()
+    public void A_captured_touch_goes_on_while_the_gate_is_closed()
     {
         using var game = GameWorld.StartOpen(Frame);
         var touch = RecordingTouch.At(Spot);
@@ -133,7 +135,7 @@ public class TouchControllerTests
     }
 
     [Fact]
-    public void ACancelledFollowedTouchEndsLikeALiftedOneAndFreesTheCapture()
+    public void A_cancelled_followed_touch_ends_like_a_lifted_one_and_frees_the_capture()
     {
         using var game = GameWorld.StartOpen(Frame);
         var touch = RecordingTouch.At(Spot);
@@ -151,7 +153,7 @@ public class TouchControllerTests
     }
 
     [Fact]
-    public void WithoutTouchesTheMouseButtonPressesDragsAndReleases()
+    public void Without_touches_the_mouse_button_presses_drags_and_releases()
     {
         using var game = GameWorld.StartOpen(Frame);
         var touch = RecordingTouch.At(Spot);

@@ -2,6 +2,8 @@ using System.Numerics;
 using Salon.Engine;
 using Salon.Engine.Headless;
 
+namespace Salon.Game.Tests.Lobby;
+
 /// <summary>A headless game scene with the real lobby as level 0, started and stepped at a chosen frame time.</summary>
 public sealed class LobbyWorld : IDisposable
 {

@@ -190,7 +190,7 @@ public class ExtraFacadeTests
         public Action? Seen;
         protected override void Update()
         {
-            if (Input.BackPressed) Seen?.Invoke();
+            if (Input.WasKeyPressed(Key.Escape)) Seen?.Invoke();
         }
     }
 }

@@ -4,6 +4,8 @@ using Kelo.Ads.Platforms;
 using Salon.Engine;
 using Salon.Engine.Headless;
 
+namespace Salon.Game.Tests.Support;
+
 /// <summary>
 /// A headless world running the game scene with <see cref="TestLobby"/> as level 0: every sound path
 /// serves a short clip, the art folder serves blank pictures of their real sizes, and frames are stepped

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Salon.Engine;
 
+namespace Salon.Game.Tests.Support;
+
 /// <summary>A pointer that reports only the mouse and no touches, as a platform without a touch screen does.</summary>
 public sealed class MouseOnlyInput : IInputSource
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Salon.Engine;
 
+namespace Salon.Game.Tests.Support;
+
 /// <summary>An instrument panel in the game scene's UI slot 0, with treatment instruments and nail problems made to order.</summary>
 public static class PanelFixture
 {

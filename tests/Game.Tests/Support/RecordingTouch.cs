@@ -1,6 +1,8 @@
 using System.Numerics;
 using Salon.Engine;
 
+namespace Salon.Game.Tests.Support;
+
 /// <summary>A touchable that records what the touch controller delivers to it.</summary>
 public sealed class RecordingTouch : C_Touch
 {

@@ -4,6 +4,8 @@ using Salon.Engine.Java;
 using Salon.Game.Startup;
 using Salon.PlatformStandIns.Paint;
 
+namespace Salon.Game.Tests.Support;
+
 /// <summary>
 /// The game scene in a headless world, set up by the game's own set-up: the real data files and
 /// service templates with fresh service singletons, blank pictures of the real sizes and clips of a

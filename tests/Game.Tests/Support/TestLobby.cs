@@ -1,6 +1,8 @@
 using System.Collections;
 using Salon.Engine;
 
+namespace Salon.Game.Tests.Support;
+
 /// <summary>
 /// A level 0 with the lobby's timing and none of its scenery: it starts the lobby music, shows the four
 /// service buttons and opens the gate half a second later; its exit hides the buttons and waits one second.

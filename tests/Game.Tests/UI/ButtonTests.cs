@@ -1,11 +1,13 @@
 using Salon.Engine;
 
+namespace Salon.Game.Tests.UI;
+
 public class ButtonTests
 {
     private const float Frame = 0.1f;
 
     [Fact]
-    public void ShowingPopsInWithAnOvershootAndMakesTheButtonTouchableAtTheEnd()
+    public void Showing_pops_in_with_an_overshoot_and_makes_the_button_touchable_at_the_end()
     {
         using var game = GameWorld.StartOpen(Frame);
         var button = game.Button(7);
@@ -23,8 +25,8 @@ public class ButtonTests
         Assert.False(button.mc_collider!.Enabled);
         game.Step(Frame);
 
-        var curve = C_Variable.f_GetCurve(0, 1.1f, 1, 0.8f);
-        Assert.Equal(new[] { 0.3f, 0.6f, 0.9f, 1.2f }.Select(t => MathF.Round(curve.Evaluate(t), 4)), scales.Select(s => MathF.Round(s, 4)));
+        // Eased up to 1.1 at 0.8 s and back to 1 at 1 s: 1.1 (3u² − 2u³) with u = t / 0.8, then 1.1 − 0.1 (3v² − 2v³).
+        Assert.Equal(new[] { 0.348f, 0.9281f, 1.05f, 1f }, scales.Select(s => MathF.Round(s, 4)));
         Assert.True(scales[2] > 1f);
         Assert.True(button.mc_collider.Enabled);
         Assert.True(button.SceneObject.ActiveSelf);
@@ -32,7 +34,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void HidingAHiddenButtonDoesNothingAndHidingAShownOneShrinksItAway()
+    public void Hiding_a_hidden_button_does_nothing_and_hiding_a_shown_one_shrinks_it_away()
     {
         using var game = GameWorld.StartOpen(Frame);
         var hidden = game.Button(9);
@@ -53,7 +55,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void ShowingAShownButtonReplaysThePopInFromNothing()
+    public void Showing_a_shown_button_replays_the_pop_in_from_nothing()
     {
         using var game = GameWorld.StartOpen(Frame);
         var button = game.Button(2);
@@ -81,7 +83,7 @@ public class ButtonTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Presses))]
-    public void APressClosesTheGateSqueezesClicksAndActsAtTheEnd(E_Button kind, string clickSound, bool gateOpenAfter)
+    public void A_press_closes_the_gate_squeezes_clicks_and_acts_at_the_end(E_Button kind, string clickSound, bool gateOpenAfter)
     {
         using var game = GameWorld.StartOpen(Frame);
         var button = game.Button(7);
@@ -111,7 +113,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void StartUpHidesEverySlotAndClosesTheGate()
+    public void Start_up_hides_every_slot_and_closes_the_gate()
     {
         using var game = GameWorld.Build();
         game.Step(Frame);
@@ -132,7 +134,7 @@ public class ButtonTests
     [InlineData(720, 1280)]
     [InlineData(1280, 720)]
     [InlineData(2000, 900)]
-    public void AnchorsSitOnTheScreenEdgesAndTheCanvasFillsTheScreen(int width, int height)
+    public void Anchors_sit_on_the_screen_edges_and_the_canvas_fills_the_screen(int width, int height)
     {
         using var game = GameWorld.Build();
         game.Headless.Host.ScreenWidth = width;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Salon.Engine.Diagnostics;
 
+namespace Salon.Game.Tests.UI;
+
 public class PanelTests
 {
     private const float Frame = 0.1f;
@@ -9,7 +11,7 @@ public class PanelTests
         game.World.Log.Recent.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("f_NextStep"));
 
     [Fact]
-    public void OpeningUnrollsTheHeightWithAnOvershootAndClosingRollsUpAndResetsTheInstruments()
+    public void Opening_unrolls_the_height_with_an_overshoot_and_closing_rolls_up_and_resets_the_instruments()
     {
         using var game = GameWorld.Start(Frame);
         var instruments = PanelFixture.Instruments(game, 1);
@@ -41,7 +43,7 @@ public class PanelTests
     }
 
     [Fact]
-    public void ClosingAClosedPanelChangesNothingButStillClicks()
+    public void Closing_a_closed_panel_changes_nothing_but_still_clicks()
     {
         using var game = GameWorld.Start(Frame);
         var panel = game.UI.c_panel[1];
@@ -55,7 +57,7 @@ public class PanelTests
     }
 
     [Fact]
-    public void OpeningAnOpenPanelRestartsTheUnrollFromNothing()
+    public void Opening_an_open_panel_restarts_the_unroll_from_nothing()
     {
         using var game = GameWorld.Start(Frame);
         var panel = game.UI.c_panel[1];
@@ -72,7 +74,7 @@ public class PanelTests
     [InlineData(new[] { 0, 0, 0 }, 1)]
     [InlineData(new[] { 0, 0, 2 }, 0)]
     [InlineData(new[] { 1, 0, 0 }, 0)]
-    public void CheckGoesOnToTheNextStepOnlyWhenNoInstrumentHasWorkLeft(int[] problems, int nextSteps)
+    public void Check_goes_on_to_the_next_step_only_when_no_instrument_has_work_left(int[] problems, int nextSteps)
     {
         using var game = GameWorld.Start(Frame);
         PanelFixture.Instruments(game, problems);
@@ -84,7 +86,7 @@ public class PanelTests
     }
 
     [Fact]
-    public void WaitPulsesTheFirstInstrumentWithWorkAndStopsTheOthers()
+    public void Wait_pulses_the_first_instrument_with_work_and_stops_the_others()
     {
         using var game = GameWorld.Start(Frame);
         var panel = (C_PanelInstrument)game.UI.c_panel[0];
@@ -104,7 +106,7 @@ public class PanelTests
     }
 
     [Fact]
-    public void WaitWithNoWorkLeftPulsesNothing()
+    public void Wait_with_no_work_left_pulses_nothing()
     {
         using var game = GameWorld.Start(Frame);
         var panel = (C_PanelInstrument)game.UI.c_panel[0];
@@ -119,7 +121,7 @@ public class PanelTests
     }
 
     [Fact]
-    public void AnInstrumentWithoutWorkRestsHalfTransparentAndUntouchable()
+    public void An_instrument_without_work_rests_half_transparent_and_untouchable()
     {
         using var game = GameWorld.Start(Frame);
         var instruments = PanelFixture.Instruments(game, 0, 1);

@@ -1,5 +1,7 @@
 using Salon.Engine;
 
+namespace Salon.Game.Tests.UI;
+
 public class ScrollTests
 {
     private const float Frame = 0.05f;
@@ -23,7 +25,7 @@ public class ScrollTests
     }
 
     [Fact]
-    public void OpeningSlidesToTheOpenSizeAndOpeningAgainDoesNothing()
+    public void Opening_slides_to_the_open_size_and_opening_again_does_nothing()
     {
         using var game = GameWorld.Start(Frame);
         var strip = game.UI.c_scroll[1];
@@ -31,7 +33,7 @@ public class ScrollTests
 
         game.UI.f_ActivScroll(true, 1);
         Assert.Equal("PanelActiv", game.Sound.ma_clik.Clip?.Name);
-        Assert.Equal(C_Variable.f_GetCurve(0, strip.m_doneSize).Evaluate(0.25f), Width(strip), 1);
+        Assert.Equal(620f * 0.15625f, Width(strip), 1); // a quarter of the way, eased: 3s² − 2s³ of the open width
         game.Run(4, Frame);
         Assert.Equal(strip.m_doneSize, Width(strip), 3);
         game.Run(4, Frame);
@@ -42,7 +44,7 @@ public class ScrollTests
     }
 
     [Fact]
-    public void ClosingWhileOpeningSlidesShutFromTheFullSize()
+    public void Closing_while_opening_slides_shut_from_the_full_size()
     {
         using var game = GameWorld.Start(Frame);
         var strip = game.UI.c_scroll[0];
@@ -51,7 +53,7 @@ public class ScrollTests
 
         game.UI.f_ActivScroll(false, 0);
 
-        Assert.Equal(C_Variable.f_GetCurve(strip.m_doneSize, 0).Evaluate(0.25f), Width(strip), 1);
+        Assert.Equal(620f * (1 - 0.15625f), Width(strip), 1);
         game.Run(3, Frame);
         Assert.True(strip.SceneObject.ActiveSelf);
         game.Step(Frame);
@@ -60,7 +62,7 @@ public class ScrollTests
     }
 
     [Fact]
-    public void OpeningWhileClosingDoesNothingAndTheStripEndsClosed()
+    public void Opening_while_closing_does_nothing_and_the_strip_ends_closed()
     {
         using var game = GameWorld.Start(Frame);
         var strip = game.UI.c_scroll[2];
@@ -78,7 +80,7 @@ public class ScrollTests
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void ResetClosesEveryStripAndKeepsTheSizeStripOnlyWhenAsked(bool keepSize, bool sizeStripOpen)
+    public void Reset_closes_every_strip_and_keeps_the_size_strip_only_when_asked(bool keepSize, bool sizeStripOpen)
     {
         using var game = GameWorld.Start(Frame);
         AddChoices((C_ScrollWork)game.UI.c_scroll[4], 3);
@@ -96,7 +98,7 @@ public class ScrollTests
     [Theory]
     [InlineData(3, 2, true)]
     [InlineData(7, 1, false)]
-    public void AWorkStripMarksTheCurrentChoiceAndOnlyLacquerStripsRecolourTheSwatches(int slot, int marked, bool recoloured)
+    public void A_work_strip_marks_the_current_choice_and_only_lacquer_strips_recolour_the_swatches(int slot, int marked, bool recoloured)
     {
         using var game = GameWorld.Start(Frame);
         var nails = game.Manager.c_nailController;
@@ -136,7 +138,7 @@ public class ScrollTests
     }
 
     [Fact]
-    public void APlainStripTintsItsTattooButtonsWithTheColourCurrentWhenItOpens()
+    public void A_plain_strip_tints_its_tattoo_buttons_with_the_colour_current_when_it_opens()
     {
         using var game = GameWorld.Start(Frame);
         var nails = game.Manager.c_nailController;

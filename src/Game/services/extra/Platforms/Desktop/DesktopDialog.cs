@@ -83,7 +83,7 @@ internal sealed class DesktopDialog : Component
             return;
         }
         if (!IsTopMost()) return;
-        var input = World.Input;
+        var input = World.RawInput;
         if (input.WasKeyPressed(Key.Escape))
         {
             Answer(_escapeAnswer);

@@ -1,4 +1,6 @@
-namespace Salon.Engine.Java;
+using Salon.Engine.Java;
+
+namespace Salon.TestSupport;
 
 /// <summary>
 /// A Java runtime for tests: records every creation, call and field read with its typed arguments,

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using System.Xml;
+using Salon.Engine;
 
-namespace Salon.Engine.Headless;
+namespace Salon.TestSupport;
 
 /// <summary>
 /// Serves "Art/..." resources without rasterising: each SVG or PNG under the assets folder becomes a

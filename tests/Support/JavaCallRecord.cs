@@ -1,4 +1,6 @@
-namespace Salon.Engine.Java;
+using Salon.Engine.Java;
+
+namespace Salon.TestSupport;
 
 public enum JavaCallKind { Create, Call, CallStatic, GetStatic }
 

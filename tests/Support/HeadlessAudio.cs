@@ -1,4 +1,6 @@
-namespace Salon.Engine.Headless;
+using Salon.Engine;
+
+namespace Salon.TestSupport;
 
 /// <summary>Serves audio clips of chosen lengths by resource path, standing in for sound files in tests.</summary>
 public static class HeadlessAudio

@@ -2,7 +2,8 @@ using System.Diagnostics;
 using Raylib_cs;
 
 // The least a raylib program does to show a picture: open a window, clear it and present it. The
-// start-up benchmark starts it beside the game to compare their first frames.
+// start-up benchmark starts it beside the game and compares their first frames. It prints its ready
+// line as the game does, timed from the process start the kernel recorded.
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
 Raylib.InitWindow(360, 640, "bare window");

@@ -15,7 +15,7 @@ public static class StartupBenchmark
 {
     public const string Name = "startup";
     public const string Heading = "Start-up";
-    private const int Rounds = 11;
+    private const int Rounds = 15;
     private const int Frames = 3;
     private const double RatioGoal = 1.3;
     private const double GoalMs = 500;

@@ -19,6 +19,7 @@ public static class StartupBenchmark
     private const int Frames = 3;
     private const double RatioGoal = 1.3;
     private const double GoalMs = 500;
+    private const string LaunchScreen = "launch screen";
 
     public static int Run()
     {
@@ -116,8 +117,14 @@ public static class StartupBenchmark
             text.AppendLine(i, $"| {f.Program.Name} | {f.MedianSeen:0} ms | {f.WorstSeen:0} ms | {f.MedianReported:0} ms | {f.MedianSeen / bare.MedianSeen:0.00}x | {publish} |");
         }
         text.AppendLine();
-        text.AppendLine(i, $"The installable build reaches its first frame in {native.MedianSeen / bare.MedianSeen:0.00}x the time of the bare window built the same way. ");
-        text.AppendLine(i, $"With empty caches it took {emptyCache.WallMs:0} ms seen ({emptyCache.ReportedMs:0} ms by its clock); the splash's own first frame follows at {emptyCache.Milestones.Sum(m => m.Ms):0} ms.");
+        var justInTimeBare = figures.Single(f => f.Program.Name == StartupBuilds.BareJustInTime);
+        text.Append(i, $"The installable build reaches its first frame in {native.MedianSeen / bare.MedianSeen:0.00}x the time of the bare window built the same way, ");
+        text.Append(i, $"{native.MedianSeen / justInTimeBare.MedianSeen:0.00}x that of the bare window built just in time. ");
+        text.Append("The bare window's whole start takes about as long as the game's window milestone alone (below): the game opens its window while its art and sound threads start beside it (loading Skia and the sound libraries, decoding the cached art), and after the window it still sets up its services and scene and uploads and draws the splash. ");
+        text.Append(i, $"With empty caches the installable build took {emptyCache.WallMs:0} ms seen ({emptyCache.ReportedMs:0} ms by its clock)");
+        text.AppendLine(emptyCache.Milestones.Any(m => m.Milestone == LaunchScreen)
+            ? string.Create(i, $", showing the launch screen first; the splash's own first frame followed at {emptyCache.Milestones.Sum(m => m.Ms):0} ms.")
+            : ".");
         text.AppendLine();
         var plain = figures.Single(f => f.Program.Name == StartupBuilds.GamePlain);
         text.AppendLine(i, $"Where the game's time goes, from its \"{AppLaunch.StartupLogLine}\" log line (time since the previous milestone), in the run with the median own-clock time:");

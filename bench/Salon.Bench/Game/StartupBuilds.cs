@@ -15,6 +15,7 @@ internal sealed record StartupProgram(string Name, string Path, double? PublishS
 internal static class StartupBuilds
 {
     public const string BareNative = "bare raylib window, native (published like the game)";
+    public const string BareJustInTime = "bare raylib window, just-in-time";
     public const string GameNative = "game, published: native (the installable build)";
     public const string GamePlain = "game, plain build (`dotnet build`, `dotnet run`)";
 
@@ -24,7 +25,7 @@ internal static class StartupBuilds
     public static IReadOnlyList<StartupProgram> Make(string root) =>
     [
         Publish(root, BareNative, BareProject, "bare-window"),
-        Publish(root, "bare raylib window, just-in-time", BareProject, "bare-window", "-p:PublishAot=false", "-p:PublishSelfContained=false"),
+        Publish(root, BareJustInTime, BareProject, "bare-window", "-p:PublishAot=false", "-p:PublishSelfContained=false"),
         Publish(root, GameNative, GameProject, "salon"),
         Publish(root, "game, ReadyToRun (self-contained)", GameProject, "salon", "-p:PublishAot=false", "-p:PublishReadyToRun=true"),
         new StartupProgram(GamePlain, AppLaunch.ProgramPath, null),

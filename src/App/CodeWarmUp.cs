@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Salon.Engine;
@@ -8,15 +9,18 @@ namespace Salon.App;
 /// <summary>
 /// Compiles the game's methods on a background thread while the splash shows, so the frame that
 /// builds the game scene does not stall on the JIT compiling hundreds of methods at once. It waits
-/// for the first frame to be drawn, so the start-up itself does not share the JIT with it.
+/// for the first frame to be drawn, so the start-up itself does not share the JIT with it. The
+/// published build is compiled to native code ahead of time and has nothing to compile.
 /// </summary>
 internal static class CodeWarmUp
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static |
                                           BindingFlags.Public | BindingFlags.NonPublic;
+    private const string JustInTimeOnly = "Only a just-in-time build runs this, and nothing is trimmed there.";
 
     public static void StartAfterFirstFrame(World world, params Assembly[] assemblies)
     {
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return;
         var log = world.Log;
         var thread = new Thread(() =>
         {
@@ -26,6 +30,9 @@ internal static class CodeWarmUp
         thread.Start();
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = JustInTimeOnly)]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = JustInTimeOnly)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = JustInTimeOnly)]
     private static void Run(Logger log, Assembly[] assemblies)
     {
         var start = Environment.TickCount64;

@@ -5,6 +5,8 @@ internal static class PerformanceDoc
 {
     public const string RelativePath = "docs/performance.md";
 
+    public static string RepositoryRoot => FindRepositoryRoot();
+
     public static string WriteSection(string heading, string body)
     {
         var path = Path.Combine(FindRepositoryRoot(), RelativePath);

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using System.Globalization;
+using Salon.Bench.Engine;
+
+namespace Salon.Bench.Game;
+
+/// <summary>One program the start-up benchmark starts: what it is, where it is, and how long publishing it took.</summary>
+internal sealed record StartupProgram(string Name, string Path, double? PublishSeconds);
+
+/// <summary>
+/// Makes the builds the start-up benchmark compares, each published afresh into its own folder under
+/// a temporary root: the bare raylib window and the game, each as the installable build is made
+/// (compiled to native code ahead of time) and just-in-time compiled, and the game with ReadyToRun.
+/// </summary>
+internal static class StartupBuilds
+{
+    public const string BareNative = "bare raylib window, native (published like the game)";
+    public const string BareJustInTime = "bare raylib window, just-in-time";
+    public const string GameNative = "game, published: native (the installable build)";
+    public const string GamePlain = "game, plain build (`dotnet build`, `dotnet run`)";
+
+    private const string GameProject = "src/App";
+    private const string BareProject = "bench/BareWindow";
+
+    public static IReadOnlyList<StartupProgram> Make(string root) =>
+    [
+        Publish(root, BareNative, BareProject, "bare-window"),
+        Publish(root, BareJustInTime, BareProject, "bare-window", "-p:PublishAot=false", "-p:PublishSelfContained=false"),
+        Publish(root, GameNative, GameProject, "salon"),
+        Publish(root, "game, ReadyToRun (self-contained)", GameProject, "salon", "-p:PublishAot=false", "-p:PublishReadyToRun=true"),
+        new StartupProgram(GamePlain, AppLaunch.ProgramPath, null),
+    ];
+
+    private static StartupProgram Publish(string root, string name, string project, string program, params string[] properties)
+    {
+        var folder = Path.Combine(root, $"build-{Directory.GetDirectories(root).Length}");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            WorkingDirectory = PerformanceDoc.RepositoryRoot,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { "publish", project, "-c", "Release", "--artifacts-path", Path.Combine(folder, "artifacts"), "-o", Path.Combine(folder, "out") }.Concat(properties))
+            start.ArgumentList.Add(a);
+        Console.WriteLine($"{StartupBenchmark.Name}: publishing {name}");
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet publish could not be started");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"publishing {name} ({project} {string.Join(' ', properties)}) failed:\n{output.Result}\n{errors.Result}");
+        var seconds = clock.Elapsed.TotalSeconds;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{StartupBenchmark.Name}: published {name} in {seconds:0} s"));
+        return new StartupProgram(name, Path.Combine(folder, "out", program), seconds);
+    }
+}

@@ -6,7 +6,6 @@ using Salon.Engine;
 public class C_ButtonChoiseNail : C_Instrument
 {
     private const float c_speed = 3f;
-    private const int c_choiseSound = 14;
 
     public C_Panel c_panel;
     /// <summary>Shown while this shape is the current one.</summary>
@@ -29,12 +28,12 @@ public class C_ButtonChoiseNail : C_Instrument
         f_OffOnCollider(!_activ);
     }
 
-    public override void f_Down() => StartRoutine("IEClik");
+    public override void f_Down() => StartRoutine(nameof(IEClik));
 
     public IEnumerator IEClik()
     {
         C_UI.mc_this.m_clik = false;
-        C_Sound.mc_this.f_Clik(c_choiseSound);
+        C_Sound.mc_this.f_Clik(EffectId.ChoiseNail);
         var curve = C_Variable.f_GetCurve(1, 0.9f, 1, 0.5f);
         var _step = 0f;
         while (_step < 1)

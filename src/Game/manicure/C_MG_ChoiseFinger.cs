@@ -2,23 +2,36 @@ using System.Collections;
 using Salon.Engine;
 
 /// <summary>
-/// The manicure level (level 1): one client's visit at the manicure table. This first level brings
-/// in its music and the home button; the steps of the visit that need the client's hand report
-/// themselves as not there yet and give the input back.
+/// The manicure level (level 1): one client's visit at the table. The hand slides in and its problems
+/// are treated; the child picks a nail form and taps fingers to paint them, one at a time, returning
+/// to the hand between them; then come a tattoo, a bracelet and the framed photo. The level decides
+/// which buttons, panels and strips are shown at each step and when the input gate opens again.
 /// </summary>
 public partial class C_MG_ChoiseFinger : A_Level
 {
-    private const int c_homeButton = 5;
-    private static readonly WaitForSeconds c_waitHome = new(0.5f);
+    private static readonly WaitForSeconds c_wait01 = new(0.1f);
+    private static readonly WaitForSeconds c_wait05 = new(0.5f);
+    private static readonly WaitForSeconds c_wait1 = new(1f);
+
+    private static readonly int[] c_toolButtons =
+        { ButtonSlot.Lack, ButtonSlot.LackShine, ButtonSlot.Textures, ButtonSlot.Stikers, ButtonSlot.Clear };
 
     /// <summary>Button slots hidden when the level is left, in this order.</summary>
-    private static readonly int[] c_exitButtons = { 5, 6, 7, 9, 8, 15, 16, 17, 18 };
-    private static readonly int[] c_exitScrolls = { 0, 1, 2 };
+    private static readonly int[] c_exitButtons =
+    {
+        ButtonSlot.Home, ButtonSlot.Back, ButtonSlot.Next, ButtonSlot.NextDecor, ButtonSlot.Done,
+        ButtonSlot.BackSticker, ButtonSlot.HomeDecor, ButtonSlot.Photo, ButtonSlot.Share,
+    };
 
+    private static readonly int[] c_exitScrolls = { StripSlot.TattooDesigns, StripSlot.TattooColours, StripSlot.Bracelets };
+
+    /// <summary>One hand per lobby client, by character id.</summary>
+    public C_Hand[] c_hand = Array.Empty<C_Hand>();
     /// <summary>One large finger view per lobby client, by character id.</summary>
     public C_Finger[] c_finger = Array.Empty<C_Finger>();
     public C_Sticeres c_sticeres;
-    /// <summary>True when the level is entered for a newly chosen client.</summary>
+    public C_Photo c_photo;
+    /// <summary>True when the level is entered for a newly chosen client; only then are problems treated.</summary>
     public bool m_start;
     /// <summary>Character id of the current client; picks the hand and the finger view.</summary>
     public int m_actvHand;
@@ -29,6 +42,7 @@ public partial class C_MG_ChoiseFinger : A_Level
 
     public static C_MG_ChoiseFinger mc_this;
 
+    private C_Hand f_Hand() => c_hand[m_actvHand];
     private C_Finger f_FingerView() => c_finger[m_actvHand];
 
     public override void f_Init()
@@ -38,12 +52,17 @@ public partial class C_MG_ChoiseFinger : A_Level
             mc_this = this;
             m_start = true;
         }
+        c_photo.f_Init();
         base.f_Init();
     }
 
+    /// <summary>Step A: music, every hand and finger view put away, then the current client's hand comes in.</summary>
     public override A_Level f_Activ()
     {
-        C_Sound.mc_this.f_BG(World.Random.Range(1, 4));
+        C_Sound.mc_this.f_BG(World.Random.Range(MusicId.Game0, MusicId.Game2 + 1));
+        for (var i = 0; i < c_finger.Length; i++) c_finger[i].f_Init();
+        for (var i = 0; i < c_hand.Length; i++) c_hand[i].f_Init(false);
+        c_sticeres.f_Init();
         m_idInstrument = -1;
         m_actvHand = C_CharacterController.mc_this.m_characterId;
         return base.f_Activ();
@@ -51,17 +70,28 @@ public partial class C_MG_ChoiseFinger : A_Level
 
     public override IEnumerator IEActiv()
     {
+        var hand = f_Hand();
+        hand.f_ActivHand();
+        yield return hand.StartRoutine(nameof(C_Hand.IEActiv));
+        if (m_start)
+        {
+            var ui = C_UI.mc_this;
+            ui.f_ActivPanel(true, PanelSlot.Instruments);
+            ui.f_ResetButtonPanel(PanelSlot.Instruments, C_NailsController.mc_this.m_nailForm);
+            hand.f_ActivFingerCollider(false);
+        }
         m_start = false;
-        yield return c_waitHome;
-        C_UI.mc_this.f_ActivButton(true, c_homeButton);
+        yield return c_wait05;
+        C_UI.mc_this.f_ActivButton(true, ButtonSlot.Home);
         C_UI.mc_this.m_clik = true;
     }
 
+    /// <summary>Step M: everything this level may show is put away.</summary>
     public override IEnumerator IEDiactiv()
     {
         var ui = C_UI.mc_this;
-        ui.f_ActivPanel(false, 0);
-        ui.f_ActivPanel(false, 1);
+        ui.f_ActivPanel(false, PanelSlot.Instruments);
+        ui.f_ActivPanel(false, PanelSlot.NailShapes);
         for (var i = 0; i < c_exitButtons.Length; i++) ui.f_ActivButton(false, c_exitButtons[i]);
         for (var i = 0; i < c_exitScrolls.Length; i++) ui.f_ActivScroll(false, c_exitScrolls[i]);
         yield return null;
@@ -70,29 +100,110 @@ public partial class C_MG_ChoiseFinger : A_Level
     /// <summary>The lobby marks the level for a new visit when a client is chosen.</summary>
     public void f_ResetStart() => m_start = true;
 
-    public void f_NextStep() => f_NotBuilt(nameof(f_NextStep));
+    /// <summary>Step B: the instrument panel found no problem left.</summary>
+    public void f_NextStep() => StartRoutine(nameof(IENextStep));
 
-    public void f_ChoiseNailForm(int _idNailForm) => f_NotBuilt(nameof(f_ChoiseNailForm));
-
-    public C_FingerProblem[] f_GetProblem(int _idProblem)
+    public IEnumerator IENextStep()
     {
-        World.Log.Warning($"C_MG_ChoiseFinger.f_GetProblem({_idProblem}): the client's hand is not in the manicure level yet, so there are no problems to hand out");
-        return Array.Empty<C_FingerProblem>();
+        var ui = C_UI.mc_this;
+        ui.m_clik = false;
+        ui.f_ActivPanel(false, PanelSlot.Instruments);
+        yield return c_wait1;
+        // The last instrument's flight back is not gated: the home button may have been pressed in
+        // the meantime, and the nail shapes must not open over the lobby.
+        if (!f_IsCurrentLevel()) yield break;
+        ui.f_ActivPanel(true, PanelSlot.NailShapes);
+        ui.f_ResetButtonPanel(PanelSlot.NailShapes, C_NailsController.mc_this.m_nailForm);
+        yield return c_wait05;
+        var hand = f_Hand();
+        hand.f_ActivFingerCollider(true);
+        hand.f_ActivHelp(true);
+        ui.m_clik = true;
     }
 
-    public void f_BackHand() => f_NotBuilt(nameof(f_BackHand));
-    public void f_DoneHand() => f_NotBuilt(nameof(f_DoneHand));
-    public void f_NextDecor() => f_NotBuilt(nameof(f_NextDecor));
-    public void f_Photo() => f_NotBuilt(nameof(f_Photo));
-    public void f_Share() => f_NotBuilt(nameof(f_Share));
+    /// <summary>A nail-shape button: every nail of the hand takes the form.</summary>
+    public void f_ChoiseNailForm(int _idNailForm)
+    {
+        C_NailsController.mc_this.m_nailForm = _idNailForm;
+        f_Hand().f_ChoiseNailForm();
+    }
+
+    /// <summary>The current hand's problems of one kind, one per finger, each shown at full strength.</summary>
+    public C_FingerProblem[] f_GetProblem(int _idProblem) => f_Hand().f_GetProblem(_idProblem);
+
+    /// <summary>Step C: a finger of the hand was tapped.</summary>
+    public void f_ChoiseFinger(int _idFinger)
+    {
+        C_UI.mc_this.m_clik = false;
+        m_actvFinger = _idFinger;
+        m_idInstrument = -1;
+        StartRoutine(nameof(IEChoiseFinger));
+    }
+
+    public IEnumerator IEChoiseFinger()
+    {
+        var ui = C_UI.mc_this;
+        var hand = f_Hand();
+        hand.f_ActivHelp(false);
+        ui.f_ActivPanel(false, PanelSlot.NailShapes);
+        ui.f_ActivButton(false, ButtonSlot.Home);
+        ui.f_ActivButton(false, ButtonSlot.Done);
+        yield return c_wait1;
+        yield return hand.StartRoutine(nameof(C_Hand.IEDiactiv));
+        f_FingerView().f_ActivFinger(m_actvFinger);
+        for (var i = 0; i < c_toolButtons.Length; i++)
+        {
+            ui.f_ActivButton(true, c_toolButtons[i]);
+            yield return c_wait01;
+        }
+        ui.f_ActivButton(true, ButtonSlot.Back);
+        yield return c_wait1;
+        ui.m_clik = true;
+    }
+
+    /// <summary>Step D: painting stops and the hand comes back.</summary>
+    public void f_BackHand()
+    {
+        C_Draw.mc_this.f_DoneDraw();
+        C_UI.mc_this.m_clik = false;
+        StartRoutine(nameof(IEBackHand));
+    }
+
+    public IEnumerator IEBackHand()
+    {
+        var ui = C_UI.mc_this;
+        ui.f_ActivButton(false, ButtonSlot.Back);
+        ui.f_ActivButton(false, ButtonSlot.Next);
+        ui.f_ActivButton(false, ButtonSlot.BackSticker);
+        for (var i = 0; i < c_toolButtons.Length; i++) ui.f_ActivButton(false, c_toolButtons[i]);
+        ui.f_ResetScroll(false);
+        c_sticeres.f_Init();
+        yield return f_FingerView().StartRoutine(nameof(C_Finger.IEDiactiv));
+        var hand = f_Hand();
+        hand.f_ActivHand();
+        yield return hand.StartRoutine(nameof(C_Hand.IEActiv));
+        hand.f_ActivFingerCollider(true);
+        hand.f_ActivHelp(true);
+        ui.f_ActivButton(true, ButtonSlot.Home);
+        ui.f_ActivButton(true, ButtonSlot.Done);
+        ui.m_clik = true;
+    }
+
+    /// <summary>Step E: the fingers are finished; the tattoo designs open.</summary>
+    public void f_DoneHand()
+    {
+        var hand = f_Hand();
+        hand.f_ActivFingerCollider(false);
+        hand.f_ActivHelp(false);
+        var ui = C_UI.mc_this;
+        ui.f_ActivButton(false, ButtonSlot.Done);
+        ui.f_ActivButton(true, ButtonSlot.NextDecor);
+        ui.f_ActivScroll(true, StripSlot.TattooDesigns);
+        ui.m_clik = true;
+    }
 
     /// <summary>The sticker's point on the current finger view.</summary>
     public System.Numerics.Vector2 f_GetPos() => f_FingerView().f_GetPos();
 
-    /// <summary>A step of the visit that the level cannot run yet: say so and give the input back.</summary>
-    internal void f_NotBuilt(string _operation)
-    {
-        World.Log.Warning($"C_MG_ChoiseFinger.{_operation}: this manicure step is not part of the level yet; nothing happens");
-        C_UI.mc_this.m_clik = true;
-    }
+    private bool f_IsCurrentLevel() => C_GameMananger.mc_this.c_usedLevel == this;
 }

@@ -1,0 +1,78 @@
+using System.Collections;
+using Salon.Engine;
+
+/// <summary>The manicure level's decor steps: the tattoo, the bracelets, the photo and sharing it.</summary>
+public partial class C_MG_ChoiseFinger
+{
+    /// <summary>Step F: a tattoo design goes on, or comes off when it is the one worn; its colours show while one is on.</summary>
+    public void f_ChoiseTatu(int _idTatu)
+    {
+        if (!C_UI.mc_this.m_clik) return;
+        C_Sound.mc_this.f_Clik(EffectId.Tatu);
+        var on = f_Hand().f_ActivTatu(_idTatu);
+        C_UI.mc_this.f_ActivScroll(on, StripSlot.TattooColours);
+    }
+
+    /// <summary>Step F: the tattoo takes the colour just stored in the catalogue.</summary>
+    public void f_ChangeColoTatu()
+    {
+        if (!C_UI.mc_this.m_clik) return;
+        C_Sound.mc_this.f_Clik(EffectId.Tatu);
+        f_Hand().f_ChageColor();
+    }
+
+    /// <summary>Step G: from tattoos to bracelets.</summary>
+    public void f_NextDecor() => StartRoutine(nameof(IENextDecor));
+
+    public IEnumerator IENextDecor()
+    {
+        var ui = C_UI.mc_this;
+        ui.f_ActivScroll(false, StripSlot.TattooDesigns);
+        ui.f_ActivScroll(false, StripSlot.TattooColours);
+        ui.f_ActivButton(false, ButtonSlot.NextDecor);
+        ui.f_ActivButton(false, ButtonSlot.Home);
+        yield return c_wait05;
+        ui.f_ActivButton(true, ButtonSlot.HomeDecor);
+        ui.f_ActivButton(true, ButtonSlot.Photo);
+        ui.f_ActivScroll(true, StripSlot.Bracelets);
+        ui.m_clik = true;
+    }
+
+    /// <summary>Step G: a bracelet goes on, or comes off when it is the one worn.</summary>
+    public void f_ChoiseBraselete(int _idBraselet)
+    {
+        if (!C_UI.mc_this.m_clik) return;
+        C_Sound.mc_this.f_Clik(EffectId.Braslet);
+        f_Hand().f_ActivBraselet(_idBraselet);
+    }
+
+    /// <summary>Step H: the strip and buttons go away, and a second later the photo is taken.</summary>
+    public void f_Photo() => StartRoutine(nameof(IEPhoto));
+
+    public IEnumerator IEPhoto()
+    {
+        var ui = C_UI.mc_this;
+        ui.f_ActivScroll(false, StripSlot.Bracelets);
+        ui.f_ActivButton(false, ButtonSlot.HomeDecor);
+        ui.f_ActivButton(false, ButtonSlot.Photo);
+        yield return c_wait1;
+        c_photo.f_Screen();
+    }
+
+    /// <summary>For scene bindings: the photo button gives way to the share button.</summary>
+    public void f_DonePhoto()
+    {
+        C_UI.mc_this.f_ActivButton(false, ButtonSlot.Photo);
+        C_UI.mc_this.f_ActivButton(true, ButtonSlot.Share);
+    }
+
+    /// <summary>Hands the saved photo to the share sheet; may be pressed any number of times.</summary>
+    public void f_Share()
+    {
+        c_photo.f_SendScreen();
+        C_UI.mc_this.m_clik = true;
+    }
+
+    /// <summary>The photo's entrance takes the hand off the table, without waiting for it.</summary>
+    public void f_RemuveHand() => f_Hand().StartRoutine(nameof(C_Hand.IEDiactiv));
+}

@@ -1,0 +1,132 @@
+using System.Collections;
+using System.Numerics;
+using Salon.Engine;
+
+/// <summary>
+/// The photo of the finished hand: the camera's view rendered once off screen, a band of it shown in a
+/// frame that pops in with sparkles and a shutter sound, saved as "Screen.jpg" in the persistent data
+/// folder and handed to the share sheet on request.
+/// </summary>
+public class C_Photo : Component
+{
+    private const string c_fileName = "Screen.jpg";
+    private const int c_depthBits = 20;
+    private const float c_frameSpeed = 1f;
+    private const float c_maxTilt = 0.2f;
+
+    /// <summary>The photo frame; hidden until a photo is taken.</summary>
+    public SceneObject mg_ramka;
+    /// <summary>Sparkles shown with the frame.</summary>
+    public SceneObject mg_particle;
+    public Transform mt_ramka;
+    /// <summary>The picture inside the frame.</summary>
+    public SpriteRenderer ms_spriteRenderer;
+    /// <summary>Full path of the saved photo; empty until the first photo.</summary>
+    public string ms_pathSprite = "";
+    public ShareSheet c_nativeSchere;
+
+    public void f_Init()
+    {
+        mg_particle.SetActive(false);
+        mg_ramka.SetActive(false);
+        c_nativeSchere = new ShareSheet();
+    }
+
+    /// <summary>
+    /// Takes the photo: the full width of the screen from a tenth above its bottom to 0.85 of its
+    /// height, shown 2 world units tall and saved; then the frame comes in.
+    /// </summary>
+    public void f_Screen()
+    {
+        mt_ramka.LocalScale = Vector3.One;
+        mt_ramka.LocalRotation = Quaternion.Identity;
+        var image = f_Capture(Screen.Width, Screen.Height);
+        f_ReleasePhoto();
+        ms_spriteRenderer.Sprite = Sprite.Create(image, new SpriteRect(0, 0, image.Width, image.Height), new Vector2(0.5f, 0), image.Height / 2);
+        ms_pathSprite = Path.Combine(App.PersistentDataPath, c_fileName);
+        f_Save(image, ms_pathSprite);
+        f_DonePhoto();
+    }
+
+    public void f_DonePhoto()
+    {
+        mg_ramka.SetActive(true);
+        StartRoutine(nameof(IEDonePhoto));
+    }
+
+    /// <summary>The shutter, the hand leaves, and the frame grows, settles at 0.7 and tilts a little, in one second.</summary>
+    public IEnumerator IEDonePhoto()
+    {
+        C_Sound.mc_this.f_Clik(EffectId.Photo);
+        C_MG_ChoiseFinger.mc_this.f_RemuveHand();
+        var scale = C_Variable.f_GetCurve(1, 1.1f, 0.7f, 0.3f);
+        var tilt = C_Variable.f_GetCurve(0, World.Random.Range(-c_maxTilt, c_maxTilt));
+        mg_particle.SetActive(true);
+        var _step = 0f;
+        while (_step < 1)
+        {
+            _step += Time.DeltaTime * c_frameSpeed;
+            var s = scale.Evaluate(_step);
+            mt_ramka.LocalScale = new Vector3(s, s, 1);
+            mt_ramka.LocalRotation = Quaternion.Normalize(new Quaternion(0, 0, tilt.Evaluate(_step), 1));
+            yield return null;
+        }
+        C_UI.mc_this.f_ActivButton(true, ButtonSlot.Share);
+        C_UI.mc_this.f_ActivButton(true, ButtonSlot.HomeDecor);
+        C_UI.mc_this.m_clik = true;
+    }
+
+    /// <summary>Shares the saved photo.</summary>
+    public void f_SendScreen()
+    {
+        c_nativeSchere.f_AddFile(ms_pathSprite, "");
+        c_nativeSchere.f_Share();
+    }
+
+    /// <summary>Renders the main camera once into a target of the screen's size and reads the photo's band back.</summary>
+    private Texture2D f_Capture(int _width, int _height)
+    {
+        var camera = Camera.Main ?? throw new InvalidOperationException("C_Photo: the scene has no main camera to take the photo with");
+        var backend = World.GetService<IRenderBackend>();
+        var target = new RenderTarget(_width, _height, c_depthBits, "photo");
+        camera.Target = target;
+        try
+        {
+            backend.RenderOnce(camera, target);
+            return backend.ReadPixels(target, 0, _height / 10, _width, _height - _height / 4);
+        }
+        finally
+        {
+            camera.Target = null;
+            target.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Writes the PNG next to the file it replaces and then moves it over, so a failed write leaves the
+    /// earlier photo whole; the new photo stays on screen either way.
+    /// </summary>
+    private void f_Save(Texture2D _image, string _path)
+    {
+        var temporary = _path + ".new";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            File.WriteAllBytes(temporary, World.GetService<IImageCodec>().EncodePng(_image));
+            File.Move(temporary, _path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            World.Log.Error($"the photo could not be saved as {_path}: {e.Message}");
+        }
+    }
+
+    /// <summary>The photo a new one replaces gives its image back.</summary>
+    private void f_ReleasePhoto()
+    {
+        ms_spriteRenderer.Sprite?.Texture.Dispose();
+        ms_spriteRenderer.Sprite = null;
+    }
+
+    protected override void OnDestroy() => f_ReleasePhoto();
+}

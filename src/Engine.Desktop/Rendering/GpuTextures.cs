@@ -30,6 +30,13 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
         else if (texture.IsDirty)
         {
             UploadChanged(texture, gpu.Texture);
+            gpu.MipmapsStale = true;
+        }
+        // Made again on the first frame without changes: a nail being painted changes every frame,
+        // but it is shown at full size then and the smaller copies wait until it is shown small.
+        else if (texture.UseMipmaps && gpu.MipmapsStale)
+        {
+            MakeMipmaps(gpu);
         }
         return gpu.Texture.Id;
     }
@@ -116,6 +123,14 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
         return gpu;
     }
 
+    /// <summary>Builds the smaller copies from the full-size picture and samples between them.</summary>
+    private static void MakeMipmaps(GpuTexture gpu)
+    {
+        Raylib.GenTextureMipmaps(ref gpu.Texture);
+        Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Trilinear);
+        gpu.MipmapsStale = false;
+    }
+
     /// <summary>
     /// The changed rectangle alone: whole rows go straight from the pixel array; a narrower rectangle
     /// (a stroke on a nail) is first gathered into a reused buffer, which costs far less than
@@ -143,8 +158,10 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
 
     private sealed class GpuTexture(RlTexture texture)
     {
-        public readonly RlTexture Texture = texture;
+        public RlTexture Texture = texture;
         public bool Live = true;
+        /// <summary>The smaller copies are missing or older than the picture.</summary>
+        public bool MipmapsStale = true;
     }
 
     private sealed class GpuTarget(RenderTexture2D target)

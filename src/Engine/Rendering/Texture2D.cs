@@ -57,6 +57,12 @@ public sealed class Texture2D : IDisposable
     /// <summary>Backend slot for its GPU copy.</summary>
     public object? BackendData { get; set; }
 
+    /// <summary>
+    /// For pictures drawn much smaller than their size (a nail on the hand): the backend keeps smaller
+    /// copies of it, made again after every change, so it does not shimmer or turn jagged.
+    /// </summary>
+    public bool UseMipmaps { get; set; }
+
     public bool IsDirty => !_dirty.IsEmpty;
 
     /// <summary>Adds a rectangle (y from the top) to the area the backend uploads next; clipped to the texture.</summary>

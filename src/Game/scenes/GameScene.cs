@@ -47,7 +47,7 @@ public static class GameScene
         manager.c_draw = Controller<C_Draw>("Draw");
         manager.c_sound = GameSceneSound.Build(layout.Buttons, buttons[ButtonSlot.Sound]!);
         GameSceneEffects.Fader();
-        manager.a_level = new[] { buildLobby(parts), Controller<C_MG_ChoiseFinger>("Manicure") };
+        manager.a_level = new[] { buildLobby(parts), ManicureScene.Build(parts, manager.c_nailController) };
         PaintScene.Build(parts, (C_MG_ChoiseFinger)manager.a_level[1], manager.c_nailController);
         return manager;
     }

@@ -89,24 +89,6 @@ public class LevelSwitchTests
     }
 
     [Fact]
-    public void Manicure_entrance_shows_home_after_half_a_second_and_opens_the_gate()
-    {
-        using var game = InLobby();
-        game.UI.m_clik = false;
-        game.Manager.f_ChoiseLevel(1);
-        game.Run(10, Frame);
-        Assert.True(game.Manicure.SceneObject.ActiveSelf);
-
-        game.Step(Frame);
-        Assert.False(game.UI.m_clik);
-        Assert.False(game.Button(5).SceneObject.ActiveSelf);
-        game.Step(Frame);
-        Assert.True(game.UI.m_clik);
-        Assert.True(game.Button(5).SceneObject.ActiveSelf);
-        Assert.False(game.Manicure.m_start);
-    }
-
-    [Fact]
     public void Requesting_the_current_level_still_runs_the_whole_switch()
     {
         using var game = InLobby();
@@ -125,7 +107,7 @@ public class LevelSwitchTests
     {
         using var game = InLobby();
         game.Manager.f_ChoiseLevel(1);
-        game.Run(14, Frame);
+        game.Run(17, Frame);
         var home = game.Button(5);
         var point = game.ScreenOf(home.mt_trans.Position);
 

@@ -36,6 +36,10 @@ public static class PanelFixture
         instrument.m_startRotate = 30;
         instrument.m_startScale = 0.8f;
         instrument.m_problem = kind;
+        var emitter = new SceneObject("Particles", obj);
+        instrument.c_particleClear = emitter.AddComponent<C_ParticleClear>();
+        instrument.c_particleClear.mt_trans = emitter.Transform;
+        instrument.c_particleClear.mp_particle = emitter.AddComponent<ParticleSystem>();
         return instrument;
     }
 

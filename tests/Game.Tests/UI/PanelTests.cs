@@ -1,14 +1,10 @@
 using System.Numerics;
-using Salon.Engine.Diagnostics;
 
 namespace Salon.Game.Tests.UI;
 
 public class PanelTests
 {
     private const float Frame = 0.1f;
-
-    private static int NextStepWarnings(GameWorld game) =>
-        game.World.Log.Recent.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("f_NextStep"));
 
     [Fact]
     public void Opening_unrolls_the_height_with_an_overshoot_and_closing_rolls_up_and_resets_the_instruments()
@@ -71,18 +67,20 @@ public class PanelTests
     }
 
     [Theory]
-    [InlineData(new[] { 0, 0, 0 }, 1)]
-    [InlineData(new[] { 0, 0, 2 }, 0)]
-    [InlineData(new[] { 1, 0, 0 }, 0)]
-    public void Check_goes_on_to_the_next_step_only_when_no_instrument_has_work_left(int[] problems, int nextSteps)
+    [InlineData(new[] { 0, 0, 0 }, true)]
+    [InlineData(new[] { 0, 0, 2 }, false)]
+    [InlineData(new[] { 1, 0, 0 }, false)]
+    public void Check_goes_on_to_the_next_step_only_when_no_instrument_has_work_left(int[] problems, bool nextStep)
     {
         using var game = GameWorld.Start(Frame);
         PanelFixture.Instruments(game, problems);
-        var before = NextStepWarnings(game);
+        game.Manicure.SceneObject.SetActive(true);
+        game.UI.m_clik = true;
 
         game.UI.c_panel[0].f_CheckInstrument();
 
-        Assert.Equal(nextSteps, NextStepWarnings(game) - before);
+        // The next step begins by closing the input gate.
+        Assert.Equal(nextStep, !game.UI.m_clik);
     }
 
     [Fact]

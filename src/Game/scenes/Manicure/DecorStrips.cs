@@ -1,0 +1,120 @@
+using System.Numerics;
+using Salon.Engine;
+
+/// <summary>
+/// Strips 0 to 2: tattoo designs (tinted with the tattoo colour each time the strip opens), tattoo
+/// colours (tattoo buttons tinted each in its own colour) and bracelets. Each strip is a rounded band
+/// that scrolls sideways when its entries do not fit; each entry calls the level's operation with its
+/// position. Sizes are those of a 1280-pixel-high screen, scaled with the screen; strips 0 and 1 open
+/// together, one above the other in portrait and side by side in landscape.
+/// </summary>
+internal static class DecorStrips
+{
+    private const float ReferenceHeight = 1280f;
+    private const float EntryGap = 12f;
+
+    public static void Fill(C_Scroll[] strips, C_MG_ChoiseFinger level, C_NailsController nails, DecorLayout decor, StripArt art)
+    {
+        var unit = Screen.Height / ReferenceHeight;
+        var places = Screen.Width > Screen.Height ? decor.Landscape : decor.Portrait;
+
+        var designs = Place(strips[StripSlot.TattooDesigns], places.Designs, decor, unit, art);
+        var tinted = new List<C_TatuButton>();
+        for (var i = 0; i < nails.ms_tatu.Length; i++)
+        {
+            var index = i;
+            var picture = Entry(designs, i, nails.ms_tatu[i], decor, unit, art, () => level.f_ChoiseTatu(index));
+            var button = picture.SceneObject.AddComponent<C_TatuButton>();
+            button.mi_image = picture;
+            tinted.Add(button);
+        }
+        strips[StripSlot.TattooDesigns].c_tatuButtons = tinted.ToArray();
+
+        var colours = Place(strips[StripSlot.TattooColours], places.Colours, decor, unit, art);
+        for (var i = 0; i < nails.mc_colorTatu.Length; i++)
+        {
+            var index = i;
+            var picture = Entry(colours, i, art.ColourEntry, decor, unit, art, () =>
+            {
+                nails.f_SetColorTatu(index);
+                level.f_ChangeColoTatu();
+            });
+            picture.Color = nails.mc_colorTatu[i];
+        }
+
+        var bracelets = Place(strips[StripSlot.Bracelets], places.Bracelets, decor, unit, art);
+        for (var i = 0; i < nails.ms_braselet.Length; i++)
+        {
+            var index = i;
+            Entry(bracelets, i, nails.ms_braselet[i], decor, unit, art, () => level.f_ChoiseBraselete(index));
+        }
+    }
+
+    /// <summary>Moves the strip to its place and gives it its band and a sideways scroll; returns the row the entries go in.</summary>
+    private static RectTransform Place(C_Scroll strip, Vector2 place, DecorLayout decor, float unit, StripArt art)
+    {
+        var rect = strip.mt_trans;
+        rect.AnchoredPosition = place * unit;
+        rect.SizeDelta = new Vector2(decor.StripWidth * unit, decor.StripHeight * unit);
+        strip.m_doneSize = decor.StripWidth * unit;
+
+        var cap = art.LeftCap.Rect.Width / art.LeftCap.Rect.Height * decor.StripHeight * unit;
+        Band(strip.SceneObject, "Band left", art.LeftCap, new Vector2(0, 0), new Vector2(0, 1), new Vector2(cap, 0), new Vector2(cap / 2, 0));
+        Band(strip.SceneObject, "Band middle", art.Middle, new Vector2(0, 0), new Vector2(1, 1), new Vector2(-2 * cap + 2, 0), Vector2.Zero);
+        Band(strip.SceneObject, "Band right", art.RightCap, new Vector2(1, 0), new Vector2(1, 1), new Vector2(cap, 0), new Vector2(-cap / 2, 0));
+
+        var view = new SceneObject("Entries", strip.SceneObject);
+        var viewRect = RectTransform.Of(view);
+        viewRect.Stretch();
+        viewRect.ClipChildren = true;
+        var scroll = view.AddComponent<ScrollView>();
+        var content = new SceneObject("Row", view);
+        var contentRect = RectTransform.Of(content);
+        contentRect.AnchorMin = new Vector2(0, 0);
+        contentRect.AnchorMax = new Vector2(0, 1);
+        contentRect.Pivot = new Vector2(0, 0.5f);
+        contentRect.SizeDelta = new Vector2(EntryGap * unit, 0);
+        scroll.Viewport = viewRect;
+        scroll.Content = contentRect;
+        return contentRect;
+    }
+
+    private static void Band(SceneObject strip, string name, Sprite sprite, Vector2 anchorMin, Vector2 anchorMax, Vector2 size, Vector2 offset)
+    {
+        var obj = new SceneObject(name, strip);
+        var rect = RectTransform.Of(obj);
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = offset;
+        obj.AddComponent<UIImage>().Sprite = sprite;
+    }
+
+    /// <summary>Entry <paramref name="index"/>: a round tile with the picture on it; returns the picture.</summary>
+    private static UIImage Entry(RectTransform row, int index, Sprite picture, DecorLayout decor, float unit, StripArt art, Action click)
+    {
+        var size = decor.EntryPixels * unit;
+        var gap = EntryGap * unit;
+        var tile = new SceneObject($"Entry {index}", row.SceneObject);
+        var rect = RectTransform.Of(tile);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);
+        rect.Pivot = new Vector2(0, 0.5f);
+        rect.SizeDelta = new Vector2(size, size);
+        rect.AnchoredPosition = new Vector2(gap + index * (size + gap), 0);
+        row.SizeDelta = new Vector2(gap + (index + 1) * (size + gap), 0);
+        tile.AddComponent<UIImage>().Sprite = art.Tile;
+        tile.AddComponent<UIButton>().Clicked += click;
+
+        var inner = new SceneObject("Picture", tile);
+        var innerRect = RectTransform.Of(inner);
+        innerRect.Stretch();
+        innerRect.SizeDelta = new Vector2(-0.25f * size, -0.25f * size);
+        var image = inner.AddComponent<UIImage>();
+        image.Sprite = picture;
+        image.PreserveAspect = true;
+        return image;
+    }
+}
+
+/// <summary>The strips' pictures: the band's caps and middle, the entry tile, and the picture of a colour entry.</summary>
+internal sealed record StripArt(Sprite LeftCap, Sprite Middle, Sprite RightCap, Sprite Tile, Sprite ColourEntry);

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Salon.Engine;
+
+/// <summary>
+/// One client's large finger view: the finger picture with its nail at the view's origin, the nail's
+/// base and gloss layers and one colour layer per finger number at native size (scale 1, 100 pixels per
+/// unit, as the paint canvas's arithmetic expects), the "Nail" collider the sticker looks for and the
+/// sticker's point at the nail's centre.
+/// </summary>
+internal static class FingerViewScene
+{
+    public static C_Finger Build(SceneObject parent, ClientLayout client, int fingers)
+    {
+        var geometry = ManicureData.Read<FingerGeometry>(FingerGeometry.PathOf(client.Art));
+        var obj = new SceneObject($"Finger view {client.Art}", parent);
+        var view = obj.AddComponent<C_Finger>();
+        view.mt_trans = obj.Transform;
+
+        var picture = new SceneObject("Picture", obj).AddComponent<SpriteRenderer>();
+        picture.Sprite = SceneArt.WithPivot(Resources.Load<Sprite>($"Art/Manicure/Fingers/{client.Art}/finger"), geometry.Nail / geometry.Size);
+        picture.SortingOrder = TableOrders.FingerView;
+
+        var nail = new SceneObject("Nail", obj) { Tag = Tags.Nail };
+        var collider = nail.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(NailArt.Width / 100f, NailArt.Height / 100f, 0.1f);
+        view.ms_bgSpriteRender = Layer(nail, "Base", TableOrders.FingerViewNailBase);
+        view.ms_colorFinger = new SpriteRenderer[fingers];
+        for (var f = 0; f < fingers; f++) view.ms_colorFinger[f] = Layer(nail, $"Colour {f}", TableOrders.FingerViewNailColour);
+        view.ms_bleskSpriteRender = Layer(nail, "Gloss", TableOrders.FingerViewNailGloss);
+        view.mt_transTarget = new SceneObject("Sticker point", nail).Transform;
+        return view;
+    }
+
+    private static SpriteRenderer Layer(SceneObject nail, string name, int order)
+    {
+        var renderer = new SceneObject(name, nail).AddComponent<SpriteRenderer>();
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Salon.Engine;
+
+/// <summary>
+/// Level 1, the manicure table: the salon behind the table, one hand and one large finger view per
+/// lobby client (in the lobby's order), the sticker and the photo frame, all under the level's object
+/// so they hide with it; the catalogue's nails, tattoos and bracelets; the contents of panels 0 and 1
+/// and of strips 0 to 2. The layout is read from "Data/Manicure/table.json" and the art's geometry files.
+/// </summary>
+public static class ManicureScene
+{
+    public static A_Level Build(GameSceneParts parts, C_NailsController nails)
+    {
+        var layout = ManicureData.Read<TableLayout>(TableLayout.Path);
+        var obj = new SceneObject("Manicure");
+        var level = obj.AddComponent<C_MG_ChoiseFinger>();
+
+        TableScenery.Build(obj, layout.Scenery, parts.Camera);
+        level.c_hand = Hands(obj, layout);
+        var fingers = level.c_hand.Length == 0 ? 0 : level.c_hand[0].c_fingerHand.Length;
+        level.c_finger = FingerViews(obj, layout, fingers);
+        level.c_sticeres = Sticker(obj);
+        level.c_photo = PhotoScene.Build(obj, layout.Photo, Resources.Load<Sprite>("Art/Effects/sparkle"));
+
+        nails.c_nailCharacter = NailArt.Build(layout, fingers);
+        nails.ms_tatu = layout.Decor.Tattoos.Select(t => Art($"Art/Manicure/Tattoos/{t}", 160)).ToArray();
+        nails.mc_colorTatu = layout.Decor.TattooColours;
+        nails.ms_braselet = layout.Decor.Bracelets.Select(b => Art($"Art/Manicure/Bracelets/{b}", 120)).ToArray();
+
+        var panels = parts.UI.c_panel;
+        InstrumentPanelScene.Fill((C_PanelInstrument)panels[PanelSlot.Instruments], layout,
+            Art("Art/Manicure/Panels/instrument_panel", 200), Resources.Load<Sprite>("Art/Effects/particle_dot"));
+        NailShapePanelScene.Fill(panels[PanelSlot.NailShapes], layout, Art("Art/Manicure/Panels/shape_panel", 200),
+            form => Art($"Art/Manicure/Panels/shape_{form}", 150), Art("Art/Manicure/Panels/shape_marker", 170));
+        DecorStrips.Fill(parts.UI.c_scroll, level, nails, layout.Decor, new StripArt(
+            Art("Art/Manicure/Strips/strip_left", 170),
+            Art("Art/Manicure/Strips/strip_middle", 170),
+            Art("Art/Manicure/Strips/strip_right", 170),
+            Art("Art/Manicure/Strips/entry_tile", 140),
+            Art($"Art/Manicure/Tattoos/{layout.Decor.ColourEntryArt}", 160)));
+        return level;
+    }
+
+    /// <summary>The hands under one parent that puts a resting hand's wrist at its place on the table.</summary>
+    private static C_Hand[] Hands(SceneObject level, TableLayout layout)
+    {
+        var root = new SceneObject("Hands", level);
+        // A hand rests at local y -1 (its wrist is its origin).
+        root.Transform.LocalPosition = new Vector3(layout.Hands.Wrist.X, layout.Hands.Wrist.Y + 1, 0);
+        var hint = Resources.Load<Sprite>("Art/Effects/sparkle");
+        return layout.Clients.Select(c => HandScene.Build(root, c, layout, hint)).ToArray();
+    }
+
+    /// <summary>The finger views under one parent that puts a resting view's nail at its place.</summary>
+    private static C_Finger[] FingerViews(SceneObject level, TableLayout layout, int fingers)
+    {
+        var root = new SceneObject("Finger views", level);
+        root.Transform.LocalPosition = new Vector3(layout.FingerView.Nail, 0);
+        return layout.Clients.Select(c => FingerViewScene.Build(root, c, fingers)).ToArray();
+    }
+
+    private static Sprite Art(string path, int size) => SceneArt.SpriteOrDisc(path, size, Color.FromHex("#FFC2D6"));
+
+    private static C_Sticeres Sticker(SceneObject level)
+    {
+        var obj = new SceneObject("Sticker", level) { Tag = Tags.Input };
+        var sticker = obj.AddComponent<C_Sticeres>();
+        sticker.mt_trans = obj.Transform;
+        sticker.mc_collider = obj.AddComponent<BoxCollider>();
+        obj.SetActive(false);
+        return sticker;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Salon.Engine;
+
+/// <summary>
+/// The nail pictures of every client, finger and form: the base and gloss layers are shared per nail
+/// set ("nail", or the sloth's "claw") and form, and every nail gets a colour layer of its own, the
+/// texture its paint goes into. A fresh colour layer holds the nail's shape (the base's alpha) at alpha
+/// 1/255 inside and 0 outside: invisible, but it tells the paint canvas where the nail is.
+/// </summary>
+internal static class NailArt
+{
+    public const int Width = 300;
+    public const int Height = 400;
+
+    public static string SetOf(ClientLayout client) => client.Claws ? "claw" : "nail";
+
+    public static Sprite Base(string set, string form) => Nail($"Art/Manicure/Nails/{set}_{form}_base");
+
+    public static Sprite Gloss(string set, string form) => Nail($"Art/Manicure/Nails/{set}_{form}_gloss");
+
+    /// <summary>The catalogue's nail records, one per client in the lobby's order, each with <paramref name="fingers"/> fingers.</summary>
+    public static C_NailsCharacter[] Build(TableLayout layout, int fingers)
+    {
+        var shapes = new Dictionary<(string Set, string Form), byte[]>();
+        var records = new C_NailsCharacter[layout.Clients.Length];
+        for (var c = 0; c < records.Length; c++)
+        {
+            var client = layout.Clients[c];
+            var set = SetOf(client);
+            var record = new C_NailsCharacter { ms_nameCharacter = client.Art, c_fingers = new C_FingerID[fingers] };
+            for (var f = 0; f < fingers; f++)
+            {
+                var finger = new C_FingerID
+                {
+                    ms_spriteBGForma = new Sprite[layout.NailForms.Length],
+                    ms_spriteBleskForma = new Sprite[layout.NailForms.Length],
+                    ms_spriteColorForma = new Sprite[layout.NailForms.Length],
+                };
+                for (var form = 0; form < layout.NailForms.Length; form++)
+                {
+                    var formName = layout.NailForms[form];
+                    var bg = Base(set, formName);
+                    if (!shapes.TryGetValue((set, formName), out var shape)) shapes[(set, formName)] = shape = ShapeOf(bg);
+                    finger.ms_spriteBGForma[form] = bg;
+                    finger.ms_spriteBleskForma[form] = Gloss(set, formName);
+                    finger.ms_spriteColorForma[form] = Colour(shape, $"nail colour {client.Art} {f} {formName}");
+                }
+                record.c_fingers[f] = finger;
+            }
+            records[c] = record;
+        }
+        return records;
+    }
+
+    private static Sprite Nail(string path)
+    {
+        var sprite = Resources.Load<Sprite>(path);
+        if (sprite.Rect.Width != Width || sprite.Rect.Height != Height)
+            throw new InvalidDataException($"nail picture '{path}' is {sprite.Rect.Width}x{sprite.Rect.Height}; every nail picture must be {Width}x{Height}");
+        // Shown small on the hand: mipmaps keep it clean there.
+        sprite.Texture.UseMipmaps = true;
+        return sprite;
+    }
+
+    private static Sprite Colour(byte[] shape, string name)
+    {
+        var texture = Texture2D.FromPixels(Width, Height, shape, name);
+        texture.UseMipmaps = true;
+        return Sprite.Create(texture, new SpriteRect(0, 0, Width, Height), new Vector2(0.5f, 0.5f));
+    }
+
+    /// <summary>White at alpha 1 where the base is not transparent, nothing elsewhere.</summary>
+    private static byte[] ShapeOf(Sprite bg)
+    {
+        var source = bg.Texture.Pixels;
+        var shape = new byte[Width * Height * 4];
+        for (var i = 0; i < shape.Length; i += 4)
+        {
+            if (source[i + 3] == 0) continue;
+            shape[i] = shape[i + 1] = shape[i + 2] = 255;
+            shape[i + 3] = 1;
+        }
+        return shape;
+    }
+}

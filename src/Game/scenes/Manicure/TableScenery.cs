@@ -1,0 +1,36 @@
+using System.Numerics;
+using Salon.Engine;
+
+/// <summary>The salon behind the table: the wall tiled across the whole view, its decor, and the table top tiled in front.</summary>
+internal static class TableScenery
+{
+    public static void Build(SceneObject parent, SceneryLayout layout, Camera camera)
+    {
+        var scenery = new SceneObject("Table", parent);
+        var halfWidth = camera.HalfWidthFor(Screen.Width, Screen.Height);
+        Tiles(scenery, "Wall", Resources.Load<Sprite>("Art/Manicure/Table/wall"), layout.WallY, halfWidth, TableOrders.Wall);
+        foreach (var piece in layout.Pieces)
+        {
+            var renderer = new SceneObject(piece.Art, scenery).AddComponent<SpriteRenderer>();
+            renderer.Sprite = Resources.Load<Sprite>($"Art/Manicure/Table/{piece.Art}");
+            renderer.SortingOrder = TableOrders.Decor;
+            renderer.Transform.LocalPosition = new Vector3(piece.Place, 0);
+        }
+        Tiles(scenery, "Table top", Resources.Load<Sprite>("Art/Manicure/Table/table_top"), layout.TableY, halfWidth, TableOrders.TableTop);
+    }
+
+    /// <summary>A seamless tile repeated from the view's left edge to its right edge, centred on the middle.</summary>
+    private static void Tiles(SceneObject parent, string name, Sprite tile, float y, float halfWidth, int order)
+    {
+        var width = tile.WorldSize.X;
+        var count = (int)MathF.Ceiling(halfWidth / width) * 2 + 1;
+        for (var i = 0; i < count; i++)
+        {
+            var renderer = new SceneObject(name, parent).AddComponent<SpriteRenderer>();
+            renderer.Sprite = tile;
+            renderer.SortingOrder = order;
+            // A hair of overlap keeps seams from showing between neighbours.
+            renderer.Transform.LocalPosition = new Vector3((i - count / 2) * (width - 0.01f), y, 0);
+        }
+    }
+}

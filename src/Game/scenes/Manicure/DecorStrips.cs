@@ -23,7 +23,7 @@ internal static class DecorStrips
         for (var i = 0; i < nails.ms_tatu.Length; i++)
         {
             var index = i;
-            var picture = Entry(designs, i, nails.ms_tatu[i], decor, unit, art, () => level.f_ChoiseTatu(index));
+            var picture = Entry(designs, i, art.TattooTile, nails.ms_tatu[i], decor, unit, () => level.f_ChoiseTatu(index));
             var button = picture.SceneObject.AddComponent<C_TatuButton>();
             button.mi_image = picture;
             tinted.Add(button);
@@ -34,7 +34,7 @@ internal static class DecorStrips
         for (var i = 0; i < nails.mc_colorTatu.Length; i++)
         {
             var index = i;
-            var picture = Entry(colours, i, art.ColourEntry, decor, unit, art, () =>
+            var picture = Entry(colours, i, art.TattooTile, art.ColourEntry, decor, unit, () =>
             {
                 nails.f_SetColorTatu(index);
                 level.f_ChangeColoTatu();
@@ -46,7 +46,7 @@ internal static class DecorStrips
         for (var i = 0; i < nails.ms_braselet.Length; i++)
         {
             var index = i;
-            Entry(bracelets, i, nails.ms_braselet[i], decor, unit, art, () => level.f_ChoiseBraselete(index));
+            Entry(bracelets, i, art.Tile, nails.ms_braselet[i], decor, unit, () => level.f_ChoiseBraselete(index));
         }
     }
 
@@ -91,7 +91,7 @@ internal static class DecorStrips
     }
 
     /// <summary>Entry <paramref name="index"/>: a round tile with the picture on it; returns the picture.</summary>
-    private static UIImage Entry(RectTransform row, int index, Sprite picture, DecorLayout decor, float unit, StripArt art, Action click)
+    private static UIImage Entry(RectTransform row, int index, Sprite tileArt, Sprite picture, DecorLayout decor, float unit, Action click)
     {
         var size = decor.EntryPixels * unit;
         var gap = EntryGap * unit;
@@ -102,7 +102,7 @@ internal static class DecorStrips
         rect.SizeDelta = new Vector2(size, size);
         rect.AnchoredPosition = new Vector2(gap + index * (size + gap), 0);
         row.SizeDelta = new Vector2(gap + (index + 1) * (size + gap), 0);
-        tile.AddComponent<UIImage>().Sprite = art.Tile;
+        tile.AddComponent<UIImage>().Sprite = tileArt;
         tile.AddComponent<UIButton>().Clicked += click;
 
         var inner = new SceneObject("Picture", tile);
@@ -116,5 +116,5 @@ internal static class DecorStrips
     }
 }
 
-/// <summary>The strips' pictures: the band's caps and middle, the entry tile, and the picture of a colour entry.</summary>
-internal sealed record StripArt(Sprite LeftCap, Sprite Middle, Sprite RightCap, Sprite Tile, Sprite ColourEntry);
+/// <summary>The strips' pictures: the band's caps and middle, the tiles tattoo entries and other entries sit on, and the picture of a colour entry.</summary>
+internal sealed record StripArt(Sprite LeftCap, Sprite Middle, Sprite RightCap, Sprite TattooTile, Sprite Tile, Sprite ColourEntry);

@@ -11,7 +11,7 @@ internal static class FingerViewScene
 {
     public static C_Finger Build(SceneObject parent, ClientLayout client, int fingers)
     {
-        var geometry = ManicureData.Read<FingerGeometry>(FingerGeometry.PathOf(client.Art));
+        var geometry = Resources.LoadData<FingerGeometry>(FingerGeometry.PathOf(client.Art));
         var obj = new SceneObject($"Finger view {client.Art}", parent);
         var view = obj.AddComponent<C_Finger>();
         view.mt_trans = obj.Transform;

@@ -12,7 +12,7 @@ internal static class HandScene
 
     public static C_Hand Build(SceneObject parent, ClientLayout client, TableLayout layout, Sprite hint)
     {
-        var geometry = ManicureData.Read<HandGeometry>(HandGeometry.PathOf(client.Art));
+        var geometry = Resources.LoadData<HandGeometry>(HandGeometry.PathOf(client.Art));
         var obj = new SceneObject($"Hand {client.Art}", parent);
         var hand = obj.AddComponent<C_Hand>();
         hand.mt_trans = obj.Transform;
@@ -76,6 +76,8 @@ internal static class HandScene
         for (var k = 0; k < layout.Problems.Length; k++) finger.c_fingerProblem[k] = Problem(obj, layout.Problems[k], client);
 
         finger.mg_help = new SceneObject("Hint", obj);
+        finger.mg_help.Transform.LocalPosition = new Vector3(layout.Hands.HintPlace, 0);
+        finger.mg_help.Transform.LocalScale = new Vector3(layout.Hands.HintScale, layout.Hands.HintScale, 1);
         var help = new SceneObject("Picture", finger.mg_help).AddComponent<SpriteRenderer>();
         help.Sprite = hint;
         help.SortingOrder = TableOrders.FingerHint;

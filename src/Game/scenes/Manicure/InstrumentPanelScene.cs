@@ -1,5 +1,6 @@
 using System.Numerics;
 using Salon.Engine;
+using Salon.Engine.Data;
 
 /// <summary>
 /// Panel slot 0: the tray of treatment instruments with the mask that shows them only inside it at
@@ -15,27 +16,31 @@ internal static class InstrumentPanelScene
         var obj = panel.SceneObject;
         obj.Transform.LocalPosition = new Vector3(layout.InstrumentPanel.Place, 0);
         PanelParts.Tray(obj, tray, TableOrders.Instrument - 1, TableOrders.Instrument);
-        var tips = InstrumentArt.Read();
+        var art = Resources.Load<DataFile>(InstrumentsFile.Path);
+        var instruments = art.Read<InstrumentsFile>().Instruments;
+        var rests = layout.InstrumentPanel.Instruments;
+        if (rests.Length != instruments.Length)
+            throw new DataFileException(TableLayout.Path, $"instrumentPanel.instruments gives {rests.Length} rests for the {instruments.Length} instruments of {art.File}");
         var colours = layout.Clients.Select(c => c.Particle).ToArray();
-        var instruments = new C_Instrument[layout.InstrumentPanel.Instruments.Length];
-        for (var i = 0; i < instruments.Length; i++)
-            instruments[i] = Instrument(panel, layout.InstrumentPanel.Instruments[i], tips, colours, particle);
-        panel.c_instrument = instruments;
+        var buttons = new C_Instrument[instruments.Length];
+        for (var i = 0; i < buttons.Length; i++) buttons[i] = Instrument(panel, instruments[i], rests[i], colours, particle);
+        panel.c_instrument = buttons;
     }
 
-    private static C_ButtonInstrumentProblem Instrument(C_PanelInstrument panel, InstrumentLayout layout, InstrumentArt tips, Color[] colours, Sprite dot)
+    private static C_ButtonInstrumentProblem Instrument(C_PanelInstrument panel, InstrumentArt instrumentArt, InstrumentRest rest, Color[] colours, Sprite dot)
     {
-        var obj = new SceneObject($"Instrument {layout.Art}", panel.SceneObject) { Tag = Tags.Input };
-        var art = SceneArt.SpriteOrDisc($"Art/Manicure/Instruments/{layout.Art}", 180, Color.FromHex("#BFE6FF"));
+        var name = Path.GetFileNameWithoutExtension(instrumentArt.File);
+        var obj = new SceneObject($"Instrument {name}", panel.SceneObject) { Tag = Tags.Input };
+        var art = Resources.Load<Sprite>($"Art/Manicure/Instruments/{name}");
         var picture = new SceneObject("Picture", obj);
         var renderer = picture.AddComponent<SpriteRenderer>();
         renderer.Sprite = art;
         renderer.SortingOrder = TableOrders.Instrument;
         var tip = new SceneObject("Tip", picture);
-        tip.Transform.LocalPosition = new Vector3((tips.TipOf(layout.Art) - new Vector2(art.Rect.Width, art.Rect.Height) / 2) / art.PixelsPerUnit, TipBehind);
+        tip.Transform.LocalPosition = new Vector3((instrumentArt.Tip - new Vector2(art.Rect.Width, art.Rect.Height) / 2) / art.PixelsPerUnit, TipBehind);
 
         var collider = obj.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(art.WorldSize * layout.Scale, 0.2f);
+        collider.Size = new Vector3(art.WorldSize * rest.Scale, 0.2f);
 
         var instrument = obj.AddComponent<C_ButtonInstrumentProblem>();
         instrument.mt_trans = obj.Transform;
@@ -44,10 +49,10 @@ internal static class InstrumentPanelScene
         instrument.mt_ray = tip.Transform;
         instrument.ms_spriteRenderer = renderer;
         instrument.c_panelInstrument = panel;
-        instrument.m_startPos = new Vector3(layout.Rest, 0);
-        instrument.m_startRotate = layout.Turn;
-        instrument.m_startScale = layout.Scale;
-        instrument.m_problem = layout.Problem;
+        instrument.m_startPos = new Vector3(rest.Place, 0);
+        instrument.m_startRotate = rest.Turn;
+        instrument.m_startScale = rest.Scale;
+        instrument.m_problem = instrumentArt.Problem;
         instrument.c_particleClear = Particles(obj, colours, dot);
         return instrument;
     }

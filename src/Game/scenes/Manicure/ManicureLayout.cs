@@ -1,133 +1,124 @@
 using System.Numerics;
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using Salon.Engine;
 
 /// <summary>
-/// The manicure table's layout ("Data/Manicure/table.json"): the clients' nail sets and particle
-/// colours in the lobby's order, the nail forms and problem kinds, where the hands, finger views,
-/// panels, strips and photo frame sit, and the decor lists. World places are in world units with the
-/// camera centred on the origin (12.8 units of height); strip sizes are canvas pixels of a
-/// 1280-pixel-high screen, scaled with the screen.
+/// The manicure table's layout, the data file "Data/Manicure/table": the clients' nail sets and
+/// particle colours in the lobby's order, the nail forms and problem kinds, where the salon, hands,
+/// finger views, panels, strips and photo frame sit, and the decor lists. World places are in world
+/// units with the camera centred on the origin (12.8 units of height); strip sizes are canvas pixels of
+/// a 1280-pixel-high screen, scaled with the screen.
 /// </summary>
-internal sealed record TableLayout(
-    ClientLayout[] Clients,
-    string[] NailForms,
-    string[] Problems,
-    SceneryLayout Scenery,
-    HandsLayout Hands,
-    FingerViewLayout FingerView,
-    InstrumentPanelLayout InstrumentPanel,
-    NailShapePanelLayout NailShapePanel,
-    DecorLayout Decor,
-    PhotoLayout Photo)
+internal sealed class TableLayout
 {
-    public const string Path = "Data/Manicure/table.json";
+    public const string Path = "Data/Manicure/table";
+
+    public required ClientLayout[] Clients;
+    public required string[] NailForms;
+    public required string[] Problems;
+    public required SceneryLayout Scenery;
+    public required HandsLayout Hands;
+    public required FingerViewLayout FingerView;
+    public required InstrumentPanelLayout InstrumentPanel;
+    public required NailShapePanelLayout NailShapePanel;
+    public required DecorLayout Decor;
+    public required PhotoLayout Photo;
 }
 
 /// <summary>A lobby client at the table: its art folder, whether its nails are long claws, and its instruments' particle colour.</summary>
-internal sealed record ClientLayout(string Art, bool Claws, [property: JsonConverter(typeof(HexColour))] Color Particle);
+internal sealed class ClientLayout
+{
+    public required string Art;
+    public bool Claws;
+    public required Color Particle;
+}
 
-/// <summary>The salon behind the table: a wall tile repeated sideways, decor pieces on it, the table top tile.</summary>
-internal sealed record SceneryLayout(float WallY, float TableY, DecorPiece[] Pieces);
+/// <summary>The salon behind the table: the wall and table-top tiles across the view, and decor pieces for each orientation.</summary>
+internal sealed class SceneryLayout
+{
+    public required float WallY;
+    public required float TableY;
+    public required DecorPiece[] Portrait;
+    public required DecorPiece[] Landscape;
+}
 
-internal sealed record DecorPiece(string Art, [property: JsonConverter(typeof(Vec2))] Vector2 Place);
+/// <summary>A decor picture of "Art/Manicure/Table" at a place, with its pivot (normalised, the centre unless given) and scale.</summary>
+internal sealed class DecorPiece
+{
+    public required string Art;
+    public required Vector2 Place;
+    public Vector2 Pivot = new(0.5f, 0.5f);
+    public float Scale = 1;
+}
 
 /// <summary>
-/// Where the hands rest (the wrist of a hand at rest) and the box in nail units (a nail is 3 x 4)
-/// that a finger is tapped in, measured from the nail's centre.
+/// Where a resting hand's wrist is, and the box in nail units (a nail is 3 x 4) that a finger is
+/// tapped in, measured from the nail's centre; the native widths of tattoo designs and bracelets.
 /// </summary>
-internal sealed record HandsLayout(
-    [property: JsonConverter(typeof(Vec2))] Vector2 Wrist,
-    [property: JsonConverter(typeof(Vec2))] Vector2 FingerBox,
-    [property: JsonConverter(typeof(Vec2))] Vector2 FingerBoxCentre,
-    float TattooPixels,
-    float BraceletPixels);
+internal sealed class HandsLayout
+{
+    public required Vector2 Wrist;
+    public required Vector2 FingerBox;
+    public required Vector2 FingerBoxCentre;
+    /// <summary>Where the hint sits over a nail that may be chosen, in nail units, and its scale there.</summary>
+    public required Vector2 HintPlace;
+    public required float HintScale;
+    public required float TattooPixels;
+    public required float BraceletPixels;
+}
 
 /// <summary>Where the nail of a finger view sits at rest.</summary>
-internal sealed record FingerViewLayout([property: JsonConverter(typeof(Vec2))] Vector2 Nail);
+internal sealed class FingerViewLayout
+{
+    public required Vector2 Nail;
+}
 
-/// <summary>The instrument panel below the left screen edge's anchor, and each instrument's art, kind and rest pose on it.</summary>
-internal sealed record InstrumentPanelLayout(
-    [property: JsonConverter(typeof(Vec2))] Vector2 Place,
-    InstrumentLayout[] Instruments);
+/// <summary>The instrument panel below the left screen edge's anchor (its top edge is its place), and each instrument's rest pose on it, by problem kind.</summary>
+internal sealed class InstrumentPanelLayout
+{
+    public required Vector2 Place;
+    public required InstrumentRest[] Instruments;
+}
 
-internal sealed record InstrumentLayout(string Art, int Problem, [property: JsonConverter(typeof(Vec2))] Vector2 Rest, float Turn, float Scale);
+/// <summary>An instrument's rest on the panel: its place, turn (degrees, counter-clockwise) and scale.</summary>
+internal sealed class InstrumentRest
+{
+    public required Vector2 Place;
+    public required float Turn;
+    public required float Scale;
+}
 
 /// <summary>The nail-shape panel and the centre of each form's button on it, in form order.</summary>
-internal sealed record NailShapePanelLayout(
-    [property: JsonConverter(typeof(Vec2))] Vector2 Place,
-    [property: JsonConverter(typeof(Vec2Array))] Vector2[] Buttons);
+internal sealed class NailShapePanelLayout
+{
+    public required Vector2 Place;
+    public required Vector2[] Buttons;
+}
 
 /// <summary>The tattoo designs and colours, the bracelets, and where strips 0 to 2 open in each orientation.</summary>
-internal sealed record DecorLayout(
-    string[] Tattoos,
-    [property: JsonConverter(typeof(HexColourArray))] Color[] TattooColours,
-    string[] Bracelets,
-    string ColourEntryArt,
-    StripPlaces Portrait,
-    StripPlaces Landscape,
-    float EntryPixels,
-    float StripWidth,
-    float StripHeight);
+internal sealed class DecorLayout
+{
+    public required string[] Tattoos;
+    public required Color[] TattooColours;
+    public required string[] Bracelets;
+    /// <summary>The design a tattoo-colour entry shows in its colour.</summary>
+    public required string ColourEntryArt;
+    public required StripPlaces Portrait;
+    public required StripPlaces Landscape;
+    public required float EntryPixels;
+    public required float StripWidth;
+    public required float StripHeight;
+}
 
 /// <summary>Bottom-centre points of strips 0, 1 and 2 as offsets from the bottom centre of a 1280-high screen.</summary>
-internal sealed record StripPlaces(
-    [property: JsonConverter(typeof(Vec2))] Vector2 Designs,
-    [property: JsonConverter(typeof(Vec2))] Vector2 Colours,
-    [property: JsonConverter(typeof(Vec2))] Vector2 Bracelets);
+internal sealed class StripPlaces
+{
+    public required Vector2 Designs;
+    public required Vector2 Colours;
+    public required Vector2 Bracelets;
+}
 
 /// <summary>Where the photo frame's centre stands.</summary>
-internal sealed record PhotoLayout([property: JsonConverter(typeof(Vec2))] Vector2 Place);
-
-/// <summary>"[x, y]" as a vector.</summary>
-internal sealed class Vec2 : JsonConverter<Vector2>
+internal sealed class PhotoLayout
 {
-    public override Vector2 Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options)
-    {
-        var values = JsonSerializer.Deserialize<float[]>(ref reader, options);
-        if (values is not { Length: 2 }) throw new JsonException("expected a point [x, y]");
-        return new Vector2(values[0], values[1]);
-    }
-
-    public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options) =>
-        throw new NotSupportedException("layouts are only read");
-}
-
-/// <summary>"[[x, y], ...]" as vectors.</summary>
-internal sealed class Vec2Array : JsonConverter<Vector2[]>
-{
-    public override Vector2[] Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options)
-    {
-        var values = JsonSerializer.Deserialize<float[][]>(ref reader, options) ?? throw new JsonException("expected a list of points");
-        return values.Select(v => v is { Length: 2 } ? new Vector2(v[0], v[1]) : throw new JsonException("expected points [x, y]")).ToArray();
-    }
-
-    public override void Write(Utf8JsonWriter writer, Vector2[] value, JsonSerializerOptions options) =>
-        throw new NotSupportedException("layouts are only read");
-}
-
-/// <summary>"#RRGGBB" or "#RRGGBBAA" as a colour.</summary>
-internal sealed class HexColour : JsonConverter<Color>
-{
-    public override Color Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) => Parse(reader.GetString());
-
-    public static Color Parse(string? text)
-    {
-        if (text is { Length: 7 or 9 } && text[0] == '#' && text.Skip(1).All(Uri.IsHexDigit)) return Color.FromHex(text);
-        throw new JsonException($"expected a colour \"#RRGGBB\", found \"{text}\"");
-    }
-
-    public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options) =>
-        throw new NotSupportedException("layouts are only read");
-}
-
-internal sealed class HexColourArray : JsonConverter<Color[]>
-{
-    public override Color[] Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
-        (JsonSerializer.Deserialize<string[]>(ref reader, options) ?? throw new JsonException("expected a list of colours"))
-        .Select(HexColour.Parse).ToArray();
-
-    public override void Write(Utf8JsonWriter writer, Color[] value, JsonSerializerOptions options) =>
-        throw new NotSupportedException("layouts are only read");
+    public required Vector2 Place;
 }

@@ -11,7 +11,7 @@ public static class ManicureScene
 {
     public static A_Level Build(GameSceneParts parts, C_NailsController nails)
     {
-        var layout = ManicureData.Read<TableLayout>(TableLayout.Path);
+        var layout = Resources.LoadData<TableLayout>(TableLayout.Path);
         var obj = new SceneObject("Manicure");
         var level = obj.AddComponent<C_MG_ChoiseFinger>();
 
@@ -23,21 +23,22 @@ public static class ManicureScene
         level.c_photo = PhotoScene.Build(obj, layout.Photo, Resources.Load<Sprite>("Art/Effects/sparkle"));
 
         nails.c_nailCharacter = NailArt.Build(layout, fingers);
-        nails.ms_tatu = layout.Decor.Tattoos.Select(t => Art($"Art/Manicure/Tattoos/{t}", 160)).ToArray();
+        nails.ms_tatu = layout.Decor.Tattoos.Select(t => Resources.Load<Sprite>($"Art/Manicure/Tattoos/tattoo_{t}")).ToArray();
         nails.mc_colorTatu = layout.Decor.TattooColours;
-        nails.ms_braselet = layout.Decor.Bracelets.Select(b => Art($"Art/Manicure/Bracelets/{b}", 120)).ToArray();
+        nails.ms_braselet = layout.Decor.Bracelets.Select(b => Resources.Load<Sprite>($"Art/Manicure/Bracelets/bracelet_{b}")).ToArray();
 
         var panels = parts.UI.c_panel;
         InstrumentPanelScene.Fill((C_PanelInstrument)panels[PanelSlot.Instruments], layout,
-            Art("Art/Manicure/Panels/instrument_panel", 200), Resources.Load<Sprite>("Art/Effects/particle_dot"));
-        NailShapePanelScene.Fill(panels[PanelSlot.NailShapes], layout, Art("Art/Manicure/Panels/shape_panel", 200),
-            form => Art($"Art/Manicure/Panels/shape_{form}", 150), Art("Art/Manicure/Panels/shape_marker", 170));
+            Resources.Load<Sprite>("Art/Manicure/Panels/panel_instruments"), Resources.Load<Sprite>("Art/Effects/particle_dot"));
+        NailShapePanelScene.Fill(panels[PanelSlot.NailShapes], layout, Resources.Load<Sprite>("Art/Manicure/Panels/panel_shapes"),
+            form => Resources.Load<Sprite>($"Art/Manicure/Panels/shape_{form}"), Resources.Load<Sprite>("Art/Manicure/Panels/shape_marker"));
         DecorStrips.Fill(parts.UI.c_scroll, level, nails, layout.Decor, new StripArt(
-            Art("Art/Manicure/Strips/strip_left", 170),
-            Art("Art/Manicure/Strips/strip_middle", 170),
-            Art("Art/Manicure/Strips/strip_right", 170),
-            Art("Art/Manicure/Strips/entry_tile", 140),
-            Art($"Art/Manicure/Tattoos/{layout.Decor.ColourEntryArt}", 160)));
+            Resources.Load<Sprite>("Art/Manicure/Strips/strip_left"),
+            Resources.Load<Sprite>("Art/Manicure/Strips/strip_middle"),
+            Resources.Load<Sprite>("Art/Manicure/Strips/strip_right"),
+            Resources.Load<Sprite>("Art/Manicure/Tattoos/tattoo_tile"),
+            Resources.Load<Sprite>("Art/Manicure/Strips/strip_entry"),
+            Resources.Load<Sprite>($"Art/Manicure/Tattoos/tattoo_{layout.Decor.ColourEntryArt}")));
         return level;
     }
 
@@ -58,8 +59,6 @@ public static class ManicureScene
         root.Transform.LocalPosition = new Vector3(layout.FingerView.Nail, 0);
         return layout.Clients.Select(c => FingerViewScene.Build(root, c, fingers)).ToArray();
     }
-
-    private static Sprite Art(string path, int size) => SceneArt.SpriteOrDisc(path, size, Color.FromHex("#FFC2D6"));
 
     private static C_Sticeres Sticker(SceneObject level)
     {

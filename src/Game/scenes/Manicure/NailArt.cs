@@ -21,33 +21,32 @@ internal static class NailArt
     /// <summary>The catalogue's nail records, one per client in the lobby's order, each with <paramref name="fingers"/> fingers.</summary>
     public static C_NailsCharacter[] Build(TableLayout layout, int fingers)
     {
+        var forms = layout.NailForms.Length;
         var shapes = new Dictionary<(string Set, string Form), byte[]>();
         var records = new C_NailsCharacter[layout.Clients.Length];
         for (var c = 0; c < records.Length; c++)
         {
             var client = layout.Clients[c];
             var set = SetOf(client);
-            var record = new C_NailsCharacter { ms_nameCharacter = client.Art, c_fingers = new C_FingerID[fingers] };
+            records[c] = new C_NailsCharacter { ms_nameCharacter = client.Art, c_fingers = new C_FingerID[fingers] };
             for (var f = 0; f < fingers; f++)
             {
                 var finger = new C_FingerID
                 {
-                    ms_spriteBGForma = new Sprite[layout.NailForms.Length],
-                    ms_spriteBleskForma = new Sprite[layout.NailForms.Length],
-                    ms_spriteColorForma = new Sprite[layout.NailForms.Length],
+                    ms_spriteBGForma = new Sprite[forms],
+                    ms_spriteBleskForma = new Sprite[forms],
+                    ms_spriteColorForma = new Sprite[forms],
                 };
-                for (var form = 0; form < layout.NailForms.Length; form++)
+                for (var form = 0; form < forms; form++)
                 {
-                    var formName = layout.NailForms[form];
-                    var bg = Base(set, formName);
-                    if (!shapes.TryGetValue((set, formName), out var shape)) shapes[(set, formName)] = shape = ShapeOf(bg);
-                    finger.ms_spriteBGForma[form] = bg;
-                    finger.ms_spriteBleskForma[form] = Gloss(set, formName);
-                    finger.ms_spriteColorForma[form] = Colour(shape, $"nail colour {client.Art} {f} {formName}");
+                    var name = layout.NailForms[form];
+                    finger.ms_spriteBGForma[form] = Base(set, name);
+                    finger.ms_spriteBleskForma[form] = Gloss(set, name);
+                    if (!shapes.TryGetValue((set, name), out var shape)) shapes[(set, name)] = shape = ShapeOf(finger.ms_spriteBGForma[form]);
+                    finger.ms_spriteColorForma[form] = Colour(shape, $"nail colour {client.Art} {f} {name}");
                 }
-                record.c_fingers[f] = finger;
+                records[c].c_fingers[f] = finger;
             }
-            records[c] = record;
         }
         return records;
     }

@@ -9,7 +9,7 @@ internal static class PhotoScene
 {
     public static C_Photo Build(SceneObject parent, PhotoLayout layout, Sprite sparkle)
     {
-        var geometry = ManicureData.Read<FrameGeometry>(FrameGeometry.Path);
+        var geometry = Resources.LoadData<FrameGeometry>(FrameGeometry.Path);
         var (slotCentre, slotSize) = geometry.SlotInUnits();
         var root = new SceneObject("Photo", parent);
         var photo = root.AddComponent<C_Photo>();
@@ -33,7 +33,7 @@ internal static class PhotoScene
         fit.m_slotSize = slotSize;
 
         var art = new SceneObject("Frame picture", frame).AddComponent<SpriteRenderer>();
-        art.Sprite = SceneArt.SpriteOrDisc("Art/Manicure/Photo/frame", 600, Color.FromHex("#FFC2D6"));
+        art.Sprite = Resources.Load<Sprite>("Art/Manicure/Photo/frame");
         art.SortingOrder = TableOrders.PhotoFrame;
 
         photo.mg_ramka = frame;

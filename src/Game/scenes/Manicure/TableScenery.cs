@@ -1,7 +1,7 @@
 using System.Numerics;
 using Salon.Engine;
 
-/// <summary>The salon behind the table: the wall tiled across the whole view, its decor, and the table top tiled in front.</summary>
+/// <summary>The salon behind the table: the wall tiled across the whole view, its decor (to the sides in landscape), and the table top tiled in front.</summary>
 internal static class TableScenery
 {
     public static void Build(SceneObject parent, SceneryLayout layout, Camera camera)
@@ -9,12 +9,13 @@ internal static class TableScenery
         var scenery = new SceneObject("Table", parent);
         var halfWidth = camera.HalfWidthFor(Screen.Width, Screen.Height);
         Tiles(scenery, "Wall", Resources.Load<Sprite>("Art/Manicure/Table/wall"), layout.WallY, halfWidth, TableOrders.Wall);
-        foreach (var piece in layout.Pieces)
+        foreach (var piece in Screen.Width > Screen.Height ? layout.Landscape : layout.Portrait)
         {
             var renderer = new SceneObject(piece.Art, scenery).AddComponent<SpriteRenderer>();
-            renderer.Sprite = Resources.Load<Sprite>($"Art/Manicure/Table/{piece.Art}");
+            renderer.Sprite = SceneArt.WithPivot(Resources.Load<Sprite>($"Art/Manicure/Table/{piece.Art}"), piece.Pivot);
             renderer.SortingOrder = TableOrders.Decor;
             renderer.Transform.LocalPosition = new Vector3(piece.Place, 0);
+            renderer.Transform.LocalScale = new Vector3(piece.Scale, piece.Scale, 1);
         }
         Tiles(scenery, "Table top", Resources.Load<Sprite>("Art/Manicure/Table/table_top"), layout.TableY, halfWidth, TableOrders.TableTop);
     }

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Salon.Engine;
+
+namespace Salon.Game.Tests.Manicure;
+
+public class TreatmentTests
+{
+    private static C_FingerProblem ProblemOf(TableWorld table, int finger, int kind) => table.Hand.c_fingerHand[finger].c_fingerProblem[kind];
+
+    [Fact]
+    public void A_problem_fades_by_the_frame_time_under_the_tip_and_vanishes_at_0_2_with_sparkles()
+    {
+        using var table = TableWorld.AtTreatment();
+        var brush = table.Instruments[0];
+        var problem = ProblemOf(table, 2, 0);
+        table.PickUp(brush);
+
+        // On the problem from the next frame on: frames of 0.1, 0.25 and 0.2 s take that much off.
+        var tip = brush.mt_ray.Position - brush.mt_trans.Position;
+        table.Game.Input.Move(0, table.ScreenOf(problem.Transform.Position - tip with { Z = 0 }));
+        table.Game.Step(0.1f);
+        Assert.Equal(0.9f, problem.ms_spriteRenderer.Color.A, 3);
+        table.Game.Step(0.25f);
+        Assert.Equal(0.65f, problem.ms_spriteRenderer.Color.A, 3);
+        table.Game.Step(0.2f);
+        Assert.Equal(0.45f, problem.ms_spriteRenderer.Color.A, 3);
+        Assert.True(problem.SceneObject.ActiveSelf);
+
+        table.Game.Step(0.25f);
+        Assert.False(problem.SceneObject.ActiveSelf);
+        Assert.False(problem.mc_collidder.Enabled);
+        Assert.DoesNotContain(problem, brush.l_usedProblem);
+        var sparkles = C_Particle.mc_this.Transform.Position;
+        Assert.True(C_Particle.mc_this.SceneObject.ActiveSelf);
+        Assert.Equal(problem.Transform.Position.X, sparkles.X, 3);
+        Assert.Equal(problem.Transform.Position.Y + 0.1f, sparkles.Y, 3);
+    }
+
+    [Fact]
+    public void The_work_loop_and_the_tip_particles_run_only_while_a_problem_of_the_instrument_s_kind_is_under_the_tip()
+    {
+        using var table = TableWorld.AtTreatment(E_Character.turtle);
+        var file = table.Instruments[1];
+        var client = table.Game.Sound.ma_character;
+        var emitter = file.c_particleClear;
+        table.PickUp(file);
+
+        // Problems of the other kinds lie on the same nails but cannot be hit.
+        Assert.All(file.l_usedProblem, p => Assert.True(p.mc_collidder.Enabled));
+        Assert.All(table.Hand.c_fingerHand, f => Assert.False(f.c_fingerProblem[0].mc_collidder.Enabled || f.c_fingerProblem[2].mc_collidder.Enabled));
+
+        table.TipTo(file, ProblemOf(table, 0, 1).Transform.Position);
+        table.Step();
+        Assert.Equal(("WorkInstrument_1", true, true), (client.Clip?.Name, client.Loop, client.IsPlaying));
+        Assert.True(emitter.SceneObject.ActiveSelf && emitter.mp_particle.EmissionEnabled);
+        Assert.Equal(file.mt_ray.Position, emitter.mt_trans.Position);
+        Assert.True(ProblemOf(table, 0, 0).ms_spriteRenderer.Color.A == 1 && ProblemOf(table, 0, 2).ms_spriteRenderer.Color.A == 1);
+
+        // Bare skin between two fingers: silence and no particles, the problem keeps what it lost.
+        var left = table.Hand.c_fingerHand[0].mt_trans.Position;
+        var right = table.Hand.c_fingerHand[1].mt_trans.Position;
+        table.TipTo(file, (left + right) / 2 + new Vector3(0, -0.9f, 0));
+        var faded = ProblemOf(table, 0, 1).ms_spriteRenderer.Color.A;
+        table.Step();
+        Assert.Null(client.Clip);
+        Assert.False(emitter.mp_particle.EmissionEnabled);
+        Assert.InRange(faded, 0.3f, 0.99f);
+        Assert.Equal(faded, ProblemOf(table, 0, 1).ms_spriteRenderer.Color.A);
+
+        table.TipTo(file, ProblemOf(table, 1, 1).Transform.Position);
+        Assert.Equal("WorkInstrument_1", client.Clip?.Name);
+        Assert.True(emitter.mp_particle.EmissionEnabled);
+        table.Release();
+        Assert.Null(client.Clip);
+        Assert.False(emitter.mp_particle.EmissionEnabled);
+    }
+
+    [Fact]
+    public void Once_in_the_hand_an_instrument_points_the_hint_0_05_above_one_of_its_problems_and_a_cleared_problem_hides_it()
+    {
+        using var table = TableWorld.AtTreatment();
+        var pad = table.Instruments[2];
+        var hint = C_Help.mc_this;
+        table.Press(pad.mt_trans.Position);
+        Assert.False(hint.SceneObject.ActiveSelf);
+        table.RunFor(0.15f);
+
+        Assert.True(hint.SceneObject.ActiveSelf);
+        var shown = hint.Transform.Position;
+        Assert.Contains(pad.l_usedProblem, p =>
+            MathF.Abs(p.Transform.Position.X - shown.X) < 1e-4f && MathF.Abs(p.Transform.Position.Y + 0.05f - shown.Y) < 1e-4f);
+
+        var problem = ProblemOf(table, 4, 2);
+        table.TipTo(pad, problem.Transform.Position);
+        table.RunUntil(() => !problem.SceneObject.ActiveSelf, 2);
+        Assert.False(hint.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_quick_tap_stops_the_pick_up_half_way_and_the_flight_back_turns_from_upright_and_scales_from_where_it_was()
+    {
+        using var table = TableWorld.AtTreatment();
+        var brush = table.Instruments[0];
+        table.Press(brush.mt_trans.Position);
+        var halfTurn = brush.mt_instrument.LocalEulerZ;
+        var halfScale = brush.mt_instrument.LocalScale.X;
+        Assert.InRange(halfTurn, 0.5f, brush.m_startRotate - 0.5f);
+
+        table.Release();
+
+        // The first frame of the flight back: a tenth of the way from upright, from the half-way scale.
+        var step = table.FrameTime * 3;
+        Assert.Equal(C_Variable.f_GetCurve(0, brush.m_startRotate).Evaluate(step), brush.mt_instrument.LocalEulerZ, 2);
+        Assert.Equal(C_Variable.f_GetCurve(halfScale, brush.m_startScale).Evaluate(step), brush.mt_instrument.LocalScale.X, 3);
+        Assert.False(brush.mc_collider!.Enabled);
+        table.RunFor(0.4f);
+        Assert.Equal(brush.m_startPos, brush.mt_trans.LocalPosition);
+        Assert.True(brush.mc_collider.Enabled);
+    }
+
+    [Fact]
+    public void A_finished_instrument_rests_half_transparent_and_untouchable_and_the_next_one_with_work_pulses()
+    {
+        using var table = TableWorld.AtTreatment();
+        var brush = table.Instruments[0];
+        table.RunFor(0.25f);
+        Assert.True(brush.mt_trans.LocalScale.X > 1.01f);
+        table.Rub(brush);
+        table.Release();
+        table.RunFor(0.4f);
+
+        Assert.Equal((0.5f, false), (brush.ms_spriteRenderer.Color.A, brush.mc_collider!.Enabled));
+        table.RunFor(0.5f);
+        Assert.Equal(1f, brush.mt_trans.LocalScale.X);
+        Assert.True(table.Instruments[1].mt_trans.LocalScale.X > 1.01f);
+    }
+
+    [Fact]
+    public void The_nail_shapes_come_only_after_the_last_instrument_has_flown_back()
+    {
+        using var table = TableWorld.AtTreatment(E_Character.squirrel);
+        var instruments = table.Instruments;
+        foreach (var instrument in instruments.Take(2))
+        {
+            table.Rub(instrument);
+            table.Release();
+            table.RunFor(0.4f);
+        }
+        var last = instruments[2];
+        table.Rub(last);
+        table.RunFor(0.5f);
+        Assert.True(table.UI.m_clik, "nothing happens while the last instrument is still held");
+        table.Release();
+
+        Assert.InRange(table.RunUntil(() => !table.UI.m_clik), 0.33f, 0.4f);
+        Assert.Equal(last.m_startPos, last.mt_trans.LocalPosition);
+
+        var shapes = table.UI.c_panel[PanelSlot.NailShapes];
+        Assert.InRange(table.RunUntil(() => shapes.SceneObject.ActiveSelf), 0.99f, 1.04f);
+        Assert.False(table.UI.c_panel[PanelSlot.Instruments].SceneObject.ActiveSelf);
+        var form = table.Nails.m_nailForm;
+        Assert.All(table.Shapes, s => Assert.Equal(s.m_idButton == form, s.m_work));
+        Assert.All(table.Shapes, s => Assert.Equal(s.m_idButton != form, s.mc_collider!.Enabled));
+
+        Assert.InRange(table.RunUntil(() => table.UI.m_clik), 0.49f, 0.54f);
+        Assert.All(table.Hand.c_fingerHand, f => Assert.True(f.mc_collider!.Enabled && f.mg_help.ActiveSelf));
+    }
+
+    [Fact]
+    public void Home_pressed_while_the_last_instrument_flies_back_leaves_for_the_lobby_without_opening_the_nail_shapes()
+    {
+        using var table = TableWorld.AtTreatment();
+        foreach (var instrument in table.Instruments)
+        {
+            table.Rub(instrument);
+            table.Release();
+            if (instrument != table.Instruments[^1]) table.RunFor(0.4f);
+        }
+
+        table.TapButton(ButtonSlot.Home);
+        table.RunFor(3);
+
+        Assert.Same(table.Game.Lobby, table.Game.Manager.c_usedLevel);
+        Assert.True(table.Game.Lobby.SceneObject.ActiveSelf);
+        Assert.False(table.UI.c_panel[PanelSlot.NailShapes].SceneObject.ActiveSelf);
+        Assert.False(table.UI.c_panel[PanelSlot.Instruments].SceneObject.ActiveSelf);
+        Assert.True(table.UI.m_clik);
+    }
+}

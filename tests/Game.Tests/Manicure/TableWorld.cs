@@ -32,9 +32,10 @@ internal sealed class TableWorld : IDisposable
     /// client unless <paramref name="newClient"/> is false), and the game runs until the level is in;
     /// its entrance is still running.
     /// </summary>
-    public static TableWorld Enter(E_Character client = E_Character.cat, bool newClient = true, float frame = Frame)
+    public static TableWorld Enter(E_Character client = E_Character.cat, bool newClient = true, float frame = Frame, Action<World>? configure = null)
     {
-        var table = new TableWorld(GameWorld.StartOpen(frame), frame);
+        var table = new TableWorld(GameWorld.Start(frame, configure), frame);
+        table.AwaitGate();
         table.EnterAgain(client, newClient);
         return table;
     }
@@ -51,17 +52,17 @@ internal sealed class TableWorld : IDisposable
     }
 
     /// <summary>A new client's hand is in and the instruments wait: the treatment can begin.</summary>
-    public static TableWorld AtTreatment(E_Character client = E_Character.cat, float frame = Frame)
+    public static TableWorld AtTreatment(E_Character client = E_Character.cat, float frame = Frame, Action<World>? configure = null)
     {
-        var table = Enter(client, frame: frame);
+        var table = Enter(client, frame: frame, configure: configure);
         table.RunUntil(() => table.UI.m_clik, 3);
         return table;
     }
 
     /// <summary>Every problem rubbed away, the nail shapes open and the fingers waiting to be tapped.</summary>
-    public static TableWorld AtFingerChoice(E_Character client = E_Character.cat)
+    public static TableWorld AtFingerChoice(E_Character client = E_Character.cat, Action<World>? configure = null)
     {
-        var table = AtTreatment(client);
+        var table = AtTreatment(client, configure: configure);
         table.ClearAllProblems();
         table.RunUntil(() => table.UI.m_clik && table.Hand.c_fingerHand[0].mc_collider!.Enabled, 3);
         return table;
@@ -109,11 +110,12 @@ internal sealed class TableWorld : IDisposable
         Release();
     }
 
-    /// <summary>Taps the button in <paramref name="slot"/> and runs until its squeeze has ended and its action ran.</summary>
+    /// <summary>Taps the button in <paramref name="slot"/> once it has popped in, and runs until its squeeze has ended and its action ran.</summary>
     public void TapButton(int slot)
     {
         var button = Game.Button(slot);
-        Assert.True(button.SceneObject.ActiveSelf && button.mc_collider!.Enabled, $"button slot {slot} is not shown");
+        Assert.True(button.SceneObject.ActiveSelf, $"button slot {slot} is not shown");
+        RunUntil(() => button.mc_collider!.Enabled, 0.5f);
         Tap(button.mt_trans.Position);
         RunFor(0.35f);
     }
@@ -162,6 +164,41 @@ internal sealed class TableWorld : IDisposable
     {
         Tap(Hand.c_fingerHand[number].mt_trans.Position);
         AwaitGate();
+    }
+
+    /// <summary>Taps entry <paramref name="index"/> of strip <paramref name="strip"/> once the strip is fully open, scrolled to where the entry shows first.</summary>
+    public void TapEntry(int strip, int index)
+    {
+        var scroll = UI.c_scroll[strip];
+        RunUntil(() => scroll.mt_trans.Rect.Width >= scroll.m_doneSize - 0.01f, 1);
+        var view = scroll.Transform.Find("Entries")!.SceneObject.GetComponent<ScrollView>()!;
+        var entry = view.Content!.Transform.Find($"Entry {index}")!.SceneObject.GetComponent<RectTransform>()!;
+        view.ContentX = -entry.AnchoredPosition.X;
+        var centre = entry.CanvasBounds.Center;
+        Game.Input.Down(0, centre);
+        Step();
+        Game.Input.Up(0, centre);
+        Step();
+    }
+
+    /// <summary>Taps through the fingers' part of the visit: every problem cleared, one finger painted, done.</summary>
+    public static TableWorld AtTattoos(E_Character client = E_Character.cat, Action<World>? configure = null)
+    {
+        var table = AtFingerChoice(client, configure);
+        table.PaintFinger(2);
+        table.TapButton(ButtonSlot.Back);
+        table.AwaitGate();
+        table.TapButton(ButtonSlot.Done);
+        return table;
+    }
+
+    /// <summary>On to the bracelets, with the gate open again.</summary>
+    public static TableWorld AtBracelets(E_Character client = E_Character.cat, Action<World>? configure = null)
+    {
+        var table = AtTattoos(client, configure);
+        table.TapButton(ButtonSlot.NextDecor);
+        table.AwaitGate();
+        return table;
     }
 
     public bool Shown(int slot) => Game.Button(slot).SceneObject.ActiveSelf;

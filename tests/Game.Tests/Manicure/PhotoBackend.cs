@@ -1,0 +1,45 @@
+using Salon.Engine;
+
+namespace Salon.Game.Tests.Manicure;
+
+/// <summary>
+/// Off-screen rendering that records what the photo asks of it: each render target, the renderers that
+/// were in the picture when the camera rendered into it, and each read-back rectangle; read-backs are
+/// blank textures of the asked size. Its PNG "encoding" names the photo by its number and size.
+/// </summary>
+internal sealed class PhotoBackend : IRenderBackend, IImageCodec
+{
+    public readonly List<RenderTarget> Targets = new();
+    public readonly List<HashSet<string>> Pictured = new();
+    public readonly List<(int X, int Y, int Width, int Height)> Reads = new();
+    public readonly List<Texture2D> Images = new();
+
+    public static void Install(World world)
+    {
+        var backend = new PhotoBackend();
+        world.SetService<IRenderBackend>(backend);
+        world.SetService<IImageCodec>(backend);
+        world.SetService(backend);
+    }
+
+    public void RenderOnce(Camera camera, RenderTarget target)
+    {
+        Assert.Same(target, camera.Target);
+        Targets.Add(target);
+        var names = new HashSet<string>();
+        foreach (var renderer in RenderList.Of(camera.World).Entries) names.Add(renderer.Name);
+        Pictured.Add(names);
+    }
+
+    public Texture2D ReadPixels(RenderTarget target, int x, int y, int width, int height)
+    {
+        Reads.Add((x, y, width, height));
+        var image = new Texture2D(width, height, "photo");
+        Images.Add(image);
+        return image;
+    }
+
+    public byte[] EncodePng(Texture2D texture) => System.Text.Encoding.UTF8.GetBytes($"photo {Images.IndexOf(texture)} {texture.Width}x{texture.Height}");
+
+    public Texture2D DecodePng(byte[] png, string name) => throw new NotSupportedException();
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Salon.Engine;
+using Salon.Engine.Java;
+
+namespace Salon.Game.Tests.Manicure;
+
+public class PhotoTests
+{
+    private static string PhotoFile(TableWorld table) => Path.Combine(table.Game.Headless.Host.PersistentDataPath, "Screen.jpg");
+
+    [Fact]
+    public void A_1080_by_1920_screen_gives_a_1080_by_1440_photo_read_from_y_192_at_720_pixels_per_unit_without_the_frame()
+    {
+        using var table = TableWorld.AtBracelets(E_Character.squirrel, PhotoBackend.Install);
+        var backend = table.Game.World.GetService<PhotoBackend>();
+        var photo = table.Level.c_photo;
+        table.Game.Headless.Host.ScreenWidth = 1080;
+        table.Game.Headless.Host.ScreenHeight = 1920;
+
+        table.TapButton(ButtonSlot.Photo);
+        table.RunUntil(() => backend.Targets.Count == 1, 1.1f);
+
+        var target = backend.Targets[0];
+        Assert.Equal((1080, 1920, 20), (target.Width, target.Height, target.DepthBits));
+        Assert.True(target.IsDisposed);
+        Assert.Null(Camera.Main!.Target);
+        Assert.Equal((0, 192, 1080, 1440), backend.Reads.Single());
+        var picture = photo.ms_spriteRenderer.Sprite!;
+        Assert.Same(backend.Images[0], picture.Texture);
+        Assert.Equal((new SpriteRect(0, 0, 1080, 1440), new Vector2(0.5f, 0), 720f), (picture.Rect, picture.Pivot, picture.PixelsPerUnit));
+
+        var pictured = backend.Pictured[0];
+        Assert.Contains("Picture", pictured);
+        Assert.DoesNotContain("Frame picture", pictured);
+        Assert.DoesNotContain("Frame sparkles", pictured);
+        Assert.DoesNotContain(pictured, n => n.StartsWith("Button", StringComparison.Ordinal));
+        Assert.True(photo.mg_ramka.ActiveSelf && photo.mg_particle.ActiveSelf);
+        Assert.Equal(PhotoFile(table), photo.ms_pathSprite);
+        Assert.Equal("photo 0 1080x1440", File.ReadAllText(photo.ms_pathSprite));
+    }
+
+    [Fact]
+    public void The_photo_comes_a_second_after_the_button_then_the_hand_leaves_the_frame_pops_with_a_tilt_and_share_and_home_follow()
+    {
+        using var table = TableWorld.AtBracelets(configure: PhotoBackend.Install);
+        var backend = table.Game.World.GetService<PhotoBackend>();
+        var frame = table.Level.c_photo.mt_ramka;
+
+        // What the photo button does once its squeeze is over.
+        table.UI.m_clik = false;
+        table.Level.f_Photo();
+        var wait = table.RunUntil(() => backend.Targets.Count == 1, 1.1f);
+        Assert.InRange(wait, 0.99f, 1.03f);
+        Assert.False(table.Open(StripSlot.Bracelets) || table.Shown(ButtonSlot.HomeDecor) || table.Shown(ButtonSlot.Photo));
+        Assert.Equal("Photo", table.Game.Sound.ma_clik.Clip?.Name);
+
+        var scales = new List<float>();
+        var tilt = 0f;
+        while (!table.UI.m_clik)
+        {
+            scales.Add(frame.LocalScale.X);
+            tilt = frame.LocalEulerZ;
+            table.Step();
+        }
+        Assert.InRange(scales.Count, 30, 32);
+        Assert.InRange(scales.Max(), 1.08f, 1.1f);
+        Assert.InRange(scales.IndexOf(scales.Max()) * table.FrameTime, 0.25f, 0.35f);
+        Assert.Equal(0.7f, frame.LocalScale.X, 3);
+        Assert.InRange(MathF.Abs(tilt > 180 ? tilt - 360 : tilt), 0f, 22.7f);
+        Assert.False(table.Hand.SceneObject.ActiveSelf);
+        Assert.True(table.Shown(ButtonSlot.Share) && table.Shown(ButtonSlot.HomeDecor));
+    }
+
+    [Fact]
+    public void Every_photo_overwrites_the_file_and_gives_back_the_image_and_target_it_replaces()
+    {
+        using var table = TableWorld.AtBracelets(configure: PhotoBackend.Install);
+        var backend = table.Game.World.GetService<PhotoBackend>();
+        var photo = table.Level.c_photo;
+        Directory.CreateDirectory(Path.GetDirectoryName(PhotoFile(table))!);
+        File.WriteAllText(PhotoFile(table), "an earlier visit's photo");
+        table.Level.f_Init();
+        table.Level.SceneObject.SetActive(true);
+        Assert.Equal("an earlier visit's photo", File.ReadAllText(PhotoFile(table)));
+
+        for (var i = 0; i < 100; i++) photo.f_Screen();
+
+        Assert.Equal("photo 99 720x960", File.ReadAllText(PhotoFile(table)));
+        Assert.All(backend.Targets, t => Assert.True(t.IsDisposed));
+        Assert.All(backend.Images.Take(99), t => Assert.True(t.IsDisposed));
+        Assert.False(backend.Images[99].IsDisposed);
+        Assert.False(File.Exists(PhotoFile(table) + ".new"));
+    }
+
+    [Fact]
+    public void Share_hands_the_photo_file_to_the_share_sheet_each_time_and_opens_the_gate()
+    {
+        var java = new RecordingJavaRuntime();
+        using var scope = Java.Use(java);
+        using var table = TableWorld.AtBracelets(configure: PhotoBackend.Install);
+        table.TapButton(ButtonSlot.Photo);
+        table.AwaitGate();
+
+        table.TapButton(ButtonSlot.Share);
+        table.TapButton(ButtonSlot.Share);
+
+        Assert.True(table.UI.m_clik);
+        var sheet = java.Created(ShareSheet.JavaClass).Single();
+        var expected = $"addFile(String \"{PhotoFile(table)}\", String \"\")";
+        Assert.Equal(new[] { "addFile(String, String)", "share()", "addFile(String, String)", "share()" }, java.CallsOn(sheet).Select(c => c.Signature));
+        Assert.Equal(expected, $"{java.CallsOn(sheet)[0].Member}({string.Join(", ", java.CallsOn(sheet)[0].Args)})");
+        Assert.Equal("Share", table.Game.Sound.ma_clik.Clip?.Name);
+    }
+
+    [Fact]
+    public void Without_a_share_sheet_sharing_is_logged_and_the_game_goes_on()
+    {
+        using var table = TableWorld.AtBracelets(configure: PhotoBackend.Install);
+        table.TapButton(ButtonSlot.Photo);
+        table.AwaitGate();
+
+        table.TapButton(ButtonSlot.Share);
+        table.TapButton(ButtonSlot.Share);
+
+        Assert.True(table.UI.m_clik);
+        Assert.Single(table.Game.World.Log.Recent, e => e.Message.StartsWith("sharing is not available here", StringComparison.Ordinal));
+        table.TapButton(ButtonSlot.HomeDecor);
+        table.RunFor(3);
+        Assert.True(table.Game.Lobby.SceneObject.ActiveSelf);
+    }
+}

@@ -1,5 +1,6 @@
 using Salon.Engine.Java;
 using Salon.PlatformStandIns.Paint;
+using Salon.PlatformStandIns.Share;
 
 namespace Salon.App;
 
@@ -10,6 +11,7 @@ public static class DesktopJava
     {
         var runtime = new RegistryJavaRuntime();
         TextureCanvasKelo.Register(runtime);
+        ShareSheetStandIn.Register(runtime);
         return runtime;
     }
 }

@@ -1,0 +1,85 @@
+using Salon.Engine;
+using Salon.Engine.Java;
+
+namespace Salon.PlatformStandIns.Share;
+
+/// <summary>
+/// The share sheet on the desktop, standing in for the phones' share plugin (Java class
+/// "com.littlepaws.share.ShareSheet"): sharing copies each added file into the user's pictures folder
+/// as "little-paws-YYYYMMDD-HHMMSS.png" (never over an earlier one), opens it in the desktop's viewer
+/// and shows a toast of where it went. A folder that cannot be written is said in the toast; the game
+/// goes on and the shared file stays where it was.
+/// </summary>
+public sealed class ShareSheetStandIn : IJavaStandIn
+{
+    public const string JavaClass = "com.littlepaws.share.ShareSheet";
+
+    private readonly List<string> _files = new();
+    private readonly Func<string> _folder;
+    private readonly Func<DateTime> _now;
+    private readonly IFileViewer _viewer;
+
+    public ShareSheetStandIn(Func<string> folder, Func<DateTime> now, IFileViewer viewer)
+    {
+        _folder = folder;
+        _now = now;
+        _viewer = viewer;
+    }
+
+    /// <summary>Makes "new com.littlepaws.share.ShareSheet()" a desktop share sheet over the user's pictures folder.</summary>
+    public static void Register(RegistryJavaRuntime java) =>
+        java.Register(JavaClass, _ => new ShareSheetStandIn(() => PicturesFolder.Resolve(Environment.GetEnvironmentVariable), () => DateTime.Now, new XdgFileViewer()));
+
+    public object? Invoke(string method, JavaArg[] args)
+    {
+        switch (method)
+        {
+            case "addFile" when args.Length == 2:
+                _files.Add(args[0].AsString() ?? throw new JavaBridgeException($"{JavaClass}.addFile: the file's path is null"));
+                return null;
+            case "share" when args.Length == 0:
+                Share();
+                return null;
+            default:
+                throw JavaBridgeException.UnknownMethod(JavaClass, method, args);
+        }
+    }
+
+    /// <summary>Shares what was added since the last share.</summary>
+    private void Share()
+    {
+        var folder = _folder();
+        foreach (var file in _files)
+        {
+            try
+            {
+                Directory.CreateDirectory(folder);
+                var copy = FreeName(folder);
+                File.Copy(file, copy);
+                _viewer.Open(copy);
+                ShareToast.Show(true, $"Saved in {Shorten(folder)} as {Path.GetFileName(copy)}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                World.Current.Log.Warning($"the photo {file} could not be shared into {folder}: {e.Message}");
+                ShareToast.Show(false, $"The photo could not be saved in {Shorten(folder)}");
+            }
+        }
+        _files.Clear();
+    }
+
+    /// <summary>A name no file in <paramref name="folder"/> has: the time, and a number after it when that is taken.</summary>
+    private string FreeName(string folder)
+    {
+        var stem = Path.Combine(folder, $"little-paws-{_now():yyyyMMdd-HHmmss}");
+        var path = stem + ".png";
+        for (var n = 2; File.Exists(path); n++) path = $"{stem}-{n}.png";
+        return path;
+    }
+
+    private static string Shorten(string folder)
+    {
+        var home = Environment.GetEnvironmentVariable("HOME");
+        return !string.IsNullOrEmpty(home) && folder.StartsWith(home, StringComparison.Ordinal) ? "~" + folder[home.Length..] : folder;
+    }
+}

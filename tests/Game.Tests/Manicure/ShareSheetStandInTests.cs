@@ -1,0 +1,113 @@
+using Salon.Engine;
+using Salon.Engine.Headless;
+using Salon.Engine.Java;
+using Salon.PlatformStandIns.Share;
+
+namespace Salon.Game.Tests.Manicure;
+
+public sealed class ShareSheetStandInTests : IDisposable
+{
+    private readonly HeadlessWorld _world = HeadlessWorld.Create();
+    private readonly string _home;
+    private readonly string _photo;
+    private readonly List<string> _opened = new();
+    private DateTime _now = new(2026, 3, 7, 9, 5, 2);
+
+    public ShareSheetStandInTests()
+    {
+        HeadlessArt.Register(_world.World, GameWorld.RepositoryFolder("assets"));
+        _home = Path.Combine(_world.Folder, "home");
+        _photo = Path.Combine(_world.Folder, "Screen.jpg");
+        File.WriteAllText(_photo, "the photo");
+    }
+
+    private sealed class Viewer(List<string> opened) : IFileViewer
+    {
+        public void Open(string path) => opened.Add(path);
+    }
+
+    private ShareSheetStandIn Sheet(string folder) => new(() => folder, () => _now, new Viewer(_opened));
+
+    private static void Share(ShareSheetStandIn sheet, string file)
+    {
+        sheet.Invoke("addFile", [new JavaArg(JavaType.String, file), new JavaArg(JavaType.String, "")]);
+        sheet.Invoke("share", []);
+    }
+
+    [Fact]
+    public void Sharing_copies_the_photo_into_the_pictures_folder_opens_it_and_says_where_and_twice_makes_two_files()
+    {
+        var pictures = Path.Combine(_home, "Pictures");
+        var sheet = Sheet(pictures);
+
+        Share(sheet, _photo);
+        Share(sheet, _photo);
+
+        var first = Path.Combine(pictures, "little-paws-20260307-090502.png");
+        var second = Path.Combine(pictures, "little-paws-20260307-090502-2.png");
+        Assert.Equal(new[] { first, second }, _opened);
+        Assert.Equal("the photo", File.ReadAllText(first));
+        Assert.Equal("the photo", File.ReadAllText(second));
+        Assert.Equal("the photo", File.ReadAllText(_photo));
+        Assert.True(ShareToast.Current!.Saved);
+        Assert.Contains(Path.GetFileName(second), ShareToast.Current.Message);
+        _world.RunFor(ShareToast.Seconds + 0.1f);
+        Assert.Null(ShareToast.Current);
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_is_said_in_the_toast_and_nothing_is_lost()
+    {
+        var blocked = Path.Combine(_world.Folder, "not a folder");
+        File.WriteAllText(blocked, "a file in the way");
+
+        Share(Sheet(Path.Combine(blocked, "Pictures")), _photo);
+
+        Assert.Empty(_opened);
+        Assert.False(ShareToast.Current!.Saved);
+        Assert.Contains("could not be saved", ShareToast.Current.Message);
+        Assert.Equal("the photo", File.ReadAllText(_photo));
+    }
+
+    [Fact]
+    public void Without_xdg_open_the_viewer_is_skipped_quietly()
+    {
+        new XdgFileViewer("no-such-viewer-on-this-desktop").Open(_photo);
+    }
+
+    [Fact]
+    public void The_game_and_the_stand_in_name_the_same_java_class_and_other_calls_are_refused()
+    {
+        Assert.Equal(ShareSheet.JavaClass, ShareSheetStandIn.JavaClass);
+        Assert.Throws<JavaBridgeException>(() => Sheet(_home).Invoke("setSubject", [new JavaArg(JavaType.String, "hi")]));
+    }
+
+    public static TheoryData<string?, string?, string> Folders => new()
+    {
+        { null, null, "home/Pictures" },
+        { "XDG_PICTURES_DIR=\"$HOME/Bilder\"\n", null, "home/Bilder" },
+        { "# written by xdg-user-dirs-update\nXDG_DESKTOP_DIR=\"$HOME/Desktop\"\nXDG_PICTURES_DIR=\"/srv/photos\"\n", null, "/srv/photos" },
+        { "XDG_PICTURES_DIR=\"$HOME/\"\n", null, "home/Pictures" },
+        { "XDG_PICTURES_DIR=\"Pictures\"\n", null, "home/Pictures" },
+        { "XDG_PICTURES_DIR=\"$HOME/Fotos\"\n", "relative/config", "home/Fotos" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Folders))]
+    public void The_pictures_folder_comes_from_user_dirs_else_it_is_Pictures_in_the_home_folder(string? userDirs, string? configHome, string expected)
+    {
+        var config = configHome ?? Path.Combine(_home, ".config");
+        if (userDirs is not null)
+        {
+            Directory.CreateDirectory(Path.Combine(_home, ".config"));
+            File.WriteAllText(Path.Combine(_home, ".config", "user-dirs.dirs"), userDirs);
+        }
+        var environment = new Dictionary<string, string?> { ["HOME"] = _home, ["XDG_CONFIG_HOME"] = config };
+
+        var folder = PicturesFolder.Resolve(name => environment.GetValueOrDefault(name));
+
+        Assert.Equal(expected.StartsWith('/') ? expected : Path.Combine(_world.Folder, expected), folder);
+    }
+
+    public void Dispose() => _world.Dispose();
+}

@@ -98,4 +98,25 @@ public class DecorTests
         table.TapEntry(StripSlot.Bracelets, 7);
         Assert.Null(table.Hand.ms_braselet.Sprite);
     }
+
+    [Fact]
+    public void With_the_real_lobby_behind_it_the_table_s_strip_entries_take_the_taps_and_not_the_street()
+    {
+        using var game = LobbyWorld.Start();
+        game.Run(5, 0.1f);
+        game.Tap(LobbyWorld.BodyOf(game.ClientAt(1)), 0.1f);
+        var level = (C_MG_ChoiseFinger)game.Manager.a_level[1];
+        for (var i = 0; i < 60 && !(level.SceneObject.ActiveSelf && game.UI.m_clik); i++) game.Step(0.1f);
+        level.f_DoneHand();
+        game.Run(3, 0.1f);
+
+        var entry = game.UI.c_scroll[StripSlot.TattooDesigns].Transform.Find("Entries")!.Find("Row")!.Find("Entry 0")!;
+        var centre = entry.SceneObject.GetComponent<RectTransform>()!.CanvasBounds.Center;
+        game.Headless.Input.Down(0, centre);
+        game.Step(0.1f);
+        game.Headless.Input.Up(0, centre);
+        game.Step(0.1f);
+
+        Assert.NotNull(level.c_hand[level.m_actvHand].ms_tatu.Sprite);
+    }
 }

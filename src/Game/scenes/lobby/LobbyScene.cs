@@ -36,7 +36,9 @@ public static class LobbyScene
         level.c_bgAnimation = scenery;
         level.c_dor = door;
         level.mt_bg = streetObj.Transform;
-        level.mt_target = BuildStreetScroll(parts.Canvas.RectTransform);
+        // The street's scroll covers the whole screen, so it has a canvas of its own under the lobby:
+        // hidden with the lobby, it does not catch the presses meant for the manicure table's strips.
+        level.mt_target = BuildStreetScroll(new SceneObject("street canvas", lobby).AddComponent<Canvas>().RectTransform);
         level.mt_targetScroll = farEnd.Transform;
         return level;
     }

@@ -3,24 +3,27 @@ using Salon.Engine;
 
 /// <summary>
 /// One client's large finger view: the finger picture with its nail at the view's origin, the nail's
-/// base and gloss layers and one colour layer per finger number at native size (scale 1, 100 pixels per
-/// unit, as the paint canvas's arithmetic expects), the "Nail" collider the sticker looks for and the
-/// sticker's point at the nail's centre.
+/// base and gloss layers and one colour layer per finger number at native size (world scale 1 at rest,
+/// 100 pixels per unit, as the paint canvas's arithmetic expects), the "Nail" collider the sticker
+/// looks for and the sticker's point at the nail's centre.
 /// </summary>
 internal static class FingerViewScene
 {
-    public static C_Finger Build(SceneObject parent, ClientLayout client, int fingers)
+    /// <param name="contentScale">the scale that brings the view's parts back to world scale 1 under its parent</param>
+    public static C_Finger Build(SceneObject parent, ClientLayout client, int fingers, float contentScale)
     {
         var geometry = Resources.LoadData<FingerGeometry>(FingerGeometry.PathOf(client.Art));
         var obj = new SceneObject($"Finger view {client.Art}", parent);
         var view = obj.AddComponent<C_Finger>();
         view.mt_trans = obj.Transform;
+        var content = new SceneObject("Content", obj);
+        content.Transform.LocalScale = new Vector3(contentScale, contentScale, 1);
 
-        var picture = new SceneObject("Picture", obj).AddComponent<SpriteRenderer>();
+        var picture = new SceneObject("Picture", content).AddComponent<SpriteRenderer>();
         picture.Sprite = SceneArt.WithPivot(Resources.Load<Sprite>($"Art/Manicure/Fingers/{client.Art}/finger"), geometry.Nail / geometry.Size);
         picture.SortingOrder = TableOrders.FingerView;
 
-        var nail = new SceneObject("Nail", obj) { Tag = Tags.Nail };
+        var nail = new SceneObject("Nail", content) { Tag = Tags.Nail };
         var collider = nail.AddComponent<BoxCollider>();
         collider.Size = new Vector3(NailArt.Width / 100f, NailArt.Height / 100f, 0.1f);
         view.ms_bgSpriteRender = Layer(nail, "Base", TableOrders.FingerViewNailBase);

@@ -66,10 +66,11 @@ internal sealed class HandsLayout
     public required float BraceletPixels;
 }
 
-/// <summary>Where the nail of a finger view sits at rest.</summary>
+/// <summary>Where the nail of a finger view sits at rest, and how far (world units) a view is out of sight below it.</summary>
 internal sealed class FingerViewLayout
 {
     public required Vector2 Nail;
+    public required float Travel;
 }
 
 /// <summary>The instrument panel below the left screen edge's anchor (its top edge is its place), and each instrument's rest pose on it, by problem kind.</summary>

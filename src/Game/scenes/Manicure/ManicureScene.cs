@@ -52,12 +52,17 @@ public static class ManicureScene
         return layout.Clients.Select(c => HandScene.Build(root, c, layout, hint)).ToArray();
     }
 
-    /// <summary>The finger views under one parent that puts a resting view's nail at its place.</summary>
+    /// <summary>
+    /// The finger views under one parent that puts a resting view's nail at its place and is scaled so
+    /// that a view's two units of slide take it out of sight; each view's content undoes that scale.
+    /// </summary>
     private static C_Finger[] FingerViews(SceneObject level, TableLayout layout, int fingers)
     {
         var root = new SceneObject("Finger views", level);
         root.Transform.LocalPosition = new Vector3(layout.FingerView.Nail, 0);
-        return layout.Clients.Select(c => FingerViewScene.Build(root, c, fingers)).ToArray();
+        var scale = layout.FingerView.Travel / 2;
+        root.Transform.LocalScale = new Vector3(scale, scale, 1);
+        return layout.Clients.Select(c => FingerViewScene.Build(root, c, fingers, 1 / scale)).ToArray();
     }
 
     private static C_Sticeres Sticker(SceneObject level)

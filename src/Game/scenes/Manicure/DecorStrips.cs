@@ -108,7 +108,7 @@ internal static class DecorStrips
         var inner = new SceneObject("Picture", tile);
         var innerRect = RectTransform.Of(inner);
         innerRect.Stretch();
-        innerRect.SizeDelta = new Vector2(-0.25f * size, -0.25f * size);
+        innerRect.SizeDelta = new Vector2(-0.16f * size, -0.16f * size);
         var image = inner.AddComponent<UIImage>();
         image.Sprite = picture;
         image.PreserveAspect = true;

@@ -51,12 +51,12 @@ internal static class DecorStrips
     }
 
     /// <summary>Moves the strip to its place and gives it its band and a sideways scroll; returns the row the entries go in.</summary>
-    private static RectTransform Place(C_Scroll strip, Vector2 place, DecorLayout decor, float unit, StripArt art)
+    private static RectTransform Place(C_Scroll strip, StripPlace place, DecorLayout decor, float unit, StripArt art)
     {
         var rect = strip.mt_trans;
-        rect.AnchoredPosition = place * unit;
-        rect.SizeDelta = new Vector2(decor.StripWidth * unit, decor.StripHeight * unit);
-        strip.m_doneSize = decor.StripWidth * unit;
+        rect.AnchoredPosition = place.Place * unit;
+        rect.SizeDelta = new Vector2(place.Width * unit, decor.StripHeight * unit);
+        strip.m_doneSize = place.Width * unit;
 
         var cap = art.LeftCap.Rect.Width / art.LeftCap.Rect.Height * decor.StripHeight * unit;
         Band(strip.SceneObject, "Band left", art.LeftCap, new Vector2(0, 0), new Vector2(0, 1), new Vector2(cap, 0), new Vector2(cap / 2, 0));

@@ -106,20 +106,27 @@ internal sealed class DecorLayout
     public required StripPlaces Portrait;
     public required StripPlaces Landscape;
     public required float EntryPixels;
-    public required float StripWidth;
     public required float StripHeight;
 }
 
-/// <summary>Bottom-centre points of strips 0, 1 and 2 as offsets from the bottom centre of a 1280-high screen.</summary>
+/// <summary>Where strips 0, 1 and 2 open.</summary>
 internal sealed class StripPlaces
 {
-    public required Vector2 Designs;
-    public required Vector2 Colours;
-    public required Vector2 Bracelets;
+    public required StripPlace Designs;
+    public required StripPlace Colours;
+    public required StripPlace Bracelets;
 }
 
-/// <summary>Where the photo frame's centre stands.</summary>
+/// <summary>A strip's bottom-centre point as an offset from the bottom centre of a 1280-high screen, and its open width there.</summary>
+internal sealed class StripPlace
+{
+    public required Vector2 Place;
+    public required float Width;
+}
+
+/// <summary>Where the photo frame's centre stands, and how much larger it is in landscape, where the photo is wide and the frame's slot is not.</summary>
 internal sealed class PhotoLayout
 {
     public required Vector2 Place;
+    public float LandscapeScale = 1;
 }

@@ -14,8 +14,11 @@ internal static class PhotoScene
         var root = new SceneObject("Photo", parent);
         var photo = root.AddComponent<C_Photo>();
 
-        var frame = new SceneObject("Frame", root);
-        frame.Transform.LocalPosition = new Vector3(layout.Place, 0);
+        var place = new SceneObject("Frame place", root);
+        place.Transform.LocalPosition = new Vector3(layout.Place, 0);
+        var scale = Screen.Width > Screen.Height ? layout.LandscapeScale : 1;
+        place.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var frame = new SceneObject("Frame", place);
         var card = new SceneObject("Card", frame).AddComponent<SpriteRenderer>();
         card.Sprite = SceneArt.WhiteSquare();
         card.Color = Color.FromHex("#FFF8EE");

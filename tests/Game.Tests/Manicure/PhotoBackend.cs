@@ -27,7 +27,7 @@ internal sealed class PhotoBackend : IRenderBackend, IImageCodec
         Assert.Same(target, camera.Target);
         Targets.Add(target);
         var names = new HashSet<string>();
-        foreach (var renderer in RenderList.Of(camera.World).Entries) names.Add(renderer.Name);
+        foreach (var renderer in camera.World.GetSystem<RenderList>().Entries) names.Add(renderer.Name);
         Pictured.Add(names);
     }
 

@@ -96,8 +96,11 @@ public class PhotoTests
     public void Share_hands_the_photo_file_to_the_share_sheet_each_time_and_opens_the_gate()
     {
         var java = new RecordingJavaRuntime();
-        using var scope = Java.Use(java);
-        using var table = TableWorld.AtBracelets(configure: PhotoBackend.Install);
+        using var table = TableWorld.AtBracelets(configure: world =>
+        {
+            PhotoBackend.Install(world);
+            Java.Runtime = java;
+        });
         table.TapButton(ButtonSlot.Photo);
         table.AwaitGate();
 

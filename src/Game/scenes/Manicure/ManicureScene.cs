@@ -3,8 +3,8 @@ using Salon.Engine;
 
 /// <summary>
 /// Level 1, the manicure table: the salon behind the table, one hand and one large finger view per
-/// lobby client (in the lobby's order), the sticker and the photo frame, all under the level's object
-/// so they hide with it; the catalogue's nails, tattoos and bracelets; the contents of panels 0 and 1
+/// lobby client (in the lobby's order) and the photo frame, all under the level's object so they hide
+/// with it (the painting's part adds the sticker there); the catalogue's nails, tattoos and bracelets; the contents of panels 0 and 1
 /// and of strips 0 to 2. The layout is read from "Data/Manicure/table.json" and the art's geometry files.
 /// </summary>
 public static class ManicureScene
@@ -19,7 +19,6 @@ public static class ManicureScene
         level.c_hand = Hands(obj, layout);
         var fingers = level.c_hand.Length == 0 ? 0 : level.c_hand[0].c_fingerHand.Length;
         level.c_finger = FingerViews(obj, layout, fingers);
-        level.c_sticeres = Sticker(obj);
         level.c_photo = PhotoScene.Build(obj, layout.Photo, Resources.Load<Sprite>("Art/Effects/sparkle"));
 
         nails.c_nailCharacter = NailArt.Build(layout, fingers);
@@ -63,15 +62,5 @@ public static class ManicureScene
         var scale = layout.FingerView.Travel / 2;
         root.Transform.LocalScale = new Vector3(scale, scale, 1);
         return layout.Clients.Select(c => FingerViewScene.Build(root, c, fingers, 1 / scale)).ToArray();
-    }
-
-    private static C_Sticeres Sticker(SceneObject level)
-    {
-        var obj = new SceneObject("Sticker", level) { Tag = Tags.Input };
-        var sticker = obj.AddComponent<C_Sticeres>();
-        sticker.mt_trans = obj.Transform;
-        sticker.mc_collider = obj.AddComponent<BoxCollider>();
-        obj.SetActive(false);
-        return sticker;
     }
 }

@@ -1,4 +1,5 @@
 using Salon.Engine;
+using Salon.Game.Tests.Lobby;
 
 namespace Salon.Game.Tests.Manicure;
 

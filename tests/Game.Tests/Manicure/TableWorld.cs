@@ -100,7 +100,7 @@ internal sealed class TableWorld : IDisposable
 
     public void Release()
     {
-        Game.Input.Up(0, Game.World.Input.MousePosition);
+        Game.Input.Up(0, Game.World.RawInput.MousePosition);
         Step();
     }
 

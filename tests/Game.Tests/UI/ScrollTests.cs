@@ -33,7 +33,7 @@ public class ScrollTests
 
         game.UI.f_ActivScroll(true, 1);
         Assert.Equal("PanelActiv", game.Sound.ma_clik.Clip?.Name);
-        Assert.Equal(620f * 0.15625f, Width(strip), 1); // a quarter of the way, eased: 3s² − 2s³ of the open width
+        Assert.Equal(strip.m_doneSize * 0.15625f, Width(strip), 1); // a quarter of the way, eased: 3s² − 2s³ of the open width
         game.Run(4, Frame);
         Assert.Equal(strip.m_doneSize, Width(strip), 3);
         game.Run(4, Frame);
@@ -53,7 +53,7 @@ public class ScrollTests
 
         game.UI.f_ActivScroll(false, 0);
 
-        Assert.Equal(620f * (1 - 0.15625f), Width(strip), 1);
+        Assert.Equal(strip.m_doneSize * (1 - 0.15625f), Width(strip), 1);
         game.Run(3, Frame);
         Assert.True(strip.SceneObject.ActiveSelf);
         game.Step(Frame);

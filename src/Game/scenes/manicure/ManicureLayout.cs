@@ -2,7 +2,7 @@ using System.Numerics;
 using Salon.Engine;
 
 /// <summary>
-/// The manicure table's layout, the data file "Data/Manicure/table": the clients' nail sets and
+/// The manicure table's layout, the data file "Data/Manicure": the clients' nail sets and
 /// particle colours in the lobby's order, the nail forms and problem kinds, where the salon, hands,
 /// finger views, panels, strips and photo frame sit, and the decor lists. World places are in world
 /// units with the camera centred on the origin (12.8 units of height); strip sizes are canvas pixels of
@@ -10,7 +10,7 @@ using Salon.Engine;
 /// </summary>
 internal sealed class TableLayout
 {
-    public const string Path = "Data/Manicure/table";
+    public const string Path = "Data/Manicure";
 
     public required ClientLayout[] Clients;
     public required string[] NailForms;

@@ -5,7 +5,7 @@ using Salon.Engine;
 /// Level 1, the manicure table: the salon behind the table, one hand and one large finger view per
 /// lobby client (in the lobby's order) and the photo frame, all under the level's object so they hide
 /// with it (the painting's part adds the sticker there); the catalogue's nails, tattoos and bracelets; the contents of panels 0 and 1
-/// and of strips 0 to 2. The layout is read from "Data/Manicure/table.json" and the art's geometry files.
+/// and of strips 0 to 2. The layout is read from the data file "Data/Manicure" and the art's geometry files.
 /// </summary>
 public static class ManicureScene
 {

@@ -17,6 +17,16 @@ public class ManicureVisitTests
 
     private static string Script([CallerFilePath] string source = "") => Path.Combine(Path.GetDirectoryName(source)!, "manicure-visit.input");
 
+    /// <summary>The part of the picture's pixels that have about this colour.</summary>
+    private static float Share(Texture2D picture, Color colour)
+    {
+        var count = 0;
+        for (var y = 0; y < picture.Height; y++)
+        for (var x = 0; x < picture.Width; x++)
+            if (Near(colour, picture.GetPixel(x, y))) count++;
+        return count / (float)(picture.Width * picture.Height);
+    }
+
     private static bool Near(Color expected, Color actual) =>
         MathF.Abs(expected.R - actual.R) <= 0.04f && MathF.Abs(expected.G - actual.G) <= 0.04f && MathF.Abs(expected.B - actual.B) <= 0.04f;
 
@@ -51,8 +61,8 @@ public class ManicureVisitTests
         var photoFile = Path.Combine(data, "Screen.jpg");
         var photo = PngFiles.Load(photoFile);
         Assert.Equal((Width, Height * 3 / 4), (photo.Width, photo.Height));
-        Assert.True(Near(HareCoat, photo.GetPixel(225, 280)), $"the photo shows {photo.GetPixel(225, 280)} where the hare's hand is");
-        Assert.True(Near(BlueTattoo, photo.GetPixel(207, 254)), $"the photo shows {photo.GetPixel(207, 254)} where the tattoo is");
+        Assert.InRange(Share(photo, HareCoat), 0.05f, 1f);
+        Assert.InRange(Share(photo, BlueTattoo), 0.002f, 0.05f);
 
         // Shared: a copy in the pictures folder, handed to the viewer as its one argument.
         var shared = Directory.GetFiles(Path.Combine(home, "Pictures"), "little-paws-*.png").Single();

@@ -69,8 +69,15 @@ public partial class C_MG_ChoiseFinger
     /// <summary>Hands the saved photo to the share sheet; may be pressed any number of times.</summary>
     public void f_Share()
     {
-        c_photo.f_SendScreen();
-        C_UI.mc_this.m_clik = true;
+        // The share sheet is the platform's: should it fail, the game still takes touches again.
+        try
+        {
+            c_photo.f_SendScreen();
+        }
+        finally
+        {
+            C_UI.mc_this.m_clik = true;
+        }
     }
 
     /// <summary>The photo's entrance takes the hand off the table, without waiting for it.</summary>

@@ -116,6 +116,27 @@ public class PhotoTests
     }
 
     [Fact]
+    public void A_share_sheet_that_fails_leaves_the_game_taking_touches()
+    {
+        var java = new RecordingJavaRuntime();
+        java.Throws(ShareSheet.JavaClass, "share", new InvalidOperationException("the share sheet broke"));
+        using var table = TableWorld.AtBracelets(configure: world =>
+        {
+            PhotoBackend.Install(world);
+            Java.Runtime = java;
+        });
+        table.TapButton(ButtonSlot.Photo);
+        table.AwaitGate();
+
+        table.TapButton(ButtonSlot.Share);
+
+        Assert.True(table.UI.m_clik);
+        table.TapButton(ButtonSlot.HomeDecor);
+        table.RunFor(3);
+        Assert.True(table.Game.Lobby.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Without_a_share_sheet_sharing_is_logged_and_the_game_goes_on()
     {
         using var table = TableWorld.AtBracelets(configure: PhotoBackend.Install);

@@ -59,8 +59,11 @@ public class C_Button : C_Touch
             f_SetScale(curve.Evaluate(_step));
             yield return null;
         }
-        C_UI.mc_this.f_Clik(e_enum);
+        // The collider comes back before the action: an action that hides this button (done) then
+        // takes it away again, where turning it on afterwards let a second tap start a press whose
+        // end the hiding cut off, with the input gate shut.
         f_OffOnCollider(true);
+        C_UI.mc_this.f_Clik(e_enum);
     }
 
     public void f_ClikSound()

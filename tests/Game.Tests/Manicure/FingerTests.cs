@@ -117,4 +117,23 @@ public class FingerTests
         table.Tap(table.Hand.c_fingerHand[2].mt_trans.Position);
         Assert.False(table.Hand.c_fingerHand[2].m_used);
     }
+
+    [Fact]
+    public void Done_tapped_again_while_it_is_going_away_does_not_leave_the_gate_shut()
+    {
+        using var table = TableWorld.AtFingerChoice(E_Character.squirrel);
+        table.PaintFinger(1);
+        table.TapButton(ButtonSlot.Back);
+        table.AwaitGate();
+        var done = table.Game.Button(ButtonSlot.Done);
+
+        table.TapButton(ButtonSlot.Done);
+        // The button is shrinking away and the tattoos are open: a child taps it once more.
+        table.Tap(done.mt_trans.Position);
+        table.RunFor(1);
+
+        Assert.True(table.UI.m_clik);
+        Assert.False(done.SceneObject.ActiveSelf);
+        Assert.True(table.Open(StripSlot.TattooDesigns) && table.Shown(ButtonSlot.NextDecor));
+    }
 }

@@ -31,11 +31,7 @@ public class HomeTests
                 tattoos.TapEntry(StripSlot.TattooDesigns, 1);
                 return tattoos;
             case "bracelets": return TableWorld.AtBracelets();
-            default:
-                var finished = TableWorld.AtBracelets(configure: PhotoBackend.Install);
-                finished.TapButton(ButtonSlot.Photo);
-                finished.AwaitGate();
-                return finished;
+            default: return TableWorld.AtFinishedPhoto();
         }
     }
 

@@ -96,13 +96,7 @@ public class PhotoTests
     public void Share_hands_the_photo_file_to_the_share_sheet_each_time_and_opens_the_gate()
     {
         var java = new RecordingJavaRuntime();
-        using var table = TableWorld.AtBracelets(configure: world =>
-        {
-            PhotoBackend.Install(world);
-            Java.Runtime = java;
-        });
-        table.TapButton(ButtonSlot.Photo);
-        table.AwaitGate();
+        using var table = TableWorld.AtFinishedPhoto(java: java);
 
         table.TapButton(ButtonSlot.Share);
         table.TapButton(ButtonSlot.Share);
@@ -120,13 +114,7 @@ public class PhotoTests
     {
         var java = new RecordingJavaRuntime();
         java.Throws(ShareSheet.JavaClass, "share", new InvalidOperationException("the share sheet broke"));
-        using var table = TableWorld.AtBracelets(configure: world =>
-        {
-            PhotoBackend.Install(world);
-            Java.Runtime = java;
-        });
-        table.TapButton(ButtonSlot.Photo);
-        table.AwaitGate();
+        using var table = TableWorld.AtFinishedPhoto(java: java);
 
         table.TapButton(ButtonSlot.Share);
 
@@ -139,9 +127,7 @@ public class PhotoTests
     [Fact]
     public void Without_a_share_sheet_sharing_is_logged_and_the_game_goes_on()
     {
-        using var table = TableWorld.AtBracelets(configure: PhotoBackend.Install);
-        table.TapButton(ButtonSlot.Photo);
-        table.AwaitGate();
+        using var table = TableWorld.AtFinishedPhoto();
 
         table.TapButton(ButtonSlot.Share);
         table.TapButton(ButtonSlot.Share);

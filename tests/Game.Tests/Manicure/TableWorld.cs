@@ -1,5 +1,6 @@
 using System.Numerics;
 using Salon.Engine;
+using Salon.Engine.Java;
 
 namespace Salon.Game.Tests.Manicure;
 
@@ -197,6 +198,22 @@ internal sealed class TableWorld : IDisposable
     {
         var table = AtTattoos(client, configure);
         table.TapButton(ButtonSlot.NextDecor);
+        table.AwaitGate();
+        return table;
+    }
+
+    /// <summary>
+    /// The framed photo taken, through the recording render backend, and the gate open; <paramref name="java"/>,
+    /// when given, stands for the platform's share sheet.
+    /// </summary>
+    public static TableWorld AtFinishedPhoto(E_Character client = E_Character.cat, RecordingJavaRuntime? java = null)
+    {
+        var table = AtBracelets(client, world =>
+        {
+            PhotoBackend.Install(world);
+            if (java is not null) Java.Runtime = java;
+        });
+        table.TapButton(ButtonSlot.Photo);
         table.AwaitGate();
         return table;
     }

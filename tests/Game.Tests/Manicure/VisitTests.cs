@@ -11,12 +11,9 @@ public class VisitTests
     [MemberData(nameof(Clients))]
     public void Every_client_s_visit_runs_from_the_hand_to_the_framed_photo_and_back_to_the_lobby(E_Character client)
     {
-        using var table = TableWorld.AtBracelets(client, PhotoBackend.Install);
+        using var table = TableWorld.AtFinishedPhoto(client);
         Assert.Equal(5, table.Hand.c_fingerHand.Length);
         Assert.True(table.Hand.c_fingerHand[2].m_used);
-        table.TapEntry(StripSlot.Bracelets, 1);
-        table.TapButton(ButtonSlot.Photo);
-        table.AwaitGate();
         Assert.True(table.Level.c_photo.mg_ramka.ActiveSelf);
         Assert.True(File.Exists(table.Level.c_photo.ms_pathSprite));
 

@@ -20,9 +20,9 @@ public sealed class LobbyWorld : IDisposable
     public C_CharacterController Characters => Manager.c_characterController;
     public C_UI UI => Manager.c_ui;
 
-    public static LobbyWorld Start(float frameTime = 0.1f, int seed = 7, float clipLength = GameWorld.ClipLength)
+    public static LobbyWorld Start(float frameTime = 0.1f, int seed = 7, float clipLength = GameWorld.ClipLength, int width = 720, int height = 1280)
     {
-        var headless = HeadlessWorld.Create(seed: seed);
+        var headless = HeadlessWorld.Create(width, height, seed);
         var manager = TestGame.Load(headless, buildLobby: null, clipLength);
         var world = new LobbyWorld(headless, manager);
         world.Step(frameTime);

@@ -7,6 +7,9 @@ using Salon.Engine;
 /// </summary>
 public static class ClientAnimations
 {
+    /// <summary>The most any part turns about its pivot while a client idles (the tail's wag).</summary>
+    public const float IdleTurnDegrees = 8f;
+
     public static AnimatorController Front(PartRig rig, string name)
     {
         var c = new AnimatorController(name + " front");
@@ -55,7 +58,7 @@ public static class ClientAnimations
     {
         clip.Wave("body", AnimatedProperty.Squash, 0.015f, 1.5f)
             .Wave("head", AnimatedProperty.Rotation, 2.5f, 3f);
-        if (rig.Part("tail") is not null) clip.Wave("tail", AnimatedProperty.Rotation, 8f, 1.5f);
+        if (rig.Part("tail") is not null) clip.Wave("tail", AnimatedProperty.Rotation, IdleTurnDegrees, 1.5f);
         SwingIfPresent(rig, clip, "arm_l", 3f, 3f, 0f);
         SwingIfPresent(rig, clip, "arm_r", 3f, 3f, 0.5f);
         Blink(rig, clip, clip.Length - 0.6f);

@@ -131,5 +131,6 @@ public sealed class LobbyClients
     public required E_Character[] Kinds;
     /// <summary>Seats 0 to 2 (seat 1 is the chair), then the queue on the pavement; the last is the end of the queue.</summary>
     public required Vector3[] Places;
-    public required ColliderBox Collider;
+    /// <summary>A client's collider covers its front view as drawn, through its idle, grown by this share of its size on each side (the body's breathing and bob).</summary>
+    public required float ColliderMargin;
 }

@@ -158,12 +158,12 @@ public static class LobbyScene
         // The clients' parent sits at the salon's origin, so their places are salon units.
         var clientsObj = new SceneObject("clients", salon);
         var clients = new C_Character[layout.Kinds.Length];
-        for (var i = 0; i < clients.Length; i++) clients[i] = BuildClient(clientsObj, layout.Kinds[i], layout.Collider);
+        for (var i = 0; i < clients.Length; i++) clients[i] = BuildClient(clientsObj, layout.Kinds[i], layout.ColliderMargin);
         controller.c_character = clients;
         controller.m_posCharacter = layout.Places;
     }
 
-    private static C_Character BuildClient(SceneObject parent, E_Character kind, ColliderBox box)
+    private static C_Character BuildClient(SceneObject parent, E_Character kind, float colliderMargin)
     {
         var name = kind.ToString();
         var obj = new SceneObject("client " + name, parent) { Tag = Tags.Player };
@@ -181,7 +181,7 @@ public static class LobbyScene
         var sideAnimator = side.AddComponent<Animator>();
         sideAnimator.Controller = ClientAnimations.Side(sideRig, name);
 
-        var collider = Collider(obj, box);
+        var collider = FigureCollider(obj, front, colliderMargin);
         var client = obj.AddComponent<C_Character>();
         client.e_enumCharater = kind;
         client.mg_front = front;
@@ -200,6 +200,16 @@ public static class LobbyScene
         var collider = obj.AddComponent<BoxCollider>();
         collider.Center = box.Center;
         collider.Size = box.Size;
+        return collider;
+    }
+
+    /// <summary>A box over the whole front view as drawn through its idle, ears and tail included, grown by <paramref name="margin"/> of its size on each side.</summary>
+    private static BoxCollider FigureCollider(SceneObject client, SceneObject front, float margin)
+    {
+        var bounds = FigureBounds.Of(front, client.Transform, ClientAnimations.IdleTurnDegrees);
+        var collider = client.AddComponent<BoxCollider>();
+        collider.Center = new Vector3(bounds.Center, 0);
+        collider.Size = new Vector3(bounds.Size * (1 + 2 * margin), 1);
         return collider;
     }
 

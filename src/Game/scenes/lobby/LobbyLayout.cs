@@ -21,6 +21,8 @@ public sealed class LobbyLayout
     public required LobbyInterior Interior;
     public required LobbyGiraffe Giraffe;
     public required LobbyClients Clients;
+    /// <summary>Seconds without a touch before the hint hand points at the client in the chair.</summary>
+    public required float HintAfter;
 
     /// <summary>Reads and checks the current world's lobby layout.</summary>
     public static LobbyLayout Read()

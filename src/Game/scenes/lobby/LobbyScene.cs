@@ -16,6 +16,7 @@ public static class LobbyScene
         var street = new Street(layout.StreetLeft, layout.StreetRight);
         var lobby = new SceneObject("Lobby");
         var level = lobby.AddComponent<C_MG_Start>();
+        lobby.AddComponent<LobbyIdleHint>().m_after = layout.HintAfter;
 
         var streetObj = new SceneObject("street", lobby);
         var salon = new SceneObject("salon", streetObj);

@@ -17,6 +17,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly List<Voice> _streaming = new();
     private readonly List<ClipSamples> _clips = new();
     private bool _disposed;
+    private bool _paused;
 
     private RaylibAudioDevice(Logger log, bool available)
     {
@@ -77,6 +78,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         StopVoice(v);
         if (loop) PlayStream(v, samples, volume);
         else PlaySound(v, samples, volume);
+        if (_paused) Hold(v);
     }
 
     public void Stop(int voice)
@@ -89,6 +91,17 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (!Available || !_voices.TryGetValue(voice, out var v)) return;
         if (v.StreamPlaying) Raylib.SetMusicVolume(v.Stream, volume);
         if (v.HasAlias) Raylib.SetSoundVolume(v.Alias, volume);
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (!Available || paused == _paused) return;
+        _paused = paused;
+        foreach (var v in _voices.Values)
+        {
+            if (paused) Hold(v);
+            else if (v.Held) Release(v);
+        }
     }
 
     /// <summary>Main thread, once a frame: feeds the looping streams.</summary>
@@ -162,8 +175,25 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         _streaming.Add(v);
     }
 
+    /// <summary>Pauses what the voice plays; only a voice that was playing is marked, so a resume never starts a sound that had ended.</summary>
+    private static void Hold(Voice v)
+    {
+        if (v.StreamPlaying) Raylib.PauseMusicStream(v.Stream);
+        else if (v.HasAlias && Raylib.IsSoundPlaying(v.Alias)) Raylib.PauseSound(v.Alias);
+        else return;
+        v.Held = true;
+    }
+
+    private static void Release(Voice v)
+    {
+        v.Held = false;
+        if (v.StreamPlaying) Raylib.ResumeMusicStream(v.Stream);
+        else if (v.HasAlias) Raylib.ResumeSound(v.Alias);
+    }
+
     private void StopVoice(Voice v)
     {
+        v.Held = false;
         if (v.HasAlias) Raylib.StopSound(v.Alias);
         if (v.StreamPlaying)
         {
@@ -190,5 +220,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         public bool HasStream;
         public bool StreamPlaying;
         public ClipSamples? StreamOf;
+        /// <summary>Paused by <see cref="SetPaused"/>, to go on when the sound is let go.</summary>
+        public bool Held;
     }
 }

@@ -10,4 +10,6 @@ public interface IAudioDevice
     void Play(AudioClip clip, bool loop, float volume, int voice);
     void Stop(int voice);
     void SetVolume(int voice, float volume);
+    /// <summary>Holds every voice where it is (true) or lets them all go on from there (false). A clip started while held waits at its start.</summary>
+    void SetPaused(bool paused);
 }

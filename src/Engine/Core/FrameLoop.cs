@@ -46,12 +46,16 @@ public sealed class FrameLoop
     public float DeltaTimeFor(float measuredSeconds) =>
         _options.FixedDeltaTime ?? (Frame == 0 ? _options.FirstDeltaTime : Math.Clamp(measuredSeconds, 0f, MaxDeltaTime));
 
-    /// <summary>Tells the world's components once when the app goes to the background, and once when it is back.</summary>
+    /// <summary>
+    /// Tells the world's components once when the app goes to the background, and once when it is back;
+    /// all sound is held meanwhile and goes on from where it was.
+    /// </summary>
     public void SetInBackground(bool inBackground)
     {
         if (inBackground == InBackground) return;
         InBackground = inBackground;
-        World.Log.Info(inBackground ? "frame loop: in the background, game paused" : "frame loop: in front again, game resumed");
+        World.Log.Info(inBackground ? "frame loop: in the background, game and sound paused" : "frame loop: in front again, game and sound resumed");
+        World.GetSystem<AudioSystem>().SetPaused(inBackground);
         World.NotifyPause(inBackground);
     }
 

@@ -8,4 +8,5 @@ public sealed class SilentAudioDevice : IAudioDevice
     public void Play(AudioClip clip, bool loop, float volume, int voice) { }
     public void Stop(int voice) { }
     public void SetVolume(int voice, float volume) { }
+    public void SetPaused(bool paused) { }
 }

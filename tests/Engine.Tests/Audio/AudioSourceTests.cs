@@ -10,6 +10,7 @@ public class AudioSourceTests : IDisposable
         public void Play(AudioClip clip, bool loop, float volume, int voice) => Calls.Add($"play {clip.Name} loop={loop} v={volume} #{voice}");
         public void Stop(int voice) => Calls.Add($"stop #{voice}");
         public void SetVolume(int voice, float volume) => Calls.Add($"volume {volume} #{voice}");
+        public void SetPaused(bool paused) => Calls.Add(paused ? "hold all" : "go on");
     }
 
     private readonly HeadlessWorld _game = HeadlessWorld.Create();
@@ -87,5 +88,28 @@ public class AudioSourceTests : IDisposable
 
         var v = _source.Voice;
         Assert.Equal([$"play DoorOpen loop=False v=0.5 #{v}", $"volume 0.25 #{v}", $"stop #{v}"], device.Calls);
+    }
+
+    [Fact]
+    public void In_the_background_sound_is_held_where_it_was_and_goes_on_from_there_when_the_app_is_back()
+    {
+        var device = new RecordingDevice();
+        _game.World.SetService<IAudioDevice>(device);
+        _source.Clip = Clip("Sound/Other/DoorOpen"); // 0.5 s
+        _source.Play();
+        _game.Run(2, 0.125f);
+
+        _game.Loop.SetInBackground(true);
+        _game.Run(40, 0.1f); // four seconds away
+        Assert.True(_source.IsPlaying);
+        Assert.Equal(0.25f, _source.Time);
+
+        _game.Loop.SetInBackground(false);
+        _game.Step(0.125f);
+        Assert.True(_source.IsPlaying);
+        _game.Step(0.125f);
+        Assert.False(_source.IsPlaying);
+        var v = _source.Voice;
+        Assert.Equal([$"play DoorOpen loop=False v=1 #{v}", "hold all", "go on", $"stop #{v}"], device.Calls);
     }
 }

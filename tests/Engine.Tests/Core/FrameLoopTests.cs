@@ -57,8 +57,8 @@ public sealed class FrameLoopTests : IDisposable
         }
 
         Assert.Equal([true, false, true], recorder.Calls);
-        Assert.Equal(2, _game.Log.Recent.Count(e => e.Message == "frame loop: in the background, game paused"));
-        Assert.Single(_game.Log.Recent, e => e.Message == "frame loop: in front again, game resumed");
+        Assert.Equal(2, _game.Log.Recent.Count(e => e.Message == "frame loop: in the background, game and sound paused"));
+        Assert.Single(_game.Log.Recent, e => e.Message == "frame loop: in front again, game and sound resumed");
     }
 
     [Fact]

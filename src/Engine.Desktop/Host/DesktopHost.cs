@@ -3,8 +3,8 @@ using Salon.Engine.Diagnostics;
 namespace Salon.Engine.Desktop.Host;
 
 /// <summary>
-/// The platform as the game sees it on the desktop. The screen size is the game's own pixel size
-/// (the --size option), not the window's or the monitor's: the window scales that picture to fit.
+/// The platform as the game sees it on the desktop. The screen size is the game picture's pixel size,
+/// which takes the window's shape (see <c>DesktopWindow</c>); the window scales that picture to fit.
 /// </summary>
 internal sealed class DesktopHost : IPlatformHost
 {
@@ -22,14 +22,17 @@ internal sealed class DesktopHost : IPlatformHost
         SystemLanguage = options.Language;
     }
 
-    public int ScreenWidth { get; }
-    public int ScreenHeight { get; }
+    public int ScreenWidth { get; private set; }
+    public int ScreenHeight { get; private set; }
     public ScreenOrientation Orientation => ScreenHeight >= ScreenWidth ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
     public string PersistentDataPath { get; }
     public string BundleIdentifier { get; }
     public SystemLanguage SystemLanguage { get; }
     public int SleepTimeout { get; set; } = Engine.SleepTimeout.SystemSetting;
     public bool QuitRequested { get; private set; }
+
+    /// <summary>The game picture took a new size; the world tells the game at the start of the next frame.</summary>
+    public void Resize(int width, int height) => (ScreenWidth, ScreenHeight) = (width, height);
 
     /// <summary>Only web addresses are opened; anything else (files, other schemes) is refused.</summary>
     public Task<bool> OpenUrl(string url)

@@ -95,6 +95,7 @@ public static class DesktopRunner
         while (!services.FirstArtDecoded)
         {
             if (window.CloseRequested) return ExitCodes.Success;
+            session.FollowWindowShape();
             window.Clear(options.LaunchColor);
             window.Present();
             if (!readyReported) ReportReady(timeline.Mark("launch screen"));
@@ -112,6 +113,7 @@ public static class DesktopRunner
         while (!window.CloseRequested && !loop.IsOver)
         {
             stats.Begin();
+            session.FollowWindowShape();
             loop.SetInBackground(window.IsInBackground);
             loop.RunFrame(window.FrameTime);
             // The desktop's own keys, read from the frame's input like the game's.

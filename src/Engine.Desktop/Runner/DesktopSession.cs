@@ -94,6 +94,18 @@ internal sealed class DesktopSession : IDisposable
         }
     }
 
+    /// <summary>
+    /// Before the step: when the window has taken another shape, so do the game picture and the screen
+    /// the game sees (it lays itself out anew at the start of the frame). True when the shape changed:
+    /// the frame then shows something new.
+    /// </summary>
+    public bool FollowWindowShape()
+    {
+        if (!Window.FollowWindowShape()) return false;
+        Host.Resize(Window.GameWidth, Window.GameHeight);
+        return true;
+    }
+
     /// <summary>After the step: a few finished pictures go to the GPU, and the sound device is fed.</summary>
     public void Pump()
     {

@@ -5,33 +5,35 @@ using Salon.Engine.Desktop.Rendering;
 namespace Salon.Engine.Desktop.Window;
 
 /// <summary>
-/// The game's window. The game draws into an off-screen picture of its own pixel size
-/// (<see cref="GameFrame"/>); <see cref="Present"/> scales that picture into the window, keeping its
-/// aspect with bars where the window's differs. The window can be resized freely and made
-/// fullscreen (F11) without the game noticing.
+/// The game's window. The game draws into an off-screen picture (<see cref="GameFrame"/>) as high as
+/// the window was when it opened and in the window's shape (see <see cref="WindowSize"/>);
+/// <see cref="Present"/> scales that picture into the window, with bars only where the window is
+/// narrower than 9:16 or wider than 21:9. When the window is resized or made fullscreen (F11),
+/// <see cref="FollowWindowShape"/> gives the picture the new shape, and the game lays itself out anew.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
     public const int FrameRateCap = 60;
 
     private RenderTexture2D _gameFrame;
+    private (int Width, int Height) _windowSize;
     private bool _disposed;
 
-    private DesktopWindow(int gameWidth, int gameHeight)
+    private DesktopWindow(int windowWidth, int windowHeight)
     {
-        GameWidth = gameWidth;
-        GameHeight = gameHeight;
-        _gameFrame = Raylib.LoadRenderTexture(gameWidth, gameHeight);
-        Raylib.SetTextureFilter(_gameFrame.Texture, TextureFilter.Bilinear);
+        _windowSize = (windowWidth, windowHeight);
+        GameHeight = windowHeight;
+        GameWidth = WindowSize.GameWidthFor(windowWidth, windowHeight, GameHeight);
+        _gameFrame = NewFrame(GameWidth, GameHeight);
     }
 
-    public int GameWidth { get; }
+    public int GameWidth { get; private set; }
     public int GameHeight { get; }
     public RenderTexture2D GameFrame => _gameFrame;
 
     /// <summary>
-    /// Opens the window: <paramref name="gameSize"/> pixels when given, else portrait 9:16 fitted to
-    /// the monitor. Throws <see cref="DisplayUnavailableException"/> when there is no display, or the
+    /// Opens the window: <paramref name="gameSize"/> pixels when given, else the monitor's shape
+    /// (within 9:16 to 21:9) at a share of its size. Throws <see cref="DisplayUnavailableException"/> when there is no display, or the
     /// display named by $DISPLAY does not answer.
     /// </summary>
     public static DesktopWindow Open(string title, (int Width, int Height)? gameSize)
@@ -49,7 +51,7 @@ internal sealed class DesktopWindow : IDisposable
         if (gameSize is null)
         {
             var monitor = Raylib.GetCurrentMonitor();
-            (w, h) = WindowSize.DefaultPortrait(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            (w, h) = WindowSize.Default(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             Raylib.SetWindowSize(w, h);
             var position = Raylib.GetMonitorPosition(monitor);
             Raylib.SetWindowPosition((int)position.X + (Raylib.GetMonitorWidth(monitor) - w) / 2, (int)position.Y + (Raylib.GetMonitorHeight(monitor) - h) / 2);
@@ -73,6 +75,24 @@ internal sealed class DesktopWindow : IDisposable
     public Letterbox Letterbox => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), GameWidth, GameHeight);
 
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>
+    /// Once a frame, before the game's step: when the window has taken another shape, the game picture
+    /// takes it too, keeping its height, and this says true (the game must be laid out anew). A
+    /// minimised window, which has no size, keeps the picture as it was.
+    /// </summary>
+    public bool FollowWindowShape()
+    {
+        var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (size.Item1 <= 0 || size.Item2 <= 0 || size == _windowSize) return false;
+        _windowSize = size;
+        var width = WindowSize.GameWidthFor(size.Item1, size.Item2, GameHeight);
+        if (width == GameWidth) return false;
+        Raylib.UnloadRenderTexture(_gameFrame);
+        _gameFrame = NewFrame(width, GameHeight);
+        GameWidth = width;
+        return true;
+    }
 
     /// <summary>Sets the window icon from RGBA pixels (straight alpha, top row first).</summary>
     public unsafe void SetIcon(Texture2D icon)
@@ -103,6 +123,13 @@ internal sealed class DesktopWindow : IDisposable
         var source = new Rectangle(0, 0, GameWidth, -GameHeight);
         Raylib.DrawTexturePro(_gameFrame.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndDrawing();
+    }
+
+    private static RenderTexture2D NewFrame(int width, int height)
+    {
+        var frame = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
+        return frame;
     }
 
     public void Dispose()

@@ -1,19 +1,33 @@
 namespace Salon.Engine.Desktop.Window;
 
-/// <summary>The default window: portrait 9:16, as tall as a share of the monitor's height.</summary>
+/// <summary>
+/// The shapes the game is laid out for, from a tall phone (9:16) to a wide monitor (21:9): the default
+/// window takes the monitor's shape within them, and the game picture the window's. Beyond them the
+/// picture keeps the nearest of them, with bars.
+/// </summary>
 internal static class WindowSize
 {
     public const float MonitorShare = 0.8f;
+    public const float TallestAspect = 9f / 16f;
+    public const float WidestAspect = 21f / 9f;
 
-    public static (int Width, int Height) DefaultPortrait(int monitorWidth, int monitorHeight)
+    /// <summary>The default window: the monitor's shape (within the game's), as large as a share of the monitor.</summary>
+    public static (int Width, int Height) Default(int monitorWidth, int monitorHeight)
     {
-        var height = (int)(monitorHeight * MonitorShare);
-        var width = height * 9 / 16;
+        var aspect = Aspect(monitorWidth, monitorHeight);
+        var height = monitorHeight * MonitorShare;
+        var width = height * aspect;
         if (width > monitorWidth * MonitorShare)
         {
-            width = (int)(monitorWidth * MonitorShare);
-            height = width * 16 / 9;
+            width = monitorWidth * MonitorShare;
+            height = width / aspect;
         }
-        return (Math.Max(width, 90), Math.Max(height, 160));
+        return (Math.Max((int)width, 90), Math.Max((int)height, 160));
     }
+
+    /// <summary>The width of a game picture <paramref name="gameHeight"/> pixels high in the shape of a window (nearest allowed shape).</summary>
+    public static int GameWidthFor(int windowWidth, int windowHeight, int gameHeight) =>
+        Math.Max(1, (int)MathF.Round(gameHeight * Aspect(windowWidth, windowHeight)));
+
+    private static float Aspect(int width, int height) => Math.Clamp((float)width / Math.Max(1, height), TallestAspect, WidestAspect);
 }

@@ -46,6 +46,8 @@ public abstract class Component : EngineObject
     protected virtual void Update() { }
     /// <summary>The application was paused (true) or resumed (false).</summary>
     protected virtual void OnApplicationPause(bool paused) { }
+    /// <summary>The screen (the window) took a new size, read from <see cref="Screen"/>; runs at the start of the frame, before the input and the updates.</summary>
+    protected virtual void OnScreenResize() { }
 
     // ---- frame routines ----
 
@@ -112,6 +114,7 @@ public abstract class Component : EngineObject
     internal void RunStart() => OnStart();
     internal void RunUpdate() => Update();
     internal void RunApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void RunScreenResize() => OnScreenResize();
 
     public override string ToString() => $"{Name} ({GetType().Name})";
 }

@@ -19,11 +19,13 @@ public sealed class World : IDisposable
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _pendingStarts = new();
     private readonly List<Component> _pauseListeners = new();
+    private readonly List<Component> _resizeListeners = new();
     private readonly List<IFrameSystem> _systems = new();
     private readonly Dictionary<Type, object> _services = new();
     private int _nextCreationIndex;
     private bool _updatersDirty;
     private bool _objectsDirty;
+    private (int Width, int Height) _screenSize;
 
     public World(WorldOptions options)
     {
@@ -37,6 +39,7 @@ public sealed class World : IDisposable
         Physics = new PhysicsWorld();
         Resources = new ResourceRegistry();
         Scenes = new SceneManager(this);
+        _screenSize = (Platform.ScreenWidth, Platform.ScreenHeight);
     }
 
     /// <summary>The world the static facades read: the one stepping, loading a scene, or entered with <see cref="Enter"/>.</summary>
@@ -86,6 +89,7 @@ public sealed class World : IDisposable
         DeltaTime = deltaTime;
         Elapsed += deltaTime;
 
+        NoticeScreenSize();
         InputSource?.Poll(RawInput, Elapsed);
         foreach (var s in _systems) s.BeforeUpdate(deltaTime);
 
@@ -105,6 +109,20 @@ public sealed class World : IDisposable
         {
             var c = _pauseListeners[i];
             if (!c.IsDestroyed && c.IsActiveAndEnabled) c.RunApplicationPause(paused);
+        }
+    }
+
+    /// <summary>When the platform's screen has another size than in the last frame, tells every active component (<see cref="Component.OnScreenResize"/>).</summary>
+    private void NoticeScreenSize()
+    {
+        var size = (Platform.ScreenWidth, Platform.ScreenHeight);
+        if (size == _screenSize) return;
+        _screenSize = size;
+        Log.Info($"screen: {size.ScreenWidth}x{size.ScreenHeight} pixels");
+        for (var i = 0; i < _resizeListeners.Count; i++)
+        {
+            var c = _resizeListeners[i];
+            if (!c.IsDestroyed && c.IsActiveAndEnabled) c.RunScreenResize();
         }
     }
 
@@ -161,6 +179,7 @@ public sealed class World : IDisposable
         if (hooks.HasStart) _pendingStarts.Add(c);
         else c.Started = true; // nothing to run first: it updates from its first frame
         if (hooks.HasPause) _pauseListeners.Add(c);
+        if (hooks.HasScreenResize) _resizeListeners.Add(c);
     }
 
     internal void UnregisterComponent(Component c) => _updatersDirty = true;
@@ -198,6 +217,7 @@ public sealed class World : IDisposable
         {
             _updaters.RemoveAll(static c => c.IsDestroyed);
             _pauseListeners.RemoveAll(static c => c.IsDestroyed);
+            _resizeListeners.RemoveAll(static c => c.IsDestroyed);
             _updatersDirty = false;
         }
         if (_objectsDirty)

@@ -22,4 +22,7 @@ public abstract class A_Level : Component
 
     /// <summary>The level's exit; a level switch waits until it has ended.</summary>
     public abstract IEnumerator IEDiactiv();
+
+    /// <summary>The window took a new shape: what the level placed for the old one is placed again. Hidden levels are told too.</summary>
+    public virtual void f_Relayout() { }
 }

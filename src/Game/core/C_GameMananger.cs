@@ -49,6 +49,18 @@ public class C_GameMananger : Component
         f_ChoiseLevel(0);
     }
 
+    /// <summary>
+    /// The window took a new shape: the UI's anchors and canvas take it first, then every level and
+    /// the nail being painted are placed anew. Before the game has started its set-up lays it all out.
+    /// </summary>
+    protected override void OnScreenResize()
+    {
+        if (c_usedLevel is null) return;
+        c_ui.f_PinToScreen();
+        for (var i = 0; i < a_level.Length; i++) a_level[i].f_Relayout();
+        c_draw.f_Relayout();
+    }
+
     public void f_ChoiseLevel(int _idLevel)
     {
         if (c_usedLevel is not null) StartRoutine(nameof(IEChoiseLevel), _idLevel);

@@ -25,6 +25,10 @@ public class C_Draw : Component
 
     /// <summary>True while this controller's stroke sound loops, so it can be stopped when painting stops mid-stroke.</summary>
     private bool _strokeSound;
+    /// <summary>The colour layer of the nail being painted, to place its canvas again when the window takes a new shape.</summary>
+    private Transform? _nail;
+    /// <summary>True from the eraser until the next colour, so a canvas placed again erases on.</summary>
+    private bool _erasing;
 
     public void f_Init()
     {
@@ -36,6 +40,8 @@ public class C_Draw : Component
     public void f_ActivDraw(Transform _nailTrans)
     {
         SceneObject.SetActive(true);
+        _nail = _nailTrans;
+        _erasing = false;
         var nails = C_NailsController.mc_this;
         drawPlagin = new DrawPlagin();
         drawPlagin.f_Start(nails.f_GetColorLack(), (int)nails.f_GetDiametr(), c_idDraw);
@@ -57,10 +63,28 @@ public class C_Draw : Component
         m_draw = true;
     }
 
+    /// <summary>
+    /// The window took a new shape, which moved the nail on the screen and changed the canvas's scale:
+    /// a nail being painted is placed on its canvas again, as at the end of the finger view's slide,
+    /// so strokes stay under the finger; its strokes so far stay, and so do the lacquer's stars and the eraser.
+    /// </summary>
+    public void f_Relayout()
+    {
+        if (!SceneObject.ActiveSelf || !m_draw || _nail is null) return;
+        var erasing = _erasing;
+        f_ActivDraw(_nail);
+        if (erasing) f_SetEraser();
+        else if (C_NailsController.mc_this.m_shine) f_ChangeColor(true);
+    }
+
     /// <summary>Painting stops (and with it a stroke sound still looping, see <see cref="OnDisable"/>).</summary>
     public void f_DoneDraw() => SceneObject.SetActive(false);
 
-    public void f_ChangeColor(bool _stars) => drawPlagin.f_SetColor(C_NailsController.mc_this.f_GetColorLack(), _stars);
+    public void f_ChangeColor(bool _stars)
+    {
+        _erasing = false;
+        drawPlagin.f_SetColor(C_NailsController.mc_this.f_GetColorLack(), _stars);
+    }
 
     public void f_Diametr(float diametr, bool _spray)
     {
@@ -78,6 +102,7 @@ public class C_Draw : Component
     /// <summary>The eraser; <see cref="m_spray"/> stays as it was, so the stroke sound still follows it.</summary>
     public void f_SetEraser()
     {
+        _erasing = true;
         drawPlagin.f_SetEraser();
         drawPlagin.f_SetStrokeWidth(c_eraserWidth);
         drawPlagin.f_SetMask(false, c_eraserWidth);

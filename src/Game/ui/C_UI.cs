@@ -20,15 +20,21 @@ public class C_UI : Component
     public void f_Init()
     {
         if (mc_this.IsEmpty()) mc_this = this;
+        f_PinToScreen();
+        m_clik = false;
+        f_InitScroll();
+        f_InitButton();
+        f_InitPanel();
+    }
+
+    /// <summary>Pins the anchors to the screen's left and right edges and sizes the canvas to the screen; again whenever the window takes a new shape.</summary>
+    public void f_PinToScreen()
+    {
         var camera = Camera.Main ?? throw new InvalidOperationException("C_UI: the scene has no main camera to pin the anchors to the screen edges");
         f_PinAnchor(mt_leftAnchor, camera.ScreenToWorldPoint(Vector3.Zero).X);
         f_PinAnchor(mt_rightAnchor, camera.ScreenToWorldPoint(new Vector3(Screen.Width, 0, 0)).X);
         mt_canvas.SetSizeWithCurrentAnchors(Axis.Horizontal, Screen.Width);
         mt_canvas.SetSizeWithCurrentAnchors(Axis.Vertical, Screen.Height);
-        m_clik = false;
-        f_InitScroll();
-        f_InitButton();
-        f_InitPanel();
     }
 
     public void f_ActivButton(bool _activ, int _idButton)

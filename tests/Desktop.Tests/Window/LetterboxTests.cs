@@ -36,11 +36,25 @@ public class LetterboxTests
     }
 
     [Theory]
-    [InlineData(1280, 1024, 460, 819)]
-    [InlineData(3840, 2160, 972, 1728)]
-    [InlineData(800, 2000, 640, 1137)] // tall narrow monitor: the width limits
-    public void Default_window_is_portrait_nine_by_sixteen_within_the_monitor(int mw, int mh, int w, int h)
+    [InlineData(1920, 1080, 1536, 864)]  // a landscape monitor: a landscape window
+    [InlineData(1280, 1024, 1024, 819)]
+    [InlineData(1080, 1920, 864, 1536)]  // a portrait monitor: a portrait window
+    [InlineData(5120, 1440, 2688, 1152)] // wider than 21:9: 21:9
+    [InlineData(800, 2000, 640, 1137)]   // taller than 9:16: 9:16, the width limiting it
+    public void The_default_window_takes_the_monitor_s_shape_within_nine_by_sixteen_to_twenty_one_by_nine(int mw, int mh, int w, int h)
     {
-        Assert.Equal((w, h), WindowSize.DefaultPortrait(mw, mh));
+        Assert.Equal((w, h), WindowSize.Default(mw, mh));
+    }
+
+    [Theory]
+    // window, picture height -> picture width
+    [InlineData(1280, 720, 640, 1138)]  // a landscape window: a landscape picture
+    [InlineData(1920, 1080, 720, 1280)] // fullscreen: the picture keeps its height
+    [InlineData(360, 640, 720, 405)]
+    [InlineData(3000, 720, 720, 1680)]  // wider than 21:9: 21:9 with bars
+    [InlineData(100, 1000, 640, 360)]   // narrower than 9:16: 9:16 with bars
+    public void The_game_picture_takes_the_window_s_shape_within_nine_by_sixteen_to_twenty_one_by_nine(int ww, int wh, int gameHeight, int gameWidth)
+    {
+        Assert.Equal(gameWidth, WindowSize.GameWidthFor(ww, wh, gameHeight));
     }
 }

@@ -16,6 +16,15 @@ public sealed class FrameLoopTests : IDisposable
         protected override void OnApplicationPause(bool paused) => Calls.Add(paused);
     }
 
+    /// <summary>Writes down the screen size it is told of, and whether its update had run yet in that frame.</summary>
+    private sealed class ResizeRecorder : Component
+    {
+        public readonly List<string> Calls = new();
+        private int _updatedFrame;
+        protected override void Update() => _updatedFrame = Time.FrameCount;
+        protected override void OnScreenResize() => Calls.Add($"{Screen.Width}x{Screen.Height}{(_updatedFrame == Time.FrameCount ? " after the update" : "")}");
+    }
+
     /// <summary>Quits on the given frame and counts the updates that still ran in it.</summary>
     private sealed class Quitter : Component
     {
@@ -110,5 +119,24 @@ public sealed class FrameLoopTests : IDisposable
 
         Assert.Equal(["front", "back"], _game.World.GetService<RenderList>().DefaultLayer.ToArray().Select(r => r.Name));
         Assert.Contains(_game.World.GetService<UIDrawList>().Items.ToArray(), item => item.Text?.Text == "hello");
+    }
+
+    [Fact]
+    public void A_new_screen_size_is_told_once_before_the_next_frame_s_updates_to_active_components_only()
+    {
+        var active = new SceneObject("active").AddComponent<ResizeRecorder>();
+        var hidden = new SceneObject("hidden").AddComponent<ResizeRecorder>();
+        hidden.SceneObject.SetActive(false);
+        _game.Step();
+        _game.Host.ScreenWidth = 1280;
+        _game.Host.ScreenHeight = 720;
+        _game.Run(3);
+        _game.Host.ScreenWidth = 720;
+        _game.Host.ScreenHeight = 1280;
+        _game.Step();
+
+        Assert.Equal(["1280x720", "720x1280"], active.Calls);
+        Assert.Empty(hidden.Calls);
+        Assert.Single(_game.Log.Recent, e => e.Message == "screen: 1280x720 pixels");
     }
 }

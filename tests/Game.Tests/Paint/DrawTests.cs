@@ -236,4 +236,39 @@ public class DrawTests
             "setNakleiciClear(png)", "initPaint(1, 0, 0, 0.5, 9, 2)", "setImage(png, 10, 11)",
         }, calls.Select(PaintWorld.Describe));
     }
+
+    [Fact]
+    public void When_the_window_takes_another_shape_the_nail_is_placed_on_its_canvas_again_and_the_finger_still_paints_its_middle_with_the_eraser_kept()
+    {
+        using var paint = new PaintWorld();
+        paint.Start();
+        paint.Draw.f_SetEraser();
+        var nailWidth = paint.Nails.f_GetNail(2, 1)!.Rect.Width;
+        foreach (var (width, height) in new[] { (1280, 720), (720, 1280) })
+        {
+            paint.Game.Headless.Host.ScreenWidth = width;
+            paint.Game.Headless.Host.ScreenHeight = height;
+            paint.Java.Clear();
+            var finger = paint.Game.ScreenOf(paint.Nail.Position);
+            paint.Game.Input.Down(0, finger);
+            paint.Step();
+
+            var calls = paint.Calls.ToList();
+            var scale = Numbers(calls.Single(c => c.StartsWith("initPaint(")))[^1];
+            var placed = Numbers(calls.Single(c => c.StartsWith("addBitmap(")));
+            var touch = Numbers(calls.Single(c => c.StartsWith("touchDown(")));
+            // In canvas units the finger is on the nail's middle: half its width right of its left edge, at its centre's height.
+            Assert.Equal(nailWidth / 2, touch[0] / scale - placed[0], 1f);
+            Assert.Equal(placed[1], touch[1] / scale, 1f);
+            Assert.True(calls.IndexOf("setEraser()") > calls.FindIndex(c => c.StartsWith("addBitmap(")), $"{width}x{height}: the eraser was not kept: {string.Join(", ", calls)}");
+            paint.Game.Input.Up(0, finger);
+            paint.Step();
+        }
+    }
+
+    /// <summary>The numbers among a call's arguments, in order.</summary>
+    private static float[] Numbers(string call) =>
+        call[(call.IndexOf('(') + 1)..^1].Split(", ")
+            .Select(a => float.TryParse(a, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v) ? (float?)v : null)
+            .Where(v => v is not null).Select(v => v!.Value).ToArray();
 }

@@ -19,10 +19,9 @@ public static class LobbyScene
         lobby.AddComponent<LobbyIdleHint>().m_after = layout.HintAfter;
 
         var streetObj = new SceneObject("street", lobby);
+        // The level places the street at the screen's left edge and the salon half a screen to its
+        // right, so the salon's origin is in the middle of the screen at the start of the scroll.
         var salon = new SceneObject("salon", streetObj);
-        // The street is placed at the screen's left edge when the lobby first starts; this offset
-        // puts the salon's origin in the middle of the screen at the start of the scroll.
-        salon.Transform.LocalPosition = new Vector3(parts.Camera.HalfWidthFor(Screen.Width, Screen.Height), 0, 0);
 
         BuildOutside(salon, layout.Outside, street);
         var scenery = BuildTraffic(salon, layout, street);
@@ -37,6 +36,7 @@ public static class LobbyScene
         level.c_bgAnimation = scenery;
         level.c_dor = door;
         level.mt_bg = streetObj.Transform;
+        level.mt_salon = salon.Transform;
         // The street's scroll covers the whole screen, so it has a canvas of its own under the lobby:
         // hidden with the lobby, it does not catch the presses meant for the manicure table's strips.
         level.mt_target = BuildStreetScroll(new SceneObject("street canvas", lobby).AddComponent<Canvas>().RectTransform);

@@ -1,0 +1,113 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Salon.Engine;
+using Salon.Engine.Desktop.Art;
+using Salon.Engine.Desktop.Runner;
+
+namespace Salon.Desktop.Tests.EndToEnd;
+
+/// <summary>The real program's window resized from outside (xdotool, as a desktop's window manager would) while the lobby runs.</summary>
+public class ResizeRunTests
+{
+    private const string WindowName = DesktopRunOptions.WindowTitle;
+    /// <summary>The picture is 640 pixels high, so 50 pixels make a world unit.</summary>
+    private const int PixelsPerUnit = 50;
+    /// <summary>The lobby's buttons: their centres' distance in pixels from the screen edge they are pinned to (minus for the right edge), 39 from the top.</summary>
+    private static readonly (string Name, int FromEdge)[] Buttons = [("quit", 40), ("site", -40), ("rate", -105), ("sound", -170)];
+
+    [DisplayFact]
+    public void Resized_to_landscape_and_back_the_picture_takes_each_shape_with_the_buttons_by_their_edges_and_a_click_reaching_the_sound_button()
+    {
+        using var dir = new TempFolder();
+        var wide = Path.Combine(dir.Path, "wide.png");
+        var tall = Path.Combine(dir.Path, "tall.png");
+        var start = new ProcessStartInfo(ProgramRun.Executable) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "--size", "360x640", "--frames", "1000", "--fixed-dt", "0.0166667", "--seed", "7",
+                     "--screenshot-at", $"720:{wide}", "--screenshot-at", $"960:{tall}", "--data-dir", Path.Combine(dir.Path, "data") })
+            start.ArgumentList.Add(a);
+        var printed = new ConcurrentQueue<string>();
+        var lines = new BlockingCollection<string>();
+        void Take(string? line)
+        {
+            if (line is null) return;
+            printed.Enqueue(line);
+            lines.Add(line);
+        }
+        using var program = Process.Start(start)!;
+        program.OutputDataReceived += (_, e) => Take(e.Data);
+        program.ErrorDataReceived += (_, e) => Take(e.Data);
+        program.BeginOutputReadLine();
+        program.BeginErrorReadLine();
+        try
+        {
+            WaitFor(lines, "scene 1 'Game' loading");
+            // At the screen's corner, so the whole window is on the (1280 x 1024) screen.
+            XDoTool("search", "--name", WindowName, "windowmove", "0", "0", "windowsize", "1280", "720");
+            WaitFor(lines, $"frame saved to {wide}");
+            // The sound button of the 1138-pixel-wide picture, which fills the 1280 x 720 window.
+            var scale = 1280f / 1138f;
+            var (x, y) = ((int)((1138 - 170) * scale), (int)(39 * scale));
+            XDoTool("search", "--name", WindowName, "mousemove", "--window", "%1", x.ToString(), y.ToString());
+            XDoTool("mousedown", "1");
+            Thread.Sleep(150);
+            XDoTool("mouseup", "1");
+            Thread.Sleep(700); // the press plays out before the sound switches
+            XDoTool("search", "--name", WindowName, "windowsize", "360", "640");
+            Assert.True(program.WaitForExit(60_000), "the program did not finish");
+        }
+        finally
+        {
+            if (!program.HasExited) program.Kill(entireProcessTree: true);
+        }
+        Assert.True(program.ExitCode == ExitCodes.Success, string.Join("\n", printed));
+
+        var landscape = PngFiles.Load(wide);
+        var portrait = PngFiles.Load(tall);
+        Assert.Equal((1138, 640), (landscape.Width, landscape.Height));
+        Assert.Equal((360, 640), (portrait.Width, portrait.Height));
+        foreach (var (name, fromEdge) in Buttons)
+        {
+            var difference = Difference(landscape, Centre(landscape, fromEdge), portrait, Centre(portrait, fromEdge));
+            if (name == "sound") Assert.True(difference > 0.05f, $"the sound button looks the same after the click ({difference:0.000}): the click did not reach it");
+            else Assert.True(difference < 0.03f, $"the {name} button is not in the same place by its edge in both shapes ({difference:0.000})");
+        }
+        Assert.Contains(printed, l => l.Contains("screen: 1138x640 pixels"));
+        Assert.Contains(printed, l => l.Contains("screen: 360x640 pixels"));
+    }
+
+    private static (int X, int Y) Centre(Texture2D shot, int fromEdge) => (fromEdge > 0 ? fromEdge : shot.Width + fromEdge, 39);
+
+    /// <summary>The mean difference of the colour channels (0 to 1) of two 30 x 30 squares around the given centres.</summary>
+    private static float Difference(Texture2D a, (int X, int Y) ca, Texture2D b, (int X, int Y) cb)
+    {
+        var sum = 0f;
+        var count = 0;
+        for (var dy = -15; dy < 15; dy++)
+        for (var dx = -15; dx < 15; dx++)
+        {
+            var p = a.GetPixel(ca.X + dx, ca.Y + dy);
+            var q = b.GetPixel(cb.X + dx, cb.Y + dy);
+            sum += MathF.Abs(p.R - q.R) + MathF.Abs(p.G - q.G) + MathF.Abs(p.B - q.B);
+            count += 3;
+        }
+        return sum / count;
+    }
+
+    private static void WaitFor(BlockingCollection<string> lines, string text)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (DateTime.UtcNow < deadline)
+            if (lines.TryTake(out var line, 200) && line.Contains(text)) return;
+        throw new TimeoutException($"the program never printed '{text}'");
+    }
+
+    private static void XDoTool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var tool = Process.Start(start)!;
+        var errors = tool.StandardError.ReadToEnd();
+        tool.WaitForExit();
+        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {errors}");
+    }
+}

@@ -8,8 +8,6 @@ namespace Salon.Engine.Desktop.Window;
 internal static class WindowSize
 {
     public const float MonitorShare = 0.8f;
-    public const float TallestAspect = 9f / 16f;
-    public const float WidestAspect = 21f / 9f;
 
     /// <summary>The default window: the monitor's shape (within the game's), as large as a share of the monitor.</summary>
     public static (int Width, int Height) Default(int monitorWidth, int monitorHeight)
@@ -29,5 +27,5 @@ internal static class WindowSize
     public static int GameWidthFor(int windowWidth, int windowHeight, int gameHeight) =>
         Math.Max(1, (int)MathF.Round(gameHeight * Aspect(windowWidth, windowHeight)));
 
-    private static float Aspect(int width, int height) => Math.Clamp((float)width / Math.Max(1, height), TallestAspect, WidestAspect);
+    private static float Aspect(int width, int height) => Math.Clamp((float)width / Math.Max(1, height), Screen.TallestAspect, Screen.WidestAspect);
 }

@@ -29,6 +29,11 @@ public static class App
 /// <summary>The screen (or window) the game is shown on, in pixels.</summary>
 public static class Screen
 {
+    /// <summary>The tallest shape (width over height) the game is laid out for: a phone held upright.</summary>
+    public const float TallestAspect = 9f / 16f;
+    /// <summary>The widest shape the game is laid out for: a wide monitor.</summary>
+    public const float WidestAspect = 21f / 9f;
+
     public static int Width => World.Current.Platform.ScreenWidth;
     public static int Height => World.Current.Platform.ScreenHeight;
     public static ScreenOrientation Orientation => World.Current.Platform.Orientation;

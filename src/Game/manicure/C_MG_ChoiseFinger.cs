@@ -31,6 +31,8 @@ public partial class C_MG_ChoiseFinger : A_Level
     public C_Finger[] c_finger = Array.Empty<C_Finger>();
     public C_Sticeres c_sticeres;
     public C_Photo c_photo;
+    /// <summary>What the table lays out by the screen's shape.</summary>
+    public TableShape c_shape;
     /// <summary>True when the level is entered for a newly chosen client; only then are problems treated.</summary>
     public bool m_start;
     /// <summary>Character id of the current client; picks the hand and the finger view.</summary>
@@ -44,6 +46,9 @@ public partial class C_MG_ChoiseFinger : A_Level
 
     private C_Hand f_Hand() => c_hand[m_actvHand];
     private C_Finger f_FingerView() => c_finger[m_actvHand];
+
+    /// <summary>The window took a new shape: the table's layout for it (the hand, the finger views and the photo frame stand in the middle; the panels and buttons follow the anchors).</summary>
+    public override void f_Relayout() => c_shape.f_Apply();
 
     public override void f_Init()
     {

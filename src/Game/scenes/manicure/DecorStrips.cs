@@ -6,19 +6,20 @@ using Salon.Engine;
 /// colours (tattoo buttons tinted each in its own colour) and bracelets. Each strip is a rounded band
 /// that scrolls sideways when its entries do not fit; each entry calls the level's operation with its
 /// position. Sizes are those of a 1280-pixel-high screen, scaled with the screen; strips 0 and 1 open
-/// together, one above the other in portrait and side by side in landscape.
+/// together, one above the other in portrait and side by side in landscape (<see cref="TableShape"/>
+/// places the strips for the screen's shape).
 /// </summary>
 internal static class DecorStrips
 {
     private const float ReferenceHeight = 1280f;
     private const float EntryGap = 12f;
 
-    public static void Fill(C_Scroll[] strips, C_MG_ChoiseFinger level, C_NailsController nails, DecorLayout decor, StripArt art)
+    public static void Fill(C_Scroll[] strips, C_MG_ChoiseFinger level, C_NailsController nails, DecorLayout decor, StripArt art, TableShape shape)
     {
         var unit = Screen.Height / ReferenceHeight;
-        var places = Screen.Width > Screen.Height ? decor.Landscape : decor.Portrait;
+        Shapes(strips, decor, shape);
 
-        var designs = Place(strips[StripSlot.TattooDesigns], places.Designs, decor, unit, art);
+        var designs = Place(strips[StripSlot.TattooDesigns], decor, unit, art);
         var tinted = new List<C_TatuButton>();
         for (var i = 0; i < nails.ms_tatu.Length; i++)
         {
@@ -30,7 +31,7 @@ internal static class DecorStrips
         }
         strips[StripSlot.TattooDesigns].c_tatuButtons = tinted.ToArray();
 
-        var colours = Place(strips[StripSlot.TattooColours], places.Colours, decor, unit, art);
+        var colours = Place(strips[StripSlot.TattooColours], decor, unit, art);
         for (var i = 0; i < nails.mc_colorTatu.Length; i++)
         {
             var index = i;
@@ -42,7 +43,7 @@ internal static class DecorStrips
             picture.Color = nails.mc_colorTatu[i];
         }
 
-        var bracelets = Place(strips[StripSlot.Bracelets], places.Bracelets, decor, unit, art);
+        var bracelets = Place(strips[StripSlot.Bracelets], decor, unit, art);
         for (var i = 0; i < nails.ms_braselet.Length; i++)
         {
             var index = i;
@@ -50,14 +51,23 @@ internal static class DecorStrips
         }
     }
 
-    /// <summary>Moves the strip to its place and gives it its band and a sideways scroll; returns the row the entries go in.</summary>
-    private static RectTransform Place(C_Scroll strip, StripPlace place, DecorLayout decor, float unit, StripArt art)
+    /// <summary>Each strip's place and open width in the portrait and the landscape layout, for the table's shape to apply.</summary>
+    private static void Shapes(C_Scroll[] strips, DecorLayout decor, TableShape shape)
     {
-        var rect = strip.mt_trans;
-        rect.AnchoredPosition = place.Place * unit;
-        rect.SizeDelta = new Vector2(place.Width * unit, decor.StripHeight * unit);
-        strip.m_doneSize = place.Width * unit;
+        StripPlace[] Of(StripPlaces p) => [p.Designs, p.Colours, p.Bracelets];
+        var portrait = Of(decor.Portrait);
+        var landscape = Of(decor.Landscape);
+        shape.c_strips = [strips[StripSlot.TattooDesigns], strips[StripSlot.TattooColours], strips[StripSlot.Bracelets]];
+        shape.m_portraitStripPlaces = portrait.Select(p => p.Place).ToArray();
+        shape.m_portraitStripWidths = portrait.Select(p => p.Width).ToArray();
+        shape.m_landscapeStripPlaces = landscape.Select(p => p.Place).ToArray();
+        shape.m_landscapeStripWidths = landscape.Select(p => p.Width).ToArray();
+        shape.m_stripHeight = decor.StripHeight;
+    }
 
+    /// <summary>Gives the strip its band and a sideways scroll; returns the row the entries go in.</summary>
+    private static RectTransform Place(C_Scroll strip, DecorLayout decor, float unit, StripArt art)
+    {
         var cap = art.LeftCap.Rect.Width / art.LeftCap.Rect.Height * decor.StripHeight * unit;
         Band(strip.SceneObject, "Band left", art.LeftCap, new Vector2(0, 0), new Vector2(0, 1), new Vector2(cap, 0), new Vector2(cap / 2, 0));
         Band(strip.SceneObject, "Band middle", art.Middle, new Vector2(0, 0), new Vector2(1, 1), new Vector2(-2 * cap + 2, 0), Vector2.Zero);

@@ -13,6 +13,8 @@ internal sealed class TableLayout
     public const string Path = "Data/Manicure";
 
     public required ClientLayout[] Clients;
+    /// <summary>The width over height from which the table takes its landscape layouts (decor, strips 0 to 2, photo frame); narrower screens take the portrait ones.</summary>
+    public required float LandscapeFrom;
     public required string[] NailForms;
     public required string[] Problems;
     public required SceneryLayout Scenery;

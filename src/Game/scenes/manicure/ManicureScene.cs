@@ -14,12 +14,15 @@ public static class ManicureScene
         var layout = Resources.LoadData<TableLayout>(TableLayout.Path);
         var obj = new SceneObject("Manicure");
         var level = obj.AddComponent<C_MG_ChoiseFinger>();
+        var shape = obj.AddComponent<TableShape>();
+        shape.m_landscapeFrom = layout.LandscapeFrom;
+        level.c_shape = shape;
 
-        TableScenery.Build(obj, layout.Scenery, parts.Camera);
+        TableScenery.Build(obj, layout.Scenery, parts.Camera, shape);
         level.c_hand = Hands(obj, layout);
         var fingers = level.c_hand.Length == 0 ? 0 : level.c_hand[0].c_fingerHand.Length;
         level.c_finger = FingerViews(obj, layout, fingers);
-        level.c_photo = PhotoScene.Build(obj, layout.Photo, Resources.Load<Sprite>("Art/Effects/sparkle"));
+        level.c_photo = PhotoScene.Build(obj, layout.Photo, Resources.Load<Sprite>("Art/Effects/sparkle"), shape);
 
         nails.c_nailCharacter = NailArt.Build(layout, fingers);
         nails.ms_tatu = layout.Decor.Tattoos.Select(t => Resources.Load<Sprite>($"Art/Manicure/Tattoos/tattoo_{t}")).ToArray();
@@ -37,7 +40,8 @@ public static class ManicureScene
             Resources.Load<Sprite>("Art/Manicure/Strips/strip_right"),
             Resources.Load<Sprite>("Art/Manicure/Tattoos/tattoo_tile"),
             Resources.Load<Sprite>("Art/Manicure/Strips/strip_entry"),
-            Resources.Load<Sprite>($"Art/Manicure/Tattoos/tattoo_{layout.Decor.ColourEntryArt}")));
+            Resources.Load<Sprite>($"Art/Manicure/Tattoos/tattoo_{layout.Decor.ColourEntryArt}")), shape);
+        shape.f_Apply();
         return level;
     }
 

@@ -7,7 +7,7 @@ using Salon.Engine;
 /// </summary>
 internal static class PhotoScene
 {
-    public static C_Photo Build(SceneObject parent, PhotoLayout layout, Sprite sparkle)
+    public static C_Photo Build(SceneObject parent, PhotoLayout layout, Sprite sparkle, TableShape shape)
     {
         var geometry = Resources.LoadData<FrameGeometry>(FrameGeometry.Path);
         var (slotCentre, slotSize) = geometry.SlotInUnits();
@@ -16,8 +16,8 @@ internal static class PhotoScene
 
         var place = new SceneObject("Frame place", root);
         place.Transform.LocalPosition = new Vector3(layout.Place, 0);
-        var scale = Screen.Width > Screen.Height ? layout.LandscapeScale : 1;
-        place.Transform.LocalScale = new Vector3(scale, scale, 1);
+        shape.mt_photo = place.Transform;
+        shape.m_landscapePhotoScale = layout.LandscapeScale;
         var frame = new SceneObject("Frame", place);
         var card = new SceneObject("Card", frame).AddComponent<SpriteRenderer>();
         card.Sprite = SceneArt.WhiteSquare();

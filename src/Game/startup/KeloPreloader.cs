@@ -25,6 +25,8 @@ public class KeloPreloader : Component
 
     private float _step;
     private float _pause;
+    /// <summary>The layout on screen, which the fades write to; another one takes over when the window changes its shape.</summary>
+    private KeloPreloaderCanvas? _shown;
 
     /// <summary>Creates the extras facade and sets the culture; does nothing once the facade exists.</summary>
     public static void Init()
@@ -43,14 +45,28 @@ public class KeloPreloader : Component
         StartRoutine(nameof(IEShowLogo), portrait ? mc_canvasPort : mc_canvasLand);
     }
 
+    /// <summary>The window took a new shape: the splash shows the layout for it, its fades where they were.</summary>
+    protected override void OnScreenResize()
+    {
+        if (_shown is null) return;
+        var next = Screen.Orientation == ScreenOrientation.Portrait ? mc_canvasPort : mc_canvasLand;
+        if (next == _shown) return;
+        next.mh_logo.Color = _shown.mh_logo.Color;
+        next.mh_fon.Color = _shown.mh_fon.Color;
+        _shown.SetActive(false);
+        next.SetActive(true);
+        _shown = next;
+    }
+
     private IEnumerator IEShowLogo(KeloPreloaderCanvas _canvasPort)
     {
+        _shown = _canvasPort;
         _step = 0f;
-        SetWhite(_canvasPort.mh_logo, 0f);
+        SetWhite(_shown.mh_logo, 0f);
         while (_step < 1f)
         {
             _step += FadeInSpeed * Time.DeltaTime;
-            SetWhite(_canvasPort.mh_logo, _step);
+            SetWhite(_shown.mh_logo, _step);
             yield return null;
         }
 
@@ -61,11 +77,11 @@ public class KeloPreloader : Component
             yield return null;
         }
 
-        SetWhite(_canvasPort.mh_logo, _step);
+        SetWhite(_shown.mh_logo, _step);
         while (_step > 0f)
         {
             _step += FadeOutSpeed * Time.DeltaTime;
-            SetWhite(_canvasPort.mh_logo, _step);
+            SetWhite(_shown.mh_logo, _step);
             yield return null;
         }
 
@@ -73,7 +89,7 @@ public class KeloPreloader : Component
         do
         {
             _step += BackgroundFadeSpeed * Time.DeltaTime;
-            SetWhite(_canvasPort.mh_fon, _step);
+            SetWhite(_shown.mh_fon, _step);
             yield return null;
         }
         while (_step > 0f);

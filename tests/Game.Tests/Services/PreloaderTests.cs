@@ -101,6 +101,22 @@ public class PreloaderTests : IDisposable
     }
 
     [Fact]
+    public void A_window_turned_landscape_during_the_fade_shows_the_landscape_layout_from_where_the_fade_was()
+    {
+        using var w = Start(ServiceWorld.Create());
+        var preloader = Preloader(w);
+        w.Step(2, Frame);
+        w.Host.ScreenWidth = 1280;
+        w.Host.ScreenHeight = 720;
+        w.Host.Orientation = ScreenOrientation.LandscapeLeft;
+        w.Step(1, Frame);
+
+        Assert.False(preloader.mc_canvasPort.mh_obj.ActiveSelf);
+        Assert.True(preloader.mc_canvasLand.mh_obj.ActiveSelf);
+        Assert.Equal(0.33f, preloader.mc_canvasLand.mh_logo.Color.A, 4);
+    }
+
+    [Fact]
     public void With_consent_configured_the_ads_sdk_is_created_with_the_answer_and_the_game_loads_after_it()
     {
         using var w = Start(ServiceWorld.Create(ServicePlatform.Android, extra: ServiceWorld.Fields("KeloExtra", ("m_requestPermissionGAID", true))));

@@ -120,18 +120,14 @@ internal sealed class DialogLayout
         var height = (_cursor - DialogStyle.Gap + DialogStyle.Padding) * _unit;
         _panel.SizeDelta = new Vector2(PanelWidth, height);
         _panel.AnchoredPosition = Vector2.Zero;
-        // A tall dialog on a wide, low window is shrunk to fit; clicks follow the drawn size.
-        var fit = Math.Min(1f, Screen.Height * MaxScreenShare / height);
-        _panel.LocalScale = new Vector3(fit, fit, 1f);
+        _panel.SceneObject.AddComponent<PanelFit>().Fit();
         // A dialog outlives a scene load, so its answer is never lost.
         Root.MarkKeepAcrossScenes();
         World.Current.GetSystem<ModalLayer>().Open(Root);
         return Root;
     }
 
-    private const float MaxScreenShare = 0.94f;
-
-    private float PanelWidth => Math.Min(DialogStyle.PanelWidth * _unit, Screen.Width * MaxScreenShare);
+    private float PanelWidth => Math.Min(DialogStyle.PanelWidth * _unit, Screen.Width * PanelFit.MaxScreenShare);
 
     // Rows hang from the panel's top edge, in the order they are added.
     private void PlaceRow(RectTransform rt, float height)

@@ -4,8 +4,8 @@ using Salon.Engine.Desktop.Runner;
 namespace Salon.Desktop.Tests.EndToEnd;
 
 /// <summary>
-/// A test that needs a display and a PulseAudio server with a sink named "nullsink" (CI starts one).
-/// Skipped with a message when either is missing outside CI.
+/// A test that needs a display and a PulseAudio server with a default sink (CI starts one with a null
+/// sink, which is then the default). Skipped with a message when either is missing outside CI.
 /// </summary>
 public sealed class SoundFactAttribute : FactAttribute
 {
@@ -13,27 +13,32 @@ public sealed class SoundFactAttribute : FactAttribute
     {
         if (Display.InCi) return;
         if (!Display.Available) Skip = "no DISPLAY: run the tests under xvfb-run to include the window tests";
-        else if (!NullSink.Available) Skip = "no PulseAudio server with a null sink: see .ci/run for how to start one";
+        else if (SoundServer.DefaultSink is null) Skip = "no PulseAudio server with a default sink: see .ci/run for how to start one with a null sink";
     }
 }
 
-internal static class NullSink
+/// <summary>The sound server's default sink, as the server reports it: where the game's sound goes, and whose monitor records it.</summary>
+internal static class SoundServer
 {
-    public static bool Available
+    public static string? DefaultSink
     {
         get
         {
             try
             {
-                using var p = Process.Start(new ProcessStartInfo("pactl", "list short sinks") { RedirectStandardOutput = true, RedirectStandardError = true });
-                if (p is null) return false;
+                using var p = Process.Start(new ProcessStartInfo("pactl", "info") { RedirectStandardOutput = true, RedirectStandardError = true });
+                if (p is null) return null;
                 var output = p.StandardOutput.ReadToEnd();
                 p.WaitForExit(5000);
-                return p.ExitCode == 0 && output.Contains("nullsink");
+                if (p.ExitCode != 0) return null;
+                const string label = "Default Sink: ";
+                var line = output.Split('\n').FirstOrDefault(l => l.StartsWith(label, StringComparison.Ordinal));
+                var sink = line?[label.Length..].Trim();
+                return string.IsNullOrEmpty(sink) ? null : sink;
             }
             catch (System.ComponentModel.Win32Exception)
             {
-                return false;
+                return null;
             }
         }
     }
@@ -48,8 +53,9 @@ public class SoundTests
         var recording = Path.Combine(dir.Path, "heard.raw");
         // Taps over three seconds: the sound server may take a moment to connect the game's stream.
         var script = dir.File("taps.txt", string.Concat(Enumerable.Range(0, 6).Select(i => FormattableString.Invariant($"{0.3 + 0.6 * i:0.0} tap 95 600\n"))));
+        var sink = SoundServer.DefaultSink ?? throw new InvalidOperationException("the sound server reports no default sink (see .ci/run)");
         var record = new ProcessStartInfo("parec") { RedirectStandardOutput = false, UseShellExecute = false };
-        foreach (var a in new[] { "-d", "nullsink.monitor", "--latency-msec=20", "--format=s16le", "--rate=44100", "--channels=1", "--file-format=wav", recording })
+        foreach (var a in new[] { "-d", sink + ".monitor", "--latency-msec=20", "--format=s16le", "--rate=44100", "--channels=1", "--file-format=wav", recording })
             record.ArgumentList.Add(a);
         using var recorder = Process.Start(record)!;
         try

@@ -10,7 +10,7 @@ public static class CommandLineParser
 
     public const string Usage = """
         Usage: salon [options]
-          --size WxH               game picture size in pixels (default: portrait 9:16 fitted to the monitor)
+          --size WxH               window size at the start in pixels (default: the monitor's shape)
           --frames N               run N frames, then exit with code 0
           --fixed-dt S             advance every frame by S seconds (deterministic runs)
           --input FILE             play scripted pointer events from FILE

@@ -16,7 +16,7 @@ public sealed record DesktopRunOptions
     /// <summary>Where rasterised art is kept between runs: $XDG_CACHE_HOME/little-paws-salon/art, else ~/.cache/little-paws-salon/art.</summary>
     public static string DefaultArtCacheFolder() => ArtDiskCache.DefaultFolder();
 
-    /// <summary>The game's pixel size; null: portrait 9:16 fitted to the monitor.</summary>
+    /// <summary>The window's size at the start, and the game picture's; null: the monitor's shape (9:16 to 21:9) at a share of its size.</summary>
     public (int Width, int Height)? Size { get; init; }
     /// <summary>Stop after this many frames with exit code 0; null: run until closed.</summary>
     public int? Frames { get; init; }

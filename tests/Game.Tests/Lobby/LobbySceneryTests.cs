@@ -65,16 +65,7 @@ public class LobbySceneryTests
 
     private static RectF ScreenRect(IEnumerable<RectF> worldRects)
     {
-        var camera = Camera.Main!;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var r in worldRects)
-        {
-            var a = camera.WorldToScreenPoint(new Vector3(r.Min, 0));
-            var b = camera.WorldToScreenPoint(new Vector3(r.Max, 0));
-            min = Vector2.Min(min, new Vector2(a.X, a.Y));
-            max = Vector2.Max(max, new Vector2(b.X, b.Y));
-        }
-        return RectF.FromMinMax(min, max);
+        var all = worldRects.Select(ScreenGeometry.Of).ToArray();
+        return RectF.FromMinMax(new Vector2(all.Min(r => r.XMin), all.Min(r => r.YMin)), new Vector2(all.Max(r => r.XMax), all.Max(r => r.YMax)));
     }
 }

@@ -12,7 +12,7 @@ public class ResizeTests
     {
         using var game = LobbyWorld.Start(frameTime: 0.1f);
         game.Run(10, 0.1f);
-        var fromEdge = LobbyButtons.ToDictionary(slot => slot, slot => DistanceFromEdge(game, slot));
+        var fromEdge = LobbyButtons.ToDictionary(slot => slot, slot => ScreenGeometry.DistanceFromEdge(game.UI.c_button[slot]!));
 
         foreach (var (width, height) in new[] { (1280, 720), (1680, 720), (720, 1280) })
         {
@@ -20,14 +20,10 @@ public class ResizeTests
             foreach (var slot in LobbyButtons)
             {
                 var button = game.UI.c_button[slot]!;
-                var onScreen = ScreenRect(button.GetComponent<SpriteRenderer>()!.WorldBounds);
-                Assert.True(onScreen.XMin >= 0 && onScreen.XMax <= width && onScreen.YMin >= 0 && onScreen.YMax <= height,
-                    $"{width}x{height}: button {slot} at {onScreen} is not wholly on the screen");
-                Assert.Equal(fromEdge[slot], DistanceFromEdge(game, slot), 0.01f);
-                var centre = game.Headless.ScreenPointOf(button.Transform.Position);
-                var ray = Camera.Main!.ScreenToWorldPoint(new Vector3(centre, 0));
-                Assert.True(Physics.Raycast(ray, Vector3.UnitZ, out var hit, 20f) && hit.SceneObject == button.SceneObject,
-                    $"{width}x{height}: a touch on button {slot} does not reach it");
+                var onScreen = ScreenGeometry.Of(button.GetComponent<SpriteRenderer>()!.WorldBounds);
+                Assert.True(ScreenGeometry.IsOnScreen(onScreen), $"{width}x{height}: button {slot} at {onScreen} is not wholly on the screen");
+                Assert.Equal(fromEdge[slot], ScreenGeometry.DistanceFromEdge(button), 0.01f);
+                Assert.True(ScreenGeometry.TouchReaches(button), $"{width}x{height}: a touch on button {slot} does not reach it");
             }
             // A real tap: the sound button switches the sound.
             var soundOn = game.Manager.c_sound.m_work;
@@ -73,26 +69,7 @@ public class ResizeTests
         game.Step(0.1f);
     }
 
-    /// <summary>World units between the button's centre and the screen edge it is pinned to.</summary>
-    private static float DistanceFromEdge(LobbyWorld game, int slot)
-    {
-        var button = game.UI.c_button[slot]!;
-        var camera = Camera.Main!;
-        var left = camera.ScreenToWorldPoint(Vector3.Zero).X;
-        var right = camera.ScreenToWorldPoint(new Vector3(Screen.Width, 0, 0)).X;
-        var x = button.Transform.Position.X;
-        return slot == ButtonSlot.Quit ? x - left : right - x;
-    }
-
     /// <summary>How far right of the salon's origin the street's point in the middle of the screen is.</summary>
     private static float StreetPointInTheMiddle(LobbyWorld game) =>
         Camera.Main!.Transform.Position.X - game.Lobby.mt_salon.Position.X;
-
-    private static RectF ScreenRect(RectF world)
-    {
-        var camera = Camera.Main!;
-        var min = camera.WorldToScreenPoint(new Vector3(world.Min, 0));
-        var max = camera.WorldToScreenPoint(new Vector3(world.Max, 0));
-        return RectF.FromMinMax(new Vector2(min.X, min.Y), new Vector2(max.X, max.Y));
-    }
 }

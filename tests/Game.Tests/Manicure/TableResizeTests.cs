@@ -17,7 +17,7 @@ public class TableResizeTests
         table.RunFor(1); // every button's pop has played out
         var shown = table.UI.c_button.Where(b => b is not null && b.SceneObject.ActiveSelf).Select(b => b!).ToArray();
         Assert.NotEmpty(shown);
-        var fromEdge = shown.ToDictionary(b => b, DistanceFromEdge);
+        var fromEdge = shown.ToDictionary(b => b, ScreenGeometry.DistanceFromEdge);
 
         foreach (var (width, height, landscape) in Shapes)
         {
@@ -25,7 +25,7 @@ public class TableResizeTests
             var designs = table.UI.c_scroll[StripSlot.TattooDesigns].mt_trans.CanvasBounds;
             var colours = table.UI.c_scroll[StripSlot.TattooColours].mt_trans.CanvasBounds;
             foreach (var strip in new[] { designs, colours })
-                Assert.True(strip.XMin >= 0 && strip.XMax <= width && strip.YMin >= 0 && strip.YMax <= height, $"{width}x{height}: a tattoo strip at {strip} is not wholly on the screen");
+                Assert.True(ScreenGeometry.IsOnScreen(strip), $"{width}x{height}: a tattoo strip at {strip} is not wholly on the screen");
             var overlap = designs.Intersect(colours);
             Assert.True(overlap.Width * overlap.Height == 0, $"{width}x{height}: the tattoo strips overlap");
             // Side by side in the landscape layout, one above the other in the portrait one.
@@ -34,13 +34,10 @@ public class TableResizeTests
 
             foreach (var button in shown)
             {
-                var onScreen = ScreenRect(button.GetComponent<SpriteRenderer>()!.WorldBounds);
-                Assert.True(onScreen.XMin >= 0 && onScreen.XMax <= width && onScreen.YMin >= 0 && onScreen.YMax <= height,
-                    $"{width}x{height}: button {button.Name} at {onScreen} is not wholly on the screen");
-                Assert.Equal(fromEdge[button], DistanceFromEdge(button), 0.01f);
-                var ray = Camera.Main!.ScreenToWorldPoint(new Vector3(table.ScreenOf(button.Transform.Position), 0));
-                Assert.True(Physics.Raycast(ray, Vector3.UnitZ, out var hit, 20f) && hit.SceneObject == button.SceneObject,
-                    $"{width}x{height}: a touch on button {button.Name} does not reach it");
+                var onScreen = ScreenGeometry.Of(button.GetComponent<SpriteRenderer>()!.WorldBounds);
+                Assert.True(ScreenGeometry.IsOnScreen(onScreen), $"{width}x{height}: button {button.Name} at {onScreen} is not wholly on the screen");
+                Assert.Equal(fromEdge[button], ScreenGeometry.DistanceFromEdge(button), 0.01f);
+                Assert.True(ScreenGeometry.TouchReaches(button), $"{width}x{height}: a touch on button {button.Name} does not reach it");
             }
         }
     }
@@ -54,9 +51,8 @@ public class TableResizeTests
         foreach (var (width, height, landscape) in Shapes)
         {
             Resize(table, width, height);
-            var onScreen = ScreenRect(frame.WorldBounds);
-            Assert.True(onScreen.XMin >= 0 && onScreen.XMax <= width && onScreen.YMin >= 0 && onScreen.YMax <= height,
-                $"{width}x{height}: the photo frame at {onScreen} is not wholly on the screen");
+            var onScreen = ScreenGeometry.Of(frame.WorldBounds);
+            Assert.True(ScreenGeometry.IsOnScreen(onScreen), $"{width}x{height}: the photo frame at {onScreen} is not wholly on the screen");
             Assert.Equal(landscape, frame.WorldBounds.Height > portraitHeight * 1.1f);
         }
     }
@@ -101,22 +97,4 @@ public class TableResizeTests
 
     private static bool Shows(TableWorld table, string art) =>
         table.Level.SceneObject.GetComponentsInChildren<SpriteRenderer>().Any(r => r.Name == art);
-
-    /// <summary>World units between the button's centre and the nearer screen edge it is pinned to.</summary>
-    private static float DistanceFromEdge(C_Button button)
-    {
-        var camera = Camera.Main!;
-        var left = camera.ScreenToWorldPoint(Vector3.Zero).X;
-        var right = camera.ScreenToWorldPoint(new Vector3(Screen.Width, 0, 0)).X;
-        var x = button.Transform.Position.X;
-        return button.Transform.Parent == C_UI.mc_this.mt_leftAnchor ? x - left : right - x;
-    }
-
-    private static RectF ScreenRect(RectF world)
-    {
-        var camera = Camera.Main!;
-        var min = camera.WorldToScreenPoint(new Vector3(world.Min, 0));
-        var max = camera.WorldToScreenPoint(new Vector3(world.Max, 0));
-        return RectF.FromMinMax(new Vector2(min.X, min.Y), new Vector2(max.X, max.Y));
-    }
 }

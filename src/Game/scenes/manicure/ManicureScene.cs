@@ -32,9 +32,7 @@ public static class ManicureScene
         NailShapePanelScene.Fill(panels[PanelSlot.NailShapes], layout, Resources.Load<Sprite>("Art/Manicure/Panels/panel_shapes"),
             form => Resources.Load<Sprite>($"Art/Manicure/Panels/shape_{form}"), Resources.Load<Sprite>("Art/Manicure/Panels/shape_marker"));
         DecorStrips.Fill(parts.UI.c_scroll, level, nails, layout.Decor, new StripArt(
-            Resources.Load<Sprite>("Art/Manicure/Strips/strip_left"),
-            Resources.Load<Sprite>("Art/Manicure/Strips/strip_middle"),
-            Resources.Load<Sprite>("Art/Manicure/Strips/strip_right"),
+            StripBandArt.Load(),
             Resources.Load<Sprite>("Art/Manicure/Tattoos/tattoo_tile"),
             Resources.Load<Sprite>("Art/Manicure/Strips/strip_entry"),
             Resources.Load<Sprite>($"Art/Manicure/Tattoos/tattoo_{layout.Decor.ColourEntryArt}")));

@@ -4,9 +4,10 @@ using Salon.Engine.Data;
 
 /// <summary>
 /// Strips 3 to 7 and the catalogue lists they offer, from "Art/Paint/strips": lacquer colours (3),
-/// sizes (4), shine colours (5), ornaments (6) and stickers (7). Each strip is the table's rounded
-/// band (<see cref="StripBand"/>); each entry is a round tile that calls the level's operation with
-/// its position. Sizes are those of a 1280-pixel-high screen, scaled with the screen.
+/// sizes (4), shine colours (5), ornaments (6) and stickers (7), and the choices the game starts with.
+/// Each strip is the table's rounded band (<see cref="StripBand"/>); each entry is a round tile that
+/// calls the level's operation with its position and marks itself in its strip. Sizes are those of a
+/// 1280-pixel-high screen, scaled with the screen.
 /// </summary>
 internal static class PaintStrips
 {
@@ -19,13 +20,15 @@ internal static class PaintStrips
 
     public static void Build(C_Scroll[] strips, C_MG_ChoiseFinger level, C_NailsController nails)
     {
-        var data = Resources.Load<DataFile>(PaintStripData.Path).Read<PaintStripData>();
+        var file = Resources.Load<DataFile>(PaintStripData.Path);
+        var data = file.Read<PaintStripData>();
         nails.mc_lackColor = data.Lacquers;
         nails.m_diametr = data.Sizes.Select(s => s.Size).ToArray();
         nails.ms_textures = data.Ornaments.Select(n => Resources.Load<Sprite>($"{Folder}Ornaments/{n}")).ToArray();
         nails.ms_texturesSloth = data.SlothOrnaments.Select(n => Resources.Load<Sprite>($"{Folder}Ornaments/Sloth/{n}")).ToArray();
         nails.ms_sticers = data.Stickers.Select(n => Resources.Load<Sprite>($"{Folder}Stickers/{n}")).ToArray();
         nails.mt_nailStars = Kinds.Select(k => Resources.Load<Sprite>($"{Folder}Stars/{k}").Texture).ToArray();
+        Choose(nails, data, file.File);
 
         var layout = data.Layout;
         var look = new Look(layout, Screen.Height / ReferenceHeight, SceneArt.SpriteOrDisc(TilePicture, 140, Tile), StripBandArt.Load());
@@ -60,6 +63,20 @@ internal static class PaintStrips
         for (var i = 0; i < nails.ms_sticers.Length; i++) Picture(stickers.Entry(i, level.f_SetSticers), nails.ms_sticers[i]);
         stickers.Finish();
     }
+
+    /// <summary>The catalogue's current choices as the game starts: the first stroke on a nail paints with them.</summary>
+    private static void Choose(C_NailsController nails, PaintStripData data, string file)
+    {
+        var start = data.Start;
+        nails.m_idColorLack = Entry(start.Lacquer, data.Lacquers.Length, "start.lacquer", "lacquers", file);
+        nails.m_idDiametr = Entry(start.Size, data.Sizes.Length, "start.size", "sizes", file);
+        nails.m_idTextures = Entry(start.Ornament, data.Ornaments.Length, "start.ornament", "ornaments", file);
+        nails.m_idSticers = Entry(start.Sticker, data.Stickers.Length, "start.sticker", "stickers", file);
+    }
+
+    private static int Entry(int index, int count, string field, string list, string file) =>
+        (uint)index < (uint)count ? index
+            : throw new DataFileException(file, $"field {field} must be an entry of {list}, 0 to {count - 1}, found {index}");
 
     private static void Colours(C_Scroll strip, Look look, PaintStripPlace place, C_NailsController nails, Sprite fill, Sprite lines, Action<int> choose)
     {
@@ -113,7 +130,7 @@ internal static class PaintStrips
             _content = StripBand.Build(strip, look.Band, layout.Height * unit);
         }
 
-        /// <summary>Entry <paramref name="index"/>: a tile whose tap calls <paramref name="choose"/> with the index; the strip marks it with a pulse and a shadow.</summary>
+        /// <summary>Entry <paramref name="index"/>: a tile whose tap calls <paramref name="choose"/> with the index and marks the tile (a pulse and a shadow), as the strip marks the current choice when it opens.</summary>
         public RectTransform Entry(int index, Action<int> choose)
         {
             var tile = new SceneObject($"Entry {index}", _content.SceneObject);
@@ -125,7 +142,11 @@ internal static class PaintStrips
             tile.AddComponent<UIImage>().Sprite = _tile;
             var shadow = tile.AddComponent<UIShadow>();
             shadow.Enabled = false;
-            tile.AddComponent<UIButton>().Clicked += () => choose(index);
+            tile.AddComponent<UIButton>().Clicked += () =>
+            {
+                choose(index);
+                _strip.f_ChoiseButton(index);
+            };
             var button = tile.AddComponent<C_WorkButton>();
             button.mt_rect = rect;
             button.ms_shadow = shadow;

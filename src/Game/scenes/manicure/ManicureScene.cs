@@ -59,6 +59,12 @@ public static class ManicureScene
         root.Transform.LocalPosition = new Vector3(layout.FingerView.Nail, 0);
         var scale = layout.FingerView.Travel / 2;
         root.Transform.LocalScale = new Vector3(scale, scale, 1);
-        return layout.Clients.Select(c => FingerViewScene.Build(root, c, fingers, 1 / scale)).ToArray();
+        var nailBoxes = new Dictionary<string, (Vector2, Vector2)>();
+        return layout.Clients.Select(c =>
+        {
+            var set = NailArt.SetOf(c);
+            if (!nailBoxes.TryGetValue(set, out var box)) nailBoxes[set] = box = NailArt.Extent(set, layout.NailForms);
+            return FingerViewScene.Build(root, c, fingers, 1 / scale, box);
+        }).ToArray();
     }
 }

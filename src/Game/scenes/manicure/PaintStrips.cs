@@ -16,6 +16,8 @@ internal static class PaintStrips
     private const string TilePicture = "Art/Manicure/Strips/strip_entry";
     private const string NailPicture = "Art/Manicure/Nails/nail_round_base";
     private static readonly Color Tile = Color.FromHex("#FFC2D6");
+    /// <summary>The marked entry's shadow: a deeper shade of the band's pink, never black.</summary>
+    private static readonly Color MarkShadow = Color.FromHex("#D46A96").WithAlpha(0.6f);
     private static readonly string[] Kinds = Enum.GetNames<E_Character>();
 
     public static void Build(C_Scroll[] strips, C_MG_ChoiseFinger level, C_NailsController nails)
@@ -141,6 +143,7 @@ internal static class PaintStrips
             rect.AnchoredPosition = new Vector2(_gap + index * (_entry + _gap) + _entry / 2, 0);
             tile.AddComponent<UIImage>().Sprite = _tile;
             var shadow = tile.AddComponent<UIShadow>();
+            shadow.Color = MarkShadow;
             shadow.Enabled = false;
             tile.AddComponent<UIButton>().Clicked += () =>
             {

@@ -10,6 +10,9 @@ using Salon.Engine.Java;
 using Salon.PlatformStandIns.Paint;
 using SkiaSharp;
 using JavaBridge = Salon.Engine.Java.Java;
+using Raylib = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+using RlRectangle = Raylib_cs.Rectangle;
 
 namespace Salon.Bench.Paint;
 
@@ -17,8 +20,10 @@ namespace Salon.Bench.Paint;
 /// "paint": one frame of a drag across a 512 x 512 nail through the desktop canvas (the stroke, the
 /// compose into the nail's texture and the GPU upload of the changed rows), against a bare Skia loop
 /// drawing the same segments with the same paint into a bitmap, measured side by side in one run;
-/// for the brush, the spray and the shine lacquer. Also the bytes each painted frame allocates, and
-/// the PNG encodings the game makes when a nail starts, an ornament is chosen and a sticker goes on.
+/// for the brush, the spray and the shine lacquer. Also the bytes each painted frame allocates, the
+/// cost of making a painted nail's mipmaps again (on the first frame without a change, as the game's
+/// nail textures keep them), and the PNG encodings the game makes when a nail starts, an ornament is
+/// chosen and a sticker goes on.
 /// </summary>
 public static class PaintBenchmark
 {
@@ -29,6 +34,9 @@ public static class PaintBenchmark
     private const int Rounds = 15;
     /// <summary>A finger moving briskly: about 20 px a frame.</summary>
     private const float Step = 20f;
+
+    /// <summary>The game's nail pictures, and the size a nail has on the hand, where its mipmaps are sampled.</summary>
+    private const int NailWidth = 300, NailHeight = 400, HandNailWidth = 46, HandNailHeight = 62;
 
     private enum Tool { Brush, Spray, Shine }
 
@@ -56,6 +64,19 @@ public static class PaintBenchmark
                 text.AppendLine(i, $"| {tool} | {f.Canvas:0.0} µs | {f.Upload:0.0} µs | {f.Bare:0.0} µs | {(f.Canvas - f.Upload) / f.Bare:0.00} | {f.Canvas / f.Bare:0.00} | {f.Bytes:0.#} |");
                 ok &= f.Canvas < 1000 && f.Bytes == 0;
             }
+            text.AppendLine();
+            var m = MeasureMipmaps(gpu);
+            Console.WriteLine($"{Name}: mipmaps: still frame {m.Rebuild:0.0} us with the rebuild, {m.Plain:0.0} us without, {m.Rebuild - m.Plain:0.0} us for the rebuild");
+            text.Append(i, $"Mipmaps: a nail texture keeps smaller copies for the hand, where it is drawn at {HandNailWidth} x {HandNailHeight}; they are made again (`GenTextureMipmaps`) ");
+            text.Append(i, $"on the first frame after a change in which the texture is unchanged, so while a finger paints, every pause after a change costs one rebuild. ");
+            text.Append(i, $"Measured on a {NailWidth} x {NailHeight} nail as the game's, {Rounds} rounds of {MipmapFramesPerRound} pairs of frames (a brush stroke's frame, then a still frame, each drawing the nail at the hand's size and presenting, with no frame-rate cap): ");
+            text.AppendLine("the still frame of a nail with mipmaps, which makes them again, alternates round by round with that of the same nail without, which does nothing.");
+            text.AppendLine();
+            text.AppendLine("| Still frame after a stroke | Median |");
+            text.AppendLine("|---|---|");
+            text.AppendLine(i, $"| with the mipmaps made again | {m.Rebuild:0.0} µs |");
+            text.AppendLine(i, $"| without mipmaps | {m.Plain:0.0} µs |");
+            text.AppendLine(i, $"| the rebuild (difference) | {m.Rebuild - m.Plain:0.0} µs, {(m.Rebuild - m.Plain) / (1e6 / DesktopWindow.FrameRateCap):0%} of a frame at {DesktopWindow.FrameRateCap} frames a second |");
         }
         text.AppendLine();
         text.AppendLine("PNG encodings on the main thread (median of 30, `SkiaImageCodec`), and the canvas's side of a new nail (decoding the nail and the stars, building its layers):");
@@ -135,6 +156,62 @@ public static class PaintBenchmark
         return new Figures(Median(canvasTimes), Median(uploadTimes), Median(bareTimes), bytes / (double)(Rounds * FramesPerRound));
     }
 
+    private const int MipmapFramesPerRound = 100;
+
+    /// <summary>
+    /// Medians of a still frame after a brush frame, for a nail texture with mipmaps and the same nail
+    /// without, alternating round by round. Each frame binds the texture, draws it at the hand's size
+    /// and presents, so the GPU's work is in the time; the frame-rate cap is lifted meanwhile.
+    /// </summary>
+    private static (double Rebuild, double Plain) MeasureMipmaps(GpuTextures gpu)
+    {
+        using var runtime = new Scope();
+        Raylib.SetTargetFPS(0);
+        var rebuild = new List<double>(Rounds * MipmapFramesPerRound);
+        var plain = new List<double>(Rounds * MipmapFramesPerRound);
+        var nails = new[] { Nail(NailWidth, NailHeight), Nail(NailWidth, NailHeight) };
+        nails[0].UseMipmaps = true;
+        var canvases = nails.Select(n =>
+        {
+            var canvas = new JavaObject(TextureCanvasKelo.ClassName);
+            canvas.Call("initPaint", 0.9f, 0.2f, 0.5f, 1f, 48, 5, 1f);
+            canvas.Call("addBitmap", 0, NailHeight / 2, new SkiaImageCodec().EncodePng(n), n.NativeHandle);
+            canvas.Call("setStrokeWidth", 48f);
+            canvas.Call("touchDown", 20f, NailHeight / 2f);
+            return canvas;
+        }).ToArray();
+        var frame = 0;
+        for (var round = -1; round < Rounds; round++)
+        for (var which = 0; which < 2; which++)
+        {
+            var (nail, canvas) = (nails[which], canvases[which]);
+            for (var n = 0; n < MipmapFramesPerRound; n++, frame++)
+            {
+                var (x, y) = Path(frame);
+                canvas.Call("touchDragg", x * NailWidth / Size, y * NailHeight / Size);
+                DrawSmall(gpu, nail);
+                var t0 = Stopwatch.GetTimestamp();
+                DrawSmall(gpu, nail);
+                if (round >= 0) (which == 0 ? rebuild : plain).Add(Micro(t0, Stopwatch.GetTimestamp()));
+            }
+        }
+        foreach (var canvas in canvases) (canvas.Handle.Target as IDisposable)?.Dispose();
+        foreach (var nail in nails) nail.Dispose();
+        Raylib.SetTargetFPS(DesktopWindow.FrameRateCap);
+        return (Median(rebuild), Median(plain));
+    }
+
+    /// <summary>One frame showing the nail at the hand's size.</summary>
+    private static void DrawSmall(GpuTextures gpu, Texture2D nail)
+    {
+        var texture = gpu.Native(nail);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RlColor.White);
+        Raylib.DrawTexturePro(texture, new RlRectangle(0, 0, nail.Width, nail.Height), new RlRectangle(8, 1, HandNailWidth, HandNailHeight),
+            System.Numerics.Vector2.Zero, 0, RlColor.White);
+        Raylib.EndDrawing();
+    }
+
     /// <summary>A zigzag across the nail, in screen pixels from the bottom-left (the nail's left edge at 0, its centre at 256).</summary>
     private static (float X, float Y) Path(int frame)
     {
@@ -180,15 +257,15 @@ public static class PaintBenchmark
         return Median(times);
     }
 
-    private static Texture2D Nail()
+    private static Texture2D Nail(int width = Size, int height = Size)
     {
-        var texture = Texture2D.Create(Size, Size, "bench nail");
-        for (var y = 0; y < Size; y++)
-        for (var x = 0; x < Size; x++)
+        var texture = Texture2D.Create(width, height, "bench nail");
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
         {
-            var dx = (x + 0.5f - Size / 2f) / (Size / 2f - 4);
-            var dy = (y + 0.5f - Size / 2f) / (Size / 2f - 4);
-            if (dx * dx + dy * dy <= 1) texture.Pixels[(y * Size + x) * 4 + 3] = 1;
+            var dx = (x + 0.5f - width / 2f) / (width / 2f - 4);
+            var dy = (y + 0.5f - height / 2f) / (height / 2f - 4);
+            if (dx * dx + dy * dy <= 1) texture.Pixels[(y * width + x) * 4 + 3] = 1;
         }
         texture.MarkChanged();
         return texture;

@@ -4,8 +4,10 @@ namespace Salon.PlatformStandIns.Paint;
 
 /// <summary>
 /// What the next strokes do and the Skia paints that do it: lacquer (a round-ended line in the
-/// colour), shine lacquer (the same line painting the client's star pattern tinted with the colour),
-/// spray (dabs of soft speckles) and the eraser (the bare nail drawn back, ornament and sticker cleared).
+/// colour), shine lacquer (the same line painting the client's star pattern in the colour: a little
+/// deeper on the pattern's field, close to white on its stars, so they sparkle on dark lacquers and
+/// light ones alike), spray (dabs of soft speckles) and the eraser (the bare nail drawn back,
+/// ornament and sticker cleared).
 /// </summary>
 internal sealed class Brush : IDisposable
 {
@@ -13,6 +15,10 @@ internal sealed class Brush : IDisposable
     public const int DotsPerDab = 48;
     /// <summary>A speckle is this fraction of the lacquer's opacity: a spray builds up where it is held.</summary>
     private const float SprayOpacity = 0.3f;
+    /// <summary>Shine lacquer's field is the colour times this.</summary>
+    private const float StarField = 0.85f;
+    /// <summary>Shine lacquer's stars are the colour taken this far towards white.</summary>
+    private const float StarLight = 0.8f;
 
     private readonly SKPaint _line = Round(new SKPaint());
     private readonly SKPaint _shine = Round(new SKPaint());
@@ -40,7 +46,7 @@ internal sealed class Brush : IDisposable
         Erasing = false;
         _line.Color = colour;
         _tint?.Dispose();
-        _tint = SKColorFilter.CreateBlendMode(colour, SKBlendMode.Modulate);
+        _tint = StarTint(colour);
         _shine.ColorFilter = _tint;
         _spray.Color = colour.WithAlpha((byte)(colour.Alpha * SprayOpacity));
         ApplyStarsToSpray();
@@ -61,7 +67,7 @@ internal sealed class Brush : IDisposable
 
     public void SetEraser() => Erasing = true;
 
-    /// <summary>The star pattern, already mapped over the nail; the brush owns it from now on.</summary>
+    /// <summary>The star pattern as a mask (see <see cref="StarMask"/>), already mapped over the nail; the brush owns it from now on.</summary>
     public void SetStars(SKShader? pattern)
     {
         _stars?.Dispose();
@@ -90,9 +96,27 @@ internal sealed class Brush : IDisposable
     {
         var stars = Stars && _stars is not null;
         _sprayTint?.Dispose();
-        _sprayTint = stars ? SKColorFilter.CreateBlendMode(_spray.Color, SKBlendMode.Modulate) : null;
+        _sprayTint = stars ? StarTint(_spray.Color) : null;
         _spray.Shader = stars ? _stars : null;
         _spray.ColorFilter = _sprayTint;
+    }
+
+    /// <summary>Turns the star mask's grey g (0 field, 1 star) into the colour's field shade or its light, in between linearly.</summary>
+    private static SKColorFilter StarTint(SKColor colour)
+    {
+        var matrix = new float[20];
+        ReadOnlySpan<byte> channels = [colour.Red, colour.Green, colour.Blue];
+        for (var c = 0; c < 3; c++)
+        {
+            var value = channels[c] / 255f;
+            var field = value * StarField;
+            var light = value + (1 - value) * StarLight;
+            // Output channel c = field + (light - field) * g, with g the mean of the mask's red, green and blue.
+            matrix[c * 5] = matrix[c * 5 + 1] = matrix[c * 5 + 2] = (light - field) / 3;
+            matrix[c * 5 + 4] = field;
+        }
+        matrix[18] = colour.Alpha / 255f;
+        return SKColorFilter.CreateColorMatrix(matrix);
     }
 
     private static SKPaint Round(SKPaint paint)

@@ -94,6 +94,7 @@ internal sealed class NailCanvas : IDisposable
             Tell("setStars", $"{problem}; shine strokes paint plain lacquer");
             return;
         }
+        StarMask.Stretch(stars);
         _stars?.Dispose();
         _stars = stars;
         MapStars();

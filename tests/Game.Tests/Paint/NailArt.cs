@@ -5,7 +5,8 @@ namespace Salon.Game.Tests.Paint;
 /// <summary>
 /// A small catalogue of named pictures for painting tests: every client kind with two fingers of
 /// three forms (300 x 400 nail pictures), five sizes (three brushes, two sprays), three lacquer
-/// colours, ornament lists with a blank first entry, two stickers and a star pattern per kind.
+/// colours, ornament lists with a blank first entry, two stickers and a star pattern per kind; the
+/// first entry of each list chosen.
 /// </summary>
 public static class NailArt
 {
@@ -38,6 +39,8 @@ public static class NailArt
         nails.ms_textures = new[] { Picture("blank"), Picture("hearts"), Picture("dots") };
         nails.ms_texturesSloth = new[] { Picture("sloth-blank"), Picture("leaves"), Picture("vines") };
         nails.ms_sticers = new[] { Picture("duck", 120, 120), Picture("star", 100, 120) };
+        // These lists start from their first entries, whatever the scene's data file starts with.
+        nails.m_idColorLack = nails.m_idDiametr = nails.m_idTextures = nails.m_idSticers = 0;
     }
 
     private static Sprite[] Forms(string name) => Enumerable.Range(0, 3).Select(form => Picture($"{name}-{form}")).ToArray();

@@ -29,13 +29,24 @@ public class PaintStripTests
         Assert.Equal(new[] { "Art/Paint/Ornaments/blank", "Art/Paint/Ornaments/Sloth/blank" }, new[] { nails.ms_textures[0].Name, nails.ms_texturesSloth[0].Name });
     }
 
+    [Fact]
+    public void The_first_nail_of_a_game_is_painted_with_the_widest_brush_so_a_scribble_covers_it()
+    {
+        using var paint = new PaintWorld(sceneLists: true);
+        paint.Draw.f_ActivDraw(paint.Nail);
+
+        var widest = paint.Nails.m_diametr.Take(3).Max();
+        Assert.Equal($"setStrokeWidth({widest})", paint.Calls.Last(c => c.StartsWith("setStrokeWidth")));
+        Assert.EndsWith(", false)", paint.Calls.Last(c => c.StartsWith("setSpray")));
+    }
+
     [Theory]
     [InlineData(StripSlot.LacquerColours, 7)]
     [InlineData(StripSlot.ShineColours, 11)]
     [InlineData(StripSlot.Sizes, 4)]
     [InlineData(StripSlot.Ornaments, 8)]
     [InlineData(StripSlot.Stickers, 11)]
-    public void Tapping_an_entry_chooses_its_position_and_the_strip_marks_it_when_it_opens_again(int slot, int entry)
+    public void Tapping_an_entry_chooses_its_position_and_marks_it_at_once_and_when_the_strip_opens_again(int slot, int entry)
     {
         using var paint = new PaintWorld(sceneLists: true);
         PaintTable.Build(paint);
@@ -63,12 +74,16 @@ public class PaintStripTests
             _ => nails.m_idColorLack,
         };
         Assert.Equal(entry, chosen);
+        Assert.Equal(new[] { entry }, Marked(strip));
         game.UI.f_ActivScroll(false, slot);
         game.Run(6, Frame);
         game.UI.f_ActivScroll(true, slot);
         game.Run(2, Frame);
-        Assert.True(strip.c_workButton[entry].ms_shadow.Enabled);
+        Assert.Equal(new[] { entry }, Marked(strip));
     }
+
+    private static int[] Marked(C_ScrollWork strip) =>
+        Enumerable.Range(0, strip.c_workButton.Length).Where(i => strip.c_workButton[i].ms_shadow.Enabled).ToArray();
 
     [Fact]
     public void The_size_swatches_show_the_current_lacquer_and_the_ornament_strip_shows_the_sloths_list_to_the_sloth()

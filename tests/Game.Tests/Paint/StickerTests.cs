@@ -96,3 +96,45 @@ public class StickerTests
         Assert.Equal(1, paint.Nails.m_idSticers);
     }
 }
+
+/// <summary>Where a dropped sticker counts as over the nail, on the real table's finger views.</summary>
+public class NailBoxTests
+{
+    /// <summary>A claw picture opaque only in x 100 to 199 and y 50 to 349 of its 300 x 400 canvas.</summary>
+    private static Sprite NarrowClaw()
+    {
+        var texture = Texture2D.Create(300, 400, "narrow claw");
+        for (var y = 50; y < 350; y++)
+        for (var x = 100; x < 200; x++)
+            texture.SetPixel(x, y, new Color(1, 0.9f, 0.93f));
+        return Sprite.Create(texture, new SpriteRect(0, 0, 300, 400), new Vector2(0.5f, 0.5f));
+    }
+
+    [Fact]
+    public void A_sticker_counts_as_on_the_nail_only_over_the_nail_itself_so_not_beside_the_sloths_narrow_claw()
+    {
+        using var game = GameWorld.Start(0.05f, world =>
+        {
+            foreach (var form in new[] { "round", "square", "almond" })
+                world.Resources.Register($"Art/Manicure/Nails/claw_{form}_base", NarrowClaw);
+        });
+        var level = game.Manicure;
+        level.SceneObject.SetActive(true);
+
+        // One view at a time: they all rest at the same place.
+        bool OnNail(E_Character client, float dx, float dy)
+        {
+            var view = level.c_finger[(int)client];
+            foreach (var other in level.c_finger) other.SceneObject.SetActive(other == view);
+            var nail = view.ms_bgSpriteRender.Transform.Parent!.Position;
+            return Physics.Raycast(nail + new Vector3(dx, dy, -4), Vector3.UnitZ, out var found, 20) && found.Collider.Tag == Tags.Nail;
+        }
+
+        // The claw spans 1 x 3 units about the canvas's centre: inside its edges yes, beside them no.
+        Assert.True(OnNail(E_Character.sloth, 0.45f, 1.45f));
+        Assert.False(OnNail(E_Character.sloth, 0.6f, 0));
+        Assert.False(OnNail(E_Character.sloth, 0, 1.6f));
+        // Where a set's pictures show nothing (blank test art), the whole canvas counts.
+        Assert.True(OnNail(E_Character.cat, 1.45f, 1.95f));
+    }
+}

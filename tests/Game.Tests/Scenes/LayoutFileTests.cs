@@ -15,6 +15,7 @@ public class LayoutFileTests
         { "Data/Lobby", "clients.kinds.0=\"unicorn\"", "field clients.kinds[0] must be one of cat, dog" },
         { "Data/UI", "buttons.slots.4.slot=3", "buttons.slots gives slot 3 twice" },
         { "Data/UI", "strips.slots.3.marks=\"glitter\"", "field strips.slots[3].marks must be one of" },
+        { "Art/Paint/strips", "start.size=5", "field start.size must be an entry of sizes, 0 to 4, found 5" },
     };
 
     /// <param name="edit">"a.b.2=value" sets that entry to the JSON value; "a.b.2=" removes it</param>

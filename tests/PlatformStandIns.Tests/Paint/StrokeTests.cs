@@ -82,25 +82,28 @@ public sealed class StrokeTests
     }
 
     [Fact]
-    public void A_shine_stroke_paints_the_star_pattern_tinted_with_the_colour()
+    public void A_shine_stroke_paints_the_patterns_field_in_the_colour_a_little_deeper_and_its_stars_near_white()
     {
         using var nail = new NailFixture();
-        // The pattern is half the nail's size: it is stretched over the nail, white above row 30, grey below.
+        // The pattern is half the nail's size: it is stretched over the nail, white stars above row 30, a grey field below.
         nail.Canvas.Call("setStars", Png.TwoTone(20, 30, 15));
         nail.Canvas.Call("setColor", 0f, 0f, 1f, 1f, true);
 
         nail.Down(20, 10);
         nail.Drag(20, 50);
 
-        Assert.Equal(new Color(0, 0, 1), nail.Pixel(20, 20));
-        Assert.Equal(0.5f, nail.Pixel(20, 40).B, 1);
-        Assert.Equal(0f, nail.Pixel(20, 40).R, 2);
+        AssertNear(new Color(0.8f, 0.8f, 1), nail.Pixel(20, 20));
+        AssertNear(new Color(0, 0, 0.85f), nail.Pixel(20, 40));
 
         nail.Canvas.Call("setColor", 0f, 0f, 1f, 1f, false);
         nail.Down(10, 40);
         nail.Drag(12, 40);
         Assert.Equal(new Color(0, 0, 1), nail.Pixel(11, 40));
     }
+
+    private static void AssertNear(Color expected, Color actual) =>
+        Assert.True(MathF.Abs(expected.R - actual.R) <= 0.01f && MathF.Abs(expected.G - actual.G) <= 0.01f && MathF.Abs(expected.B - actual.B) <= 0.01f
+            && actual.A == 1, $"expected about {expected}, found {actual}");
 
     [Fact]
     public void The_eraser_brings_back_the_bare_nail_paint_and_ornament_alike_and_lacquer_ends_it()

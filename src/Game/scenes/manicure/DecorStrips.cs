@@ -4,10 +4,10 @@ using Salon.Engine;
 /// <summary>
 /// Strips 0 to 2: tattoo designs (tinted with the tattoo colour each time the strip opens), tattoo
 /// colours (tattoo buttons tinted each in its own colour) and bracelets. Each strip is a rounded band
-/// that scrolls sideways when its entries do not fit; each entry calls the level's operation with its
-/// position. Sizes are those of a 1280-pixel-high screen, scaled with the screen; strips 0 and 1 open
-/// together, one above the other in portrait and side by side in landscape (<see cref="TableShape"/>
-/// places the strips for the screen's shape).
+/// (<see cref="StripBand"/>) that scrolls sideways when its entries do not fit; each entry calls the
+/// level's operation with its position. Sizes are those of a 1280-pixel-high screen, scaled with the
+/// screen; strips 0 and 1 open together, one above the other in portrait and side by side in landscape
+/// (<see cref="TableShape"/> places the strips for the screen's shape).
 /// </summary>
 internal static class DecorStrips
 {
@@ -65,39 +65,12 @@ internal static class DecorStrips
         shape.m_stripHeight = decor.StripHeight;
     }
 
-    /// <summary>Gives the strip its band and a sideways scroll; returns the row the entries go in.</summary>
+    /// <summary>Gives the strip its band; returns the row the entries go in.</summary>
     private static RectTransform Place(C_Scroll strip, DecorLayout decor, float unit, StripArt art)
     {
-        var cap = art.LeftCap.Rect.Width / art.LeftCap.Rect.Height * decor.StripHeight * unit;
-        Band(strip.SceneObject, "Band left", art.LeftCap, new Vector2(0, 0), new Vector2(0, 1), new Vector2(cap, 0), new Vector2(cap / 2, 0));
-        Band(strip.SceneObject, "Band middle", art.Middle, new Vector2(0, 0), new Vector2(1, 1), new Vector2(-2 * cap + 2, 0), Vector2.Zero);
-        Band(strip.SceneObject, "Band right", art.RightCap, new Vector2(1, 0), new Vector2(1, 1), new Vector2(cap, 0), new Vector2(-cap / 2, 0));
-
-        var view = new SceneObject("Entries", strip.SceneObject);
-        var viewRect = RectTransform.Of(view);
-        viewRect.Stretch();
-        viewRect.ClipChildren = true;
-        var scroll = view.AddComponent<ScrollView>();
-        var content = new SceneObject("Row", view);
-        var contentRect = RectTransform.Of(content);
-        contentRect.AnchorMin = new Vector2(0, 0);
-        contentRect.AnchorMax = new Vector2(0, 1);
-        contentRect.Pivot = new Vector2(0, 0.5f);
-        contentRect.SizeDelta = new Vector2(EntryGap * unit, 0);
-        scroll.Viewport = viewRect;
-        scroll.Content = contentRect;
-        return contentRect;
-    }
-
-    private static void Band(SceneObject strip, string name, Sprite sprite, Vector2 anchorMin, Vector2 anchorMax, Vector2 size, Vector2 offset)
-    {
-        var obj = new SceneObject(name, strip);
-        var rect = RectTransform.Of(obj);
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = offset;
-        obj.AddComponent<UIImage>().Sprite = sprite;
+        var row = StripBand.Build(strip, art.Band, decor.StripHeight * unit);
+        row.SizeDelta = new Vector2(EntryGap * unit, 0);
+        return row;
     }
 
     /// <summary>Entry <paramref name="index"/>: a round tile with the picture on it; returns the picture.</summary>
@@ -126,5 +99,5 @@ internal static class DecorStrips
     }
 }
 
-/// <summary>The strips' pictures: the band's caps and middle, the tiles tattoo entries and other entries sit on, and the picture of a colour entry.</summary>
-internal sealed record StripArt(Sprite LeftCap, Sprite Middle, Sprite RightCap, Sprite TattooTile, Sprite Tile, Sprite ColourEntry);
+/// <summary>The strips' pictures: the band, the tiles tattoo entries and other entries sit on, and the picture of a colour entry.</summary>
+internal sealed record StripArt(StripBandArt Band, Sprite TattooTile, Sprite Tile, Sprite ColourEntry);

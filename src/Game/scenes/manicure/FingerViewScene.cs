@@ -5,12 +5,14 @@ using Salon.Engine;
 /// One client's large finger view: the finger picture with its nail at the view's origin, the nail's
 /// base and gloss layers and one colour layer per finger number at native size (world scale 1 at rest,
 /// 100 pixels per unit, as the paint canvas's arithmetic expects), the "Nail" collider the sticker
-/// looks for and the sticker's point at the nail's centre.
+/// looks for, as large as the nail itself (the sloth's claws are narrow), and the sticker's point at
+/// the nail's centre.
 /// </summary>
 internal static class FingerViewScene
 {
     /// <param name="contentScale">the scale that brings the view's parts back to world scale 1 under its parent</param>
-    public static C_Finger Build(SceneObject parent, ClientLayout client, int fingers, float contentScale)
+    /// <param name="nailBox">the box holding the nail in every form, from the canvas's centre (<see cref="NailArt.Extent"/>)</param>
+    public static C_Finger Build(SceneObject parent, ClientLayout client, int fingers, float contentScale, (Vector2 Centre, Vector2 Size) nailBox)
     {
         var geometry = Resources.LoadData<FingerGeometry>(FingerGeometry.PathOf(client.Art));
         var obj = new SceneObject($"Finger view {client.Art}", parent);
@@ -25,7 +27,8 @@ internal static class FingerViewScene
 
         var nail = new SceneObject("Nail", content) { Tag = Tags.Nail };
         var collider = nail.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(NailArt.Width / 100f, NailArt.Height / 100f, 0.1f);
+        collider.Center = new Vector3(nailBox.Centre, 0);
+        collider.Size = new Vector3(nailBox.Size, 0.1f);
         view.ms_bgSpriteRender = Layer(nail, "Base", TableOrders.FingerViewNailBase);
         view.ms_colorFinger = new SpriteRenderer[fingers];
         for (var f = 0; f < fingers; f++) view.ms_colorFinger[f] = Layer(nail, $"Colour {f}", TableOrders.FingerViewNailColour);

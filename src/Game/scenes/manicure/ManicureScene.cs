@@ -35,9 +35,7 @@ public static class ManicureScene
         NailShapePanelScene.Fill(panels[PanelSlot.NailShapes], layout, Resources.Load<Sprite>("Art/Manicure/Panels/panel_shapes"),
             form => Resources.Load<Sprite>($"Art/Manicure/Panels/shape_{form}"), Resources.Load<Sprite>("Art/Manicure/Panels/shape_marker"));
         DecorStrips.Fill(parts.UI.c_scroll, level, nails, layout.Decor, new StripArt(
-            Resources.Load<Sprite>("Art/Manicure/Strips/strip_left"),
-            Resources.Load<Sprite>("Art/Manicure/Strips/strip_middle"),
-            Resources.Load<Sprite>("Art/Manicure/Strips/strip_right"),
+            StripBandArt.Load(),
             Resources.Load<Sprite>("Art/Manicure/Tattoos/tattoo_tile"),
             Resources.Load<Sprite>("Art/Manicure/Strips/strip_entry"),
             Resources.Load<Sprite>($"Art/Manicure/Tattoos/tattoo_{layout.Decor.ColourEntryArt}")), shape);
@@ -65,6 +63,12 @@ public static class ManicureScene
         root.Transform.LocalPosition = new Vector3(layout.FingerView.Nail, 0);
         var scale = layout.FingerView.Travel / 2;
         root.Transform.LocalScale = new Vector3(scale, scale, 1);
-        return layout.Clients.Select(c => FingerViewScene.Build(root, c, fingers, 1 / scale)).ToArray();
+        var nailBoxes = new Dictionary<string, (Vector2, Vector2)>();
+        return layout.Clients.Select(c =>
+        {
+            var set = NailArt.SetOf(c);
+            if (!nailBoxes.TryGetValue(set, out var box)) nailBoxes[set] = box = NailArt.Extent(set, layout.NailForms);
+            return FingerViewScene.Build(root, c, fingers, 1 / scale, box);
+        }).ToArray();
     }
 }

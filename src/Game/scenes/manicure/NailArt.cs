@@ -51,6 +51,32 @@ internal static class NailArt
         return records;
     }
 
+    /// <summary>
+    /// The box that holds the nail of <paramref name="set"/> in every form, as a centre offset from the
+    /// canvas's centre and a size, in world units at native size (y up): where the sticker may be
+    /// dropped. The whole canvas when no form's picture shows anything.
+    /// </summary>
+    public static (Vector2 Centre, Vector2 Size) Extent(string set, string[] forms)
+    {
+        int left = Width, right = -1, top = Height, bottom = -1;
+        foreach (var form in forms)
+        {
+            var pixels = Base(set, form).Texture.Pixels;
+            for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+            {
+                if (pixels[(y * Width + x) * 4 + 3] == 0) continue;
+                left = Math.Min(left, x);
+                right = Math.Max(right, x);
+                top = Math.Min(top, y);
+                bottom = Math.Max(bottom, y);
+            }
+        }
+        if (right < 0) return (Vector2.Zero, new Vector2(Width, Height) / 100f);
+        var centre = new Vector2((left + right + 1) / 2f - Width / 2f, Height / 2f - (top + bottom + 1) / 2f);
+        return (centre / 100f, new Vector2(right - left + 1, bottom - top + 1) / 100f);
+    }
+
     private static Sprite Nail(string path)
     {
         var sprite = Resources.Load<Sprite>(path);

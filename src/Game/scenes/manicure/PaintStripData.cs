@@ -8,7 +8,17 @@ public sealed class PaintStripData
     public required string[] Ornaments;
     public required string[] SlothOrnaments;
     public required string[] Stickers;
+    public required PaintStart Start;
     public required PaintStripLayout Layout;
+}
+
+/// <summary>The entries chosen when the game starts (the catalogue's current choices), by position in their lists.</summary>
+public sealed class PaintStart
+{
+    public required int Lacquer;
+    public required int Size;
+    public required int Ornament;
+    public required int Sticker;
 }
 
 public sealed class PaintSize

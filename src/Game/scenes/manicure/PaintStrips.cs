@@ -4,9 +4,10 @@ using Salon.Engine.Data;
 
 /// <summary>
 /// Strips 3 to 7 and the catalogue lists they offer, from "Art/Paint/strips": lacquer colours (3),
-/// sizes (4), shine colours (5), ornaments (6) and stickers (7). Each entry is a round tile that
-/// calls the level's operation with its position; a strip scrolls sideways when its entries do not
-/// fit. Sizes are those of a 1280-pixel-high screen, scaled with the screen.
+/// sizes (4), shine colours (5), ornaments (6) and stickers (7), and the choices the game starts with.
+/// Each strip is the table's rounded band (<see cref="StripBand"/>); each entry is a round tile that
+/// calls the level's operation with its position and marks itself in its strip. Sizes are those of a
+/// 1280-pixel-high screen, scaled with the screen.
 /// </summary>
 internal static class PaintStrips
 {
@@ -14,28 +15,30 @@ internal static class PaintStrips
     private const string Folder = "Art/Paint/";
     private const string TilePicture = "Art/Manicure/Strips/strip_entry";
     private const string NailPicture = "Art/Manicure/Nails/nail_round_base";
-    private static readonly Color Band = Color.FromHex("#FFF8EE").WithAlpha(0.92f);
     private static readonly Color Tile = Color.FromHex("#FFC2D6");
+    /// <summary>The marked entry's shadow: a deeper shade of the band's pink, never black.</summary>
+    private static readonly Color MarkShadow = Color.FromHex("#D46A96").WithAlpha(0.6f);
     private static readonly string[] Kinds = Enum.GetNames<E_Character>();
 
     public static void Build(C_Scroll[] strips, C_MG_ChoiseFinger level, C_NailsController nails)
     {
-        var data = Resources.Load<DataFile>(PaintStripData.Path).Read<PaintStripData>();
+        var file = Resources.Load<DataFile>(PaintStripData.Path);
+        var data = file.Read<PaintStripData>();
         nails.mc_lackColor = data.Lacquers;
         nails.m_diametr = data.Sizes.Select(s => s.Size).ToArray();
         nails.ms_textures = data.Ornaments.Select(n => Resources.Load<Sprite>($"{Folder}Ornaments/{n}")).ToArray();
         nails.ms_texturesSloth = data.SlothOrnaments.Select(n => Resources.Load<Sprite>($"{Folder}Ornaments/Sloth/{n}")).ToArray();
         nails.ms_sticers = data.Stickers.Select(n => Resources.Load<Sprite>($"{Folder}Stickers/{n}")).ToArray();
         nails.mt_nailStars = Kinds.Select(k => Resources.Load<Sprite>($"{Folder}Stars/{k}").Texture).ToArray();
+        Choose(nails, data, file.File);
 
         var layout = data.Layout;
-        var unit = Screen.Height / ReferenceHeight;
-        var tile = SceneArt.SpriteOrDisc(TilePicture, 140, Tile);
+        var look = new Look(layout, Screen.Height / ReferenceHeight, SceneArt.SpriteOrDisc(TilePicture, 140, Tile), StripBandArt.Load());
         var fill = Resources.Load<Sprite>($"{Folder}Swatches/lacquer_fill");
-        Colours(strips[StripSlot.LacquerColours], layout, unit, tile, nails, fill, Resources.Load<Sprite>($"{Folder}Swatches/lacquer_lines"), level.f_SetColorLack);
-        Colours(strips[StripSlot.ShineColours], layout, unit, tile, nails, fill, Resources.Load<Sprite>($"{Folder}Swatches/shine_lines"), level.f_SetColorLack);
+        Colours(strips[StripSlot.LacquerColours], look, layout.Colours, nails, fill, Resources.Load<Sprite>($"{Folder}Swatches/lacquer_lines"), level.f_SetColorLack);
+        Colours(strips[StripSlot.ShineColours], look, layout.Colours, nails, fill, Resources.Load<Sprite>($"{Folder}Swatches/shine_lines"), level.f_SetColorLack);
 
-        var sizes = new Row(strips[StripSlot.Sizes], layout, layout.Sizes, unit, tile);
+        var sizes = new Row(strips[StripSlot.Sizes], layout.Sizes, look);
         var swatches = new UIImage[data.Sizes.Length];
         for (var i = 0; i < data.Sizes.Length; i++)
         {
@@ -46,7 +49,7 @@ internal static class PaintStrips
         nails.ms_diametrColor = swatches;
         sizes.Finish();
 
-        var ornaments = new Row(strips[StripSlot.Ornaments], layout, layout.Decor, unit, tile);
+        var ornaments = new Row(strips[StripSlot.Ornaments], layout.Decor, look);
         var nail = Resources.Load<Sprite>(NailPicture);
         var pictures = new UIImage[nails.ms_textures.Length];
         for (var i = 0; i < pictures.Length; i++)
@@ -58,14 +61,28 @@ internal static class PaintStrips
         strips[StripSlot.Ornaments].SceneObject.AddComponent<OrnamentStripPictures>().mi_pictures = pictures;
         ornaments.Finish();
 
-        var stickers = new Row(strips[StripSlot.Stickers], layout, layout.Decor, unit, tile);
+        var stickers = new Row(strips[StripSlot.Stickers], layout.Decor, look);
         for (var i = 0; i < nails.ms_sticers.Length; i++) Picture(stickers.Entry(i, level.f_SetSticers), nails.ms_sticers[i]);
         stickers.Finish();
     }
 
-    private static void Colours(C_Scroll strip, PaintStripLayout layout, float unit, Sprite tile, C_NailsController nails, Sprite fill, Sprite lines, Action<int> choose)
+    /// <summary>The catalogue's current choices as the game starts: the first stroke on a nail paints with them.</summary>
+    private static void Choose(C_NailsController nails, PaintStripData data, string file)
     {
-        var row = new Row(strip, layout, layout.Colours, unit, tile);
+        var start = data.Start;
+        nails.m_idColorLack = Entry(start.Lacquer, data.Lacquers.Length, "start.lacquer", "lacquers", file);
+        nails.m_idDiametr = Entry(start.Size, data.Sizes.Length, "start.size", "sizes", file);
+        nails.m_idTextures = Entry(start.Ornament, data.Ornaments.Length, "start.ornament", "ornaments", file);
+        nails.m_idSticers = Entry(start.Sticker, data.Stickers.Length, "start.sticker", "stickers", file);
+    }
+
+    private static int Entry(int index, int count, string field, string list, string file) =>
+        (uint)index < (uint)count ? index
+            : throw new DataFileException(file, $"field {field} must be an entry of {list}, 0 to {count - 1}, found {index}");
+
+    private static void Colours(C_Scroll strip, Look look, PaintStripPlace place, C_NailsController nails, Sprite fill, Sprite lines, Action<int> choose)
+    {
+        var row = new Row(strip, place, look);
         for (var i = 0; i < nails.mc_lackColor.Length; i++)
         {
             var entry = row.Entry(i, choose);
@@ -88,7 +105,10 @@ internal static class PaintStrips
         return image;
     }
 
-    /// <summary>One strip's band and its row of entries, which scrolls sideways inside the band.</summary>
+    /// <summary>What the strips share: their sizes, the scale from a 1280-high screen, the entries' tile and the band.</summary>
+    private sealed record Look(PaintStripLayout Layout, float Unit, Sprite Tile, StripBandArt Band);
+
+    /// <summary>One strip: its place, its band and its row of entries.</summary>
     private sealed class Row
     {
         private readonly C_ScrollWork _strip;
@@ -98,9 +118,10 @@ internal static class PaintStrips
         private readonly float _gap;
         private readonly Sprite _tile;
 
-        public Row(C_Scroll strip, PaintStripLayout layout, PaintStripPlace place, float unit, Sprite tile)
+        public Row(C_Scroll strip, PaintStripPlace place, Look look)
         {
-            _tile = tile;
+            var (layout, unit) = (look.Layout, look.Unit);
+            _tile = look.Tile;
             _strip = (C_ScrollWork)strip;
             _entry = layout.Entry * unit;
             _gap = layout.Gap * unit;
@@ -108,23 +129,10 @@ internal static class PaintStrips
             rect.AnchoredPosition = new Vector2(0, place.Bottom * unit);
             rect.SizeDelta = new Vector2(place.Width * unit, layout.Height * unit);
             strip.m_doneSize = place.Width * unit;
-            strip.SceneObject.AddComponent<UIImage>().Color = Band;
-
-            var view = new SceneObject("Entries", strip.SceneObject);
-            var viewRect = RectTransform.Of(view);
-            viewRect.Stretch();
-            viewRect.ClipChildren = true;
-            var content = new SceneObject("Row", view);
-            _content = RectTransform.Of(content);
-            _content.AnchorMin = new Vector2(0, 0);
-            _content.AnchorMax = new Vector2(0, 1);
-            _content.Pivot = new Vector2(0, 0.5f);
-            var scroll = view.AddComponent<ScrollView>();
-            scroll.Viewport = viewRect;
-            scroll.Content = _content;
+            _content = StripBand.Build(strip, look.Band, layout.Height * unit);
         }
 
-        /// <summary>Entry <paramref name="index"/>: a tile whose tap calls <paramref name="choose"/> with the index; the strip marks it with a pulse and a shadow.</summary>
+        /// <summary>Entry <paramref name="index"/>: a tile whose tap calls <paramref name="choose"/> with the index and marks the tile (a pulse and a shadow), as the strip marks the current choice when it opens.</summary>
         public RectTransform Entry(int index, Action<int> choose)
         {
             var tile = new SceneObject($"Entry {index}", _content.SceneObject);
@@ -135,8 +143,13 @@ internal static class PaintStrips
             rect.AnchoredPosition = new Vector2(_gap + index * (_entry + _gap) + _entry / 2, 0);
             tile.AddComponent<UIImage>().Sprite = _tile;
             var shadow = tile.AddComponent<UIShadow>();
+            shadow.Color = MarkShadow;
             shadow.Enabled = false;
-            tile.AddComponent<UIButton>().Clicked += () => choose(index);
+            tile.AddComponent<UIButton>().Clicked += () =>
+            {
+                choose(index);
+                _strip.f_ChoiseButton(index);
+            };
             var button = tile.AddComponent<C_WorkButton>();
             button.mt_rect = rect;
             button.ms_shadow = shadow;

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Salon.Engine;
+
+/// <summary>
+/// What every choice strip of the table is made of: the rounded band of the table's strip art (left
+/// cap, middle stretched to the strip's width, right cap) and, over it, a row of entries that scrolls
+/// sideways when they do not fit.
+/// </summary>
+internal static class StripBand
+{
+    /// <summary>Gives <paramref name="strip"/> its band at <paramref name="height"/> pixels and returns the row its entries go in, its width still 0.</summary>
+    public static RectTransform Build(C_Scroll strip, StripBandArt art, float height)
+    {
+        var cap = art.LeftCap.Rect.Width / art.LeftCap.Rect.Height * height;
+        Part(strip.SceneObject, "Band left", art.LeftCap, new Vector2(0, 0), new Vector2(0, 1), new Vector2(cap, 0), new Vector2(cap / 2, 0));
+        // Two pixels of overlap with each cap, so no seam shows between them.
+        Part(strip.SceneObject, "Band middle", art.Middle, new Vector2(0, 0), new Vector2(1, 1), new Vector2(-2 * cap + 2, 0), Vector2.Zero);
+        Part(strip.SceneObject, "Band right", art.RightCap, new Vector2(1, 0), new Vector2(1, 1), new Vector2(cap, 0), new Vector2(-cap / 2, 0));
+
+        var view = new SceneObject("Entries", strip.SceneObject);
+        var viewRect = RectTransform.Of(view);
+        viewRect.Stretch();
+        viewRect.ClipChildren = true;
+        var scroll = view.AddComponent<ScrollView>();
+        var content = new SceneObject("Row", view);
+        var row = RectTransform.Of(content);
+        row.AnchorMin = new Vector2(0, 0);
+        row.AnchorMax = new Vector2(0, 1);
+        row.Pivot = new Vector2(0, 0.5f);
+        scroll.Viewport = viewRect;
+        scroll.Content = row;
+        return row;
+    }
+
+    private static void Part(SceneObject strip, string name, Sprite sprite, Vector2 anchorMin, Vector2 anchorMax, Vector2 size, Vector2 offset)
+    {
+        var obj = new SceneObject(name, strip);
+        var rect = RectTransform.Of(obj);
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = offset;
+        obj.AddComponent<UIImage>().Sprite = sprite;
+    }
+}
+
+/// <summary>The band's three pictures in Art/Manicure/Strips.</summary>
+internal sealed record StripBandArt(Sprite LeftCap, Sprite Middle, Sprite RightCap)
+{
+    public static StripBandArt Load() => new(
+        Resources.Load<Sprite>("Art/Manicure/Strips/strip_left"),
+        Resources.Load<Sprite>("Art/Manicure/Strips/strip_middle"),
+        Resources.Load<Sprite>("Art/Manicure/Strips/strip_right"));
+}

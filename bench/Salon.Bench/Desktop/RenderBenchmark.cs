@@ -53,7 +53,8 @@ public static class RenderBenchmark
                 using var gpu = new GpuTextures();
                 var renderer = new FrameRenderer(field.World, gpu, font: null);
                 var raw = new RawRaylibDrawer(field, gpu);
-                void Ours() { field.Game.Step(); renderer.DrawFrame(window.GameFrame, SpriteField.Width, SpriteField.Height); window.Present(); }
+                // Drawn whole every frame: the field stands still, and a still frame would cost nothing.
+                void Ours() { field.Game.Step(); renderer.Invalidate(); renderer.DrawFrame(window.GameFrame, SpriteField.Width, SpriteField.Height); window.Present(); }
                 void Raw() { raw.Draw(window.GameFrame); window.Present(); }
 
                 for (var i = 0; i < WarmupFrames; i++) { Ours(); Raw(); }

@@ -23,10 +23,10 @@ public static class LobbyBenchmark
 
     // The goal is judged at the cap the app runs at. Uncapped, the software rasteriser's threads draw
     // flat out on every core and the main thread has to share them, which no player's machine sees.
-    private static readonly (string Case, int FrameCap)[] Cases =
+    private static readonly (string Case, bool Capped)[] Cases =
     {
-        ("60 fps cap, as the app runs (goal)", 60),
-        ("no frame cap", 0),
+        ("60 fps cap, as the app runs (goal)", true),
+        ("no frame cap", false),
     };
 
     public static int Run()
@@ -35,7 +35,6 @@ public static class LobbyBenchmark
         var loadTimer = Stopwatch.StartNew();
         using var game = WindowedGame.OpenGameScene(Seed);
         var loadSeconds = loadTimer.Elapsed.TotalSeconds;
-        Raylib.SetTargetFPS(0); // the play before the measured frames needs no cap
         var script = LobbyScript.PlayThroughWalkIn(game);
         var scroll = game.World.Objects.First(o => o.Name == "street scroll").GetComponent<ScrollView>()
             ?? throw new InvalidOperationException("the lobby has no 'street scroll' object with a scroll view");
@@ -44,10 +43,9 @@ public static class LobbyBenchmark
         Console.WriteLine($"{Name}: the walk-in: {script.WalkInFrames} frames, {script.WalkInBytes} B allocated, slowest step + draw {script.WalkInWorstMs:0.000} ms");
 
         var results = new List<LobbyFigures>();
-        foreach (var (caseName, cap) in Cases)
+        foreach (var (caseName, capped) in Cases)
         {
-            Raylib.SetTargetFPS(cap);
-            var figures = LobbyMeasurement.Measure(caseName, game, scroll);
+            var figures = LobbyMeasurement.Measure(caseName, capped, game, scroll);
             results.Add(figures);
             Console.WriteLine($"{Name}: {caseName}: step + draw median {figures.Whole.Median:0.000} ms, p99 {figures.Whole.P99:0.000} ms; " +
                               $"step median {figures.Step.Median:0.000} p99 {figures.Step.P99:0.000}; draw median {figures.Draw.Median:0.000} p99 {figures.Draw.P99:0.000}; " +

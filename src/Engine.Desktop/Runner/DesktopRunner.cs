@@ -10,10 +10,11 @@ namespace Salon.Engine.Desktop.Runner;
 
 /// <summary>
 /// Runs a game in a window: opens a <see cref="DesktopSession"/>, lets the game register its scenes,
-/// loads scene 0 and then runs the shared <see cref="FrameLoop"/>, drawing after every step, until
-/// the window is closed or the loop ends (the game quit, or the asked number of frames has run).
-/// Prints "salon: first frame drawn" once the window shows its first picture, so outside drivers
-/// know when to start.
+/// loads scene 0 and then runs the shared <see cref="FrameLoop"/>, drawing after every step what
+/// changed, until the window is closed or the loop ends (the game quit, or the asked number of
+/// frames has run). While the window is in the background the game is told it is paused and nothing
+/// new is drawn. Prints "salon: first frame drawn" once the window shows its first picture, so
+/// outside drivers know when to start.
 /// </summary>
 public static class DesktopRunner
 {
@@ -95,10 +96,12 @@ public static class DesktopRunner
         while (!services.FirstArtDecoded)
         {
             if (window.CloseRequested) return ExitCodes.Success;
-            session.FollowWindowShape();
-            window.Clear(options.LaunchColor);
-            window.Present();
+            // A new shape is a new picture, blank until cleared.
+            var newPicture = session.FollowWindowShape() || !readyReported;
+            if (newPicture) window.Clear(options.LaunchColor);
+            session.Present(newPicture);
             if (!readyReported) ReportReady(timeline.Mark("launch screen"));
+            session.Pacer.WaitForNextFrame();
         }
 
         using (world.Enter()) setUpGame(world);
@@ -115,17 +118,19 @@ public static class DesktopRunner
             stats.Begin();
             session.FollowWindowShape();
             loop.SetInBackground(window.IsInBackground);
-            loop.RunFrame(window.FrameTime);
+            loop.RunFrame(session.Pacer.FrameSeconds);
             // The desktop's own keys, read from the frame's input like the game's.
             if (world.RawInput.WasKeyPressed(Key.F11)) window.ToggleFullscreen();
+            var screenshot = world.RawInput.WasKeyPressed(Key.F12);
             session.Pump();
-            session.Draw();
             var frame = loop.Frame;
-            stats.End(frame);
+            var files = screenshots.For(frame);
+            var pictureChanged = session.Draw(evenIfPaused: files is not null || screenshot);
+            stats.End(frame, pictureChanged);
 
-            if (screenshots.For(frame) is { } files)
+            if (files is not null)
                 foreach (var path in files) SaveFrame(window, path, log);
-            if (world.RawInput.WasKeyPressed(Key.F12))
+            if (screenshot)
                 SaveFrame(window, Path.Combine(options.DataFolder, "screenshots", $"salon-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), log);
 
             if (!artReported && services.Art.IsComplete)
@@ -154,13 +159,14 @@ public static class DesktopRunner
                 }
             }
 
-            session.Present();
+            session.Present(pictureChanged);
             if (frame == 1)
             {
                 var ms = timeline.Mark("first frame");
                 if (!readyReported) ReportReady(ms);
                 log.Info(timeline.Summary());
             }
+            session.Pacer.WaitForNextFrame();
         }
         loop.Finish();
         log.Info($"salon: {stats.Summary()}");

@@ -20,14 +20,23 @@ public static class DesktopRunner
 {
     public const string ReadyLine = "salon: first frame drawn";
     public const string IconPath = "Art/icon";
+    public const string ScreenshotNotSaved = "The screenshot could not be saved.";
 
     public static int Run(DesktopRunOptions options, Action<World> setUpGame)
     {
         var timeline = new StartupTimeline();
         timeline.Mark("runtime");
-        Directory.CreateDirectory(options.DataFolder);
-        using var log = new Logger(new LoggerOptions { FilePath = Path.Combine(options.DataFolder, "logs", "salon.log") });
+        // A data folder that cannot be made must not keep a child from playing: the game plays on
+        // and keeps nothing, and says so once; each kind of file that cannot be kept warns once more.
+        var dataFolderProblem = CreateFolder(options.DataFolder);
+        using var log = new Logger(new LoggerOptions { FilePath = dataFolderProblem is null ? Path.Combine(options.DataFolder, "logs", "salon.log") : null });
         Log.Current = log;
+        if (dataFolderProblem is not null)
+        {
+            var lost = options.SettingsFolder == options.DataFolder ? "settings, photos and screenshots" : "photos and screenshots";
+            log.Warning($"salon: the data folder {LogValue.Of(options.DataFolder)} cannot be created ({LogValue.Of(dataFolderProblem)}); " +
+                        $"the game plays on without saving: no log file, and {lost} are not kept");
+        }
 
         IReadOnlyList<ScriptedPointerEvent>? script = null;
         if (options.InputScript is { } scriptFile)
@@ -92,10 +101,17 @@ public static class DesktopRunner
             Console.Out.Flush();
         }
 
-        // The first screen is built only once its pictures are decoded; until then the window shows its colour.
+        // The first screen is built only once its pictures are decoded; until then the window shows
+        // its colour. The launch frames count towards --frames too, so a run always ends.
+        var launchFrames = 0;
         while (!services.FirstArtDecoded)
         {
             if (window.CloseRequested) return ExitCodes.Success;
+            if (launchFrames++ == options.Frames)
+            {
+                log.Warning($"salon: {options.Frames} frames ran out while the launch screen waited for the first pictures");
+                return ExitCodes.Success;
+            }
             // A new shape is a new picture, blank until cleared.
             var newPicture = session.FollowWindowShape() || !readyReported;
             if (newPicture) window.Clear(options.LaunchColor);
@@ -109,6 +125,7 @@ public static class DesktopRunner
         timeline.Mark("first scene");
 
         var screenshots = new ScreenshotSchedule(options.Screenshots);
+        var writer = new ScreenshotWriter();
         var stats = new FrameStats();
         var exitCode = ExitCodes.Success;
         var artReported = false;
@@ -129,9 +146,9 @@ public static class DesktopRunner
             stats.End(frame, pictureChanged);
 
             if (files is not null)
-                foreach (var path in files) SaveFrame(window, path, log);
-            if (screenshot)
-                SaveFrame(window, Path.Combine(options.DataFolder, "screenshots", $"salon-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), log);
+                foreach (var path in files) SaveFrame(writer, window, path, log, $"frame {frame}");
+            if (screenshot && !SaveFrame(writer, window, Path.Combine(options.DataFolder, "screenshots", $"salon-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), log, "screenshot"))
+                DesktopNotice.Show(world, ScreenshotNotSaved);
 
             if (!artReported && services.Art.IsComplete)
             {
@@ -173,14 +190,34 @@ public static class DesktopRunner
         return exitCode;
     }
 
-    private static void SaveFrame(DesktopWindow window, string path, Logger log)
+    /// <summary>Saves the game picture; a file that cannot be written is logged and the game goes on. True when saved.</summary>
+    private static bool SaveFrame(ScreenshotWriter writer, DesktopWindow window, string path, Logger log, string what)
     {
-        var pixels = new byte[window.GameWidth * window.GameHeight * 4];
-        FrameReadback.Copy(window.GameFrame, 0, 0, window.GameWidth, window.GameHeight, pixels);
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        File.WriteAllBytes(path, PngFiles.Encode(pixels, window.GameWidth, window.GameHeight));
-        log.Info($"salon: frame saved to {path}");
+        try
+        {
+            writer.Save(window, path);
+            log.Info($"salon: {what} saved to {LogValue.Of(path)}");
+            return true;
+        }
+        catch (Exception e) when (ScreenshotWriter.IsWriteProblem(e))
+        {
+            log.Error($"salon: {what} not saved to {LogValue.Of(path)}: {LogValue.Of(e.Message)}");
+            return false;
+        }
+    }
+
+    /// <summary>Makes <paramref name="folder"/> if it is missing; why it cannot be, or null.</summary>
+    private static string? CreateFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
     }
 
     private static void SetIcon(DesktopWindow window, ArtLoader art, Logger log)

@@ -21,6 +21,8 @@ public static class DesktopRunner
     public const string ReadyLine = "salon: first frame drawn";
     public const string IconPath = "Art/icon";
     public const string ScreenshotNotSaved = "The screenshot could not be saved.";
+    /// <summary>Frames the launch screen waits at least, in a run of a set number of frames: five seconds.</summary>
+    public const int LaunchWaitFrames = 5 * DesktopWindow.FrameRateCap;
 
     public static int Run(DesktopRunOptions options, Action<World> setUpGame)
     {
@@ -102,14 +104,17 @@ public static class DesktopRunner
         }
 
         // The first screen is built only once its pictures are decoded; until then the window shows
-        // its colour. The launch frames count towards --frames too, so a run always ends.
+        // its colour. A run of a set number of frames always ends: the launch screen waits as many
+        // frames (at least a few seconds' worth, which a first start's rasterising needs, so the
+        // game's own frames stay the same, cold or warm).
+        var launchLimit = options.Frames is { } frames ? Math.Max(frames, LaunchWaitFrames) : (int?)null;
         var launchFrames = 0;
         while (!services.FirstArtDecoded)
         {
             if (window.CloseRequested) return ExitCodes.Success;
-            if (launchFrames++ == options.Frames)
+            if (launchFrames++ == launchLimit)
             {
-                log.Warning($"salon: {options.Frames} frames ran out while the launch screen waited for the first pictures");
+                log.Warning($"salon: {options.Frames} frames ran out: the launch screen waited {launchLimit} frames for the first pictures");
                 return ExitCodes.Success;
             }
             // A new shape is a new picture, blank until cleared.

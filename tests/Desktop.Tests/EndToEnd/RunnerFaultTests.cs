@@ -54,7 +54,7 @@ public class RunnerFaultTests
 
         Assert.True(run.ExitCode == ExitCodes.Success, run.ToString());
         Assert.Contains(DesktopRunner.ReadyLine, run.Output); // the launch screen showed
-        Assert.Contains("salon: 20 frames ran out while the launch screen waited for the first pictures", run.Errors);
+        Assert.Contains($"salon: 20 frames ran out: the launch screen waited {DesktopRunner.LaunchWaitFrames} frames for the first pictures", run.Errors);
     }
 
     [DisplayFact]

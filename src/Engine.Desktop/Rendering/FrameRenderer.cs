@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Salon.Engine.Desktop.Text;
 using RlColor = Raylib_cs.Color;
+using Texture2D = Salon.Engine.Texture2D;
 
 namespace Salon.Engine.Desktop.Rendering;
 
@@ -21,6 +22,7 @@ internal sealed class FrameRenderer : IRenderBackend
 
     private readonly World _world;
     private readonly GpuTextures _textures;
+    private readonly DesktopFont? _font;
     private readonly DrawPlayer _player = new();
     private readonly DirtyArea _dirty = new();
     private DrawRecorder _frame = new();
@@ -31,11 +33,15 @@ internal sealed class FrameRenderer : IRenderBackend
     private uint _drawnTarget;
     private RlColor _drawnClear;
     private bool _invalid = true;
+    private const int WarmUpSize = 16;
+    private int _warmUpStep;
+    private RenderTexture2D _warmUpTarget;
 
     public FrameRenderer(World world, GpuTextures textures, DesktopFont? font)
     {
         _world = world;
         _textures = textures;
+        _font = font;
         _worldPass = new WorldPass(textures);
         _uiPass = new UIPass(textures, font);
     }
@@ -110,6 +116,47 @@ internal sealed class FrameRenderer : IRenderBackend
         FrameReadback.Copy(_textures.Target(target), x, y, width, height, texture.Pixels);
         texture.MarkChanged();
         return texture;
+    }
+
+    /// <summary>
+    /// Draws one kind of quad the game draws once into a small picture of its own, with a clipped
+    /// clear, so that the software GPU builds its shaders for it now (while the splash shows) instead
+    /// of in the first frames of play. The kinds: art textures of each shape the GPU tells apart
+    /// (width and height each a power of two or not), the plain white texture and the font's glyphs.
+    /// False once every kind has been drawn.
+    /// </summary>
+    public bool WarmUpStep()
+    {
+        if (_warmUpStep == 0) _warmUpTarget = Raylib.LoadRenderTexture(WarmUpSize, WarmUpSize);
+        BoundTexture? kind = _warmUpStep switch
+        {
+            < 4 => WarmUpTexture(_warmUpStep % 2 == 0 ? 2 : 3, _warmUpStep < 2 ? 2 : 3),
+            4 => new BoundTexture(Rlgl.GetTextureIdDefault(), 0),
+            5 when _font is not null => new BoundTexture(_font.TextureId, 0),
+            _ => null,
+        };
+        if (kind is not { } texture)
+        {
+            if (_warmUpTarget.Id != 0) Raylib.UnloadRenderTexture(_warmUpTarget);
+            _warmUpTarget = default;
+            return false;
+        }
+        _warmUpStep++;
+        _offScreen.Begin(WarmUpSize, WarmUpSize);
+        _offScreen.Quad(texture, new(1, 15), new(15, 15), new(15, 1), new(1, 1), 0, 0, 1, 1, new RgbaBytes(255, 255, 255, 128));
+        Raylib.BeginTextureMode(_warmUpTarget);
+        BeginPass();
+        _player.Play(_offScreen.Ops, new PixelRect(0, 0, WarmUpSize, WarmUpSize), RlColor.White, WarmUpSize, WarmUpSize);
+        _player.Play(_offScreen.Ops, new PixelRect(2, 2, 8, 8), RlColor.Black, WarmUpSize, WarmUpSize);
+        EndPass();
+        return true;
+    }
+
+    private BoundTexture WarmUpTexture(int width, int height)
+    {
+        using var texture = new Texture2D(width, height, "GPU warm-up");
+        var bound = _textures.Bind(texture);
+        return bound; // released after this frame's draw, like any texture let go
     }
 
     /// <summary>The frame's ops in drawing order: the world's default layer, the canvases, the top layer, the modal dialogs.</summary>

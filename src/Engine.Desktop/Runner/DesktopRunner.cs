@@ -135,6 +135,7 @@ public static class DesktopRunner
         var exitCode = ExitCodes.Success;
         var artReported = false;
         var soundsReported = false;
+        var warmingUp = true;
         while (!window.CloseRequested && !loop.IsOver)
         {
             stats.Begin();
@@ -182,6 +183,8 @@ public static class DesktopRunner
             }
 
             session.Present(pictureChanged);
+            // The GPU's shaders are built while the first scene (the splash) shows, one kind a frame.
+            if (warmingUp && frame > 1) warmingUp = services.Renderer.WarmUpStep();
             if (frame == 1)
             {
                 var ms = timeline.Mark("first frame");

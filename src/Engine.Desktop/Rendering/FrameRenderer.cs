@@ -122,7 +122,8 @@ internal sealed class FrameRenderer : IRenderBackend
     /// Draws one kind of quad the game draws once into a small picture of its own, with a clipped
     /// clear, so that the software GPU builds its shaders for it now (while the splash shows) instead
     /// of in the first frames of play. The kinds: art textures of each shape the GPU tells apart
-    /// (width and height each a power of two or not), the plain white texture and the font's glyphs.
+    /// (width and height each a power of two or not), one with smaller copies (the nails), the plain
+    /// white texture and the font's glyphs.
     /// False once every kind has been drawn.
     /// </summary>
     public bool WarmUpStep()
@@ -130,9 +131,10 @@ internal sealed class FrameRenderer : IRenderBackend
         if (_warmUpStep == 0) _warmUpTarget = Raylib.LoadRenderTexture(WarmUpSize, WarmUpSize);
         BoundTexture? kind = _warmUpStep switch
         {
-            < 4 => WarmUpTexture(_warmUpStep % 2 == 0 ? 2 : 3, _warmUpStep < 2 ? 2 : 3),
-            4 => new BoundTexture(Rlgl.GetTextureIdDefault(), 0),
-            5 when _font is not null => new BoundTexture(_font.TextureId, 0),
+            < 4 => WarmUpTexture(_warmUpStep % 2 == 0 ? 2 : 3, _warmUpStep < 2 ? 2 : 3, mipmaps: false),
+            4 => WarmUpTexture(4, 4, mipmaps: true),
+            5 => new BoundTexture(Rlgl.GetTextureIdDefault(), 0),
+            6 when _font is not null => new BoundTexture(_font.TextureId, 0),
             _ => null,
         };
         if (kind is not { } texture)
@@ -152,11 +154,12 @@ internal sealed class FrameRenderer : IRenderBackend
         return true;
     }
 
-    private BoundTexture WarmUpTexture(int width, int height)
+    /// <summary>A texture for one warm-up draw; released after it, like any texture let go.</summary>
+    private BoundTexture WarmUpTexture(int width, int height, bool mipmaps)
     {
-        using var texture = new Texture2D(width, height, "GPU warm-up");
+        using var texture = new Texture2D(width, height, "GPU warm-up") { UseMipmaps = mipmaps };
         var bound = _textures.Bind(texture);
-        return bound; // released after this frame's draw, like any texture let go
+        return mipmaps ? _textures.Bind(texture) : bound; // the smaller copies come at the second bind
     }
 
     /// <summary>The frame's ops in drawing order: the world's default layer, the canvases, the top layer, the modal dialogs.</summary>

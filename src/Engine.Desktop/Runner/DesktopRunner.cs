@@ -152,7 +152,7 @@ public static class DesktopRunner
             stats.End(frame, pictureChanged);
 
             if (files is not null)
-                foreach (var path in files) SaveFrame(writer, window, path, log, $"frame {frame}");
+                foreach (var path in files) SaveFrame(writer, window, path, log, "frame");
             if (screenshot && !SaveFrame(writer, window, Path.Combine(options.DataFolder, "screenshots", $"salon-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), log, "screenshot"))
                 DesktopNotice.Show(world, ScreenshotNotSaved);
 

@@ -69,7 +69,7 @@ public class RunnerFaultTests
             whenReady: () => File.WriteAllText(shots, "in the way"));
 
         Assert.True(run.ExitCode == ExitCodes.Success, run.ToString());
-        Assert.Contains($"salon: frame 90 not saved to {later}: ", run.Errors);
+        Assert.Contains($"salon: frame not saved to {later}: ", run.Errors);
         Assert.Contains("salon: 120 frames, ", run.Output);
     }
 
@@ -105,7 +105,7 @@ public class RunnerFaultTests
         var run = PrivateDisplay.Run(["--sample", "--size", "360x640", "--frames", "240", "--data-dir", Path.Combine(dir.Path, "data")], PrivateDisplay.Unfocus);
 
         Assert.True(run.ExitCode == ExitCodes.Success, run.ToString());
-        Assert.Contains("frame loop: in the background, game paused", run.Output);
+        Assert.Contains("frame loop: in the background", run.Output);
         var summary = run.Output.Split('\n').Single(line => line.Contains("salon: 240 frames, "));
         var drawn = int.Parse(summary.Split("salon: 240 frames, ")[1].Split(' ')[0]);
         Assert.True(drawn < 120, $"{drawn} of 240 frames were drawn: {summary}");

@@ -1,7 +1,6 @@
 using Raylib_cs;
 using Salon.Engine.Desktop.Text;
 using RlColor = Raylib_cs.Color;
-using Texture2D = Salon.Engine.Texture2D;
 
 namespace Salon.Engine.Desktop.Rendering;
 
@@ -33,9 +32,7 @@ internal sealed class FrameRenderer : IRenderBackend
     private uint _drawnTarget;
     private RlColor _drawnClear;
     private bool _invalid = true;
-    private const int WarmUpSize = 16;
-    private int _warmUpStep;
-    private RenderTexture2D _warmUpTarget;
+    private readonly GpuWarmUp _warmUp;
 
     public FrameRenderer(World world, GpuTextures textures, DesktopFont? font)
     {
@@ -44,6 +41,7 @@ internal sealed class FrameRenderer : IRenderBackend
         _font = font;
         _worldPass = new WorldPass(textures);
         _uiPass = new UIPass(textures, font);
+        _warmUp = new GpuWarmUp(textures, font, _player);
     }
 
     /// <summary>Quads in the last frame.</summary>
@@ -118,49 +116,8 @@ internal sealed class FrameRenderer : IRenderBackend
         return texture;
     }
 
-    /// <summary>
-    /// Draws one kind of quad the game draws once into a small picture of its own, with a clipped
-    /// clear, so that the software GPU builds its shaders for it now (while the splash shows) instead
-    /// of in the first frames of play. The kinds: art textures of each shape the GPU tells apart
-    /// (width and height each a power of two or not), one with smaller copies (the nails), the plain
-    /// white texture and the font's glyphs.
-    /// False once every kind has been drawn.
-    /// </summary>
-    public bool WarmUpStep()
-    {
-        if (_warmUpStep == 0) _warmUpTarget = Raylib.LoadRenderTexture(WarmUpSize, WarmUpSize);
-        BoundTexture? kind = _warmUpStep switch
-        {
-            < 4 => WarmUpTexture(_warmUpStep % 2 == 0 ? 2 : 3, _warmUpStep < 2 ? 2 : 3, mipmaps: false),
-            4 => WarmUpTexture(4, 4, mipmaps: true),
-            5 => new BoundTexture(Rlgl.GetTextureIdDefault(), 0),
-            6 when _font is not null => new BoundTexture(_font.TextureId, 0),
-            _ => null,
-        };
-        if (kind is not { } texture)
-        {
-            if (_warmUpTarget.Id != 0) Raylib.UnloadRenderTexture(_warmUpTarget);
-            _warmUpTarget = default;
-            return false;
-        }
-        _warmUpStep++;
-        _offScreen.Begin(WarmUpSize, WarmUpSize);
-        _offScreen.Quad(texture, new(1, 15), new(15, 15), new(15, 1), new(1, 1), 0, 0, 1, 1, new RgbaBytes(255, 255, 255, 128));
-        Raylib.BeginTextureMode(_warmUpTarget);
-        BeginPass();
-        _player.Play(_offScreen.Ops, new PixelRect(0, 0, WarmUpSize, WarmUpSize), RlColor.White, WarmUpSize, WarmUpSize);
-        _player.Play(_offScreen.Ops, new PixelRect(2, 2, 8, 8), RlColor.Black, WarmUpSize, WarmUpSize);
-        EndPass();
-        return true;
-    }
-
-    /// <summary>A texture for one warm-up draw; released after it, like any texture let go.</summary>
-    private BoundTexture WarmUpTexture(int width, int height, bool mipmaps)
-    {
-        using var texture = new Texture2D(width, height, "GPU warm-up") { UseMipmaps = mipmaps };
-        var bound = _textures.Bind(texture);
-        return mipmaps ? _textures.Bind(texture) : bound; // the smaller copies come at the second bind
-    }
+    /// <summary>One step of the GPU's warm-up (see <see cref="GpuWarmUp"/>); false once it is done.</summary>
+    public bool WarmUpStep() => _warmUp.Step();
 
     /// <summary>The frame's ops in drawing order: the world's default layer, the canvases, the top layer, the modal dialogs.</summary>
     private void Record(int width, int height)
@@ -183,7 +140,8 @@ internal sealed class FrameRenderer : IRenderBackend
         if (ui is not null && ui.OverlayStart < ui.Items.Length) _uiPass.Draw(ui.Items[ui.OverlayStart..]);
     }
 
-    private static void BeginPass()
+    /// <summary>The blending every pass draws with; call inside the target's texture mode.</summary>
+    internal static void BeginPass()
     {
         Rlgl.DisableBackfaceCulling(); // mirrored sprites turn their quads over
         // Colour blends by alpha as usual; alpha itself adds up "over" the target, so a frame over an
@@ -192,7 +150,7 @@ internal sealed class FrameRenderer : IRenderBackend
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
-    private static void EndPass()
+    internal static void EndPass()
     {
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);

@@ -35,7 +35,8 @@ internal static class LobbyMeasurement
     };
 
     /// <param name="capped">wait for each frame's turn at the app's frame rate cap, as the app does</param>
-    public static LobbyFigures Measure(string caseName, bool capped, WindowedGame game, ScrollView scroll)
+    /// <param name="redrawWhole">draw every frame whole instead of only where it changed</param>
+    public static LobbyFigures Measure(string caseName, bool capped, bool redrawWhole, WindowedGame game, ScrollView scroll)
     {
         // Filled before the loop so that recording a frame allocates nothing.
         var stepMs = new double[Frames];
@@ -63,6 +64,7 @@ internal static class LobbyMeasurement
             game.Session.Pump();
             var a2 = GC.GetAllocatedBytesForCurrentThread();
             var t2 = Stopwatch.GetTimestamp();
+            if (redrawWhole) game.Services.Renderer.Invalidate();
             var changed = game.Session.Draw();
             var t3 = Stopwatch.GetTimestamp();
             var a3 = GC.GetAllocatedBytesForCurrentThread();

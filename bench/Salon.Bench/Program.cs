@@ -14,6 +14,7 @@ public static class Program
         [RenderBenchmark.Name] = RenderBenchmark.Run,
         [LobbyBenchmark.Name] = LobbyBenchmark.Run,
         [StartupBenchmark.Name] = StartupBenchmark.Run,
+        [IdleBenchmark.Name] = IdleBenchmark.Run,
         [PaintBenchmark.Name] = PaintBenchmark.Run,
     };
 

@@ -9,6 +9,7 @@ internal sealed class FrameTimes
     public int Count => _ms.Count;
     public double Median => Percentile(0.5);
     public double P99 => Percentile(0.99);
+    public double Max => _ms.Max();
 
     private double Percentile(double q)
     {

@@ -45,7 +45,6 @@ public static class RenderBenchmark
         var results = new List<CaseFigures>();
         using (var window = DesktopWindow.Open("salon render benchmark", (SpriteField.Width, SpriteField.Height)))
         {
-            Raylib.SetTargetFPS(0); // measure the work, not the frame cap
             foreach (var (caseName, textures, side, grouped) in Cases)
             {
                 using var field = SpriteField.Build(Sprites, textures, side, grouped);
@@ -53,7 +52,8 @@ public static class RenderBenchmark
                 using var gpu = new GpuTextures();
                 var renderer = new FrameRenderer(field.World, gpu, font: null);
                 var raw = new RawRaylibDrawer(field, gpu);
-                void Ours() { field.Game.Step(); renderer.DrawFrame(window.GameFrame, SpriteField.Width, SpriteField.Height); window.Present(); }
+                // Drawn whole every frame: the field stands still, and a still frame would cost nothing.
+                void Ours() { field.Game.Step(); renderer.Invalidate(); renderer.DrawFrame(window.GameFrame, SpriteField.Width, SpriteField.Height); window.Present(); }
                 void Raw() { raw.Draw(window.GameFrame); window.Present(); }
 
                 for (var i = 0; i < WarmupFrames; i++) { Ours(); Raw(); }
@@ -116,7 +116,6 @@ public static class RenderBenchmark
                 BundleIdentifier = "bench.salon",
                 FirstArt = Array.Empty<string>(),
             }, log, window => new MousePointerInput(window));
-            Raylib.SetTargetFPS(0);
             session.Services.Art.WaitForAll();
             SampleScene.Register(session.World);
             session.World.Scenes.LoadNow(0);
@@ -124,8 +123,7 @@ public static class RenderBenchmark
             {
                 session.Loop.Step(1f / 60f);
                 session.Pump();
-                session.Draw();
-                session.Present();
+                session.Present(session.Draw());
             }
             // Past the first burst and a full turn of the car, so every path has run once.
             for (var i = 0; i < 300; i++) Frame();

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Raylib_cs;
+using Salon.Bench.Desktop;
 using Salon.Bench.Engine;
 using Salon.Engine;
 
@@ -23,31 +24,35 @@ public static class LobbyBenchmark
 
     // The goal is judged at the cap the app runs at. Uncapped, the software rasteriser's threads draw
     // flat out on every core and the main thread has to share them, which no player's machine sees.
-    private static readonly (string Case, int FrameCap)[] Cases =
+    private static readonly (string Case, bool Capped, bool RedrawWhole)[] Cases =
     {
-        ("60 fps cap, as the app runs (goal)", 60),
-        ("no frame cap", 0),
+        ("60 fps cap, as the app runs (goal)", true, false),
+        ("no frame cap", false, false),
+        ("60 fps cap, every frame drawn whole", true, true),
     };
 
     public static int Run()
     {
         var machine = MachineFacts.Describe();
+        var splash = MeasureSplash();
+        Console.WriteLine($"{Name}: the splash: {splash.Frames.Count} frames, median {splash.Frames.Median:0.000} ms, p99 {splash.Frames.P99:0.000} ms; " +
+                          $"the switch to the game scene {splash.SwitchMs:0.0} ms, the next frame {splash.NextMs:0.0} ms");
         var loadTimer = Stopwatch.StartNew();
         using var game = WindowedGame.OpenGameScene(Seed);
         var loadSeconds = loadTimer.Elapsed.TotalSeconds;
-        Raylib.SetTargetFPS(0); // the play before the measured frames needs no cap
         var script = LobbyScript.PlayThroughWalkIn(game);
         var scroll = game.World.Objects.First(o => o.Name == "street scroll").GetComponent<ScrollView>()
             ?? throw new InvalidOperationException("the lobby has no 'street scroll' object with a scroll view");
         var scene = SceneCounts.Of(game);
         Console.WriteLine($"{Name}: art loaded and scene built in {loadSeconds:0.0} s; {script.Frames} frames of play; {scene}");
-        Console.WriteLine($"{Name}: the walk-in: {script.WalkInFrames} frames, {script.WalkInBytes} B allocated, slowest step + draw {script.WalkInWorstMs:0.000} ms");
+        foreach (var (moment, times) in BusyMoments(script))
+            Console.WriteLine($"{Name}: {moment}: {times.Count} frames, median {times.Median:0.000} ms, p99 {times.P99:0.000} ms, slowest {times.Max:0.000} ms");
+        Console.WriteLine($"{Name}: the walk-in allocated {script.WalkInBytes} B");
 
         var results = new List<LobbyFigures>();
-        foreach (var (caseName, cap) in Cases)
+        foreach (var (caseName, capped, redrawWhole) in Cases)
         {
-            Raylib.SetTargetFPS(cap);
-            var figures = LobbyMeasurement.Measure(caseName, game, scroll);
+            var figures = LobbyMeasurement.Measure(caseName, capped, redrawWhole, game, scroll);
             results.Add(figures);
             Console.WriteLine($"{Name}: {caseName}: step + draw median {figures.Whole.Median:0.000} ms, p99 {figures.Whole.P99:0.000} ms; " +
                               $"step median {figures.Step.Median:0.000} p99 {figures.Step.P99:0.000}; draw median {figures.Draw.Median:0.000} p99 {figures.Draw.P99:0.000}; " +
@@ -57,13 +62,36 @@ public static class LobbyBenchmark
             if (figures.ScrolledPixels < 100) Console.WriteLine($"{Name}: warning: the drags moved the street by only {figures.ScrolledPixels:0} px");
         }
 
-        var path = PerformanceDoc.WriteSection(Heading, Describe(machine, results, scene, script, game.Services.Audio.Available));
+        var path = PerformanceDoc.WriteSection(Heading, Describe(machine, results, scene, script, splash, game.Services.Audio.Available));
         Console.WriteLine($"{Name}: figures written to {path}");
         var goal = results[0];
         return goal.Whole.P99 <= P99GoalMs && results.All(r => r.BytesPerFrame == 0) ? 0 : 1;
     }
 
-    private static string Describe(string machine, IReadOnlyList<LobbyFigures> results, SceneCounts scene, ScriptFigures script, bool soundOpen)
+    private static (string Moment, FrameTimes Times)[] BusyMoments(ScriptFigures script) =>
+    [
+        ("a client picked: the lobby leaves, the fader covers, the table comes in", script.ToTable),
+        ("home: the table leaves, the fader, the lobby comes back", script.ToLobby),
+        ("the next client walks in through the door to the free seat", script.WalkIn),
+    ];
+
+    private sealed record SplashFigures(FrameTimes Frames, double SwitchMs, double NextMs);
+
+    /// <summary>The splash from its first frame to the frame before the game scene loads, then the switch's frame and the one after it.</summary>
+    private static SplashFigures MeasureSplash()
+    {
+        using var game = WindowedGame.OpenScene(Seed, PreloaderScene.BuildIndex);
+        var frames = new FrameTimes();
+        for (var i = 0; i < 20 * 60 && game.World.Scenes.ActiveSceneIndex == PreloaderScene.BuildIndex; i++)
+        {
+            var ms = game.Frame(LobbyScript.FrameTime);
+            if (game.World.Scenes.ActiveSceneIndex != PreloaderScene.BuildIndex) return new SplashFigures(frames, ms, game.Frame(LobbyScript.FrameTime));
+            frames.Add(ms);
+        }
+        throw new InvalidOperationException("lobby benchmark: the splash did not load the game scene within 20 s");
+    }
+
+    private static string Describe(string machine, IReadOnlyList<LobbyFigures> results, SceneCounts scene, ScriptFigures script, SplashFigures splash, bool soundOpen)
     {
         var i = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
@@ -90,9 +118,16 @@ public static class LobbyBenchmark
             text.AppendLine(i, $"| {r.Case} | {r.Whole.Median:0.000} ms | {r.Whole.P99:0.000} ms | {r.Moving.Count:N0}, {r.Moving.Median:0.000} ms, {r.Moving.P99:0.000} ms | " +
                                $"{r.Step.Median:0.000} ms, {r.Step.P99:0.000} ms | {r.Draw.Median:0.000} ms, {r.Draw.P99:0.000} ms | {r.BytesPerFrame:0.#} B | {r.Gen0Collections} |");
         text.AppendLine();
-        text.Append(i, $"The walk-in itself, from the client's first step to its arrival at the seat ({script.WalkInFrames} frames, before the measured ones), ");
-        text.Append(i, $"allocated {script.WalkInBytes:N0} B in all, in the frames where something starts (a routine started by name, the curves of a move, a first use); ");
-        text.Append(i, $"its slowest frame took {script.WalkInWorstMs:0.000} ms of step and draw. ");
+        text.AppendLine("The busiest moments outside the measured frames, frame by frame (our code: step and draw submission):");
+        text.AppendLine();
+        text.AppendLine("| Moment | Frames | Median | p99 (goal ≤ 2 ms) | Slowest |");
+        text.AppendLine("|---|---:|---:|---:|---:|");
+        foreach (var (moment, times) in BusyMoments(script))
+            text.AppendLine(i, $"| {moment} | {times.Count} | {times.Median:0.000} ms | {times.P99:0.000} ms | {times.Max:0.000} ms |");
+        text.AppendLine(i, $"| the splash, from its first frame to the one before the game scene | {splash.Frames.Count} | {splash.Frames.Median:0.000} ms | {splash.Frames.P99:0.000} ms | {splash.Frames.Max:0.000} ms |");
+        text.AppendLine();
+        text.Append(i, $"The switch from the splash to the game scene took {splash.SwitchMs:0.0} ms in the frame that builds the game scene and {splash.NextMs:0.0} ms in the next, where the game manager starts the controllers (all art loaded before; the benchmark runs none of the app's warm-ups, so these frames also compile the game's code and the GPU's shaders: see \"Runner\" below for the app's own figures). ");
+        text.Append(i, $"The walk-in allocated {script.WalkInBytes:N0} B in all, in the frames where something starts (a routine started by name, the curves of a move, a first use). ");
         text.Append(i, $"The drags moved the street over {results.Min(r => r.ScrolledPixels):0} px or more per case. ");
         text.Append(i, $"Bytes by part of the frame, all cases together: step {results.Sum(r => r.Bytes.Step):N0} B, art and sound pumps {results.Sum(r => r.Bytes.Pumps):N0} B, ");
         text.AppendLine(i, $"draw {results.Sum(r => r.Bytes.Draw):N0} B, present {results.Sum(r => r.Bytes.Present):N0} B.");

@@ -34,7 +34,9 @@ internal static class LobbyMeasurement
         (3000, 0.15f, +1f),
     };
 
-    public static LobbyFigures Measure(string caseName, WindowedGame game, ScrollView scroll)
+    /// <param name="capped">wait for each frame's turn at the app's frame rate cap, as the app does</param>
+    /// <param name="redrawWhole">draw every frame whole instead of only where it changed</param>
+    public static LobbyFigures Measure(string caseName, bool capped, bool redrawWhole, WindowedGame game, ScrollView scroll)
     {
         // Filled before the loop so that recording a frame allocates nothing.
         var stepMs = new double[Frames];
@@ -62,11 +64,13 @@ internal static class LobbyMeasurement
             game.Session.Pump();
             var a2 = GC.GetAllocatedBytesForCurrentThread();
             var t2 = Stopwatch.GetTimestamp();
-            game.Session.Draw();
+            if (redrawWhole) game.Services.Renderer.Invalidate();
+            var changed = game.Session.Draw();
             var t3 = Stopwatch.GetTimestamp();
             var a3 = GC.GetAllocatedBytesForCurrentThread();
-            game.Session.Present();
+            game.Session.Present(changed);
             var a4 = GC.GetAllocatedBytesForCurrentThread();
+            if (capped) game.Session.Pacer.WaitForNextFrame();
 
             stepMs[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
             drawMs[i] = Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;

@@ -35,7 +35,10 @@ internal sealed class WindowedGame : IDisposable
     public World World => Session.World;
     public BenchPointer Pointer { get; }
 
-    public static WindowedGame OpenGameScene(int seed)
+    public static WindowedGame OpenGameScene(int seed) => OpenScene(seed, GameScene.BuildIndex);
+
+    /// <summary>The game with scene <paramref name="buildIndex"/> loaded (the splash is scene 0).</summary>
+    public static WindowedGame OpenScene(int seed, int buildIndex)
     {
         var dataFolder = Path.Combine(Path.GetTempPath(), $"salon-bench-{Guid.NewGuid():N}");
         Directory.CreateDirectory(dataFolder);
@@ -58,7 +61,7 @@ internal sealed class WindowedGame : IDisposable
             throw new InvalidOperationException($"{session.Services.Art.Failures.Count} art files could not be loaded: {session.Services.Art.Failures[0].Message}");
 
         GameSetup.Register(session.World, assets, adAccountToken: "");
-        session.World.Scenes.LoadNow(GameScene.BuildIndex);
+        session.World.Scenes.LoadNow(buildIndex);
         return new WindowedGame(dataFolder, log, session, pointer);
     }
 
@@ -70,9 +73,9 @@ internal sealed class WindowedGame : IDisposable
         var stepped = Stopwatch.GetTimestamp();
         Session.Pump();
         var pumped = Stopwatch.GetTimestamp();
-        Session.Draw();
+        var changed = Session.Draw();
         var drawn = Stopwatch.GetTimestamp();
-        Session.Present();
+        Session.Present(changed);
         return (Stopwatch.GetElapsedTime(start, stepped) + Stopwatch.GetElapsedTime(pumped, drawn)).TotalMilliseconds;
     }
 

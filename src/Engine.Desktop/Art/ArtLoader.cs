@@ -22,7 +22,7 @@ internal sealed class ArtLoader : IDisposable
     private readonly ConcurrentQueue<int> _finished = new();
     private readonly Action<Texture2D> _upload;
     private readonly List<ArtLoadException> _failures = new();
-    private readonly CancellationTokenSource _stop = new();
+    private volatile bool _stopping;
     private readonly Thread[] _workers;
     private int _nextToLoad = -1;
     private int _published;
@@ -107,19 +107,29 @@ internal sealed class ArtLoader : IDisposable
         for (var i = 0; i < _entries.Length; i++) Publish(i);
     }
 
+    /// <summary>
+    /// Stops the workers: each ends after the picture in hand. One still busy after
+    /// <see cref="StopWait"/> (a huge picture) is not waited for, so closing the game never hangs: it
+    /// holds only its own pixels, and ends with the process.
+    /// </summary>
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
-        _stop.Cancel();
+        _stopping = true;
+        var waited = Stopwatch.StartNew();
         foreach (var w in _workers)
-            if (w.IsAlive) w.Join();
-        _stop.Dispose();
+        {
+            var left = StopWait - waited.Elapsed;
+            if (w.IsAlive && left > TimeSpan.Zero) w.Join(left);
+        }
     }
+
+    public static readonly TimeSpan StopWait = TimeSpan.FromSeconds(1);
 
     private void WorkerLoop()
     {
-        while (!_stop.IsCancellationRequested)
+        while (!_stopping)
         {
             var index = Interlocked.Increment(ref _nextToLoad);
             if (index >= _entries.Length) return;

@@ -44,6 +44,19 @@ internal static class PngFiles
     /// <summary>Encodes RGBA bytes (straight alpha, top row first) as an 8-bit RGBA PNG.</summary>
     public static byte[] Encode(ReadOnlySpan<byte> rgba, int width, int height)
     {
+        using var data = EncodeData(rgba, width, height);
+        return data.ToArray();
+    }
+
+    /// <summary>Encodes as <see cref="Encode(ReadOnlySpan{byte}, int, int)"/> does, into <paramref name="destination"/> straight from Skia's memory.</summary>
+    public static void Write(ReadOnlySpan<byte> rgba, int width, int height, Stream destination)
+    {
+        using var data = EncodeData(rgba, width, height);
+        destination.Write(data.AsSpan());
+    }
+
+    private static SKData EncodeData(ReadOnlySpan<byte> rgba, int width, int height)
+    {
         var info = SkiaPixels.TextureInfo(width, height);
         if (rgba.Length != info.BytesSize) throw new ArgumentException($"{rgba.Length} bytes do not make a {width}x{height} RGBA image", nameof(rgba));
         unsafe
@@ -51,9 +64,7 @@ internal static class PngFiles
             fixed (byte* p = rgba)
             {
                 using var pixmap = new SKPixmap(info, (IntPtr)p, info.RowBytes);
-                using var data = pixmap.Encode(FastPng)
-                    ?? throw new InvalidOperationException($"Skia could not encode a {width}x{height} image as PNG");
-                return data.ToArray();
+                return pixmap.Encode(FastPng) ?? throw new InvalidOperationException($"Skia could not encode a {width}x{height} image as PNG");
             }
         }
     }

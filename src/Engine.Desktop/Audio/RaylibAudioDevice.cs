@@ -6,12 +6,16 @@ namespace Salon.Engine.Desktop.Audio;
 /// <summary>
 /// Sound through raylib's audio device. Each voice plays one clip at a time: a clip that does not loop
 /// plays as a sound (an alias of the clip's samples, so several voices can play one clip at once),
-/// a looping clip streams as music. With no sound device there is one warning and then silence:
-/// every raylib audio call is skipped, while the clips still report their true lengths, so the game's
-/// timing is the same either way.
+/// a looping clip streams as music. A clip longer than <see cref="StreamOnlySeconds"/> (the tunes)
+/// is never held whole in memory, where the device's format takes several times its file's size: it
+/// always streams from its file, looped or not. With no sound device there is one warning and then
+/// silence: every raylib audio call is skipped, while the clips still report their true lengths, so
+/// the game's timing is the same either way.
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
+    public const float StreamOnlySeconds = 10f;
+
     private readonly Logger _log;
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<Voice> _streaming = new();
@@ -61,7 +65,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         var length = (float)wave.SampleCount / wave.SampleRate; // SampleCount counts frames (one sample per channel)
         var samples = new ClipSamples(file);
-        if (Available)
+        if (Available && length <= StreamOnlySeconds)
         {
             samples.Sound = Raylib.LoadSoundFromWave(wave);
             samples.HasSound = true;
@@ -76,7 +80,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (!Available || clip.NativeHandle is not ClipSamples samples) return;
         var v = VoiceOf(voice);
         StopVoice(v);
-        if (loop) PlayStream(v, samples, volume);
+        if (loop || !samples.HasSound) PlayStream(v, samples, volume, loop);
         else PlaySound(v, samples, volume);
         if (_paused) Hold(v);
     }
@@ -104,7 +108,13 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    /// <summary>Main thread, once a frame: feeds the looping streams.</summary>
+    /// <summary>Whether the clip's samples are held whole in the device's memory (a short clip on an open device).</summary>
+    internal static bool HoldsWhole(AudioClip clip) => clip.NativeHandle is ClipSamples { HasSound: true };
+
+    /// <summary>Whether the voice is playing a stream from a file.</summary>
+    internal bool IsStreaming(int voice) => _voices.TryGetValue(voice, out var v) && v.StreamPlaying;
+
+    /// <summary>Main thread, once a frame: feeds the streams.</summary>
     public void Update()
     {
         for (var i = 0; i < _streaming.Count; i++) Raylib.UpdateMusicStream(_streaming[i].Stream);
@@ -154,7 +164,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         Raylib.PlaySound(v.Alias);
     }
 
-    private void PlayStream(Voice v, ClipSamples samples, float volume)
+    private void PlayStream(Voice v, ClipSamples samples, float volume, bool loop)
     {
         if (!ReferenceEquals(v.StreamOf, samples))
         {
@@ -168,7 +178,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
                 return;
             }
         }
-        v.Stream.Looping = true;
+        v.Stream.Looping = loop;
         Raylib.SetMusicVolume(v.Stream, volume);
         Raylib.PlayMusicStream(v.Stream);
         v.StreamPlaying = true;
@@ -203,7 +213,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    /// <summary>A clip's samples on the device; the file is kept for streaming it as a loop.</summary>
+    /// <summary>A clip's samples on the device (none for a clip that only streams); the file is kept for streaming it.</summary>
     private sealed class ClipSamples(string file)
     {
         public readonly string File = file;

@@ -6,8 +6,9 @@ namespace Salon.Engine.Desktop.Rendering;
 
 /// <summary>
 /// The GPU copies of textures and render targets. A texture is uploaded when first drawn (or when the
-/// art loader hands it over) and afterwards only the rows its writers marked as changed. Releases may
-/// come from any thread; they are carried out on the main thread at the next frame.
+/// art loader hands it over) and afterwards only the rows its writers marked as changed; each upload
+/// gives it a new stamp, so a frame that draws it knows its contents changed. Releases may come from
+/// any thread; they are carried out on the main thread at the next frame.
 /// </summary>
 internal sealed class GpuTextures : ITextureBackend, IDisposable
 {
@@ -16,29 +17,31 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
     private readonly List<GpuTexture> _live = new();
     private readonly List<GpuTarget> _liveTargets = new();
     private byte[] _gather = [];
+    private int _lastStamp;
     private bool _disposed;
 
-
     /// <summary>Main thread: the GL texture of <paramref name="texture"/>, with any pending changes uploaded.</summary>
-    public uint Bind(Texture2D texture)
+    public BoundTexture Bind(Texture2D texture)
     {
         if (texture.BackendData is not GpuTexture gpu)
         {
             if (texture.IsDisposed) throw new ObjectDisposedException(nameof(Texture2D), $"{texture} is disposed and cannot be drawn");
             gpu = Create(texture);
         }
-        else if (texture.IsDirty)
+        else if (texture.IsDirty && UploadChanged(texture, gpu.Texture))
         {
-            UploadChanged(texture, gpu.Texture);
+            gpu.Stamp = ++_lastStamp;
             gpu.MipmapsStale = true;
         }
         // Made again on the first frame without changes: a nail being painted changes every frame,
         // but it is shown at full size then and the smaller copies wait until it is shown small.
+        // New copies change how it looks when drawn small: a new stamp.
         else if (texture.UseMipmaps && gpu.MipmapsStale)
         {
             MakeMipmaps(gpu);
+            gpu.Stamp = ++_lastStamp;
         }
-        return gpu.Texture.Id;
+        return new BoundTexture(gpu.Texture.Id, gpu.Stamp);
     }
 
     /// <summary>Main thread: the raylib texture behind <paramref name="texture"/> (benchmarks compare against raw raylib with it).</summary>
@@ -117,7 +120,8 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
         if (rl.Id == 0) throw new InvalidOperationException($"the GPU could not take {texture}");
         Raylib.SetTextureFilter(rl, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(rl, TextureWrap.Clamp);
-        var gpu = new GpuTexture(rl);
+        // GL reuses the ids of freed textures: the stamp tells a new texture from the old one.
+        var gpu = new GpuTexture(rl) { Stamp = ++_lastStamp };
         texture.BackendData = gpu;
         _live.Add(gpu);
         return gpu;
@@ -136,16 +140,16 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
     /// (a stroke on a nail) is first gathered into a reused buffer, which costs far less than
     /// uploading the rest of its rows.
     /// </summary>
-    private unsafe void UploadChanged(Texture2D texture, RlTexture rl)
+    private unsafe bool UploadChanged(Texture2D texture, RlTexture rl)
     {
         var dirty = texture.ConsumeDirtyRect();
-        if (dirty.IsEmpty) return;
+        if (dirty.IsEmpty) return false;
         var rowBytes = texture.Width * 4;
         if (dirty.Width == texture.Width)
         {
             fixed (byte* p = texture.Pixels)
                 Rlgl.UpdateTexture(rl.Id, 0, dirty.Y, texture.Width, dirty.Height, PixelFormat.UncompressedR8G8B8A8, p + (long)dirty.Y * rowBytes);
-            return;
+            return true;
         }
         var width = dirty.Width * 4;
         // Room for the whole texture at once, so a growing stroke does not allocate frame after frame.
@@ -154,11 +158,13 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
             texture.Pixels.AsSpan((dirty.Y + y) * rowBytes + dirty.X * 4, width).CopyTo(_gather.AsSpan(y * width, width));
         fixed (byte* p = _gather)
             Rlgl.UpdateTexture(rl.Id, dirty.X, dirty.Y, dirty.Width, dirty.Height, PixelFormat.UncompressedR8G8B8A8, p);
+        return true;
     }
 
     private sealed class GpuTexture(RlTexture texture)
     {
         public RlTexture Texture = texture;
+        public int Stamp;
         public bool Live = true;
         /// <summary>The smaller copies are missing or older than the picture.</summary>
         public bool MipmapsStale = true;

@@ -5,7 +5,7 @@ using Salon.Engine.Desktop.Text;
 namespace Salon.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws laid-out UI items in canvas pixels (the game's screen pixels, origin bottom-left): each
+/// Records laid-out UI items in canvas pixels (the game's screen pixels, origin bottom-left): each
 /// element's shadow, then its image (or plain colour), then its text, clipped by its clipping
 /// ancestors. A pressed button's image is drawn a little darker.
 /// </summary>
@@ -14,30 +14,23 @@ internal sealed class UIPass
     private const float PressedShade = 0.8f;
 
     private readonly GpuTextures _textures;
-    private readonly QuadWriter _quads;
-    private readonly Scissor _scissor;
     private readonly DesktopFont? _font;
+    private DrawRecorder _quads = null!;
     private int _width;
     private int _height;
 
-    public UIPass(GpuTextures textures, QuadWriter quads, Scissor scissor, DesktopFont? font)
+    public UIPass(GpuTextures textures, DesktopFont? font)
     {
         _textures = textures;
-        _quads = quads;
-        _scissor = scissor;
         _font = font;
     }
 
-    public void Begin(int width, int height)
+    /// <summary>Records into <paramref name="quads"/> for a target of the given pixel size.</summary>
+    public void Begin(DrawRecorder quads, int width, int height)
     {
+        _quads = quads;
         _width = width;
         _height = height;
-        _quads.Flush();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, width, 0, height, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
     }
 
     public void Draw(ReadOnlySpan<UIDrawItem> items)
@@ -49,11 +42,11 @@ internal sealed class UIPass
             var text = item.Text;
             if (image is null && text is null) continue;
             if (item.Clip.Width <= 0 || item.Clip.Height <= 0) continue;
-            _scissor.Set(Scissor.PixelsOf(item.Clip, _width, _height));
+            _quads.SetClip(DrawRecorder.PixelsOf(item.Clip, _width, _height));
             if (image is not null) DrawImage(item, image);
             if (text is not null && _font is not null && text.Text.Length > 0 && text.Color.A > 0f) DrawText(item, text, _font);
         }
-        _scissor.Set(null);
+        _quads.SetClip(null);
     }
 
     private void DrawImage(in UIDrawItem item, UIImage image)
@@ -63,14 +56,14 @@ internal sealed class UIPass
         if (item.Element.Button is { IsPressed: true })
             color = new Color(color.R * PressedShade, color.G * PressedShade, color.B * PressedShade, color.A);
         var area = image.FitInto(item.Rect);
-        uint texture;
+        BoundTexture texture;
         float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
         if (image.Sprite is { } sprite)
         {
             texture = _textures.Bind(sprite.Texture);
             WorldPass.SpriteUv(sprite, false, false, out u0, out v0, out u1, out v1);
         }
-        else texture = Rlgl.GetTextureIdDefault();
+        else texture = new BoundTexture(Rlgl.GetTextureIdDefault(), 0);
 
         if (item.Shadow is { } shadow && shadow.Color.A > 0f)
         {
@@ -81,7 +74,7 @@ internal sealed class UIPass
         Rect(texture, area, item.Matrix, Vector2.Zero, u0, v0, u1, v1, RgbaBytes.From(color));
     }
 
-    private void Rect(uint texture, RectF r, in Matrix3x2 m, Vector2 offset, float u0, float v0, float u1, float v1, RgbaBytes color)
+    private void Rect(BoundTexture texture, RectF r, in Matrix3x2 m, Vector2 offset, float u0, float v0, float u1, float v1, RgbaBytes color)
     {
         var a = Vector2.Transform(new Vector2(r.XMin, r.YMax), m) + offset;
         var b = Vector2.Transform(new Vector2(r.XMax, r.YMax), m) + offset;
@@ -97,6 +90,7 @@ internal sealed class UIPass
         var color = RgbaBytes.From(text.Color);
         var atlasW = (float)font.AtlasWidth;
         var atlasH = (float)font.AtlasHeight;
+        var atlas = new BoundTexture(font.TextureId, 0); // the glyphs never change
         // The font's size sits centred in each line box.
         var inset = (text.LineHeight - text.FontSize) * 0.5f;
         for (var li = 0; li < lines.Count; li++)
@@ -113,7 +107,7 @@ internal sealed class UIPass
                     var gx = x + g.OffsetX * scale;
                     var gy = top - g.OffsetY * scale;
                     var glyphRect = new RectF(gx, gy - g.Height * scale, g.Width * scale, g.Height * scale);
-                    Rect(font.TextureId, glyphRect, item.Matrix, Vector2.Zero,
+                    Rect(atlas, glyphRect, item.Matrix, Vector2.Zero,
                         g.X / atlasW, g.Y / atlasH, (g.X + g.Width) / atlasW, (g.Y + g.Height) / atlasH, color);
                 }
                 x += g.Advance * scale;

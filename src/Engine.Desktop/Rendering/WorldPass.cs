@@ -4,39 +4,33 @@ using Raylib_cs;
 namespace Salon.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws renderers of the world (sprites and particles) back to front through the camera: sprites as
-/// textured quads under their world matrix, tinted and flipped, clipped by their sprite mask.
+/// Records renderers of the world (sprites and particles) back to front through the camera: sprites
+/// as textured quads under their world matrix, tinted and flipped, clipped by their sprite mask. The
+/// camera's projection is applied here, so the quads are in the target's pixels.
 /// </summary>
 internal sealed class WorldPass
 {
     private readonly GpuTextures _textures;
-    private readonly QuadWriter _quads;
-    private readonly Scissor _scissor;
+    private DrawRecorder _quads = null!;
     private Camera? _camera;
     private int _width;
     private int _height;
+    private Vector2 _scale;
+    private Vector2 _offset;
 
-    public WorldPass(GpuTextures textures, QuadWriter quads, Scissor scissor)
+    public WorldPass(GpuTextures textures) => _textures = textures;
+
+    /// <summary>Records into <paramref name="quads"/> through the projection of <paramref name="camera"/> onto a target of the given pixel size.</summary>
+    public void Begin(DrawRecorder quads, Camera camera, int width, int height)
     {
-        _textures = textures;
         _quads = quads;
-        _scissor = scissor;
-    }
-
-    /// <summary>Sets the projection of <paramref name="camera"/> onto a target of the given pixel size.</summary>
-    public void Begin(Camera camera, int width, int height)
-    {
         _camera = camera;
         _width = width;
         _height = height;
         var p = camera.Transform.Position;
         var halfWidth = camera.HalfWidthFor(width, height);
-        _quads.Flush();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(p.X - halfWidth, p.X + halfWidth, p.Y - camera.HalfHeight, p.Y + camera.HalfHeight, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        _scale = new Vector2(width / (2f * halfWidth), height / (2f * camera.HalfHeight));
+        _offset = new Vector2(halfWidth - p.X, camera.HalfHeight - p.Y) * _scale;
     }
 
     public void Draw(ReadOnlySpan<Renderer> renderers)
@@ -55,14 +49,14 @@ internal sealed class WorldPass
                     break;
             }
         }
-        _scissor.Set(null);
+        _quads.SetClip(null);
     }
 
     private void Masked(Renderer r, SpriteMask? mask, SpriteMaskInteraction interaction)
     {
         if (mask is null || interaction == SpriteMaskInteraction.None)
         {
-            _scissor.Set(null);
+            _quads.SetClip(null);
             DrawRenderer(r);
             return;
         }
@@ -70,7 +64,7 @@ internal sealed class WorldPass
         if (interaction == SpriteMaskInteraction.VisibleInsideMask)
         {
             if (inside.IsEmpty) return;
-            _scissor.Set(inside);
+            _quads.SetClip(inside);
             DrawRenderer(r);
             return;
         }
@@ -84,7 +78,7 @@ internal sealed class WorldPass
     private void Band(Renderer r, PixelRect band)
     {
         if (band.IsEmpty) return;
-        _scissor.Set(band);
+        _quads.SetClip(band);
         DrawRenderer(r);
     }
 
@@ -93,7 +87,7 @@ internal sealed class WorldPass
         var b = mask.WorldBounds;
         var min = _camera!.WorldToScreenPoint(new Vector3(b.XMin, b.YMin, 0), _width, _height);
         var max = _camera.WorldToScreenPoint(new Vector3(b.XMax, b.YMax, 0), _width, _height);
-        return Scissor.PixelsOf(new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y), _width, _height) ?? new PixelRect(0, 0, _width, _height);
+        return DrawRecorder.PixelsOf(new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y), _width, _height) ?? new PixelRect(0, 0, _width, _height);
     }
 
     private void DrawRenderer(Renderer r)
@@ -107,10 +101,10 @@ internal sealed class WorldPass
         var sprite = s.Sprite!;
         var m = s.LocalToWorld;
         var b = sprite.LocalBounds;
-        var a = Transform(m, b.XMin, b.YMax);
-        var bb = Transform(m, b.XMax, b.YMax);
-        var c = Transform(m, b.XMax, b.YMin);
-        var d = Transform(m, b.XMin, b.YMin);
+        var a = ToPixels(Transform(m, b.XMin, b.YMax));
+        var bb = ToPixels(Transform(m, b.XMax, b.YMax));
+        var c = ToPixels(Transform(m, b.XMax, b.YMin));
+        var d = ToPixels(Transform(m, b.XMin, b.YMin));
         SpriteUv(sprite, s.FlipX, s.FlipY, out var u0, out var v0, out var u1, out var v1);
         _quads.Quad(_textures.Bind(sprite.Texture), a, bb, c, d, u0, v0, u1, v1, RgbaBytes.From(s.Color));
     }
@@ -118,9 +112,9 @@ internal sealed class WorldPass
     private void DrawParticles(ParticleSystem ps)
     {
         var sprite = ps.Sprite;
-        uint texture;
+        BoundTexture texture;
         float u0 = 0, v0 = 0, u1 = 1, v1 = 1, aspect = 1;
-        if (sprite is null) texture = Rlgl.GetTextureIdDefault();
+        if (sprite is null) texture = new BoundTexture(Rlgl.GetTextureIdDefault(), 0);
         else
         {
             texture = _textures.Bind(sprite.Texture);
@@ -140,7 +134,8 @@ internal sealed class WorldPass
             var centre = new Vector2(p.Position.X, p.Position.Y);
             var ax = new Vector2(cos * hw, sin * hw);
             var ay = new Vector2(-sin * hh, cos * hh);
-            _quads.Quad(texture, centre - ax + ay, centre + ax + ay, centre + ax - ay, centre - ax - ay, u0, v0, u1, v1, RgbaBytes.From(p.Color));
+            _quads.Quad(texture, ToPixels(centre - ax + ay), ToPixels(centre + ax + ay), ToPixels(centre + ax - ay), ToPixels(centre - ax - ay),
+                u0, v0, u1, v1, RgbaBytes.From(p.Color));
         }
     }
 
@@ -159,4 +154,7 @@ internal sealed class WorldPass
 
     private static Vector2 Transform(in Matrix4x4 m, float x, float y) =>
         new(m.M11 * x + m.M21 * y + m.M41, m.M12 * x + m.M22 * y + m.M42);
+
+    /// <summary>A world point in the target's pixels, through the camera set by <see cref="Begin"/>.</summary>
+    private Vector2 ToPixels(Vector2 world) => world * _scale + _offset;
 }

@@ -10,23 +10,35 @@ namespace Salon.Engine.Desktop.Runner;
 
 /// <summary>
 /// Runs a game in a window: opens a <see cref="DesktopSession"/>, lets the game register its scenes,
-/// loads scene 0 and then runs the shared <see cref="FrameLoop"/>, drawing after every step, until
-/// the window is closed or the loop ends (the game quit, or the asked number of frames has run).
-/// Prints "salon: first frame drawn" once the window shows its first picture, so outside drivers
-/// know when to start.
+/// loads scene 0 and then runs the shared <see cref="FrameLoop"/>, drawing after every step what
+/// changed, until the window is closed or the loop ends (the game quit, or the asked number of
+/// frames has run). While the window is in the background the game is told it is paused and nothing
+/// new is drawn. Prints "salon: first frame drawn" once the window shows its first picture, so
+/// outside drivers know when to start.
 /// </summary>
 public static class DesktopRunner
 {
     public const string ReadyLine = "salon: first frame drawn";
     public const string IconPath = "Art/icon";
+    public const string ScreenshotNotSaved = "The screenshot could not be saved.";
+    /// <summary>Frames the launch screen waits at least, in a run of a set number of frames: five seconds.</summary>
+    public const int LaunchWaitFrames = 5 * DesktopWindow.FrameRateCap;
 
     public static int Run(DesktopRunOptions options, Action<World> setUpGame)
     {
         var timeline = new StartupTimeline();
         timeline.Mark("runtime");
-        Directory.CreateDirectory(options.DataFolder);
-        using var log = new Logger(new LoggerOptions { FilePath = Path.Combine(options.DataFolder, "logs", "salon.log") });
+        // A data folder that cannot be made must not keep a child from playing: the game plays on
+        // and keeps nothing, and says so once; each kind of file that cannot be kept warns once more.
+        var dataFolderProblem = CreateFolder(options.DataFolder);
+        using var log = new Logger(new LoggerOptions { FilePath = dataFolderProblem is null ? Path.Combine(options.DataFolder, "logs", "salon.log") : null });
         Log.Current = log;
+        if (dataFolderProblem is not null)
+        {
+            var lost = options.SettingsFolder == options.DataFolder ? "settings, photos and screenshots" : "photos and screenshots";
+            log.Warning($"salon: the data folder {LogValue.Of(options.DataFolder)} cannot be created ({LogValue.Of(dataFolderProblem)}); " +
+                        $"the game plays on without saving: no log file, and {lost} are not kept");
+        }
 
         IReadOnlyList<ScriptedPointerEvent>? script = null;
         if (options.InputScript is { } scriptFile)
@@ -91,14 +103,26 @@ public static class DesktopRunner
             Console.Out.Flush();
         }
 
-        // The first screen is built only once its pictures are decoded; until then the window shows its colour.
+        // The first screen is built only once its pictures are decoded; until then the window shows
+        // its colour. A run of a set number of frames always ends: the launch screen waits as many
+        // frames (at least a few seconds' worth, which a first start's rasterising needs, so the
+        // game's own frames stay the same, cold or warm).
+        var launchLimit = options.Frames is { } frames ? Math.Max(frames, LaunchWaitFrames) : (int?)null;
+        var launchFrames = 0;
         while (!services.FirstArtDecoded)
         {
             if (window.CloseRequested) return ExitCodes.Success;
-            session.FollowWindowShape();
-            window.Clear(options.LaunchColor);
-            window.Present();
+            if (launchFrames++ == launchLimit)
+            {
+                log.Warning($"salon: {options.Frames} frames ran out: the launch screen waited {launchLimit} frames for the first pictures");
+                return ExitCodes.Success;
+            }
+            // A new shape is a new picture, blank until cleared.
+            var newPicture = session.FollowWindowShape() || !readyReported;
+            if (newPicture) window.Clear(options.LaunchColor);
+            session.Present(newPicture);
             if (!readyReported) ReportReady(timeline.Mark("launch screen"));
+            session.Pacer.WaitForNextFrame();
         }
 
         using (world.Enter()) setUpGame(world);
@@ -106,27 +130,31 @@ public static class DesktopRunner
         timeline.Mark("first scene");
 
         var screenshots = new ScreenshotSchedule(options.Screenshots);
+        var writer = new ScreenshotWriter();
         var stats = new FrameStats();
         var exitCode = ExitCodes.Success;
         var artReported = false;
         var soundsReported = false;
+        var warmingUp = true;
         while (!window.CloseRequested && !loop.IsOver)
         {
             stats.Begin();
             session.FollowWindowShape();
             loop.SetInBackground(window.IsInBackground);
-            loop.RunFrame(window.FrameTime);
+            loop.RunFrame(session.Pacer.FrameSeconds);
             // The desktop's own keys, read from the frame's input like the game's.
             if (world.RawInput.WasKeyPressed(Key.F11)) window.ToggleFullscreen();
+            var screenshot = world.RawInput.WasKeyPressed(Key.F12);
             session.Pump();
-            session.Draw();
             var frame = loop.Frame;
-            stats.End(frame);
+            var files = screenshots.For(frame);
+            var pictureChanged = session.Draw(evenIfPaused: files is not null || screenshot);
+            stats.End(frame, pictureChanged);
 
-            if (screenshots.For(frame) is { } files)
-                foreach (var path in files) SaveFrame(window, path, log);
-            if (world.RawInput.WasKeyPressed(Key.F12))
-                SaveFrame(window, Path.Combine(options.DataFolder, "screenshots", $"salon-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), log);
+            if (files is not null)
+                foreach (var path in files) SaveFrame(writer, window, path, log, "frame");
+            if (screenshot && !SaveFrame(writer, window, Path.Combine(options.DataFolder, "screenshots", $"salon-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), log, "screenshot"))
+                DesktopNotice.Show(world, ScreenshotNotSaved);
 
             if (!artReported && services.Art.IsComplete)
             {
@@ -154,27 +182,50 @@ public static class DesktopRunner
                 }
             }
 
-            session.Present();
+            session.Present(pictureChanged);
+            // The GPU's shaders are built while the first scene (the splash) shows, one kind a frame.
+            if (warmingUp && frame > 1) warmingUp = services.Renderer.WarmUpStep();
             if (frame == 1)
             {
                 var ms = timeline.Mark("first frame");
                 if (!readyReported) ReportReady(ms);
                 log.Info(timeline.Summary());
             }
+            session.Pacer.WaitForNextFrame();
         }
         loop.Finish();
         log.Info($"salon: {stats.Summary()}");
         return exitCode;
     }
 
-    private static void SaveFrame(DesktopWindow window, string path, Logger log)
+    /// <summary>Saves the game picture; a file that cannot be written is logged and the game goes on. True when saved.</summary>
+    private static bool SaveFrame(ScreenshotWriter writer, DesktopWindow window, string path, Logger log, string what)
     {
-        var pixels = new byte[window.GameWidth * window.GameHeight * 4];
-        FrameReadback.Copy(window.GameFrame, 0, 0, window.GameWidth, window.GameHeight, pixels);
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        File.WriteAllBytes(path, PngFiles.Encode(pixels, window.GameWidth, window.GameHeight));
-        log.Info($"salon: frame saved to {path}");
+        try
+        {
+            writer.Save(window, path);
+            log.Info($"salon: {what} saved to {LogValue.Of(path)}");
+            return true;
+        }
+        catch (Exception e) when (ScreenshotWriter.IsWriteProblem(e))
+        {
+            log.Error($"salon: {what} not saved to {LogValue.Of(path)}: {LogValue.Of(e.Message)}");
+            return false;
+        }
+    }
+
+    /// <summary>Makes <paramref name="folder"/> if it is missing; why it cannot be, or null.</summary>
+    private static string? CreateFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
     }
 
     private static void SetIcon(DesktopWindow window, ArtLoader art, Logger log)

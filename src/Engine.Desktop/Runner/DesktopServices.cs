@@ -121,8 +121,12 @@ internal sealed class DesktopServices : IDisposable
         return task.IsCompletedSuccessfully;
     }
 
-    /// <summary>Leaves cores for the main thread and the software rasteriser's threads.</summary>
-    private static int WorkerCount() => Math.Clamp(Environment.ProcessorCount / 3, 1, 4);
+    /// <summary>
+    /// Every core but the main thread's: the first screen's pictures come first in the queue, so they
+    /// are in hand at once, and the rest (all of which the game scene waits for) are done soonest.
+    /// The workers run below normal priority, so the main thread and the GPU's threads go first.
+    /// </summary>
+    private static int WorkerCount() => Math.Max(1, Environment.ProcessorCount - 1);
 
     private static IReadOnlyList<ArtEntry> Prioritised(IReadOnlyList<ArtEntry> entries, IReadOnlyList<string> firstPrefixes) =>
         entries.OrderBy(e => IndexOfPrefix(e.ResourcePath, firstPrefixes)).ToArray();

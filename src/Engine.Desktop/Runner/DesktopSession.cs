@@ -9,14 +9,17 @@ namespace Salon.Engine.Desktop.Runner;
 /// A world in a window, put together in one order for the runner and the benchmarks alike: the art
 /// and the sound device start loading on other threads, the window opens, then the host, settings,
 /// world and desktop services; each frame is the shared <see cref="FrameLoop"/>'s step followed by
-/// <see cref="Pump"/>, <see cref="Draw"/> and <see cref="Present"/>. Disposing frees, in this order,
-/// the world's objects, the desktop services (see <see cref="DesktopServices"/>) and the window.
+/// <see cref="Pump"/>, <see cref="Draw"/>, <see cref="Present"/> and the wait for the next frame.
+/// Disposing frees, in this order, the world's objects, the desktop services (see
+/// <see cref="DesktopServices"/>) and the window.
 /// </summary>
 internal sealed class DesktopSession : IDisposable
 {
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
 
     private readonly DisposalStack _owned;
+    private readonly PresentSchedule _presents = new();
+    private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
 
     private DesktopSession(DisposalStack owned, DesktopWindow window, DesktopServices services, DesktopHost host, World world, FrameLoop loop)
     {
@@ -33,6 +36,7 @@ internal sealed class DesktopSession : IDisposable
     public DesktopHost Host { get; }
     public World World { get; }
     public FrameLoop Loop { get; }
+    public FramePacer Pacer { get; } = new(DesktopWindow.FrameRateCap);
 
     /// <summary>
     /// Opens the session. <paramref name="input"/> makes the world's input source once the window is
@@ -106,18 +110,35 @@ internal sealed class DesktopSession : IDisposable
         return true;
     }
 
-    /// <summary>After the step: a few finished pictures go to the GPU, and the sound device is fed.</summary>
+    /// <summary>After the step: a few finished pictures go to the GPU, released ones are freed, and the sound device is fed.</summary>
     public void Pump()
     {
         Services.Art.Pump(UploadBudget);
+        Services.Textures.FreeReleased();
         Services.Audio.Update();
     }
 
-    /// <summary>Draws the frame into the game picture.</summary>
-    public void Draw() => Services.Renderer.DrawFrame(Window.GameFrame, Window.GameWidth, Window.GameHeight);
+    /// <summary>
+    /// Draws the frame into the game picture where it changed; true when anything did. A paused game
+    /// (the window in the background) draws nothing new unless <paramref name="evenIfPaused"/> (a frame to be saved).
+    /// </summary>
+    public bool Draw(bool evenIfPaused = false) =>
+        (evenIfPaused || !Loop.InBackground) && Services.Renderer.DrawFrame(Window.GameFrame, Window.GameWidth, Window.GameHeight);
 
-    /// <summary>Shows the game picture in the window.</summary>
-    public void Present() => Window.Present();
+    /// <summary>
+    /// Shows the game picture in the window when it changed (or the window needs it again, see
+    /// <see cref="PresentSchedule"/>); the window's events are taken either way. True when shown.
+    /// </summary>
+    public bool Present(bool pictureChanged)
+    {
+        if (_presents.ShouldPresent(pictureChanged, Window.Size, Window.IsMinimized, _clock.Elapsed.TotalSeconds))
+        {
+            Window.Present();
+            return true;
+        }
+        Window.PollEvents();
+        return false;
+    }
 
     public void Dispose() => _owned.Dispose();
 }

@@ -58,19 +58,21 @@ internal sealed class DesktopWindow : IDisposable
         }
         Raylib.SetWindowMinSize(90, 160);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
-        Raylib.SetTargetFPS(FrameRateCap);    // vsync alone is not enough: Xvfb ignores it
+        // No frame cap here: the runner sleeps to FrameRateCap itself (vsync alone is not enough: Xvfb ignores it).
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return new DesktopWindow(w, h);
     }
-
-    /// <summary>Seconds the last frame took, as the window measured it (its wait for the frame cap included).</summary>
-    public float FrameTime => Raylib.GetFrameTime();
 
     /// <summary>The window's close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>Minimised or not focused: the game is told it is paused.</summary>
     public bool IsInBackground => Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+
+    public bool IsMinimized => Raylib.IsWindowMinimized();
+
+    /// <summary>The window's size in pixels.</summary>
+    public (int Width, int Height) Size => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public Letterbox Letterbox => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), GameWidth, GameHeight);
 
@@ -113,7 +115,7 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Draws the finished game picture into the window and shows it.</summary>
+    /// <summary>Draws the finished game picture into the window, shows it and takes the window's events.</summary>
     public void Present()
     {
         var box = Letterbox;
@@ -122,8 +124,15 @@ internal sealed class DesktopWindow : IDisposable
         // Render textures are stored bottom-up: a negative source height flips them upright.
         var source = new Rectangle(0, 0, GameWidth, -GameHeight);
         Raylib.DrawTexturePro(_gameFrame.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndDrawing();
+        // EndDrawing's own work, less what is not ours to do: its frame wait (the runner paces
+        // itself) and its F12 and Ctrl+F12 captures into the working folder (F12 is the runner's).
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        Raylib.PollInputEvents();
     }
+
+    /// <summary>Takes the window's events (keys, mouse, close, resize) in a frame that shows nothing new.</summary>
+    public void PollEvents() => Raylib.PollInputEvents();
 
     private static RenderTexture2D NewFrame(int width, int height)
     {

@@ -7,8 +7,8 @@ namespace Salon.Engine.Settings;
 /// <see cref="Save"/>, which replaces the file atomically. Problems with the file are logged as
 /// warnings and never lose data: a file that cannot be read, whatever is wrong with it (bad bytes or
 /// JSON, wrong types, cut short, too large, a folder in its place, no permission), is moved aside to
-/// "&lt;name&gt;.corrupt" before defaults are used, and a failed save keeps the values in memory.
-/// Main-thread use only.
+/// "&lt;name&gt;.corrupt" before defaults are used, and a failed save keeps the values in memory (one
+/// warning, not one per save, until a save succeeds again). Main-thread use only.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -17,6 +17,7 @@ public sealed class SettingsStore
 
     private readonly Dictionary<string, SettingValue> _values;
     private readonly Logger? _log;
+    private bool _saveFailing;
 
     private SettingsStore(string? filePath, Logger? log, Dictionary<string, SettingValue> values)
     {
@@ -95,11 +96,14 @@ public sealed class SettingsStore
                 stream.Flush(flushToDisk: true);
             }
             File.Move(tempPath, FilePath, overwrite: true);
+            _saveFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(tempPath);
-            _log!.Warning($"settings not saved to {LogValue.Of(FilePath)}: {LogValue.Of(e.Message)}; the values stay in memory");
+            // A folder that cannot be written stays so: every sound switch would warn again.
+            if (!_saveFailing) _log!.Warning($"settings not saved to {LogValue.Of(FilePath)}: {LogValue.Of(e.Message)}; the values stay in memory");
+            _saveFailing = true;
         }
     }
 

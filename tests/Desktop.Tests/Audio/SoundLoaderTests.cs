@@ -1,6 +1,7 @@
 using Salon.Engine;
 using Salon.Engine.Desktop.Audio;
 using Salon.Engine.Diagnostics;
+using Salon.Desktop.Tests.EndToEnd;
 
 namespace Salon.Desktop.Tests.Audio;
 
@@ -42,6 +43,29 @@ public class SoundLoaderTests
         Assert.Equal(("Button", 0.5f), (button.Name, button.Length));
         Assert.Equal(2f, registry.Load<AudioClip>("Sound/Music/Lobby").Length);
         Assert.Equal("Sound/Other/Missing", Assert.Throws<MissingResourceException>(() => registry.Load<AudioClip>("Sound/Other/Missing")).ResourcePath);
+    }
+
+    [SoundFact]
+    public void A_tune_is_never_held_whole_in_memory_and_streams_even_when_played_once()
+    {
+        using var dir = new TempFolder();
+        var tuneFile = dir.File("tune.wav");
+        File.WriteAllBytes(tuneFile, Wav(22050, (int)(22050 * (RaylibAudioDevice.StreamOnlySeconds + 1))));
+        var clickFile = dir.File("click.wav");
+        File.WriteAllBytes(clickFile, Wav(22050, 2205));
+        using var device = RaylibAudioDevice.FromInit(RaylibAudioDevice.InitDevice(), new Logger(new LoggerOptions { WriteToConsole = false }));
+        Assert.True(device.Available, "the sound device did not open");
+
+        var tune = device.LoadClip(tuneFile, "tune");
+        var click = device.LoadClip(clickFile, "click");
+        device.Play(tune, loop: false, volume: 1f, voice: 1);
+        device.Play(click, loop: false, volume: 1f, voice: 2);
+
+        Assert.Equal(RaylibAudioDevice.StreamOnlySeconds + 1, tune.Length, 3);
+        Assert.False(RaylibAudioDevice.HoldsWhole(tune));
+        Assert.True(RaylibAudioDevice.HoldsWhole(click));
+        Assert.True(device.IsStreaming(1), "the tune plays from its file");
+        Assert.False(device.IsStreaming(2), "the click plays from memory");
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public class FaultExitTests
 
         Assert.True(run.ExitCode == ExitCodes.Success, run.ToString());
         Assert.Single(run.Errors.Split('\n'), line => line.Contains("cannot take more lines (No space left on device"));
-        Assert.Contains("salon: 30 frames; first frame", run.Output); // the last line of a run that ended normally
+        Assert.Contains("salon: 30 frames, ", run.Output); // the last line of a run that ended normally
     }
 
     /// <summary>Ways an install can be damaged: which file, what happens to it, and what the log must say.</summary>

@@ -172,13 +172,15 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Save_into_an_unwritable_folder_warns_and_keeps_the_values()
+    public void Save_into_an_unwritable_folder_warns_once_and_keeps_the_values()
     {
         Directory.CreateDirectory(_folder);
         var blocker = Path.Combine(_folder, "a-file");
         File.WriteAllText(blocker, "");
         var path = Path.Combine(blocker, "settings.json");
         var store = SettingsStore.Open(path, _log);
+        store.SetInt("Sound", 1);
+        store.Save();
         store.SetInt("Sound", 0);
 
         store.Save();

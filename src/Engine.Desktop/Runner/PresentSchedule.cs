@@ -1,0 +1,25 @@
+namespace Salon.Engine.Desktop.Runner;
+
+/// <summary>
+/// When the window shows the game picture again. A new picture is shown at once; a still one only
+/// when the window changed size, and otherwise four times a second, so that a window uncovered by
+/// another (whose pixels the display does not keep) shows the picture again within a moment, at a
+/// fraction of the cost of showing every frame. A minimised window shows nothing.
+/// </summary>
+internal sealed class PresentSchedule
+{
+    public const double StillRepeatSeconds = 0.25;
+
+    private (int Width, int Height) _shownSize = (-1, -1);
+    private double _shownAt = double.NegativeInfinity;
+
+    /// <summary>Whether to present now; when true, it counts as shown.</summary>
+    public bool ShouldPresent(bool pictureChanged, (int Width, int Height) windowSize, bool minimised, double now)
+    {
+        if (minimised) return false;
+        if (!pictureChanged && windowSize == _shownSize && now - _shownAt < StillRepeatSeconds) return false;
+        _shownSize = windowSize;
+        _shownAt = now;
+        return true;
+    }
+}

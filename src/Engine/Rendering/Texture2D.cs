@@ -45,6 +45,9 @@ public sealed class Texture2D : IDisposable
     /// <summary>The live texture with this handle, or null when there is none (never made or disposed).</summary>
     public static Texture2D? FindByHandle(int handle) => Registry.TryGetValue(handle, out var t) ? t : null;
 
+    /// <summary>How many textures are alive (made and not yet disposed), process-wide: a steady game keeps it flat.</summary>
+    public static int LiveCount => Registry.Count;
+
     public int Width { get; }
     public int Height { get; }
     public string Name { get; set; }

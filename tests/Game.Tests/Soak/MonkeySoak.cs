@@ -22,11 +22,12 @@ internal static class MonkeySoak
         using var watch = new SoakWatch(headless.World, manager);
         var monkey = new Monkey(headless, seed);
         var frame = 0;
+        // The game scene starts in its first frame; the monkey's hands come after it.
         try
         {
             for (; frame < frames && watch.Breach is null; frame++)
             {
-                monkey.Act();
+                if (frame > 0) monkey.Act();
                 headless.Step(FrameTime);
                 watch.AfterFrame(frame + 1, FrameTime);
             }

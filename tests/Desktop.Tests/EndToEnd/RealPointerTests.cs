@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
 using Salon.Engine;
 using Salon.Engine.Desktop.Art;
 using Salon.Engine.Desktop.Runner;
@@ -22,74 +20,34 @@ public class RealPointerTests
     {
         using var dir = new TempFolder();
         var data = Path.Combine(dir.Path, "data");
-        var start = new ProcessStartInfo(ProgramRun.Executable)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { "--size", $"{Width}x{Height}", "--frames", "1200", "--fixed-dt", "0.0333333", "--seed", "7", "--data-dir", data })
-            start.ArgumentList.Add(a);
-        using var game = Process.Start(start)!;
-        var lines = new BlockingCollection<string>();
-        game.OutputDataReceived += (_, e) => { if (e.Data is { } line) lines.Add(line); };
-        game.ErrorDataReceived += (_, e) => { if (e.Data is { } line) lines.Add(line); };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        try
-        {
-            AwaitLine(lines, DesktopRunner.ReadyLine);
-            AwaitLine(lines, "scene 1 'Game' loading");
-            var window = Xdotool("search", "--sync", "--name", DesktopRunOptions.WindowTitle).Split('\n')[0];
-            Thread.Sleep(2000); // the lobby's buttons come in and the gate opens
+        using var game = new LiveProgram(["--size", $"{Width}x{Height}", "--frames", "1200", "--fixed-dt", "0.0333333", "--seed", "7", "--data-dir", data]);
+        game.WaitFor(DesktopRunner.ReadyLine);
+        game.WaitFor("scene 1 'Game' loading");
+        var window = XDoTool.Run("search", "--sync", "--name", DesktopRunOptions.WindowTitle).Split('\n')[0];
+        Thread.Sleep(2000); // the lobby's buttons come in and the gate opens
 
-            // raylib samples the buttons once a frame: the press is held for several frame periods.
-            Xdotool("mousemove", "--window", window, $"{SeatX}", $"{SeatY}");
-            Thread.Sleep(150);
-            Xdotool("mousedown", "1");
-            Thread.Sleep(150);
-            Xdotool("mouseup", "1");
-            Thread.Sleep(4000); // the switch: the cover, the table, the hand sliding in
-            // Keys go to the focused window, held as long as the press.
-            Xdotool("keydown", "F12");
-            Thread.Sleep(150);
-            Xdotool("keyup", "F12");
+        // raylib samples the buttons once a frame: the press is held for several frame periods.
+        XDoTool.Run("mousemove", "--window", window, $"{SeatX}", $"{SeatY}");
+        Thread.Sleep(150);
+        XDoTool.Run("mousedown", "1");
+        Thread.Sleep(150);
+        XDoTool.Run("mouseup", "1");
+        Thread.Sleep(4000); // the switch: the cover, the table, the hand sliding in
+        // Keys go to the focused window, held as long as the press.
+        XDoTool.Run("keydown", "F12");
+        Thread.Sleep(150);
+        XDoTool.Run("keyup", "F12");
 
-            var shots = Path.Combine(data, "screenshots");
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (!(Directory.Exists(shots) && Directory.GetFiles(shots, "*.png").Length > 0) && DateTime.UtcNow < deadline) Thread.Sleep(100);
-            var shot = Directory.GetFiles(shots, "salon-*.png").Single();
-            Thread.Sleep(200); // written in one go, but let it land
-            var picture = PngFiles.Load(shot);
-            Assert.Equal((Width, Height), (picture.Width, picture.Height));
-            foreach (var x in new[] { 20, 180, 340 })
-                Assert.False(LobbyFloor.Any(f => Near(f, picture.GetPixel(x, Height - 10))), $"the saved picture still shows the lobby's floor at x {x}: the click did not reach the client");
-        }
-        finally
-        {
-            if (!game.WaitForExit(TimeSpan.FromSeconds(60))) game.Kill(entireProcessTree: true);
-        }
-        Assert.Equal(ExitCodes.Success, game.ExitCode);
-    }
-
-    private static void AwaitLine(BlockingCollection<string> lines, string text)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (DateTime.UtcNow < deadline)
-            if (lines.TryTake(out var line, TimeSpan.FromMilliseconds(200)) && line.Contains(text, StringComparison.Ordinal)) return;
-        throw new TimeoutException($"the program did not print \"{text}\" within a minute");
-    }
-
-    private static string Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        var output = p.StandardOutput.ReadToEnd();
-        var errors = p.StandardError.ReadToEnd();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(20))) p.Kill();
-        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {errors}");
-        return output.Trim();
+        var shots = Path.Combine(data, "screenshots");
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!(Directory.Exists(shots) && Directory.GetFiles(shots, "*.png").Length > 0) && DateTime.UtcNow < deadline) Thread.Sleep(100);
+        Assert.True(Directory.Exists(shots), "F12 saved no picture");
+        Thread.Sleep(200); // written in one go, but let it land
+        var picture = PngFiles.Load(Directory.GetFiles(shots, "salon-*.png").Single());
+        Assert.Equal((Width, Height), (picture.Width, picture.Height));
+        foreach (var x in new[] { 20, 180, 340 })
+            Assert.False(LobbyFloor.Any(f => Near(f, picture.GetPixel(x, Height - 10))), $"the saved picture still shows the lobby's floor at x {x}: the click did not reach the client");
+        Assert.Equal(ExitCodes.Success, game.Exit(TimeSpan.FromMinutes(1)));
     }
 
     private static bool Near(Color expected, Color actual) =>

@@ -53,6 +53,8 @@ public static class Program
             Frames = options.Frames,
             FixedDeltaTime = options.FixedDeltaTime,
             InputScript = options.InputScript,
+            RecordFile = options.RecordFile,
+            ReplayFile = options.ReplayFile,
             Screenshots = options.Screenshots.Select(s => (s.Frame, s.File)).ToArray(),
             Seed = options.Seed,
             DataFolder = dataFolder,

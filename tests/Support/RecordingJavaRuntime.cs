@@ -32,6 +32,13 @@ public sealed class RecordingJavaRuntime : IJavaRuntime
         _answers[(JavaCallKind.Call, className, method)] = () => throw error;
     }
 
+    /// <summary>Creating an object of <paramref name="className"/> throws <paramref name="error"/> (the creation is still recorded).</summary>
+    public void ThrowsOnCreate(string className, Exception error)
+    {
+        ArgumentNullException.ThrowIfNull(error);
+        _answers[(JavaCallKind.Create, className, JavaCallRecord.Constructor)] = () => throw error;
+    }
+
     /// <summary>An object the Java side made itself (a registry, an activity), for use as a configured result. Not recorded.</summary>
     public JavaObject NewObject(string className)
     {
@@ -63,6 +70,7 @@ public sealed class RecordingJavaRuntime : IJavaRuntime
     {
         var handle = new JavaObjectHandle(className, this);
         Record(JavaCallKind.Create, className, JavaCallRecord.Constructor, args, handle);
+        if (_answers.TryGetValue((JavaCallKind.Create, className, JavaCallRecord.Constructor), out var fail)) fail();
         return handle;
     }
 

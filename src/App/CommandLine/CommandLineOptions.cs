@@ -7,6 +7,8 @@ public sealed record CommandLineOptions
     public int? Frames { get; init; }
     public float? FixedDeltaTime { get; init; }
     public string? InputScript { get; init; }
+    public string? RecordFile { get; init; }
+    public string? ReplayFile { get; init; }
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = Array.Empty<ScreenshotRequest>();
     public int? Seed { get; init; }
     public string? DataFolder { get; init; }

@@ -14,6 +14,8 @@ public static class CommandLineParser
           --frames N               run N frames, then exit with code 0
           --fixed-dt S             advance every frame by S seconds (deterministic runs)
           --input FILE             play scripted pointer events from FILE
+          --record FILE            record the session (input, frame times, game state) into FILE
+          --replay FILE            play a recorded session again and check it reaches the same state
           --screenshot-at N:FILE   save frame N as a PNG file (repeatable)
           --seed N                 seed for the game's random numbers
           --data-dir DIR           folder for settings, photos, screenshots and logs
@@ -42,6 +44,8 @@ public static class CommandLineParser
                 "--frames" => options with { Frames = ParseInt(name, Value(), min: 1) },
                 "--fixed-dt" => options with { FixedDeltaTime = ParseSeconds(Value()) },
                 "--input" => options with { InputScript = NonEmpty(name, Value()) },
+                "--record" => options with { RecordFile = NonEmpty(name, Value()) },
+                "--replay" => options with { ReplayFile = NonEmpty(name, Value()) },
                 "--screenshot-at" => AddScreenshot(options, screenshots, Value()),
                 "--seed" => options with { Seed = ParseInt(name, Value(), min: int.MinValue) },
                 "--data-dir" => options with { DataFolder = NonEmpty(name, Value()) },
@@ -51,6 +55,8 @@ public static class CommandLineParser
                 _ => throw new CommandLineException($"unknown option '{LogValue.Of(args[i])}'"),
             };
         }
+        if (options.ReplayFile is not null && (options.InputScript is not null || options.RecordFile is not null))
+            throw new CommandLineException("--replay plays the recorded input: it cannot be combined with --input or --record");
         return options with { Screenshots = screenshots };
     }
 

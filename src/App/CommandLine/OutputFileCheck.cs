@@ -8,10 +8,11 @@ namespace Salon.App.CommandLine;
 /// </summary>
 public static class OutputFileCheck
 {
-    /// <summary>Throws <see cref="CommandLineException"/> naming the option when a screenshot file cannot be written.</summary>
+    /// <summary>Throws <see cref="CommandLineException"/> naming the option when a screenshot or recording file cannot be written.</summary>
     public static void Check(CommandLineOptions options)
     {
         foreach (var shot in options.Screenshots) CheckWritable("--screenshot-at", shot.File);
+        if (options.RecordFile is { } record) CheckWritable("--record", record);
     }
 
     /// <summary>

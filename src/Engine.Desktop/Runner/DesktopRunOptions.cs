@@ -24,6 +24,10 @@ public sealed record DesktopRunOptions
     public float? FixedDeltaTime { get; init; }
     /// <summary>A pointer script to play instead of the mouse.</summary>
     public string? InputScript { get; init; }
+    /// <summary>Record the session (input, frame times, state digests) into this file.</summary>
+    public string? RecordFile { get; init; }
+    /// <summary>Play this recording instead of any other input, and check the state it reaches frame by frame.</summary>
+    public string? ReplayFile { get; init; }
     /// <summary>Frames (1 = the first) to save as PNG files.</summary>
     public IReadOnlyList<(int Frame, string File)> Screenshots { get; init; } = Array.Empty<(int, string)>();
     public int? Seed { get; init; }

@@ -51,13 +51,16 @@ public static class DesktopRunner
             }
         }
 
+        using var tapes = SessionTapes.Open(ref options, log, out var refused);
+        if (refused is { } usage) return usage;
         DesktopSession session;
         try
         {
             // Script positions are game pixels from the top-left, as in the saved frames.
-            session = DesktopSession.Open(options, log, window => script is not null
+            var seed = options.Seed;
+            session = DesktopSession.Open(options, log, window => tapes.Input(script is not null
                 ? new ScriptedInputSource(new ScriptedPointer(script), () => window.GameHeight)
-                : new MousePointerInput(window), timeline);
+                : new MousePointerInput(window), seed ?? 0, window.GameWidth, window.GameHeight), timeline);
         }
         catch (DisplayUnavailableException e)
         {
@@ -74,7 +77,7 @@ public static class DesktopRunner
         {
             try
             {
-                return RunFrames(options, setUpGame, session, log, timeline);
+                return RunFrames(options, setUpGame, session, log, timeline, tapes);
             }
             catch (Exception e) when (IsAssetProblem(e))
             {
@@ -89,7 +92,7 @@ public static class DesktopRunner
         }
     }
 
-    private static int RunFrames(DesktopRunOptions options, Action<World> setUpGame, DesktopSession session, Logger log, StartupTimeline timeline)
+    private static int RunFrames(DesktopRunOptions options, Action<World> setUpGame, DesktopSession session, Logger log, StartupTimeline timeline, SessionTapes tapes)
     {
         var (window, services, world, loop) = (session.Window, session.Services, session.World, session.Loop);
         services.Art.Failed += e => log.Error($"art: {e.Message}");
@@ -140,8 +143,9 @@ public static class DesktopRunner
         {
             stats.Begin();
             session.FollowWindowShape();
-            loop.SetInBackground(window.IsInBackground);
-            loop.RunFrame(session.Pacer.FrameSeconds);
+            loop.SetInBackground(tapes.InBackground(loop.Frame + 1, window.IsInBackground));
+            var deltaTime = tapes.DeltaTime(loop.Frame + 1, loop, session.Pacer.FrameSeconds);
+            loop.Step(deltaTime);
             // The desktop's own keys, read from the frame's input like the game's.
             if (world.RawInput.WasKeyPressed(Key.F11)) window.ToggleFullscreen();
             var screenshot = world.RawInput.WasKeyPressed(Key.F12);
@@ -150,6 +154,11 @@ public static class DesktopRunner
             var files = screenshots.For(frame);
             var pictureChanged = session.Draw(evenIfPaused: files is not null || screenshot);
             stats.End(frame, pictureChanged);
+            if (tapes.AfterFrame(frame, deltaTime, loop.InBackground, world, log) is { } ended)
+            {
+                exitCode = ended;
+                loop.Stop();
+            }
 
             if (files is not null)
                 foreach (var path in files) SaveFrame(writer, window, path, log, "frame");

@@ -10,6 +10,8 @@ public static class ExitCodes
     public const int NoDisplay = 2;
     /// <summary>An art, sound, font or data file is missing or malformed (the log names it).</summary>
     public const int BadAsset = 3;
+    /// <summary>A replayed recording reached another state than the one recorded (the log names the frame).</summary>
+    public const int ReplayDiverged = 4;
     /// <summary>The command line could not be understood.</summary>
     public const int Usage = 64;
 }

@@ -45,6 +45,9 @@ public sealed class Texture2D : IDisposable
     /// <summary>The live texture with this handle, or null when there is none (never made or disposed).</summary>
     public static Texture2D? FindByHandle(int handle) => Registry.TryGetValue(handle, out var t) ? t : null;
 
+    /// <summary>How many textures are alive (made and not yet disposed), process-wide: a steady game keeps it flat.</summary>
+    public static int LiveCount => Registry.Count;
+
     public int Width { get; }
     public int Height { get; }
     public string Name { get; set; }
@@ -65,14 +68,22 @@ public sealed class Texture2D : IDisposable
 
     public bool IsDirty => !_dirty.IsEmpty;
 
+    /// <summary>Counts the changes marked so far: equal versions mean equal pixels, so a caller can keep what it worked out from them.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Adds a rectangle (y from the top) to the area the backend uploads next; clipped to the texture.</summary>
     public void MarkChanged(int x, int y, int width, int height)
     {
         var r = new PixelRect(x, y, width, height).Intersect(new PixelRect(0, 0, Width, Height));
         _dirty = _dirty.Union(r);
+        Version++;
     }
 
-    public void MarkChanged() => _dirty = new PixelRect(0, 0, Width, Height);
+    public void MarkChanged()
+    {
+        _dirty = new PixelRect(0, 0, Width, Height);
+        Version++;
+    }
 
     /// <summary>The changed rectangle since the last call (empty when none), and forgets it.</summary>
     public PixelRect ConsumeDirtyRect()

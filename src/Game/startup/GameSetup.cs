@@ -1,5 +1,6 @@
 using Salon.Engine;
 using Salon.Engine.Data;
+using Salon.Engine.Recording;
 
 namespace Salon.Game.Startup;
 
@@ -17,5 +18,6 @@ public static class GameSetup
         ServiceTemplates.Register(world, adAccountToken);
         PreloaderScene.Register(world);
         GameScene.Register(world, buildLobby ?? LobbyScene.Build);
+        world.SetService<IStateDigest>(new GameStateDigest(world));
     }
 }

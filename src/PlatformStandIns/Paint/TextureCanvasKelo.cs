@@ -28,7 +28,30 @@ public sealed class TextureCanvasKelo : IJavaStandIn, IDisposable
     private static readonly JavaType[] Spray = [F, Z];
     private static readonly JavaType[] Colour = [F, F, F, F, Z];
 
+    /// <summary>Every canvas made, weakly: one the game has dropped is gone after the next full collection.</summary>
+    private static readonly List<WeakReference<TextureCanvasKelo>> Made = new();
+
     private readonly NailCanvas _canvas = new();
+
+    private TextureCanvasKelo()
+    {
+        lock (Made) Made.Add(new WeakReference<TextureCanvasKelo>(this));
+    }
+
+    /// <summary>
+    /// The canvases still reachable and not disposed, process-wide; call after a full collection to
+    /// count only those something still holds (the game keeps one, for the nail being painted).
+    /// </summary>
+    public static int LiveCount()
+    {
+        lock (Made)
+        {
+            Made.RemoveAll(w => !w.TryGetTarget(out var c) || c._disposed);
+            return Made.Count;
+        }
+    }
+
+    private bool _disposed;
 
     internal NailCanvas Canvas => _canvas;
 
@@ -69,7 +92,11 @@ public sealed class TextureCanvasKelo : IJavaStandIn, IDisposable
         return null;
     }
 
-    public void Dispose() => _canvas.Dispose();
+    public void Dispose()
+    {
+        _disposed = true;
+        _canvas.Dispose();
+    }
 
     private static bool Is(JavaArg[] args, JavaType[] signature)
     {

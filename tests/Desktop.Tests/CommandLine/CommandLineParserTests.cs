@@ -21,7 +21,7 @@ public class CommandLineParserTests
         var o = CommandLineParser.Parse([
             "--size", "720x1280", "--frames=120", "--fixed-dt", "0.0166", "--input", "taps.txt",
             "--screenshot-at", "10:a.png", "--screenshot-at=20:dir/b.png", "--seed", "-7",
-            "--data-dir", "/tmp/d", "--assets=/tmp/a", "--sample",
+            "--data-dir", "/tmp/d", "--assets=/tmp/a", "--sample", "--record=visit.rec",
         ]);
         Assert.Equal((720, 1280), o.Size);
         Assert.Equal(120, o.Frames);
@@ -32,6 +32,8 @@ public class CommandLineParserTests
         Assert.Equal("/tmp/d", o.DataFolder);
         Assert.Equal("/tmp/a", o.AssetsFolder);
         Assert.True(o.Sample);
+        Assert.Equal("visit.rec", o.RecordFile);
+        Assert.Equal("old.rec", CommandLineParser.Parse(["--replay", "old.rec"]).ReplayFile);
     }
 
     [Fact]
@@ -59,6 +61,8 @@ public class CommandLineParserTests
     [InlineData(new[] { "--sample=yes" }, "--sample takes no value")]
     [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
     [InlineData(new[] { "extra" }, "unknown option 'extra'")]
+    [InlineData(new[] { "--replay", "a.rec", "--input", "taps.txt" }, "--replay plays the recorded input: it cannot be combined with --input or --record")]
+    [InlineData(new[] { "--record", "b.rec", "--replay", "a.rec" }, "cannot be combined with --input or --record")]
     public void Rejects_what_it_cannot_run_with_a_message_naming_the_option(string[] args, string expected)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));

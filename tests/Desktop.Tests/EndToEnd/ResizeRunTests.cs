@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
 using Salon.Engine;
 using Salon.Engine.Desktop.Art;
 using Salon.Engine.Desktop.Runner;
@@ -21,45 +19,24 @@ public class ResizeRunTests
         using var dir = new TempFolder();
         var wide = Path.Combine(dir.Path, "wide.png");
         var tall = Path.Combine(dir.Path, "tall.png");
-        var start = new ProcessStartInfo(ProgramRun.Executable) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "--size", "360x640", "--frames", "1000", "--fixed-dt", "0.0166667", "--seed", "7",
-                     "--screenshot-at", $"720:{wide}", "--screenshot-at", $"960:{tall}", "--data-dir", Path.Combine(dir.Path, "data") })
-            start.ArgumentList.Add(a);
-        var printed = new ConcurrentQueue<string>();
-        var lines = new BlockingCollection<string>();
-        void Take(string? line)
-        {
-            if (line is null) return;
-            printed.Enqueue(line);
-            lines.Add(line);
-        }
-        using var program = Process.Start(start)!;
-        program.OutputDataReceived += (_, e) => Take(e.Data);
-        program.ErrorDataReceived += (_, e) => Take(e.Data);
-        program.BeginOutputReadLine();
-        program.BeginErrorReadLine();
-        try
-        {
-            WaitFor(lines, "scene 1 'Game' loading");
-            // At the screen's corner, so the whole window is on the (1280 x 1024) screen.
-            XDoTool("search", "--name", WindowName, "windowmove", "0", "0", "windowsize", "1280", "720");
-            WaitFor(lines, $"frame saved to {wide}");
-            // The sound button of the 1138-pixel-wide picture, which fills the 1280 x 720 window.
-            var scale = 1280f / 1138f;
-            var (x, y) = ((int)((1138 - 170) * scale), (int)(39 * scale));
-            XDoTool("search", "--name", WindowName, "mousemove", "--window", "%1", x.ToString(), y.ToString());
-            XDoTool("mousedown", "1");
-            Thread.Sleep(150);
-            XDoTool("mouseup", "1");
-            Thread.Sleep(700); // the press plays out before the sound switches
-            XDoTool("search", "--name", WindowName, "windowsize", "360", "640");
-            Assert.True(program.WaitForExit(60_000), "the program did not finish");
-        }
-        finally
-        {
-            if (!program.HasExited) program.Kill(entireProcessTree: true);
-        }
-        Assert.True(program.ExitCode == ExitCodes.Success, string.Join("\n", printed));
+        using var program = new LiveProgram(["--size", "360x640", "--frames", "1000", "--fixed-dt", "0.0166667", "--seed", "7",
+            "--screenshot-at", $"720:{wide}", "--screenshot-at", $"960:{tall}", "--data-dir", Path.Combine(dir.Path, "data")]);
+        program.WaitFor("scene 1 'Game' loading");
+        // At the screen's corner, so the whole window is on the (1280 x 1024) screen.
+        XDoTool("search", "--name", WindowName, "windowmove", "0", "0", "windowsize", "1280", "720");
+        program.WaitFor($"frame saved to {wide}");
+        // The sound button of the 1138-pixel-wide picture, which fills the 1280 x 720 window.
+        var scale = 1280f / 1138f;
+        var (x, y) = ((int)((1138 - 170) * scale), (int)(39 * scale));
+        XDoTool("search", "--name", WindowName, "mousemove", "--window", "%1", x.ToString(), y.ToString());
+        XDoTool("mousedown", "1");
+        Thread.Sleep(150);
+        XDoTool("mouseup", "1");
+        Thread.Sleep(700); // the press plays out before the sound switches
+        XDoTool("search", "--name", WindowName, "windowsize", "360", "640");
+        var exit = program.Exit(TimeSpan.FromMinutes(1));
+        var printed = program.Printed;
+        Assert.True(exit == ExitCodes.Success, string.Join("\n", printed));
 
         var landscape = PngFiles.Load(wide);
         var portrait = PngFiles.Load(tall);
@@ -93,21 +70,5 @@ public class ResizeRunTests
         return sum / count;
     }
 
-    private static void WaitFor(BlockingCollection<string> lines, string text)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (DateTime.UtcNow < deadline)
-            if (lines.TryTake(out var line, 200) && line.Contains(text)) return;
-        throw new TimeoutException($"the program never printed '{text}'");
-    }
-
-    private static void XDoTool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var tool = Process.Start(start)!;
-        var errors = tool.StandardError.ReadToEnd();
-        tool.WaitForExit();
-        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {errors}");
-    }
+    private static void XDoTool(params string[] args) => EndToEnd.XDoTool.Run(args);
 }

@@ -59,11 +59,7 @@ internal sealed class ServiceWorld : IDisposable
         {
             case ServicePlatform.Android:
                 java = new RecordingJavaRuntime();
-                RunningPlatform.Current = RuntimePlatform.Android;
-                KeloPlatform.s_createClient = (gaid, id, token, package, rating, test, store) =>
-                    new AdsAndroid.ClientAndroid(gaid, id, token, package, rating, test, store);
-                Notifier.s_addClientNotifier = (notifier, type) => _ = new AdsAndroid.ClientNotifier(notifier, type);
-                Platform.s_createClient = () => new ClientAndroid();
+                UseAndroidClients();
                 break;
             case ServicePlatform.IPhone:
                 RunningPlatform.Current = RuntimePlatform.IPhone;
@@ -78,6 +74,16 @@ internal sealed class ServiceWorld : IDisposable
         ServiceTemplates.Register(headless.World, Token);
         HeadlessArt.Register(headless.World, Path.Combine(RepositoryRoot, "assets"));
         return world;
+    }
+
+    /// <summary>The ads and extras clients are Android's, talking to the Java bridge; call after the service singletons were reset.</summary>
+    public static void UseAndroidClients()
+    {
+        RunningPlatform.Current = RuntimePlatform.Android;
+        KeloPlatform.s_createClient = (gaid, id, token, package, rating, test, store) =>
+            new AdsAndroid.ClientAndroid(gaid, id, token, package, rating, test, store);
+        Notifier.s_addClientNotifier = (notifier, type) => _ = new AdsAndroid.ClientNotifier(notifier, type);
+        Platform.s_createClient = () => new ClientAndroid();
     }
 
     /// <summary>Sets fields of a component section, keeping the rest of the repository's values.</summary>

@@ -1,6 +1,7 @@
 using Kelo.Extra.Platforms;
 using Salon.Engine;
 using Salon.Engine.Data;
+using Salon.Engine.Diagnostics;
 
 namespace Kelo.Extra;
 
@@ -39,7 +40,18 @@ public class Extra : Component
         if (!m_requestPermissionGAID) return false;
         mDel_onShowRequestPermissionGAID = _onShowRequestPermissionGAID;
         m_requestPermissionGAID = false;
-        mc_platform.getClient.ShowRequestPermissionGAID(m_yourPolicyLink, (int)App.SystemLanguage);
+        try
+        {
+            mc_platform.getClient.ShowRequestPermissionGAID(m_yourPolicyLink, (int)App.SystemLanguage);
+        }
+        catch (Exception e)
+        {
+            // No answer will come: the caller goes on at once, with the advertising identifier not used.
+            World.Log.Error($"ShowRequestPermissionGAID: the consent question could not be asked ({e.GetType().Name}: {LogValue.Of(e.Message)})");
+            mDel_onShowRequestPermissionGAID = null;
+            m_isGaidUsing = false;
+            return false;
+        }
         return true;
     }
 

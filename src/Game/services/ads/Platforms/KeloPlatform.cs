@@ -38,8 +38,10 @@ public class KeloPlatform : IKeloPlatform, IPlatformClientExtra
         mDel_onGetGaid = _onGetGaid;
         mDel_onBannerHeight = _onBannerHeight;
         if (mi_platformClient is not null) return false;
-        mi_platformClient = s_createClient(_isGaidUsing, _duveVizAccountId, _duveVizToken, _packageName, _contentRating, _isTest, _eStoreType);
-        return true;
+        // Errors of the SDK are logged by the guard and never reach the game; one that keeps the client from being made leaves the game without ads.
+        mi_platformClient = ClientGuard.Create(
+            () => s_createClient(_isGaidUsing, _duveVizAccountId, _duveVizToken, _packageName, _contentRating, _isTest, _eStoreType), out var created);
+        return created;
     }
 
     private static IPlatformClient CreateBuildClient(bool _isGaidUsing, string _duveVizAccountId, string _duveVizToken,
@@ -82,7 +84,7 @@ public class KeloPlatform : IKeloPlatform, IPlatformClientExtra
             data = Client.GetAdUnitsData(_objDuveVizManager);
             if (data is null)
             {
-                _objDuveVizManager.World.Log.Error($"SetAdUnitData: '{_objDuveVizManager.Name}' has no ad-unit data for {Client.GetType().FullName}; no ad units registered");
+                _objDuveVizManager.World.Log.Error($"SetAdUnitData: '{_objDuveVizManager.Name}' has no ad-unit data for {((ClientGuard)Client).Inner.GetType().FullName}; no ad units registered");
                 return;
             }
         }

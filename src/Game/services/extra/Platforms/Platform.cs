@@ -1,4 +1,5 @@
 using Salon.Engine;
+using Salon.Engine.Diagnostics;
 
 namespace Kelo.Extra.Platforms;
 
@@ -17,9 +18,19 @@ public class Platform
     /// <summary>The client; exists once <see cref="Init"/> has run.</summary>
     public IClient getClient => mc_IClient ?? throw new InvalidOperationException("the extras platform has no client yet: Init must come first");
 
+    /// <summary>Makes the client; when the extras library cannot be started, the game's own dialogs (the desktop client) stand in.</summary>
     public Platform Init()
     {
-        mc_IClient ??= s_createClient();
+        if (mc_IClient is not null) return this;
+        try
+        {
+            mc_IClient = s_createClient();
+        }
+        catch (Exception e)
+        {
+            World.Current.Log.Error($"extras: the extras library could not be started ({e.GetType().Name}: {LogValue.Of(e.Message)}); the game's own dialogs stand in");
+            mc_IClient = new ClientDesktop();
+        }
         return this;
     }
 

@@ -1,0 +1,301 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Salon.Engine;
+using Salon.Engine.Desktop.Art;
+using Salon.Engine.Headless;
+using Salon.Engine.Java;
+using Salon.Game.Startup;
+using Salon.PlatformStandIns.Paint;
+
+namespace Salon.Desktop.Tests.EndToEnd.Visits;
+
+/// <summary>A picture to check: the frame it is saved at and the game pixels (from the top-left) that matter in it.</summary>
+public sealed record Checkpoint(string Name, int Frame, Vector2[] Points, Color Expected = default);
+
+/// <summary>A client's visit as the program plays it: the pointer script, the frames to save and what to find in them.</summary>
+public sealed record VisitPlan(E_Character Client, int Seed, string Script, int Frames, IReadOnlyList<Checkpoint> Checkpoints)
+{
+    public Checkpoint this[string name] => Checkpoints.Single(c => c.Name == name);
+}
+
+/// <summary>
+/// Turns the visit description into one client's pointer script by playing it headlessly on the real
+/// scene, built from the same layout and art data the window uses (the art as blank pictures of the
+/// files' own sizes, the sounds as clips of the files' own lengths), at the same size, seed and frame
+/// time: every press lands where the scene has the thing to touch, at the frame the program will be
+/// at. The script's times are the game's, as the program reads them.
+/// </summary>
+public sealed class VisitScript : IDisposable
+{
+    private readonly VisitDescription _visit;
+    private readonly HeadlessWorld _headless;
+    private readonly StringBuilder _script = new();
+    private readonly List<Checkpoint> _checkpoints = new();
+    private Vector2 _at;
+
+    private VisitScript(VisitDescription visit, int seed)
+    {
+        _visit = visit;
+        _headless = HeadlessWorld.Create(visit.Width, visit.Height, seed);
+        var world = _headless.World;
+        var assets = Path.Combine(ServiceRoot.Repository, "assets");
+        world.Resources.RegisterFolder("Sound/", path => new AudioClip(path[(path.LastIndexOf('/') + 1)..], ClipLength(assets, path)));
+        HeadlessArt.Register(world, assets);
+        GameSetup.Register(world, assets, adAccountToken: "");
+        world.SetService<IImageCodec>(new SkiaImageCodec());
+        var java = new RegistryJavaRuntime();
+        TextureCanvasKelo.Register(java);
+        Java.Runtime = java;
+        world.Scenes.LoadNow(PreloaderScene.BuildIndex);
+    }
+
+    private World World => _headless.World;
+    private float Dt => _visit.FrameTime;
+    private C_UI UI => C_UI.mc_this;
+    private C_MG_ChoiseFinger Level => C_MG_ChoiseFinger.mc_this;
+    private C_Hand Hand => Level.c_hand[Level.m_actvHand];
+
+    /// <summary>The kind of client that sits in the first seat for <paramref name="seed"/>.</summary>
+    public static E_Character FirstSeated(VisitDescription visit, int seed)
+    {
+        using var s = new VisitScript(visit, seed);
+        s.RunUntil(() => !C_CharacterController.mc_this.IsEmpty() && C_CharacterController.mc_this.l_usedCharacter.Count > 0, 30);
+        return s.Seated().e_enumCharater;
+    }
+
+    public static VisitPlan Plan(VisitDescription visit, int seed)
+    {
+        using var s = new VisitScript(visit, seed);
+        return s.Play(seed);
+    }
+
+    private VisitPlan Play(int seed)
+    {
+        // The lobby: the client in the first seat comes to the table.
+        RunUntil(() => !C_GameMananger.mc_this.IsEmpty() && UI.m_clik, 30);
+        RunFor(1.5f);
+        var client = Seated();
+        var seat = ScreenOf(client.Transform.TransformPoint(new Vector3(0, 1.6f, 0)));
+        Mark("lobby", seat);
+        Tap(seat);
+        RunUntil(() => C_GameMananger.mc_this.c_usedLevel == Level && UI.m_clik, 10);
+
+        Treat();
+        RunUntil(() => UI.m_clik && Hand.c_fingerHand[0].mc_collider!.Enabled, 5);
+        Tap(ScreenOf(UI.c_panel[PanelSlot.NailShapes].c_instrument[_visit.NailForm].mt_trans.Position));
+        RunFor(0.6f);
+
+        foreach (var finger in _visit.Fingers) Paint(finger);
+
+        TapButton(ButtonSlot.Done);
+        TapEntry(StripSlot.TattooDesigns, _visit.Tattoo);
+        RunFor(0.5f);
+        TapEntry(StripSlot.TattooColours, _visit.TattooColour);
+        RunFor(0.3f);
+        TapButton(ButtonSlot.NextDecor);
+        TapEntry(StripSlot.Bracelets, _visit.Bracelet);
+        RunFor(0.3f);
+        Mark("before photo", ScreenOf(Level.c_photo.mt_ramka.Position));
+        TapButton(ButtonSlot.Photo);
+        RunUntil(() => UI.m_clik && Level.c_photo.mg_ramka.ActiveSelf, 5);
+        RunFor(0.2f);
+        Mark("photo", ScreenOf(Level.c_photo.mt_ramka.Position));
+        TapButton(ButtonSlot.Share);
+        RunFor(1f);
+        TapButton(ButtonSlot.HomeDecor);
+        // Back in the lobby the next client walks in and sits down.
+        RunUntil(() => C_GameMananger.mc_this.c_usedLevel == C_GameMananger.mc_this.a_level[0] && UI.m_clik, 10);
+        RunFor(6f);
+        Mark("lobby again", seat);
+        return new VisitPlan(client.e_enumCharater, seed, _script.ToString(), World.FrameCount, _checkpoints);
+    }
+
+    /// <summary>Each instrument in turn rubs the problems of its kind away and is let go to fly back.</summary>
+    private void Treat()
+    {
+        foreach (var instrument in UI.c_panel[PanelSlot.Instruments].c_instrument.Cast<C_ButtonInstrumentProblem>().ToArray())
+        {
+            Down(ScreenOf(instrument.mt_trans.Position));
+            RunFor(0.15f);
+            foreach (var problem in instrument.l_usedProblem.ToArray())
+            {
+                var tip = instrument.mt_ray.Position - instrument.mt_trans.Position;
+                Move(ScreenOf(problem.Transform.Position - tip with { Z = 0 }));
+                RunUntil(() => !problem.SceneObject.ActiveSelf, 3);
+            }
+            Up();
+            RunFor(0.5f);
+        }
+    }
+
+    private void Paint(FingerVisit finger)
+    {
+        Tap(ScreenOf(Hand.c_fingerHand[finger.Finger].mt_trans.Position));
+        AwaitGate();
+        var view = Level.c_finger[Level.m_actvHand];
+        var nail = view.ms_colorFinger[finger.Finger];
+        foreach (var step in finger.Steps)
+        {
+            switch (step.Tool)
+            {
+                case "lacquer": TapButton(ButtonSlot.Lack); TapEntry(StripSlot.LacquerColours, step.Entry!.Value); break;
+                case "shine": TapButton(ButtonSlot.LackShine); TapEntry(StripSlot.ShineColours, step.Entry!.Value); break;
+                case "spray": TapEntry(StripSlot.Sizes, step.Entry!.Value); break;
+                case "eraser": TapButton(ButtonSlot.Clear); break;
+                case "ornament": TapButton(ButtonSlot.Textures); TapEntry(StripSlot.Ornaments, step.Entry!.Value); break;
+                case "sticker":
+                    TapButton(ButtonSlot.Stikers);
+                    TapEntry(StripSlot.Stickers, step.Entry!.Value);
+                    RunFor(0.3f);
+                    // The sticker is carried onto the nail and let go there.
+                    Down(ScreenOf(Level.c_sticeres.mt_trans.Position));
+                    Move(OnNail(nail, Vector2.Zero));
+                    RunFor(0.2f);
+                    Up();
+                    RunFor(0.5f);
+                    break;
+                default: throw new InvalidDataException($"visit.json: unknown tool \"{step.Tool}\"");
+            }
+            RunFor(0.3f);
+            var points = step.Points;
+            if (points.Length > 0) Stroke(points.Select(p => OnNail(nail, p)).ToArray());
+            if (step.Checkpoint)
+                Mark("stroke", OnNail(nail, (points[0] + points[^1]) / 2), OnNail(nail, new Vector2(0, -0.35f)), C_NailsController.mc_this.f_GetColorLack());
+        }
+        TapButton(finger.Steps.Any(s => s.Tool == "sticker") ? ButtonSlot.BackSticker : ButtonSlot.Back);
+        AwaitGate();
+    }
+
+    /// <summary>A point of the nail's picture, in fractions of its size from its centre, on the screen.</summary>
+    private Vector2 OnNail(SpriteRenderer nail, Vector2 fraction)
+    {
+        var sprite = nail.Sprite!;
+        var size = sprite.WorldSize;
+        var local = new Vector3((0.5f - sprite.Pivot.X + fraction.X) * size.X, (0.5f - sprite.Pivot.Y + fraction.Y) * size.Y, 0);
+        return ScreenOf(Vector3.Transform(local, nail.LocalToWorld));
+    }
+
+    private void Stroke(Vector2[] points)
+    {
+        Down(points[0]);
+        for (var i = 1; i <= 12; i++)
+        {
+            var t = i / 12f * (points.Length - 1);
+            var k = Math.Min((int)t, points.Length - 2);
+            Move(Vector2.Lerp(points[k], points[k + 1], t - k));
+        }
+        Up();
+        RunFor(0.2f);
+    }
+
+    private void TapButton(int slot)
+    {
+        var button = UI.c_button[slot]!;
+        RunUntil(() => button.SceneObject.ActiveSelf && button.mc_collider!.Enabled && UI.m_clik, 5);
+        Tap(ScreenOf(button.mt_trans.Position));
+        RunFor(0.35f);
+        AwaitGate();
+    }
+
+    /// <summary>Taps an entry of a strip once it is open; the entry must show without scrolling.</summary>
+    private void TapEntry(int strip, int index)
+    {
+        var scroll = UI.c_scroll[strip];
+        RunUntil(() => scroll.SceneObject.ActiveSelf && scroll.mt_trans.Rect.Width >= scroll.m_doneSize - 0.01f && UI.m_clik, 3);
+        var view = scroll.Transform.Find("Entries")!.SceneObject.GetComponent<ScrollView>()!;
+        var entry = view.Content!.Transform.Find($"Entry {index}")!.SceneObject.GetComponent<RectTransform>()!;
+        Tap(entry.CanvasBounds.Center);
+    }
+
+    private void AwaitGate() => RunUntil(() => UI.m_clik, 5);
+
+    private C_Character Seated()
+    {
+        var characters = C_CharacterController.mc_this;
+        return characters.c_character[characters.l_usedCharacter[0]];
+    }
+
+    // ---- the pointer, written down as it goes ----
+
+    private void Tap(Vector2 p)
+    {
+        Down(p);
+        Up();
+    }
+
+    private void Down(Vector2 p)
+    {
+        _headless.Input.Down(0, _at = p);
+        Write("down", p);
+    }
+
+    private void Move(Vector2 p)
+    {
+        _headless.Input.Move(0, _at = p);
+        Write("move", p);
+    }
+
+    private void Up()
+    {
+        _headless.Input.Up(0, _at);
+        Write("up", _at);
+    }
+
+    /// <summary>An event the next frame takes: its time lies between this frame's and the next one's.</summary>
+    private void Write(string action, Vector2 p)
+    {
+        var time = World.Elapsed + Dt / 2;
+        _script.Append(time.ToString("R", CultureInfo.InvariantCulture)).Append(' ').Append(action).Append(' ')
+            .Append(p.X.ToString("R", CultureInfo.InvariantCulture)).Append(' ')
+            .Append((_visit.Height - p.Y).ToString("R", CultureInfo.InvariantCulture)).Append('\n');
+        Step();
+    }
+
+    /// <summary>The frame about to be drawn is saved, with the points to look at (screen points turned top-left).</summary>
+    private void Mark(string name, Vector2 point, Vector2? second = null, Color expected = default)
+    {
+        var points = new[] { point }.Concat(second is { } s ? [s] : Array.Empty<Vector2>()).Select(TopLeft).ToArray();
+        _checkpoints.Add(new Checkpoint(name, World.FrameCount + 1, points, expected));
+        Step();
+    }
+
+    private Vector2 TopLeft(Vector2 p) => new(p.X, _visit.Height - p.Y);
+
+    private Vector2 ScreenOf(Vector3 world) => _headless.ScreenPointOf(world);
+
+    private void Step() => _headless.Step(Dt);
+
+    private void RunFor(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += Dt) Step();
+    }
+
+    private void RunUntil(Func<bool> done, float seconds)
+    {
+        for (var t = 0f; !done(); t += Dt)
+        {
+            if (t > seconds) throw new TimeoutException($"the headless visit waited {seconds} s in vain at frame {World.FrameCount}");
+            Step();
+        }
+    }
+
+    /// <summary>A WAV file's length from its size: 16-bit mono at 22,050 Hz after a 44-byte header.</summary>
+    private static float ClipLength(string assets, string path) =>
+        (new FileInfo(Path.Combine(assets, path + ".wav")).Length - 44) / (22050f * 2);
+
+    public void Dispose() => _headless.Dispose();
+}
+
+/// <summary>The repository, found from this source file.</summary>
+internal static class ServiceRoot
+{
+    public static string Repository { get; } = Find();
+
+    private static string Find([System.Runtime.CompilerServices.CallerFilePath] string source = "")
+    {
+        for (var dir = new DirectoryInfo(Path.GetDirectoryName(source)!); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Salon.slnx"))) return dir.FullName;
+        throw new DirectoryNotFoundException($"no Salon.slnx above {source}");
+    }
+}

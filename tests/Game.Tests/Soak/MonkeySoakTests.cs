@@ -1,0 +1,85 @@
+using Xunit.Abstractions;
+
+namespace Salon.Game.Tests.Soak;
+
+/// <summary>
+/// The monkey soak. In CI: three seeds of 40,000 frames at 1/60 s. The long run is the same test with
+/// more seeds and frames, set by two variables (see the README, "Monkey soak"):
+/// SALON_SOAK_SEEDS (a list such as "1-10" or "4,9") and SALON_SOAK_FRAMES.
+/// </summary>
+public class MonkeySoakTests(ITestOutputHelper output)
+{
+    private const int CiFrames = 40_000;
+    /// <summary>The first visits settle caches and pools; growth is measured from here on.</summary>
+    private const int SettledVisit = 3;
+    private const long ManagedNoiseBytes = 8L * 1024 * 1024;
+    private const int TextureNoise = 2;
+    private const int MaxLiveCanvases = 2;
+
+    public static TheoryData<int> Seeds()
+    {
+        var data = new TheoryData<int>();
+        foreach (var seed in SoakSettings.Seeds(Environment.GetEnvironmentVariable("SALON_SOAK_SEEDS"), [1, 2, 3])) data.Add(seed);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void A_monkey_at_the_screen_breaks_no_invariant_and_leaks_nothing_across_visits(int seed)
+    {
+        var frames = SoakSettings.Frames(Environment.GetEnvironmentVariable("SALON_SOAK_FRAMES"), CiFrames);
+
+        var report = MonkeySoak.Run(seed, frames);
+        output.WriteLine(report.ToString());
+        foreach (var s in report.Samples) output.WriteLine($"  after visit {s.Visit}: {s.ManagedBytes:N0} B managed, {s.Textures} textures, {s.Canvases} canvases");
+
+        Assert.True(report.Breach is null, report.ToString());
+        Assert.True(report.Visits >= 5, $"{report}: too few visits to tell anything");
+        var settled = report.Samples.First(s => s.Visit == SettledVisit);
+        foreach (var s in report.Samples.Where(s => s.Visit > SettledVisit))
+        {
+            Assert.True(s.ManagedBytes - settled.ManagedBytes < ManagedNoiseBytes, $"{report}: managed memory grew from {settled.ManagedBytes:N0} B after visit {settled.Visit} to {s.ManagedBytes:N0} B after visit {s.Visit}");
+            Assert.True(s.Textures <= settled.Textures + TextureNoise, $"{report}: live textures grew from {settled.Textures} after visit {settled.Visit} to {s.Textures} after visit {s.Visit}");
+            Assert.True(s.Canvases <= MaxLiveCanvases, $"{report}: {s.Canvases} painting canvases alive after visit {s.Visit}");
+        }
+    }
+
+    [Theory]
+    [InlineData(null, new[] { 1, 2, 3 })]
+    [InlineData("7", new[] { 7 })]
+    [InlineData("1-4, 9", new[] { 1, 2, 3, 4, 9 })]
+    public void Soak_seeds_are_read_as_a_list_of_numbers_and_ranges(string? text, int[] expected) =>
+        Assert.Equal(expected, SoakSettings.Seeds(text, [1, 2, 3]));
+
+    [Theory]
+    [InlineData("x")]
+    [InlineData("3-1")]
+    [InlineData("0")]
+    public void Bad_soak_settings_are_refused_with_their_text(string text)
+    {
+        var e = Assert.Throws<ArgumentException>(() => SoakSettings.Seeds(text, [1]));
+        Assert.Contains(text, e.Message);
+    }
+
+    [Fact]
+    public void The_watch_names_the_frame_of_a_gate_left_shut_and_of_an_error()
+    {
+        using var game = GameWorld.StartOpen(MonkeySoak.FrameTime);
+        using var shut = new SoakWatch(game.World, game.Manager);
+        var frames = (int)(SoakWatch.MaxGateShut / MonkeySoak.FrameTime) + 10;
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            game.UI.m_clik = false;
+            game.Step(MonkeySoak.FrameTime);
+            shut.AfterFrame(frame, MonkeySoak.FrameTime);
+        }
+        Assert.StartsWith("the input gate has been shut for 10.0", shut.Breach);
+        // Ten seconds of 1/60 s frames: the 600th or, as float sums go, the 601st passes them.
+        Assert.InRange(shut.BreachFrame, 600, 601);
+
+        using var logged = new SoakWatch(game.World, game.Manager);
+        logged.AfterFrame(7, MonkeySoak.FrameTime);
+        game.World.Log.Error("a routine failed");
+        Assert.Equal(("error logged: a routine failed", 7), (logged.Breach, logged.BreachFrame));
+    }
+}

@@ -1,0 +1,112 @@
+using Salon.Engine;
+using Salon.Engine.Diagnostics;
+using Salon.PlatformStandIns.Paint;
+
+namespace Salon.Game.Tests.Soak;
+
+/// <summary>What the game held at the end of a visit, back in the lobby, after a full collection.</summary>
+internal readonly record struct SoakSample(int Visit, long ManagedBytes, int Textures, int Canvases);
+
+/// <summary>
+/// Watches the game frame by frame for what must never happen while a child plays: an error logged, the
+/// input gate shut for more than <see cref="MaxGateShut"/> seconds of game time (a dialog waiting for its
+/// answer aside), a level switch that does not complete within <see cref="MaxSwitch"/> seconds, a visit
+/// that does not end in the lobby. At the end of each visit it samples memory, textures and canvases.
+/// The first breach is kept with its frame.
+/// </summary>
+internal sealed class SoakWatch : IDisposable
+{
+    public const float MaxGateShut = 10f;
+    public const float MaxSwitch = 10f;
+    /// <summary>The extras facade logs the quit dialog's "go on" answer at error level, as the service layer has it.</summary>
+    private const string QuitAnswered = "pressed the button Continue";
+
+    private readonly World _world;
+    private readonly C_GameMananger _manager;
+    private readonly List<SoakSample> _samples = new();
+    private float _gateShut;
+    private float _covered;
+    private A_Level? _level;
+    private bool _visiting;
+    private int _frame;
+    private bool _painting;
+    private bool _photo;
+
+    public SoakWatch(World world, C_GameMananger manager)
+    {
+        _world = world;
+        _manager = manager;
+        _world.Log.Logged += OnLogged;
+    }
+
+    public string? Breach { get; private set; }
+    public int BreachFrame { get; private set; }
+    public int Visits { get; private set; }
+    public int Switches { get; private set; }
+    /// <summary>Nails painted (a finger shown large) and photos taken: how deep the visits went.</summary>
+    public int Paintings { get; private set; }
+    public int Photos { get; private set; }
+    public IReadOnlyList<SoakSample> Samples => _samples;
+
+    public void Fail(string what)
+    {
+        if (Breach is not null) return;
+        Breach = what;
+        BreachFrame = _frame;
+    }
+
+    /// <summary>Checks the frame just stepped.</summary>
+    public void AfterFrame(int frame, float frameTime)
+    {
+        _frame = frame;
+        var ui = C_UI.mc_this;
+        var dialogOpen = _world.GetSystem<ModalLayer>().IsOpen;
+        _gateShut = ui.m_clik || dialogOpen ? 0 : _gateShut + frameTime;
+        if (_gateShut > MaxGateShut) Fail($"the input gate has been shut for {_gateShut:0.0} s");
+
+        var fader = C_Fader.mc_this.SceneObject.ActiveSelf;
+        _covered = fader ? _covered + frameTime : 0;
+        if (_covered > MaxSwitch) Fail($"the fader has covered the screen for {_covered:0.0} s: a level switch did not complete");
+
+        if (Rose(ref _painting, C_Draw.mc_this.SceneObject.ActiveSelf)) Paintings++;
+        if (Rose(ref _photo, C_MG_ChoiseFinger.mc_this.c_photo.mg_ramka.ActiveSelf)) Photos++;
+
+        var level = _manager.c_usedLevel;
+        if (level != _level)
+        {
+            if (_level is not null) Switches++;
+            _level = level;
+            if (level == _manager.a_level[1]) _visiting = true;
+        }
+        // A visit has ended once the switch to the lobby is over.
+        if (_visiting && !fader && level == _manager.a_level[0] && level.SceneObject.ActiveSelf)
+        {
+            _visiting = false;
+            Visits++;
+            if (_manager.a_level[1].SceneObject.ActiveSelf) Fail("a visit ended with the manicure table still shown beside the lobby");
+            Sample();
+        }
+        if (!fader && level is not null && !level.SceneObject.ActiveSelf) Fail($"the switch to level {Array.IndexOf(_manager.a_level, level)} ended with the level hidden");
+    }
+
+    private static bool Rose(ref bool was, bool now)
+    {
+        var rose = now && !was;
+        was = now;
+        return rose;
+    }
+
+    private void Sample()
+    {
+        var bytes = GC.GetTotalMemory(forceFullCollection: true);
+        GC.WaitForPendingFinalizers();
+        _samples.Add(new SoakSample(Visits, bytes, Texture2D.LiveCount, TextureCanvasKelo.LiveCount()));
+    }
+
+    private void OnLogged(LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Error && entry.Message != QuitAnswered) Fail($"error logged: {entry.Message}");
+    }
+
+    public void Dispose() => _world.Log.Logged -= OnLogged;
+}

@@ -66,19 +66,19 @@ public class DesktopHostTests
     [Theory]
     [InlineData("https://example.org/game/com.test.app")]
     [InlineData("http://example.org/?a=1&b=two words")]
-    public void Opens_web_addresses(string url)
+    public async Task Opens_web_addresses(string url)
     {
         var (host, opener, _) = Make();
-        Assert.True(host.OpenUrl(url).Result);
+        Assert.True(await host.OpenUrl(url));
         Assert.Equal(new Uri(url), Assert.Single(opener.Opened));
     }
 
     [Fact]
-    public void Says_so_when_the_opener_cannot_start()
+    public async Task Says_so_when_the_opener_cannot_start()
     {
         var (host, opener, _) = Make();
         opener.Starts = false;
-        Assert.False(host.OpenUrl("https://example.org/").Result);
+        Assert.False(await host.OpenUrl("https://example.org/"));
     }
 
     [Theory]
@@ -87,10 +87,10 @@ public class DesktopHostTests
     [InlineData("javascript:alert(1)")]
     [InlineData("not a url")]
     [InlineData("")]
-    public void Refuses_everything_else_with_a_log_line(string url)
+    public async Task Refuses_everything_else_with_a_log_line(string url)
     {
         var (host, opener, log) = Make();
-        Assert.False(host.OpenUrl(url).Result);
+        Assert.False(await host.OpenUrl(url));
         Assert.Empty(opener.Opened);
         Assert.Contains(log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains($"refused to open '{url}'"));
     }
@@ -116,8 +116,8 @@ public class DesktopHostTests
 
 public class XdgUrlOpenerTests
 {
-    [Fact, System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    public void Passes_the_address_as_one_argument_without_a_shell()
+    [Fact]
+    public async Task Passes_the_address_as_one_argument_without_a_shell()
     {
         var folder = Directory.CreateTempSubdirectory("salon-opener-");
         try
@@ -131,7 +131,7 @@ public class XdgUrlOpenerTests
 
             var opened = new XdgUrlOpener(log, program).Open(new Uri($"https://example.org/a b;touch {marker}"));
 
-            Assert.True(opened.Wait(TimeSpan.FromSeconds(10)) && opened.Result);
+            Assert.True(await opened.WaitAsync(TimeSpan.FromSeconds(10)));
             var lines = File.ReadAllLines(record);
             Assert.Equal("1", lines[0]);
             Assert.StartsWith("https://example.org/a%20b;touch", lines[1]);
@@ -144,15 +144,15 @@ public class XdgUrlOpenerTests
     }
 
     [Fact]
-    public void A_missing_opener_is_a_warning_not_a_crash()
+    public async Task A_missing_opener_is_a_warning_not_a_crash()
     {
         var log = new Logger(new LoggerOptions { WriteToConsole = false });
-        Assert.False(new XdgUrlOpener(log, "/nonexistent/opener").Open(new Uri("https://example.org")).Result);
+        Assert.False(await new XdgUrlOpener(log, "/nonexistent/opener").Open(new Uri("https://example.org")));
         Assert.Contains(log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("/nonexistent/opener did not start"));
     }
 
-    [Fact, System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    public void An_opener_that_finds_nothing_to_show_the_page_with_answers_false()
+    [Fact]
+    public async Task An_opener_that_finds_nothing_to_show_the_page_with_answers_false()
     {
         var folder = Directory.CreateTempSubdirectory("salon-opener-");
         try
@@ -165,8 +165,7 @@ public class XdgUrlOpenerTests
 
             var opened = new XdgUrlOpener(log, program).Open(new Uri("https://example.org"));
 
-            Assert.True(opened.Wait(TimeSpan.FromSeconds(10)));
-            Assert.False(opened.Result);
+            Assert.False(await opened.WaitAsync(TimeSpan.FromSeconds(10)));
             Assert.Contains(log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("ended with code 3"));
         }
         finally

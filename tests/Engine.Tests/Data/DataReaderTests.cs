@@ -34,7 +34,7 @@ public sealed class Spot
 /// <summary>A type with marked fields takes only those, private ones included; a secret never comes from a file.</summary>
 public sealed class Marked
 {
-    [DataField] private int m_count;
+    [DataField] private int m_count = 0; // set by the reader
     [DataField(Secret = true)] private string m_token = "";
     public int Unmarked;
 

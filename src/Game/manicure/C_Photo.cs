@@ -33,8 +33,8 @@ public class C_Photo : Component
     }
 
     /// <summary>
-    /// Takes the photo: the full width of the screen from a tenth above its bottom to 0.85 of its
-    /// height, shown 2 world units tall and saved; then the frame comes in.
+    /// Takes the photo (see <see cref="f_Band"/>), shown 2 world units tall and saved; then the frame
+    /// comes in.
     /// </summary>
     public void f_Screen()
     {
@@ -83,17 +83,40 @@ public class C_Photo : Component
         c_nativeSchere.f_Share();
     }
 
+    /// <summary>
+    /// The photo's part of the screen: from a tenth above its bottom to 0.85 of its height, the full
+    /// width of a portrait screen. A wide screen would make the hand a small figure in a long strip, so
+    /// there the photo keeps a portrait screen's shape (3:4) around the hand at <paramref name="_handX"/>.
+    /// </summary>
+    public static (int X, int Y, int Width, int Height) f_Band(int _width, int _height, float _handX)
+    {
+        var height = _height - _height / 4;
+        if (_width <= _height) return (0, _height / 10, _width, height);
+        var width = Math.Min(_width, height * 3 / 4);
+        var x = Math.Clamp((int)MathF.Round(_handX) - width / 2, 0, _width - width);
+        return (x, _height / 10, width, height);
+    }
+
+    /// <summary>The back of the client's hand, where its tattoo goes.</summary>
+    private static Vector3 f_HandPlace()
+    {
+        var level = C_MG_ChoiseFinger.mc_this;
+        return level.c_hand[level.m_actvHand].ms_tatu.Transform.Position;
+    }
+
     /// <summary>Renders the main camera once into a target of the screen's size and reads the photo's band back.</summary>
     private Texture2D f_Capture(int _width, int _height)
     {
         var camera = Camera.Main ?? throw new InvalidOperationException("C_Photo: the scene has no main camera to take the photo with");
+        var handX = camera.WorldToScreenPoint(f_HandPlace(), _width, _height).X;
         var backend = World.GetService<IRenderBackend>();
         var target = new RenderTarget(_width, _height, c_depthBits, "photo");
         camera.Target = target;
         try
         {
             backend.RenderOnce(camera, target);
-            return backend.ReadPixels(target, 0, _height / 10, _width, _height - _height / 4);
+            var band = f_Band(_width, _height, handX);
+            return backend.ReadPixels(target, band.X, band.Y, band.Width, band.Height);
         }
         finally
         {

@@ -39,6 +39,35 @@ public class PhotoTests
         Assert.Equal("photo 0 1080x1440", File.ReadAllText(photo.ms_pathSprite));
     }
 
+    [Theory]
+    [InlineData(1080, 1920, 540, 0, 192, 1080, 1440)]
+    [InlineData(1000, 1000, 500, 0, 100, 1000, 750)]
+    [InlineData(1920, 1080, 960, 657, 108, 607, 810)]
+    [InlineData(1920, 1080, 40, 0, 108, 607, 810)]
+    [InlineData(1920, 1080, 1900, 1313, 108, 607, 810)]
+    public void A_portrait_photo_is_the_screen_s_width_and_a_wide_one_keeps_three_by_four_around_the_hand(
+        int width, int height, float handX, int x, int y, int bandWidth, int bandHeight) =>
+        Assert.Equal((x, y, bandWidth, bandHeight), C_Photo.f_Band(width, height, handX));
+
+    [Fact]
+    public void In_landscape_the_photo_is_read_around_the_back_of_the_hand()
+    {
+        using var table = TableWorld.AtBracelets(E_Character.hare, PhotoBackend.Install);
+        var backend = table.Game.World.GetService<PhotoBackend>();
+        table.Game.Headless.Host.ScreenWidth = 1280;
+        table.Game.Headless.Host.ScreenHeight = 720;
+        table.Step();
+        var hand = table.Level.c_hand[table.Level.m_actvHand].ms_tatu.Transform.Position;
+        var handX = Camera.Main!.WorldToScreenPoint(hand).X;
+
+        table.TapButton(ButtonSlot.Photo);
+        table.RunUntil(() => backend.Reads.Count == 1, 1.1f);
+
+        var (x, y, width, height) = backend.Reads.Single();
+        Assert.Equal((72, 405, 540), (y, width, height));
+        Assert.InRange(handX - x, width * 0.4f, width * 0.6f);
+    }
+
     [Fact]
     public void The_photo_comes_a_second_after_the_button_then_the_hand_leaves_the_frame_pops_with_a_tilt_and_share_and_home_follow()
     {

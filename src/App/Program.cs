@@ -61,6 +61,7 @@ public static class Program
             // A data folder given on the command line holds everything, settings included.
             SettingsFolder = options.DataFolder is not null ? dataFolder : SettingsStore.DefaultFolder(AppIdentity.SettingsFolderName),
             AssetsFolder = assets,
+            InstallCheck = () => AssetsManifest.Check(assets),
             BundleIdentifier = AppIdentity.BundleIdentifier,
             ArtCacheFolder = DesktopRunOptions.DefaultArtCacheFolder(),
         };

@@ -38,6 +38,8 @@ public sealed record DesktopRunOptions
     /// <summary>The folder holding Art/ and Sound/.</summary>
     public required string AssetsFolder { get; init; }
     public required string BundleIdentifier { get; init; }
+    /// <summary>Checks the install before the window opens: null when it is whole, else what is wrong (logged; the run ends with exit code 3).</summary>
+    public Func<string?>? InstallCheck { get; init; }
     /// <summary>Art paths loaded before everything else (what the first screen shows).</summary>
     public IReadOnlyList<string> FirstArt { get; init; } = new[] { "Art/Splash/", "Art/icon" };
     /// <summary>What the window shows until the first screen's art is decoded (a cold start rasterises it): the first screen's clear colour.</summary>

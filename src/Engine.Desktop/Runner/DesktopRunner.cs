@@ -40,6 +40,12 @@ public static class DesktopRunner
                         $"the game plays on without saving: no log file, and {lost} are not kept");
         }
 
+        if (options.InstallCheck?.Invoke() is { } damage)
+        {
+            log.Error($"salon: {damage}");
+            return ExitCodes.BadAsset;
+        }
+
         IReadOnlyList<ScriptedPointerEvent>? script = null;
         if (options.InputScript is { } scriptFile)
         {

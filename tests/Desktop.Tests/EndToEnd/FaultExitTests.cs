@@ -1,3 +1,4 @@
+using Salon.App;
 using Salon.Engine.Desktop.Art;
 using Salon.Engine.Desktop.Runner;
 
@@ -63,8 +64,9 @@ public class FaultExitTests
         { "sample", "Sound/Other/Button.wav", "0 channels", "Sound/Other/Button.wav' is not a usable WAV file: it has 0 channels" },
         { "sample", "Art/Lobby/road.svg", "8,000 nested groups", "Art/Lobby/road.svg': its elements nest deeper than 64 levels" },
         { "sample", "Art/Lobby/road.svg", "a PNG picture", "Art/Lobby/road.svg': not a readable SVG: it is not well-formed XML" },
-        { "game", "Sound/Other/DoorOpen.wav", "deleted", "no resource at path 'Sound/Other/DoorOpen'" },
-        { "game", "Art/Lobby/door_closed.svg", "deleted", "no resource at path 'Art/Lobby/door_closed'" },
+        // Without its list, a missing file shows only when the game asks for it.
+        { "game", "Sound/Other/DoorOpen.wav", "deleted, and the list", "no resource at path 'Sound/Other/DoorOpen'" },
+        { "game", "Art/Lobby/door_closed.svg", "deleted, and the list", "no resource at path 'Art/Lobby/door_closed'" },
     };
 
     [DisplayTheory]
@@ -74,7 +76,7 @@ public class FaultExitTests
         using var dir = new TempFolder();
         var assets = Path.Combine(dir.Path, "assets");
         CopyFolder(Path.Combine(AppContext.BaseDirectory, "assets"), assets);
-        Damage(Path.Combine(assets, file), damage);
+        Damage(assets, file, damage);
         string[] args = ["--size", "360x640", "--frames", "900", "--fixed-dt", "0.05", "--seed", "7", "--assets", assets, "--data-dir", Path.Combine(dir.Path, "data")];
 
         var run = ProgramRun.Start(scene == "sample" ? ["--sample", .. args] : args);
@@ -83,8 +85,33 @@ public class FaultExitTests
         Assert.Contains(message, run.Errors);
     }
 
-    private static void Damage(string file, string damage)
+    [DisplayFact]
+    public void Files_missing_from_an_installed_assets_folder_are_named_before_the_window_opens()
     {
+        using var dir = new TempFolder();
+        var assets = Path.Combine(dir.Path, "assets");
+        var data = Path.Combine(dir.Path, "data");
+        CopyFolder(Path.Combine(AppContext.BaseDirectory, "assets"), assets);
+        Assert.True(File.Exists(Path.Combine(assets, AssetsManifest.FileName)), "the build put no list of its files into the assets folder");
+        File.Delete(Path.Combine(assets, "Art/Lobby/door_closed.svg"));
+        File.Delete(Path.Combine(assets, "Sound/Other/DoorOpen.wav"));
+
+        var run = ProgramRun.Start(["--size", "360x640", "--frames", "900", "--fixed-dt", "0.05", "--assets", assets, "--data-dir", data]);
+
+        Assert.True(run.ExitCode == ExitCodes.BadAsset, run.ToString());
+        Assert.DoesNotContain(DesktopRunner.ReadyLine, run.Output);
+        var logged = File.ReadAllText(Path.Combine(data, "logs", "salon.log"));
+        foreach (var text in new[] { run.Errors, logged })
+        {
+            Assert.Contains($"salon: the assets folder '{assets}' is incomplete, 2 of its ", text);
+            Assert.Contains("Art/Lobby/door_closed.svg", text);
+            Assert.Contains("Sound/Other/DoorOpen.wav", text);
+        }
+    }
+
+    private static void Damage(string assets, string relative, string damage)
+    {
+        var file = Path.Combine(assets, relative);
         switch (damage)
         {
             case "data size 0xFFFFFFF0": Patch(file, 40, [0xF0, 0xFF, 0xFF, 0xFF]); break;
@@ -94,7 +121,10 @@ public class FaultExitTests
                     + string.Concat(Enumerable.Repeat("<g>", 8000)) + string.Concat(Enumerable.Repeat("</g>", 8000)) + "</svg>");
                 break;
             case "a PNG picture": File.WriteAllBytes(file, PngFiles.Encode([255, 0, 0, 255], 1, 1)); break;
-            case "deleted": File.Delete(file); break;
+            case "deleted, and the list":
+                File.Delete(file);
+                File.Delete(Path.Combine(assets, AssetsManifest.FileName));
+                break;
             default: throw new ArgumentException(damage);
         }
     }

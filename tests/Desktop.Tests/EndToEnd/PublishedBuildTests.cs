@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Salon.App;
 using Salon.Engine;
 using Salon.Engine.Desktop.Art;
 using Salon.Engine.Desktop.Runner;
@@ -32,6 +33,8 @@ public class PublishedBuildTests(PublishedBuild build, ITestOutputHelper output)
             adjust?.Invoke(start);
         });
 
+        // The published program checks its assets against their list before its window opens.
+        Assert.True(File.Exists(Path.Combine(build.Folder, "assets", AssetsManifest.FileName)), "the published assets folder has no list of its files");
         var published = Play(build.Program, "published", WithoutDotnet(Directory.CreateDirectory(Path.Combine(dir.Path, "empty")).FullName));
         var plain = Play(ProgramRun.Executable, "plain");
 
@@ -57,6 +60,20 @@ public class PublishedBuildTests(PublishedBuild build, ITestOutputHelper output)
         Assert.All(binaries, b => Assert.True(b.Kind == "ELF x86-64", $"{b.File} is {b.Kind}"));
         Assert.DoesNotContain(binaries, b => b.File.EndsWith(".dll", StringComparison.Ordinal));
         Assert.False(Directory.Exists(Path.Combine(build.Folder, "runtimes")), "the published folder carries other platforms' runtimes/");
+    }
+
+    [Fact]
+    public void The_published_assets_folder_lists_exactly_the_files_it_holds_and_the_repositorys_has_no_list()
+    {
+        var assets = Path.Combine(build.Folder, "assets");
+        var list = Path.Combine(assets, AssetsManifest.FileName);
+        var held = Directory.GetFiles(assets, "*", SearchOption.AllDirectories)
+            .Where(f => f != list)
+            .Select(f => Path.GetRelativePath(assets, f).Replace(Path.DirectorySeparatorChar, '/'));
+
+        Assert.Equal(held.Order(StringComparer.Ordinal), File.ReadAllLines(list).Order(StringComparer.Ordinal));
+        Assert.Contains("Art/icon.svg", File.ReadAllLines(list));
+        Assert.False(File.Exists(Path.Combine(PublishedBuild.RepositoryRoot, "assets", AssetsManifest.FileName)), "the build wrote its list into the repository");
     }
 
     [DisplayFact]

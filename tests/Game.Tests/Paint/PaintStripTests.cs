@@ -100,9 +100,10 @@ public class PaintStripTests
     }
 
     [Theory]
-    [InlineData(720, 1280)]
-    [InlineData(1280, 720)]
-    public void Strips_open_together_never_overlap_each_other_or_the_tool_buttons(int width, int height)
+    [InlineData(720, 1280, 5)]
+    [InlineData(1280, 720, 12)]
+    [InlineData(1152, 720, 12)]
+    public void Strips_open_together_never_overlap_each_other_or_the_buttons_and_show_more_colours_in_landscape(int width, int height, int colours)
     {
         using var game = GameWorld.Build(world =>
         {
@@ -113,17 +114,32 @@ public class PaintStripTests
         game.Step(Frame);
         game.Run(12, Frame);
         foreach (var slot in new[] { StripSlot.LacquerColours, StripSlot.Sizes, StripSlot.ShineColours }) game.UI.f_ActivScroll(true, slot);
-        foreach (var slot in new[] { ButtonSlot.Lack, ButtonSlot.Clear }) game.UI.f_ActivButton(true, slot);
+        int[] buttons = [ButtonSlot.Lack, ButtonSlot.LackShine, ButtonSlot.Textures, ButtonSlot.Stikers, ButtonSlot.Clear, ButtonSlot.Back];
+        foreach (var slot in buttons) game.UI.f_ActivButton(true, slot);
         game.Run(12, Frame);
 
         RectF Open(int slot) => game.UI.c_scroll[slot].mt_trans.CanvasBounds;
-        var lowestTool = game.Button(ButtonSlot.Clear).Transform.Position;
-        var toolBottom = game.ScreenOf(lowestTool - new Vector3(0, 0.6f, 0)).Y;
-
-        var info = $"sizes {Open(StripSlot.Sizes)}, lacquer {Open(StripSlot.LacquerColours)}, tools' bottom {toolBottom}";
+        var info = $"sizes {Open(StripSlot.Sizes)}, lacquer {Open(StripSlot.LacquerColours)}";
         Assert.True(Open(StripSlot.LacquerColours).Y >= Open(StripSlot.Sizes).YMax, "lacquer strip overlaps the sizes: " + info);
         Assert.True(Open(StripSlot.ShineColours).Y >= Open(StripSlot.Sizes).YMax, "shine strip overlaps the sizes");
-        Assert.True(Open(StripSlot.LacquerColours).YMax <= toolBottom, "lacquer strip reaches the tool buttons: " + info);
         Assert.True(Open(StripSlot.Sizes).Y >= 0 && Open(StripSlot.LacquerColours).X >= 0 && Open(StripSlot.LacquerColours).XMax <= width, info);
+        foreach (var button in buttons)
+        {
+            var drawn = ScreenGeometry.Of(game.Button(button).GetComponent<SpriteRenderer>()!.WorldBounds);
+            foreach (var strip in new[] { StripSlot.LacquerColours, StripSlot.Sizes })
+            {
+                var overlap = drawn.Intersect(Open(strip));
+                Assert.True(overlap.Width <= 0 || overlap.Height <= 0, $"strip {strip} at {Open(strip)} overlaps button {button} at {drawn}");
+            }
+        }
+
+        // Whole entries shown on the lacquer strip, as it opens.
+        var view = game.UI.c_scroll[StripSlot.LacquerColours].Transform.Find("Entries")!.SceneObject.GetComponent<RectTransform>()!.CanvasBounds;
+        var shown = Strip(game, StripSlot.LacquerColours).c_workButton.Count(b =>
+        {
+            var entry = b.mt_rect.CanvasBounds;
+            return entry.X >= view.X - 0.5f && entry.XMax <= view.XMax + 0.5f;
+        });
+        Assert.Equal(colours, shown);
     }
 }

@@ -62,7 +62,7 @@ internal static class DecorStrips
         shape.m_portraitStripWidths = portrait.Select(p => p.Width).ToArray();
         shape.m_landscapeStripPlaces = landscape.Select(p => p.Place).ToArray();
         shape.m_landscapeStripWidths = landscape.Select(p => p.Width).ToArray();
-        shape.m_stripHeight = decor.StripHeight;
+        shape.m_stripHeights = [decor.StripHeight, decor.StripHeight, decor.StripHeight];
     }
 
     /// <summary>Gives the strip its band; returns the row the entries go in.</summary>

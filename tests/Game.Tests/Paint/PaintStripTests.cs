@@ -138,8 +138,47 @@ public class PaintStripTests
         var shown = Strip(game, StripSlot.LacquerColours).c_workButton.Count(b =>
         {
             var entry = b.mt_rect.CanvasBounds;
-            return entry.X >= view.X - 0.5f && entry.XMax <= view.XMax + 0.5f;
+            return entry.X >= view.X - 0.5f && entry.XMax <= view.XMax + 0.5f && entry.Width > 0.99f * b.mt_rect.Rect.Width;
         });
         Assert.Equal(colours, shown);
+    }
+
+    [Theory]
+    [InlineData(StripSlot.LacquerColours)]
+    [InlineData(StripSlot.Stickers)]
+    [InlineData(StripSlot.TattooDesigns)]
+    public void Entries_scrolled_into_a_rounded_end_of_their_band_shrink_to_stay_inside_it_and_the_others_keep_their_size(int slot)
+    {
+        using var game = GameWorld.Build();
+        game.Step(Frame);
+        game.UI.f_ActivScroll(true, slot);
+        game.Run(12, Frame);
+        var strip = game.UI.c_scroll[slot];
+        var view = strip.Transform.Find("Entries")!.SceneObject.GetComponent<ScrollView>()!;
+        var entries = view.Content!.Transform.Children.Select(c => c.SceneObject.GetComponent<RectTransform>()!).ToArray();
+        var band = strip.mt_trans.CanvasBounds;
+        // The band's ends are half circles as high as the band; inside their outline 75 of 170 pixels in radius.
+        var radius = band.Height * 75f / 170f;
+        float Spill(Vector2 centre, float r)
+        {
+            var nearest = Math.Clamp(centre.X, band.X + band.Height / 2, band.XMax - band.Height / 2);
+            return Vector2.Distance(centre, new Vector2(nearest, band.Center.Y)) + r - radius;
+        }
+
+        var shrunk = 0;
+        for (var x = 0f; x > -700; x -= 37)
+        {
+            view.ContentX = x;
+            game.Step(Frame);
+            foreach (var entry in entries)
+            {
+                var drawn = entry.CanvasBounds;
+                var full = entry.Rect.Width;
+                Assert.True(drawn.Width < 0.5f || Spill(drawn.Center, drawn.Width / 2) <= 0.5f, $"at scroll {x}, {entry.Name} drawn at {drawn} leaves the band {band}");
+                if (Spill(drawn.Center, full / 2) <= 0) Assert.Equal(full, drawn.Width, 0.01f);
+                if (drawn.Width < full - 0.5f && drawn.Width > 0.5f) shrunk++;
+            }
+        }
+        Assert.True(shrunk > 0, "no entry ever went into an end");
     }
 }

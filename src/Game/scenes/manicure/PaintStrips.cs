@@ -114,7 +114,8 @@ internal static class PaintStrips
         var obj = new SceneObject(sprite.Name, entry.SceneObject);
         var rect = RectTransform.Of(obj);
         rect.Stretch();
-        rect.SizeDelta = new Vector2(-0.18f * entry.SizeDelta.X, -0.18f * entry.SizeDelta.Y);
+        var size = entry.Rect.Size;
+        rect.SizeDelta = new Vector2(-0.18f * size.X, -0.18f * size.Y);
         var image = obj.AddComponent<UIImage>();
         image.Sprite = sprite;
         image.PreserveAspect = true;
@@ -145,15 +146,23 @@ internal static class PaintStrips
             _content = StripBand.Build(strip, look.Band, layout.Height * unit);
         }
 
-        /// <summary>Entry <paramref name="index"/>: a tile whose tap calls <paramref name="choose"/> with the index and marks the tile (a pulse and a shadow), as the strip marks the current choice when it opens.</summary>
+        /// <summary>
+        /// Entry <paramref name="index"/>: a tile whose tap calls <paramref name="choose"/> with the index and marks the
+        /// tile (a pulse and a shadow), as the strip marks the current choice when it opens. Returns the
+        /// tile; its entry, which the band's ends shrink, holds it.
+        /// </summary>
         public RectTransform Entry(int index, Action<int> choose)
         {
-            var tile = new SceneObject($"Entry {index}", _content.SceneObject);
+            var entry = new SceneObject($"Entry {index}", _content.SceneObject);
+            var place = RectTransform.Of(entry);
+            place.AnchorMin = place.AnchorMax = new Vector2(0, 0.5f);
+            place.Pivot = new Vector2(0.5f, 0.5f);
+            place.SizeDelta = new Vector2(_entry, _entry);
+            place.AnchoredPosition = new Vector2(_gap + index * (_entry + _gap) + _entry / 2, 0);
+
+            var tile = new SceneObject("Tile", entry);
             var rect = RectTransform.Of(tile);
-            rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);
-            rect.Pivot = new Vector2(0.5f, 0.5f);
-            rect.SizeDelta = new Vector2(_entry, _entry);
-            rect.AnchoredPosition = new Vector2(_gap + index * (_entry + _gap) + _entry / 2, 0);
+            rect.Stretch();
             tile.AddComponent<UIImage>().Sprite = _tile;
             var shadow = tile.AddComponent<UIShadow>();
             shadow.Color = MarkShadow;

@@ -93,18 +93,31 @@ public sealed class DecorTests
         nail.AssertShapeKept();
     }
 
+    /// <summary>The painted nail under a blue ornament.</summary>
+    private static NailFixture OrnamentedNail()
+    {
+        var nail = PaintedNail();
+        nail.Canvas.Call("setOrnament", Png.Solid(10, 10, Blue));
+        nail.Canvas.Call("setOrnamentColor");
+        return nail;
+    }
+
+    /// <summary>The same canvas started again, as the game does when the window takes a new shape, with the nail's left edge at canvas x <paramref name="left"/>.</summary>
+    private static void StartAgain(NailFixture nail, int left)
+    {
+        nail.Canvas.Call("initPaint", 1f, 0f, 0f, 1f, 6, 5, 1f);
+        nail.Canvas.Call("addBitmap", left, NailFixture.CentreY, Png.Of(nail.Texture), nail.Texture.NativeHandle);
+    }
+
     [Fact]
     public void Started_again_on_the_same_texture_at_a_new_place_the_canvas_keeps_ornament_and_sticker_apart_and_paints_at_the_new_place()
     {
-        using var nail = PaintedNail();
-        nail.Canvas.Call("setOrnament", Png.Solid(10, 10, Blue));
-        nail.Canvas.Call("setOrnamentColor");
+        using var nail = OrnamentedNail();
         nail.Canvas.Call("setNakleici", Png.Solid(4, 4, Green), NailFixture.Left + 18, NailFixture.CentreY);
         var drawn = nail.Texture.Pixels.ToArray();
 
         // The window got wider: the nail is 300 screen pixels further right.
-        nail.Canvas.Call("initPaint", 0f, 0f, 1f, 1f, 6, 5, 1f);
-        nail.Canvas.Call("addBitmap", NailFixture.Left + 300, NailFixture.CentreY, Png.Of(nail.Texture), nail.Texture.NativeHandle);
+        StartAgain(nail, NailFixture.Left + 300);
         Assert.Equal(drawn, nail.Texture.Pixels);
 
         nail.Canvas.Call("setNakleiciClear", Png.Solid(2, 2, Color.Clear));
@@ -119,13 +132,10 @@ public sealed class DecorTests
     [Fact]
     public void Started_again_on_a_texture_changed_since_it_last_drew_the_canvas_starts_from_the_picture_sent()
     {
-        using var nail = PaintedNail();
-        nail.Canvas.Call("setOrnament", Png.Solid(10, 10, Blue));
-        nail.Canvas.Call("setOrnamentColor");
+        using var nail = OrnamentedNail();
         nail.Texture.SetPixel(20, 30, Green);
 
-        nail.Canvas.Call("initPaint", 1f, 0f, 0f, 1f, 6, 5, 1f);
-        nail.Canvas.Call("addBitmap", NailFixture.Left, NailFixture.CentreY, Png.Of(nail.Texture), nail.Texture.NativeHandle);
+        StartAgain(nail, NailFixture.Left);
         nail.Canvas.Call("setOrnament", Png.Solid(2, 2, Color.Clear));
         nail.Canvas.Call("setOrnamentColor");
 

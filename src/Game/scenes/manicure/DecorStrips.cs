@@ -78,13 +78,7 @@ internal static class DecorStrips
     {
         var size = decor.EntryPixels * unit;
         var gap = EntryGap * unit;
-        var tile = new SceneObject($"Entry {index}", row.SceneObject);
-        var rect = RectTransform.Of(tile);
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);
-        // Centred, so the band's ends shrink it about its middle.
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = new Vector2(size, size);
-        rect.AnchoredPosition = new Vector2(gap + index * (size + gap) + size / 2, 0);
+        var tile = StripBand.Entry(row, index, size, gap).SceneObject;
         row.SizeDelta = new Vector2(gap + (index + 1) * (size + gap), 0);
         tile.AddComponent<UIImage>().Sprite = tileArt;
         tile.AddComponent<UIButton>().Clicked += click;

@@ -153,14 +153,8 @@ internal static class PaintStrips
         /// </summary>
         public RectTransform Entry(int index, Action<int> choose)
         {
-            var entry = new SceneObject($"Entry {index}", _content.SceneObject);
-            var place = RectTransform.Of(entry);
-            place.AnchorMin = place.AnchorMax = new Vector2(0, 0.5f);
-            place.Pivot = new Vector2(0.5f, 0.5f);
-            place.SizeDelta = new Vector2(_entry, _entry);
-            place.AnchoredPosition = new Vector2(_gap + index * (_entry + _gap) + _entry / 2, 0);
-
-            var tile = new SceneObject("Tile", entry);
+            var entry = StripBand.Entry(_content, index, _entry, _gap);
+            var tile = new SceneObject("Tile", entry.SceneObject);
             var rect = RectTransform.Of(tile);
             rect.Stretch();
             tile.AddComponent<UIImage>().Sprite = _tile;

@@ -36,6 +36,20 @@ internal static class StripBand
         return row;
     }
 
+    /// <summary>
+    /// Entry <paramref name="index"/> of a row of square entries <paramref name="size"/> pixels wide with
+    /// <paramref name="gap"/> before each: centred on its place, so the band's ends shrink it about its middle.
+    /// </summary>
+    public static RectTransform Entry(RectTransform row, int index, float size, float gap)
+    {
+        var rect = RectTransform.Of(new SceneObject($"Entry {index}", row.SceneObject));
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(size, size);
+        rect.AnchoredPosition = new Vector2(gap + index * (size + gap) + size / 2, 0);
+        return rect;
+    }
+
     private static void Part(SceneObject strip, string name, Sprite sprite, Vector2 anchorMin, Vector2 anchorMax, Vector2 size, Vector2 offset)
     {
         var obj = new SceneObject(name, strip);

@@ -4,7 +4,7 @@ using Salon.Engine;
 /// <summary>
 /// What the manicure table lays out by the screen's shape. From <see cref="m_landscapeFrom"/> (width
 /// over height) on it takes its landscape layout: decor along the sides, the two tattoo strips side
-/// by side, the photo frame larger; narrower screens take the portrait one. Applied when the table is
+/// by side, the painting strips wider, the photo frame larger; narrower screens take the portrait one. Applied when the table is
 /// built and again whenever the window takes a new shape.
 /// </summary>
 public sealed class TableShape : Component
@@ -15,13 +15,13 @@ public sealed class TableShape : Component
     public float m_landscapeFrom = 1.6f;
     public SceneObject[] mg_portraitDecor = Array.Empty<SceneObject>();
     public SceneObject[] mg_landscapeDecor = Array.Empty<SceneObject>();
-    /// <summary>Strips 0 to 2 and, for each, its bottom-centre point from the screen's bottom centre and its open width, in each layout.</summary>
+    /// <summary>The table's strips and, for each, its bottom-centre point from the screen's bottom centre, its open width in each layout and its height.</summary>
     public C_Scroll[] c_strips = Array.Empty<C_Scroll>();
     public Vector2[] m_portraitStripPlaces = Array.Empty<Vector2>();
     public float[] m_portraitStripWidths = Array.Empty<float>();
     public Vector2[] m_landscapeStripPlaces = Array.Empty<Vector2>();
     public float[] m_landscapeStripWidths = Array.Empty<float>();
-    public float m_stripHeight;
+    public float[] m_stripHeights = Array.Empty<float>();
     /// <summary>The photo frame's place, scaled by <see cref="m_landscapePhotoScale"/> in the landscape layout, where the wide photo fills only the slot's width.</summary>
     public Transform mt_photo;
     public float m_landscapePhotoScale = 1;
@@ -45,7 +45,7 @@ public sealed class TableShape : Component
             strip.m_doneSize = widths[i] * unit;
             // A strip that is open takes its new width at once; a shut one stays shut.
             var open = strip.SceneObject.ActiveSelf ? strip.m_doneSize : rect.SizeDelta.X;
-            rect.SizeDelta = new Vector2(open, m_stripHeight * unit);
+            rect.SizeDelta = new Vector2(open, m_stripHeights[i] * unit);
         }
 
         var scale = landscape ? m_landscapePhotoScale : 1;

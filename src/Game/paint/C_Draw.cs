@@ -42,8 +42,32 @@ public class C_Draw : Component
         SceneObject.SetActive(true);
         _nail = _nailTrans;
         _erasing = false;
-        var nails = C_NailsController.mc_this;
         drawPlagin = new DrawPlagin();
+        f_PlaceNail(_nailTrans);
+        m_draw = true;
+    }
+
+    /// <summary>
+    /// The window took a new shape, which moved the nail on the screen and may have changed the
+    /// canvas's scale: the nail is placed on the same canvas again, in every stage, so strokes and
+    /// stickers stay under the finger. What was drawn stays as it was (paint, ornament and sticker
+    /// apart), and so do the lacquer's stars, the eraser and whether fingers still paint.
+    /// </summary>
+    public void f_Relayout()
+    {
+        if (!SceneObject.ActiveSelf || _nail is null) return;
+        var painting = m_draw;
+        var erasing = _erasing;
+        f_PlaceNail(_nail);
+        m_draw = painting;
+        if (erasing) f_SetEraser();
+        else if (C_NailsController.mc_this.m_shine) f_ChangeColor(true);
+    }
+
+    /// <summary>Starts the current canvas with the brush and gives it the nail at its place on the screen and the client's stars.</summary>
+    private void f_PlaceNail(Transform _nailTrans)
+    {
+        var nails = C_NailsController.mc_this;
         drawPlagin.f_Start(nails.f_GetColorLack(), (int)nails.f_GetDiametr(), c_idDraw);
 
         var camera = Camera.Main!;
@@ -60,21 +84,6 @@ public class C_Draw : Component
         drawPlagin.f_AddBitmap(x, y, f_Png(texture), texture.NativeHandle);
         drawPlagin.f_SetStars(f_Png(nails.f_GetStars()));
         f_Diametr(nails.f_GetDiametr(), m_spray);
-        m_draw = true;
-    }
-
-    /// <summary>
-    /// The window took a new shape, which moved the nail on the screen and changed the canvas's scale:
-    /// a nail being painted is placed on its canvas again, as at the end of the finger view's slide,
-    /// so strokes stay under the finger; its strokes so far stay, and so do the lacquer's stars and the eraser.
-    /// </summary>
-    public void f_Relayout()
-    {
-        if (!SceneObject.ActiveSelf || !m_draw || _nail is null) return;
-        var erasing = _erasing;
-        f_ActivDraw(_nail);
-        if (erasing) f_SetEraser();
-        else if (C_NailsController.mc_this.m_shine) f_ChangeColor(true);
     }
 
     /// <summary>Painting stops (and with it a stroke sound still looping, see <see cref="OnDisable"/>).</summary>

@@ -42,7 +42,7 @@ public static class PreloaderScene
         messageRect.AnchorMax = new Vector2(0.95f, 0.22f);
         messageRect.SizeDelta = Vector2.Zero;
         var message = messageObject.AddComponent<UIText>();
-        message.FontSize = 30f * Math.Min(Screen.Width, Screen.Height) / 720f;
+        message.FontSize = PreloadStatus.FontSizeFor(Screen.Width, Screen.Height);
         message.Color = FailureColor;
         preloader.SceneObject.AddComponent<PreloadStatus>().mh_message = message;
     }

@@ -11,6 +11,9 @@ public sealed class PreloadStatus : Component
     /// <summary>Small but still readable; a message that needs less is cut at the box's edge.</summary>
     public const float MinFontSize = 10f;
 
+    /// <summary>The message's size before it is fitted into its box: 30 on a screen whose shorter side is 720.</summary>
+    public static float FontSizeFor(int width, int height) => 30f * Math.Min(width, height) / 720f;
+
     public UIText mh_message;
 
     private bool _shown;
@@ -24,6 +27,13 @@ public sealed class PreloadStatus : Component
         FitIntoBox(mh_message);
         _shown = true;
         World.Log.Error("asset loading failed: " + failure);
+    }
+
+    /// <summary>The window took a new shape: the message takes the size for it, fitted into its box anew.</summary>
+    protected override void OnScreenResize()
+    {
+        mh_message.FontSize = FontSizeFor(Screen.Width, Screen.Height);
+        if (_shown) FitIntoBox(mh_message);
     }
 
     private static void FitIntoBox(UIText text)

@@ -14,12 +14,16 @@ namespace Salon.PlatformStandIns.Paint;
 /// its centre; one texture pixel is one canvas unit. Touches come in screen pixels from the
 /// bottom-left. Strokes join each touch to the one before, so a fast finger leaves no gaps.
 /// </para>
+/// <para>
+/// "initPaint" and "addBitmap" again on the same canvas, with the same texture that still holds
+/// what this canvas last drew into it, re-place the nail (a new scale and place) and keep its layers,
+/// so an ornament stays an ornament and a sticker a sticker; on any other texture, or one changed
+/// since, the canvas starts afresh from the picture sent.
+/// </para>
 /// Bad input is logged once per kind of problem and otherwise ignored: the game plays on.
 /// </summary>
 internal sealed class NailCanvas : IDisposable
 {
-    /// <summary>The height of the reference screen in canvas units.</summary>
-    public const float ReferenceHeight = 1280f;
     private const string Who = "TextureCanvasKelo";
     /// <summary>Touches this far outside the screen are pulled in, so a runaway number cannot make Skia draw for ages.</summary>
     private const float Limit = 100_000f;
@@ -29,13 +33,14 @@ internal sealed class NailCanvas : IDisposable
     private readonly Random _random = new(20240611);
     private readonly HashSet<(string Call, string Problem)> _told = new();
     private NailLayers? _layers;
+    /// <summary>The nail's layers set aside by "initPaint", until "addBitmap" says whether it is the same nail.</summary>
+    private NailLayers? _setAside;
     private SKBitmap? _stars;
     private bool _started;
     private float _scale = 1f;
     private int _left;
     private int _centreY;
     private bool _stroking;
-    private bool _strokeWarned;
     private SKPoint _last;
 
     /// <summary>The nail's layers once "addBitmap" found its texture; for tests.</summary>
@@ -49,7 +54,7 @@ internal sealed class NailCanvas : IDisposable
             Tell("initPaint", $"scale {scale} is not a positive number; the canvas stays unstarted");
             return;
         }
-        DropNail();
+        SetNailAside();
         _started = true;
         _scale = scale;
         _brush.SetColour(colour, stars: false);
@@ -66,6 +71,21 @@ internal sealed class NailCanvas : IDisposable
             Tell("addBitmap", $"handle {handle} names no texture; nothing will be painted");
             return;
         }
+        var kept = _setAside is not null && _setAside.Holds(texture) ? _setAside : null;
+        if (kept is not null) _setAside = null;
+        var layers = kept ?? FreshLayers(texture, png, handle);
+        DropNail();
+        _setAside?.Dispose();
+        _setAside = null;
+        _layers = layers;
+        _left = x;
+        _centreY = y;
+        MapStars();
+    }
+
+    /// <summary>Fresh layers from the nail's picture, or from the texture when the picture cannot be used.</summary>
+    private NailLayers FreshLayers(Texture2D texture, byte[] png, int handle)
+    {
         var start = CanvasImage.Decode(png, out var problem);
         if (start is not null && (start.Width != texture.Width || start.Height != texture.Height))
         {
@@ -78,11 +98,7 @@ internal sealed class NailCanvas : IDisposable
             Tell("addBitmap", $"{problem}; painting starts from the texture's own picture");
             start = FromTexture(texture);
         }
-        DropNail();
-        _layers = new NailLayers(texture, start);
-        _left = x;
-        _centreY = y;
-        MapStars();
+        return new NailLayers(texture, start);
     }
 
     public void SetStars(byte[] png)
@@ -136,8 +152,6 @@ internal sealed class NailCanvas : IDisposable
     {
         if (!Touchable("touchDown", x, y, out var point)) return;
         _stroking = true;
-        _strokeWarned = false;
-        WarnOutside("touchDown", x, y);
         Mark(point, point, first: true);
     }
 
@@ -150,7 +164,6 @@ internal sealed class NailCanvas : IDisposable
             TouchDown(x, y);
             return;
         }
-        WarnOutside("touchDragg", x, y);
         Mark(_last, point, first: false);
     }
 
@@ -192,6 +205,7 @@ internal sealed class NailCanvas : IDisposable
     public void Dispose()
     {
         DropNail();
+        _setAside?.Dispose();
         _stars?.Dispose();
         _brush.Dispose();
     }
@@ -237,16 +251,6 @@ internal sealed class NailCanvas : IDisposable
         var cy = Math.Clamp(y / _scale, -Limit, Limit);
         point = new SKPoint(cx - _left, _centreY + _layers!.Height / 2f - cy);
         return true;
-    }
-
-    private void WarnOutside(string call, float x, float y)
-    {
-        if (_strokeWarned) return;
-        var cx = x / _scale;
-        var cy = y / _scale;
-        if (cx >= 0 && cy >= 0 && cy <= ReferenceHeight) return;
-        _strokeWarned = true;
-        Log.Warning($"{Who}.{call}: point ({x}, {y}) lies outside the canvas; only what reaches the nail is painted");
     }
 
     /// <summary>The top-left texture pixel of an image whose left edge is at canvas x and whose centre is at canvas y.</summary>
@@ -321,6 +325,16 @@ internal sealed class NailCanvas : IDisposable
     private void DropNail()
     {
         _layers?.Dispose();
+        _layers = null;
+        _stroking = false;
+    }
+
+    /// <summary>A stroke begun on the old place ends; the layers wait for the next "addBitmap".</summary>
+    private void SetNailAside()
+    {
+        if (_layers is null) return;
+        _setAside?.Dispose();
+        _setAside = _layers;
         _layers = null;
         _stroking = false;
     }

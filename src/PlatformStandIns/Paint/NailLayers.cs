@@ -47,6 +47,12 @@ internal sealed class NailLayers : IDisposable
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>The texture's version right after these layers last wrote into it; none before their first write.</summary>
+    private int _written = -1;
+
+    /// <summary>True when <paramref name="texture"/> is this nail's and holds just what these layers last wrote into it.</summary>
+    public bool Holds(Texture2D texture) => ReferenceEquals(texture, _target) && !texture.IsDisposed && texture.Version == _written;
+
     /// <summary>Draws strokes into the paint; what falls outside the nail's shape never reaches the texture.</summary>
     public SKCanvas Paint { get; }
 
@@ -140,6 +146,7 @@ internal sealed class NailLayers : IDisposable
         }
         _shape.ClearOutside(_target.Pixels, Width, rect);
         _target.MarkChanged(rect.Left, rect.Top, rect.Width, rect.Height);
+        _written = _target.Version;
     }
 
     /// <summary>255 / alpha in 16.16 fixed point, by alpha.</summary>

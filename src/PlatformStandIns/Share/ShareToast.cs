@@ -16,6 +16,9 @@ public sealed class ShareToast : Component
 
     private static ShareToast? s_current;
     private float _left;
+    private RectTransform _box = null!;
+    private RectTransform _picture = null!;
+    private UIText _text = null!;
 
     public string Message { get; private set; } = "";
     public bool Saved { get; private set; }
@@ -23,7 +26,6 @@ public sealed class ShareToast : Component
     public static ShareToast Show(bool saved, string message)
     {
         if (!s_current.IsEmpty()) s_current!.SceneObject.Destroy();
-        var unit = Screen.Height / ReferenceHeight;
         var root = new SceneObject("Share toast");
         root.MarkKeepAcrossScenes();
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
@@ -32,37 +34,49 @@ public sealed class ShareToast : Component
         var rect = RectTransform.Of(box);
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
         rect.Pivot = new Vector2(0.5f, 0f);
-        rect.AnchoredPosition = new Vector2(0, 240f * unit);
-        rect.SizeDelta = new Vector2(Math.Min(680f * unit, Screen.Width * 0.92f), 150f * unit);
         box.AddComponent<UIImage>().Color = new Color(0.29f, 0.2f, 0.31f, 0.92f);
 
         var icon = new SceneObject("Picture", box);
         var iconRect = RectTransform.Of(icon);
         iconRect.AnchorMin = iconRect.AnchorMax = new Vector2(0f, 0.5f);
         iconRect.Pivot = new Vector2(0f, 0.5f);
-        iconRect.AnchoredPosition = new Vector2(16f * unit, 0);
-        iconRect.SizeDelta = new Vector2(118f * unit, 118f * unit);
         var image = icon.AddComponent<UIImage>();
         image.Sprite = Resources.Load<Sprite>(saved ? "Art/UI/toast_saved" : "Art/UI/toast_not_saved");
         image.PreserveAspect = true;
 
         var textObject = new SceneObject("Text", box);
-        var textRect = RectTransform.Of(textObject);
-        textRect.Stretch();
-        textRect.SizeDelta = new Vector2(-170f * unit, -20f * unit);
-        textRect.AnchoredPosition = new Vector2(70f * unit, 0);
+        RectTransform.Of(textObject).Stretch();
         var text = textObject.AddComponent<UIText>();
         text.Text = message;
-        text.FontSize = 30f * unit;
         text.Color = Color.White;
 
         var toast = root.AddComponent<ShareToast>();
         toast._left = Seconds;
         toast.Message = message;
         toast.Saved = saved;
+        toast._box = rect;
+        toast._picture = iconRect;
+        toast._text = text;
+        toast.Fit();
         s_current = toast;
         return toast;
     }
+
+    /// <summary>Sizes the box, its picture and its text for the screen's shape.</summary>
+    private void Fit()
+    {
+        var unit = Screen.Height / ReferenceHeight;
+        _box.AnchoredPosition = new Vector2(0, 240f * unit);
+        _box.SizeDelta = new Vector2(Math.Min(680f * unit, Screen.Width * 0.92f), 150f * unit);
+        _picture.AnchoredPosition = new Vector2(16f * unit, 0);
+        _picture.SizeDelta = new Vector2(118f * unit, 118f * unit);
+        var textRect = _text.RectTransform;
+        textRect.SizeDelta = new Vector2(-170f * unit, -20f * unit);
+        textRect.AnchoredPosition = new Vector2(70f * unit, 0);
+        _text.FontSize = 30f * unit;
+    }
+
+    protected override void OnScreenResize() => Fit();
 
     /// <summary>The toast on screen, if any.</summary>
     public static ShareToast? Current => s_current.IsEmpty() ? null : s_current;

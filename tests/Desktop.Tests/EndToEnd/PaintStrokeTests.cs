@@ -11,8 +11,9 @@ namespace Salon.Desktop.Tests.EndToEnd;
 
 /// <summary>
 /// The real program paints one stroke across the hare's nail from a pointer script, and the picture
-/// shows the lacquer on the nail under the stroke's path and nowhere outside the nail. Where the nail
-/// is comes from the layout and the nail's own picture, not from points of the picture.
+/// shows the lacquer on the nail under the stroke's path, its outline kept, and nowhere outside the
+/// nail. Where the nail is comes from the layout and the nail's own picture, not from points of the
+/// picture.
 /// </summary>
 public class PaintStrokeTests
 {
@@ -52,16 +53,22 @@ public class PaintStrokeTests
         var bare = PngFiles.Load(beforeShot);
         var painted = PngFiles.Load(afterShot);
 
-        // Along the path: lacquer where the nail lies all round the point (under the gloss it shines
-        // through), the picture as before where no nail is near.
-        int onNail = 0, offNail = 0;
+        // Along the path: lacquer where the nail lies all round the point, its outline too (under the
+        // gloss it shines through), the outline itself as before, and the picture as before where no
+        // nail is near.
+        int onNail = 0, onOutline = 0, offNail = 0;
         foreach (var p in stroke.Points(step: 1))
         {
             var (x, y) = ((int)MathF.Round(p.X), (int)MathF.Round(p.Y));
-            if (nail.InsideAround(x, y, 3) && !nail.GlossAround(x, y, 3))
+            if (nail.InsideAround(x, y, 3 + nail.Outline) && !nail.GlossAround(x, y, 3))
             {
                 onNail++;
                 Assert.True(Near(lacquer, painted.GetPixel(x, y), 0.06f), $"{script}: at ({x}, {y}) on the nail under the stroke the picture is {painted.GetPixel(x, y)}, not the lacquer {lacquer}");
+            }
+            else if (nail.InsideAround(x, y, 0) && !nail.InsideAround(x, y, nail.Outline / 2))
+            {
+                onOutline++;
+                Assert.True(Near(bare.GetPixel(x, y), painted.GetPixel(x, y), 0.02f), $"{script}: at ({x}, {y}) on the nail's outline the stroke covered it: {bare.GetPixel(x, y)} became {painted.GetPixel(x, y)}");
             }
             else if (nail.OutsideAround(x, y, 3))
             {
@@ -72,6 +79,7 @@ public class PaintStrokeTests
         // The script's stroke must still cross the nail and run off it, wherever the layout puts the nail.
         Assert.True(onNail > nail.Width, $"{script}: only {onNail} px of the stroke lie well inside the nail; does the script still reach the finger view?");
         Assert.True(offNail > 20, $"{script}: only {offNail} px of the stroke lie off the nail; it should start and end on the finger around it");
+        Assert.True(onOutline > 0, $"{script}: the stroke never crosses the nail's outline");
 
         // A ring 3 to 6 pixels outside the nail's outline, all round it, is untouched.
         var ring = 0;
@@ -143,6 +151,8 @@ public class PaintStrokeTests
 
         public int Left { get; }
         public int Top { get; }
+        /// <summary>The nail base's outline, 8 pixels at its native size (docs/art.md), as the picture shows it.</summary>
+        public int Outline { get; private init; }
         public int Width => _base.Width;
         public int Height => _base.Height;
 
@@ -157,7 +167,10 @@ public class PaintStrokeTests
             var nailBase = SvgRasterizer.Rasterize(Path.Combine(Assets, $"Art/Manicure/Nails/{set}_{form}_base.svg"), scale);
             var gloss = SvgRasterizer.Rasterize(Path.Combine(Assets, $"Art/Manicure/Nails/{set}_{form}_gloss.svg"), scale);
             var centre = new Vector2(width / 2f + place[0] * pixelsPerUnit, height / 2f - place[1] * pixelsPerUnit);
-            return new NailOnScreen(nailBase, gloss, (int)MathF.Round(centre.X - nailBase.Width / 2f), (int)MathF.Round(centre.Y - nailBase.Height / 2f));
+            return new NailOnScreen(nailBase, gloss, (int)MathF.Round(centre.X - nailBase.Width / 2f), (int)MathF.Round(centre.Y - nailBase.Height / 2f))
+            {
+                Outline = (int)MathF.Ceiling(8 * scale),
+            };
         }
 
         /// <summary>Every pixel within <paramref name="radius"/> of (x, y) lies fully on the nail.</summary>

@@ -56,6 +56,21 @@ public sealed class ShareSheetStandInTests : IDisposable
     }
 
     [Fact]
+    public void The_toast_takes_a_new_window_width()
+    {
+        Share(Sheet(Path.Combine(_home, "Pictures")), _photo);
+        var box = ShareToast.Current!.SceneObject.Transform.Find("Box")!.SceneObject.GetComponent<RectTransform>()!;
+
+        // 680 px of a 1280-high screen, at most 0.92 of the window's width.
+        foreach (var (width, boxWidth) in new[] { (400, 368f), (2276, 680f) })
+        {
+            _world.Host.ScreenWidth = width;
+            _world.Step(0.1f);
+            Assert.Equal(boxWidth, box.SizeDelta.X, 1);
+        }
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_written_is_said_in_the_toast_and_nothing_is_lost()
     {
         var blocked = Path.Combine(_world.Folder, "not a folder");

@@ -60,12 +60,7 @@ public class TableResizeTests
     [Fact]
     public void A_nail_being_painted_when_the_window_turns_landscape_takes_the_stroke_right_under_the_finger()
     {
-        // Whole nails, so wherever the finger lands on one it paints.
-        using var table = TableWorld.AtFingerChoice(configure: world =>
-        {
-            foreach (var form in new[] { "round", "square", "almond" })
-                world.Resources.Register($"Art/Manicure/Nails/nail_{form}_base", WholeNail);
-        });
+        using var table = TableWorld.AtFingerChoice(configure: WholeNails);
         table.PaintFinger(2);
         table.RunFor(1); // the finger view has slid in
         var nail = table.View.ms_colorFinger[table.View.m_idFinger];
@@ -73,20 +68,103 @@ public class TableResizeTests
         Assert.Equal(0f, texture.GetPixel(150, 200).A, 0.01f);
 
         Resize(table, 2276, 1280);
-        var middle = nail.Transform.Position;
-        table.Press(middle - new Vector3(0.1f, 0, 0));
-        table.MoveTo(middle + new Vector3(0.1f, 0, 0));
-        table.Release();
+        Stroke(table, nail.Transform.Position);
 
         Assert.True(texture.GetPixel(150, 200).A > 0.5f, $"the nail's middle was not painted: {texture.GetPixel(150, 200)}");
     }
 
-    private static Sprite WholeNail()
+    [Fact]
+    public void Resized_while_decorating_the_nail_loses_nothing_keeps_the_ornament_apart_from_the_paint_and_stamps_the_sticker_under_the_finger()
     {
-        var texture = new Texture2D(300, 400, "whole nail");
-        texture.Fill(new Color(1, 0.9f, 0.9f, 1));
-        return Sprite.Create(texture, new SpriteRect(0, 0, 300, 400), new Vector2(0.5f, 0.5f));
+        using var table = TableWorld.AtFingerChoice(configure: WholeNails);
+        table.Nails.ms_textures[1] = Solid(8, 8, new Color(0, 0, 1, 0.5f), "half blue");
+        table.Nails.ms_sticers[table.Nails.m_idSticers] = Solid(40, 40, Green, "green");
+        table.PaintFinger(2);
+        table.RunFor(1);
+        var nail = table.View.ms_colorFinger[table.View.m_idFinger];
+        var texture = nail.Sprite!.Texture;
+        Stroke(table, nail.Transform.Position);
+        var painted = texture.GetPixel(150, 200);
+        table.TapButton(ButtonSlot.Textures);
+        table.AwaitGate();
+        table.TapEntry(StripSlot.Ornaments, 1);
+        var drawn = texture.Pixels.ToArray();
+
+        Resize(table, 2276, 1280);
+        Assert.Equal(drawn, texture.Pixels);
+        // The blank ornament takes the ornament away and leaves the paint under it as it was.
+        table.TapEntry(StripSlot.Ornaments, 0);
+        Assert.Equal(painted, texture.GetPixel(150, 200));
+
+        table.TapButton(ButtonSlot.Stikers);
+        table.AwaitGate();
+        var sticker = table.Level.c_sticeres;
+        AssertStickerAt(nail, sticker.mt_trans.Position);
+        var under = nail.Transform.Position + new Vector3(-0.5f, -0.6f, 0);
+        Carry(table, sticker, under);
+        AssertStickerAt(nail, under);
+
+        Resize(table, 720, 1280);
+        under = nail.Transform.Position + new Vector3(0.4f, 0.7f, 0);
+        Carry(table, sticker, under);
+        AssertStickerAt(nail, under);
+        Assert.Equal(painted, texture.GetPixel(150, 200));
     }
+
+    private static readonly Color Green = new(0, 1, 0);
+
+    private static void WholeNails(World world)
+    {
+        // Whole nails, so wherever the finger lands on one it paints.
+        foreach (var form in new[] { "round", "square", "almond" })
+            world.Resources.Register($"Art/Manicure/Nails/nail_{form}_base", WholeNail);
+    }
+
+    /// <summary>A short stroke across <paramref name="middle"/>.</summary>
+    private static void Stroke(TableWorld table, Vector3 middle)
+    {
+        table.Press(middle - new Vector3(0.1f, 0, 0));
+        table.MoveTo(middle + new Vector3(0.1f, 0, 0));
+        table.Release();
+    }
+
+    /// <summary>Picks the sticker up where it lies and drops it at <paramref name="world"/>.</summary>
+    private static void Carry(TableWorld table, C_Sticeres sticker, Vector3 world)
+    {
+        table.Press(sticker.mt_trans.Position with { Z = 0 });
+        table.MoveTo(world);
+        table.Release();
+    }
+
+    /// <summary>The green sticker's pixels on the nail's texture are centred on the texture pixel the nail shows at <paramref name="world"/>.</summary>
+    private static void AssertStickerAt(SpriteRenderer nail, Vector3 world)
+    {
+        var texture = nail.Sprite!.Texture;
+        int left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1;
+        for (var y = 0; y < texture.Height; y++)
+        for (var x = 0; x < texture.Width; x++)
+        {
+            if (texture.GetPixel(x, y) != Green) continue;
+            (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x), Math.Max(bottom, y));
+        }
+        Assert.True(right >= 0, "no sticker on the nail");
+        var bounds = nail.WorldBounds;
+        var expected = new Vector2(
+            (world.X - bounds.XMin) / bounds.Width * texture.Width,
+            (bounds.YMax - world.Y) / bounds.Height * texture.Height);
+        var centre = new Vector2((left + right + 1) / 2f, (top + bottom + 1) / 2f);
+        Assert.True(Vector2.Distance(expected, centre) < 3, $"the sticker's middle is at texture pixel {centre}, the finger let go over {expected}");
+        Assert.Equal(40, right - left + 1);
+    }
+
+    private static Sprite Solid(int width, int height, Color colour, string name)
+    {
+        var texture = new Texture2D(width, height, name);
+        texture.Fill(colour);
+        return Sprite.Create(texture, new SpriteRect(0, 0, width, height), new Vector2(0.5f, 0.5f));
+    }
+
+    private static Sprite WholeNail() => Solid(300, 400, new Color(1, 0.9f, 0.9f, 1), "whole nail");
 
     private static void Resize(TableWorld table, int width, int height)
     {

@@ -167,14 +167,15 @@ internal sealed class TableWorld : IDisposable
         AwaitGate();
     }
 
-    /// <summary>Taps entry <paramref name="index"/> of strip <paramref name="strip"/> once the strip is fully open, scrolled to where the entry shows first.</summary>
+    /// <summary>Taps entry <paramref name="index"/> of strip <paramref name="strip"/> once the strip is fully open, scrolled as near the middle as it goes.</summary>
     public void TapEntry(int strip, int index)
     {
         var scroll = UI.c_scroll[strip];
         RunUntil(() => scroll.mt_trans.Rect.Width >= scroll.m_doneSize - 0.01f, 1);
         var view = scroll.Transform.Find("Entries")!.SceneObject.GetComponent<ScrollView>()!;
         var entry = view.Content!.Transform.Find($"Entry {index}")!.SceneObject.GetComponent<RectTransform>()!;
-        view.ContentX = -entry.AnchoredPosition.X;
+        view.ContentX = view.RectTransform.Rect.Width / 2 - entry.AnchoredPosition.X;
+        Step(); // the band's ends size the entries for the new scroll
         var centre = entry.CanvasBounds.Center;
         Game.Input.Down(0, centre);
         Step();

@@ -43,11 +43,11 @@ public class VisitTests
     [Fact]
     public void Every_nail_has_a_paint_canvas_of_its_own_that_holds_its_form_s_shape_invisibly()
     {
-        // A round nail whose left half is drawn; the sloth's round claw whose top row is drawn.
+        // A round nail whose left half is drawn; the sloth's round claw whose top rows are drawn.
         using var table = TableWorld.Enter(configure: world =>
         {
             world.Resources.Register("Art/Manicure/Nails/nail_round_base", () => Nail((x, y) => x < 150));
-            world.Resources.Register("Art/Manicure/Nails/claw_round_base", () => Nail((x, y) => y == 0));
+            world.Resources.Register("Art/Manicure/Nails/claw_round_base", () => Nail((x, y) => y < 20));
         });
         var nails = table.Nails;
 
@@ -60,6 +60,24 @@ public class VisitTests
         Assert.Equal(new Color(0, 0, 0, 0), cat.GetPixel(200, 200));
         var sloth = nails.c_nailCharacter[(int)E_Character.sloth].c_fingers[0].ms_spriteColorForma[0].Texture;
         Assert.Equal((1 / 255f, 0f), (sloth.GetPixel(200, 0).A, sloth.GetPixel(10, 200).A));
+    }
+
+    [Fact]
+    public void A_nails_paint_canvas_stops_at_the_inner_edge_of_its_8_pixel_outline()
+    {
+        // An oval nail 260 x 360 pixels, its outline drawn in like the art's.
+        using var table = TableWorld.Enter(configure: world => world.Resources.Register("Art/Manicure/Nails/nail_round_base",
+            () => Nail((x, y) => MathF.Pow((x + 0.5f - 150) / 130, 2) + MathF.Pow((y + 0.5f - 200) / 180, 2) <= 1)));
+        var canvas = table.Nails.c_nailCharacter[(int)E_Character.cat].c_fingers[2].ms_spriteColorForma[0].Texture;
+
+        // From the left, the right and the top, the oval begins 20 pixels in; the canvas one pixel short of 8 further.
+        foreach (var (x, y, dx, dy) in new[] { (0, 200, 1, 0), (299, 200, -1, 0), (150, 0, 0, 1) })
+        {
+            var n = 0;
+            while (canvas.GetPixel(x + n * dx, y + n * dy).A == 0) n++;
+            Assert.Equal(27, n);
+        }
+        Assert.Equal(1 / 255f, canvas.GetPixel(150, 200).A);
     }
 
     private static Sprite Nail(Func<int, int, bool> inside)

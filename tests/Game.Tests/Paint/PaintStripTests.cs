@@ -100,9 +100,10 @@ public class PaintStripTests
     }
 
     [Theory]
-    [InlineData(720, 1280)]
-    [InlineData(1280, 720)]
-    public void Strips_open_together_never_overlap_each_other_or_the_tool_buttons(int width, int height)
+    [InlineData(720, 1280, 5)]
+    [InlineData(1280, 720, 12)]
+    [InlineData(1152, 720, 12)]
+    public void Strips_open_together_never_overlap_each_other_or_the_buttons_and_show_more_colours_in_landscape(int width, int height, int colours)
     {
         using var game = GameWorld.Build(world =>
         {
@@ -113,17 +114,71 @@ public class PaintStripTests
         game.Step(Frame);
         game.Run(12, Frame);
         foreach (var slot in new[] { StripSlot.LacquerColours, StripSlot.Sizes, StripSlot.ShineColours }) game.UI.f_ActivScroll(true, slot);
-        foreach (var slot in new[] { ButtonSlot.Lack, ButtonSlot.Clear }) game.UI.f_ActivButton(true, slot);
+        int[] buttons = [ButtonSlot.Lack, ButtonSlot.LackShine, ButtonSlot.Textures, ButtonSlot.Stikers, ButtonSlot.Clear, ButtonSlot.Back];
+        foreach (var slot in buttons) game.UI.f_ActivButton(true, slot);
         game.Run(12, Frame);
 
         RectF Open(int slot) => game.UI.c_scroll[slot].mt_trans.CanvasBounds;
-        var lowestTool = game.Button(ButtonSlot.Clear).Transform.Position;
-        var toolBottom = game.ScreenOf(lowestTool - new Vector3(0, 0.6f, 0)).Y;
-
-        var info = $"sizes {Open(StripSlot.Sizes)}, lacquer {Open(StripSlot.LacquerColours)}, tools' bottom {toolBottom}";
+        var info = $"sizes {Open(StripSlot.Sizes)}, lacquer {Open(StripSlot.LacquerColours)}";
         Assert.True(Open(StripSlot.LacquerColours).Y >= Open(StripSlot.Sizes).YMax, "lacquer strip overlaps the sizes: " + info);
         Assert.True(Open(StripSlot.ShineColours).Y >= Open(StripSlot.Sizes).YMax, "shine strip overlaps the sizes");
-        Assert.True(Open(StripSlot.LacquerColours).YMax <= toolBottom, "lacquer strip reaches the tool buttons: " + info);
         Assert.True(Open(StripSlot.Sizes).Y >= 0 && Open(StripSlot.LacquerColours).X >= 0 && Open(StripSlot.LacquerColours).XMax <= width, info);
+        foreach (var button in buttons)
+        {
+            var drawn = ScreenGeometry.Of(game.Button(button).GetComponent<SpriteRenderer>()!.WorldBounds);
+            foreach (var strip in new[] { StripSlot.LacquerColours, StripSlot.Sizes })
+            {
+                var overlap = drawn.Intersect(Open(strip));
+                Assert.True(overlap.Width <= 0 || overlap.Height <= 0, $"strip {strip} at {Open(strip)} overlaps button {button} at {drawn}");
+            }
+        }
+
+        // Whole entries shown on the lacquer strip, as it opens.
+        var view = game.UI.c_scroll[StripSlot.LacquerColours].Transform.Find("Entries")!.SceneObject.GetComponent<RectTransform>()!.CanvasBounds;
+        var shown = Strip(game, StripSlot.LacquerColours).c_workButton.Count(b =>
+        {
+            var entry = b.mt_rect.CanvasBounds;
+            return entry.X >= view.X - 0.5f && entry.XMax <= view.XMax + 0.5f && entry.Width > 0.99f * b.mt_rect.Rect.Width;
+        });
+        Assert.Equal(colours, shown);
+    }
+
+    [Theory]
+    [InlineData(StripSlot.LacquerColours)]
+    [InlineData(StripSlot.Stickers)]
+    [InlineData(StripSlot.TattooDesigns)]
+    public void Entries_scrolled_into_a_rounded_end_of_their_band_shrink_to_stay_inside_it_and_the_others_keep_their_size(int slot)
+    {
+        using var game = GameWorld.Build();
+        game.Step(Frame);
+        game.UI.f_ActivScroll(true, slot);
+        game.Run(12, Frame);
+        var strip = game.UI.c_scroll[slot];
+        var view = strip.Transform.Find("Entries")!.SceneObject.GetComponent<ScrollView>()!;
+        var entries = view.Content!.Transform.Children.Select(c => c.SceneObject.GetComponent<RectTransform>()!).ToArray();
+        var band = strip.mt_trans.CanvasBounds;
+        // The band's ends are half circles as high as the band; inside their outline 75 of 170 pixels in radius.
+        var radius = band.Height * 75f / 170f;
+        float Spill(Vector2 centre, float r)
+        {
+            var nearest = Math.Clamp(centre.X, band.X + band.Height / 2, band.XMax - band.Height / 2);
+            return Vector2.Distance(centre, new Vector2(nearest, band.Center.Y)) + r - radius;
+        }
+
+        var shrunk = 0;
+        for (var x = 0f; x > -700; x -= 37)
+        {
+            view.ContentX = x;
+            game.Step(Frame);
+            foreach (var entry in entries)
+            {
+                var drawn = entry.CanvasBounds;
+                var full = entry.Rect.Width;
+                Assert.True(drawn.Width < 0.5f || Spill(drawn.Center, drawn.Width / 2) <= 0.5f, $"at scroll {x}, {entry.Name} drawn at {drawn} leaves the band {band}");
+                if (Spill(drawn.Center, full / 2) <= 0) Assert.Equal(full, drawn.Width, 0.01f);
+                if (drawn.Width < full - 0.5f && drawn.Width > 0.5f) shrunk++;
+            }
+        }
+        Assert.True(shrunk > 0, "no entry ever went into an end");
     }
 }

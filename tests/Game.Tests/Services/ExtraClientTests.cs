@@ -2,6 +2,7 @@ using Kelo.Extra;
 using Kelo.Extra.Platforms;
 using Salon.Engine;
 using Salon.Engine.Diagnostics;
+using Salon.Engine.Headless;
 using Salon.Engine.Java;
 
 namespace Salon.Game.Tests.Services;
@@ -142,6 +143,30 @@ public class ExtraClientTests
 
         Assert.Equal(new[] { PopUpButtonAnswer._NO, PopUpButtonAnswer._ESC }, answers);
         Assert.Contains(new LogEntry(LogLevel.Error, "pressed the button Continue"), w.World.Log.Recent);
+    }
+
+    [Fact]
+    public void A_desktop_toast_takes_each_new_window_shape_with_its_text_inside_its_box()
+    {
+        using var w = Create(ServicePlatform.Desktop);
+        w.StartServices();
+        KeloExtra.getInstance.ToastShow(1, "The page could not be opened. Type this address into a web browser:\nhttps://example.org/a/rather/long/address/that/does/not/wrap");
+        w.Step();
+        var box = w.World.Objects.Single(o => o.Name == "Toast").Transform.Find("Box")!.SceneObject.GetComponent<RectTransform>()!;
+        var text = box.SceneObject.GetComponentInChildren<UIText>()!;
+
+        // 860 px of a 720-wide reference, at most 0.9 of the window's width.
+        foreach (var (width, height, boxWidth) in new[] { (720, 1280, 648f), (2276, 1280, 1528.9f), (720, 1280, 648f), (1280, 400, 477.8f) })
+        {
+            w.Host.ScreenWidth = width;
+            w.Host.ScreenHeight = height;
+            w.Step();
+            Assert.Equal(boxWidth, box.SizeDelta.X, 1);
+            var inner = text.RectTransform.Rect;
+            var lines = text.GetLines(inner.Width);
+            Assert.All(lines, line => Assert.True(HeadlessFontBackend.Instance.Measure(line, text.FontSize).X <= inner.Width, $"{width}x{height}: '{line}' is wider than {inner.Width}"));
+            Assert.True(lines.Count * text.LineHeight <= inner.Height + 0.5f, $"{width}x{height}: {lines.Count} lines overflow {inner.Height} px");
+        }
     }
 
     [Fact]

@@ -180,7 +180,31 @@ public class PreloaderTests : IDisposable
         preload.Done = true;
         w.Step(2, Frame);
 
+        AssertFits(w.World.Objects.Single(o => o.Name == "PreloadMessage").GetComponent<UIText>()!);
+    }
+
+    [Fact]
+    public void A_failure_shown_in_a_wide_window_that_turns_narrow_takes_the_narrow_windows_size_and_still_fits()
+    {
+        using var w = ServiceWorld.Create(width: 2276, height: 1280);
+        var preload = new FakePreload();
+        w.World.SetService<IAssetPreload>(preload);
+        Start(w);
+        preload.Failure = "sound file '/home/someone/games/little-paws-salon/assets/Sound/Other/ButtonActiv.wav' is not a WAV file";
+        preload.Done = true;
+        w.Step(2, Frame);
         var message = w.World.Objects.Single(o => o.Name == "PreloadMessage").GetComponent<UIText>()!;
+        var wide = message.FontSize;
+
+        w.Host.ScreenWidth = 720;
+        w.Step(1, Frame);
+
+        AssertFits(message);
+        Assert.True(message.FontSize < wide * 0.7f, $"the message kept the wide window's size {message.FontSize}");
+    }
+
+    private static void AssertFits(UIText message)
+    {
         var box = message.RectTransform.Rect;
         var lines = message.GetLines(box.Width);
         Assert.Equal(message.Text.Replace(" ", ""), string.Concat(lines).Replace(" ", "")); // nothing is lost

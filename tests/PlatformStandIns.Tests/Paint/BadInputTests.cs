@@ -85,7 +85,7 @@ public sealed class BadInputTests
     }
 
     [Fact]
-    public void Points_off_the_canvas_are_logged_once_a_stroke_and_what_reaches_the_nail_is_painted()
+    public void Points_off_the_canvas_paint_what_reaches_the_nail_and_only_a_point_that_is_not_a_number_is_logged()
     {
         using var nail = new NailFixture();
 
@@ -96,11 +96,8 @@ public sealed class BadInputTests
         nail.Canvas.Call("touchUp", 20f, 200f);
 
         Assert.Equal(NailFixture.Red, nail.Pixel(3, 30));
-        Assert.Equal(new[]
-        {
-            "TextureCanvasKelo.touchDown: point (-50, 200) lies outside the canvas; only what reaches the nail is painted",
-            "TextureCanvasKelo.touchDragg: point (NaN, 200) is not a number; ignored",
-        }, nail.Warnings);
+        // A finger dragged off the nail, or off the window, is play, not a fault.
+        Assert.Equal(new[] { "TextureCanvasKelo.touchDragg: point (NaN, 200) is not a number; ignored" }, nail.Warnings);
         nail.AssertShapeKept();
     }
 

@@ -93,6 +93,56 @@ public sealed class DecorTests
         nail.AssertShapeKept();
     }
 
+    /// <summary>The painted nail under a blue ornament.</summary>
+    private static NailFixture OrnamentedNail()
+    {
+        var nail = PaintedNail();
+        nail.Canvas.Call("setOrnament", Png.Solid(10, 10, Blue));
+        nail.Canvas.Call("setOrnamentColor");
+        return nail;
+    }
+
+    /// <summary>The same canvas started again, as the game does when the window takes a new shape, with the nail's left edge at canvas x <paramref name="left"/>.</summary>
+    private static void StartAgain(NailFixture nail, int left)
+    {
+        nail.Canvas.Call("initPaint", 1f, 0f, 0f, 1f, 6, 5, 1f);
+        nail.Canvas.Call("addBitmap", left, NailFixture.CentreY, Png.Of(nail.Texture), nail.Texture.NativeHandle);
+    }
+
+    [Fact]
+    public void Started_again_on_the_same_texture_at_a_new_place_the_canvas_keeps_ornament_and_sticker_apart_and_paints_at_the_new_place()
+    {
+        using var nail = OrnamentedNail();
+        nail.Canvas.Call("setNakleici", Png.Solid(4, 4, Green), NailFixture.Left + 18, NailFixture.CentreY);
+        var drawn = nail.Texture.Pixels.ToArray();
+
+        // The window got wider: the nail is 300 screen pixels further right.
+        StartAgain(nail, NailFixture.Left + 300);
+        Assert.Equal(drawn, nail.Texture.Pixels);
+
+        nail.Canvas.Call("setNakleiciClear", Png.Solid(2, 2, Color.Clear));
+        nail.Canvas.Call("setOrnament", Png.Solid(2, 2, Color.Clear));
+        nail.Canvas.Call("setOrnamentColor");
+        Assert.Equal(NailFixture.Red, nail.Pixel(20, 30)); // both came off: neither was baked into the paint
+        nail.Canvas.Call("setNakleici", Png.Solid(4, 4, Green), NailFixture.Left + 300 + 8, NailFixture.CentreY);
+        Assert.Equal(Green, nail.Pixel(9, 30));
+        nail.AssertShapeKept();
+    }
+
+    [Fact]
+    public void Started_again_on_a_texture_changed_since_it_last_drew_the_canvas_starts_from_the_picture_sent()
+    {
+        using var nail = OrnamentedNail();
+        nail.Texture.SetPixel(20, 30, Green);
+
+        StartAgain(nail, NailFixture.Left);
+        nail.Canvas.Call("setOrnament", Png.Solid(2, 2, Color.Clear));
+        nail.Canvas.Call("setOrnamentColor");
+
+        Assert.Equal(Blue, nail.Pixel(10, 30)); // the picture sent, its ornament in it
+        Assert.Equal(Green, nail.Pixel(20, 30));
+    }
+
     [Fact]
     public void Ornament_and_stickers_from_pictures_of_other_sizes_still_fit_the_nail()
     {

@@ -62,7 +62,7 @@ internal static class DecorStrips
         shape.m_portraitStripWidths = portrait.Select(p => p.Width).ToArray();
         shape.m_landscapeStripPlaces = landscape.Select(p => p.Place).ToArray();
         shape.m_landscapeStripWidths = landscape.Select(p => p.Width).ToArray();
-        shape.m_stripHeight = decor.StripHeight;
+        shape.m_stripHeights = [decor.StripHeight, decor.StripHeight, decor.StripHeight];
     }
 
     /// <summary>Gives the strip its band; returns the row the entries go in.</summary>
@@ -78,12 +78,7 @@ internal static class DecorStrips
     {
         var size = decor.EntryPixels * unit;
         var gap = EntryGap * unit;
-        var tile = new SceneObject($"Entry {index}", row.SceneObject);
-        var rect = RectTransform.Of(tile);
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);
-        rect.Pivot = new Vector2(0, 0.5f);
-        rect.SizeDelta = new Vector2(size, size);
-        rect.AnchoredPosition = new Vector2(gap + index * (size + gap), 0);
+        var tile = StripBand.Entry(row, index, size, gap).SceneObject;
         row.SizeDelta = new Vector2(gap + (index + 1) * (size + gap), 0);
         tile.AddComponent<UIImage>().Sprite = tileArt;
         tile.AddComponent<UIButton>().Clicked += click;

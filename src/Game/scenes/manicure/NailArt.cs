@@ -4,13 +4,16 @@ using Salon.Engine;
 /// <summary>
 /// The nail pictures of every client, finger and form: the base and gloss layers are shared per nail
 /// set ("nail", or the sloth's "claw") and form, and every nail gets a colour layer of its own, the
-/// texture its paint goes into. A fresh colour layer holds the nail's shape (the base's alpha) at alpha
-/// 1/255 inside and 0 outside: invisible, but it tells the paint canvas where the nail is.
+/// texture its paint goes into. A fresh colour layer holds the nail's shape at alpha 1/255 inside and 0
+/// outside: invisible, but it tells the paint canvas where the nail is. The shape is the base's inside
+/// its outline, so lacquer, ornaments and stickers never cover the outline and a painted nail keeps it.
 /// </summary>
 internal static class NailArt
 {
     public const int Width = 300;
     public const int Height = 400;
+    /// <summary>The nail bases' outline width (docs/art.md); the paint reaches one pixel onto its inner edge, so no seam shows.</summary>
+    private const int OutlinePixels = 8;
 
     public static string SetOf(ClientLayout client) => client.Claws ? "claw" : "nail";
 
@@ -94,17 +97,52 @@ internal static class NailArt
         return Sprite.Create(texture, new SpriteRect(0, 0, Width, Height), new Vector2(0.5f, 0.5f));
     }
 
-    /// <summary>White at alpha 1 where the base is not transparent, nothing elsewhere.</summary>
+    /// <summary>White at alpha 1 where the base is drawn, inside its outline; nothing elsewhere.</summary>
     private static byte[] ShapeOf(Sprite bg)
     {
-        var source = bg.Texture.Pixels;
+        var inside = Inside(bg.Texture.Pixels, OutlinePixels - 1);
         var shape = new byte[Width * Height * 4];
-        for (var i = 0; i < shape.Length; i += 4)
+        for (var i = 0; i < inside.Length; i++)
         {
-            if (source[i + 3] == 0) continue;
-            shape[i] = shape[i + 1] = shape[i + 2] = 255;
-            shape[i + 3] = 1;
+            if (!inside[i]) continue;
+            shape[i * 4] = shape[i * 4 + 1] = shape[i * 4 + 2] = 255;
+            shape[i * 4 + 3] = 1;
         }
         return shape;
+    }
+
+    /// <summary>
+    /// The drawn pixels more than <paramref name="depth"/> pixels from any transparent one (the canvas's
+    /// own edge does not count), by a chamfer distance (3 a step along a row or column, 4 diagonally)
+    /// in two passes.
+    /// </summary>
+    private static bool[] Inside(byte[] rgba, int depth)
+    {
+        const int far = int.MaxValue / 2;
+        var d = new int[Width * Height];
+        for (var i = 0; i < d.Length; i++) d[i] = rgba[i * 4 + 3] == 0 ? 0 : far;
+        for (var y = 0; y < Height; y++)
+        for (var x = 0; x < Width; x++)
+        {
+            var i = y * Width + x;
+            if (x > 0) d[i] = Math.Min(d[i], d[i - 1] + 3);
+            if (y == 0) continue;
+            d[i] = Math.Min(d[i], d[i - Width] + 3);
+            if (x > 0) d[i] = Math.Min(d[i], d[i - Width - 1] + 4);
+            if (x < Width - 1) d[i] = Math.Min(d[i], d[i - Width + 1] + 4);
+        }
+        for (var y = Height - 1; y >= 0; y--)
+        for (var x = Width - 1; x >= 0; x--)
+        {
+            var i = y * Width + x;
+            if (x < Width - 1) d[i] = Math.Min(d[i], d[i + 1] + 3);
+            if (y == Height - 1) continue;
+            d[i] = Math.Min(d[i], d[i + Width] + 3);
+            if (x < Width - 1) d[i] = Math.Min(d[i], d[i + Width + 1] + 4);
+            if (x > 0) d[i] = Math.Min(d[i], d[i + Width - 1] + 4);
+        }
+        var inside = new bool[d.Length];
+        for (var i = 0; i < d.Length; i++) inside[i] = d[i] > 3 * depth;
+        return inside;
     }
 }

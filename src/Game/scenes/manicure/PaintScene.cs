@@ -5,5 +5,6 @@ public static class PaintScene
     {
         level.c_sticeres = StickerScene.Build(level.SceneObject);
         PaintStrips.Build(parts.UI.c_scroll, level, nails);
+        level.c_shape.f_Apply();
     }
 }

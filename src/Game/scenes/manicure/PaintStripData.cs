@@ -35,6 +35,14 @@ public sealed class PaintStripLayout
     public required float Entry;
     public required float Gap;
     public required float Height;
+    public required PaintStripPlaces Portrait;
+    /// <summary>From the table's landscape shape on (<see cref="TableShape"/>), where the strips have the room to show more entries.</summary>
+    public required PaintStripPlaces Landscape;
+}
+
+/// <summary>Where the sizes' strip, the two colour strips and the two decor strips sit in one layout.</summary>
+public sealed class PaintStripPlaces
+{
     public required PaintStripPlace Sizes;
     public required PaintStripPlace Colours;
     public required PaintStripPlace Decor;

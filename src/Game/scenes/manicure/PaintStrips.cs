@@ -34,11 +34,12 @@ internal static class PaintStrips
 
         var layout = data.Layout;
         var look = new Look(layout, Screen.Height / ReferenceHeight, SceneArt.SpriteOrDisc(TilePicture, 140, Tile), StripBandArt.Load());
+        Shapes(strips, layout, level.c_shape);
         var fill = Resources.Load<Sprite>($"{Folder}Swatches/lacquer_fill");
-        Colours(strips[StripSlot.LacquerColours], look, layout.Colours, nails, fill, Resources.Load<Sprite>($"{Folder}Swatches/lacquer_lines"), level.f_SetColorLack);
-        Colours(strips[StripSlot.ShineColours], look, layout.Colours, nails, fill, Resources.Load<Sprite>($"{Folder}Swatches/shine_lines"), level.f_SetColorLack);
+        Colours(strips[StripSlot.LacquerColours], look, nails, fill, Resources.Load<Sprite>($"{Folder}Swatches/lacquer_lines"), level.f_SetColorLack);
+        Colours(strips[StripSlot.ShineColours], look, nails, fill, Resources.Load<Sprite>($"{Folder}Swatches/shine_lines"), level.f_SetColorLack);
 
-        var sizes = new Row(strips[StripSlot.Sizes], layout.Sizes, look);
+        var sizes = new Row(strips[StripSlot.Sizes], look);
         var swatches = new UIImage[data.Sizes.Length];
         for (var i = 0; i < data.Sizes.Length; i++)
         {
@@ -49,7 +50,7 @@ internal static class PaintStrips
         nails.ms_diametrColor = swatches;
         sizes.Finish();
 
-        var ornaments = new Row(strips[StripSlot.Ornaments], layout.Decor, look);
+        var ornaments = new Row(strips[StripSlot.Ornaments], look);
         var nail = Resources.Load<Sprite>(NailPicture);
         var pictures = new UIImage[nails.ms_textures.Length];
         for (var i = 0; i < pictures.Length; i++)
@@ -61,9 +62,24 @@ internal static class PaintStrips
         strips[StripSlot.Ornaments].SceneObject.AddComponent<OrnamentStripPictures>().mi_pictures = pictures;
         ornaments.Finish();
 
-        var stickers = new Row(strips[StripSlot.Stickers], layout.Decor, look);
+        var stickers = new Row(strips[StripSlot.Stickers], look);
         for (var i = 0; i < nails.ms_sticers.Length; i++) Picture(stickers.Entry(i, level.f_SetSticers), nails.ms_sticers[i]);
         stickers.Finish();
+    }
+
+    /// <summary>Strips 3 to 7 join the table's shape, which places them for the portrait or the landscape layout.</summary>
+    private static void Shapes(C_Scroll[] strips, PaintStripLayout layout, TableShape shape)
+    {
+        int[] slots = [StripSlot.LacquerColours, StripSlot.Sizes, StripSlot.ShineColours, StripSlot.Ornaments, StripSlot.Stickers];
+        PaintStripPlace[] Of(PaintStripPlaces p) => [p.Colours, p.Sizes, p.Colours, p.Decor, p.Decor];
+        var portrait = Of(layout.Portrait);
+        var landscape = Of(layout.Landscape);
+        shape.c_strips = [.. shape.c_strips, .. slots.Select(s => strips[s])];
+        shape.m_portraitStripPlaces = [.. shape.m_portraitStripPlaces, .. portrait.Select(p => new Vector2(0, p.Bottom))];
+        shape.m_portraitStripWidths = [.. shape.m_portraitStripWidths, .. portrait.Select(p => p.Width)];
+        shape.m_landscapeStripPlaces = [.. shape.m_landscapeStripPlaces, .. landscape.Select(p => new Vector2(0, p.Bottom))];
+        shape.m_landscapeStripWidths = [.. shape.m_landscapeStripWidths, .. landscape.Select(p => p.Width)];
+        shape.m_stripHeights = [.. shape.m_stripHeights, .. slots.Select(_ => layout.Height)];
     }
 
     /// <summary>The catalogue's current choices as the game starts: the first stroke on a nail paints with them.</summary>
@@ -80,9 +96,9 @@ internal static class PaintStrips
         (uint)index < (uint)count ? index
             : throw new DataFileException(file, $"field {field} must be an entry of {list}, 0 to {count - 1}, found {index}");
 
-    private static void Colours(C_Scroll strip, Look look, PaintStripPlace place, C_NailsController nails, Sprite fill, Sprite lines, Action<int> choose)
+    private static void Colours(C_Scroll strip, Look look, C_NailsController nails, Sprite fill, Sprite lines, Action<int> choose)
     {
-        var row = new Row(strip, place, look);
+        var row = new Row(strip, look);
         for (var i = 0; i < nails.mc_lackColor.Length; i++)
         {
             var entry = row.Entry(i, choose);
@@ -98,7 +114,8 @@ internal static class PaintStrips
         var obj = new SceneObject(sprite.Name, entry.SceneObject);
         var rect = RectTransform.Of(obj);
         rect.Stretch();
-        rect.SizeDelta = new Vector2(-0.18f * entry.SizeDelta.X, -0.18f * entry.SizeDelta.Y);
+        var size = entry.Rect.Size;
+        rect.SizeDelta = new Vector2(-0.18f * size.X, -0.18f * size.Y);
         var image = obj.AddComponent<UIImage>();
         image.Sprite = sprite;
         image.PreserveAspect = true;
@@ -108,7 +125,7 @@ internal static class PaintStrips
     /// <summary>What the strips share: their sizes, the scale from a 1280-high screen, the entries' tile and the band.</summary>
     private sealed record Look(PaintStripLayout Layout, float Unit, Sprite Tile, StripBandArt Band);
 
-    /// <summary>One strip: its place, its band and its row of entries.</summary>
+    /// <summary>One strip: its band and its row of entries.</summary>
     private sealed class Row
     {
         private readonly C_ScrollWork _strip;
@@ -118,29 +135,28 @@ internal static class PaintStrips
         private readonly float _gap;
         private readonly Sprite _tile;
 
-        public Row(C_Scroll strip, PaintStripPlace place, Look look)
+        /// <summary>The strip's place and open width are the table's shape's to set (<see cref="TableShape"/>).</summary>
+        public Row(C_Scroll strip, Look look)
         {
             var (layout, unit) = (look.Layout, look.Unit);
             _tile = look.Tile;
             _strip = (C_ScrollWork)strip;
             _entry = layout.Entry * unit;
             _gap = layout.Gap * unit;
-            var rect = strip.mt_trans;
-            rect.AnchoredPosition = new Vector2(0, place.Bottom * unit);
-            rect.SizeDelta = new Vector2(place.Width * unit, layout.Height * unit);
-            strip.m_doneSize = place.Width * unit;
             _content = StripBand.Build(strip, look.Band, layout.Height * unit);
         }
 
-        /// <summary>Entry <paramref name="index"/>: a tile whose tap calls <paramref name="choose"/> with the index and marks the tile (a pulse and a shadow), as the strip marks the current choice when it opens.</summary>
+        /// <summary>
+        /// Entry <paramref name="index"/>: a tile whose tap calls <paramref name="choose"/> with the index and marks the
+        /// tile (a pulse and a shadow), as the strip marks the current choice when it opens. Returns the
+        /// tile; its entry, which the band's ends shrink, holds it.
+        /// </summary>
         public RectTransform Entry(int index, Action<int> choose)
         {
-            var tile = new SceneObject($"Entry {index}", _content.SceneObject);
+            var entry = StripBand.Entry(_content, index, _entry, _gap);
+            var tile = new SceneObject("Tile", entry.SceneObject);
             var rect = RectTransform.Of(tile);
-            rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);
-            rect.Pivot = new Vector2(0.5f, 0.5f);
-            rect.SizeDelta = new Vector2(_entry, _entry);
-            rect.AnchoredPosition = new Vector2(_gap + index * (_entry + _gap) + _entry / 2, 0);
+            rect.Stretch();
             tile.AddComponent<UIImage>().Sprite = _tile;
             var shadow = tile.AddComponent<UIShadow>();
             shadow.Color = MarkShadow;

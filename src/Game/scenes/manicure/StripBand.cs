@@ -4,7 +4,7 @@ using Salon.Engine;
 /// <summary>
 /// What every choice strip of the table is made of: the rounded band of the table's strip art (left
 /// cap, middle stretched to the strip's width, right cap) and, over it, a row of entries that scrolls
-/// sideways when they do not fit.
+/// sideways when they do not fit, its entries kept inside the band's rounded ends (<see cref="StripEnds"/>).
 /// </summary>
 internal static class StripBand
 {
@@ -29,7 +29,25 @@ internal static class StripBand
         row.Pivot = new Vector2(0, 0.5f);
         scroll.Viewport = viewRect;
         scroll.Content = row;
+        var ends = view.AddComponent<StripEnds>();
+        ends.mt_view = viewRect;
+        ends.mt_row = row;
+        ends.m_endInset = StripBandArt.EndInset;
         return row;
+    }
+
+    /// <summary>
+    /// Entry <paramref name="index"/> of a row of square entries <paramref name="size"/> pixels wide with
+    /// <paramref name="gap"/> before each: centred on its place, so the band's ends shrink it about its middle.
+    /// </summary>
+    public static RectTransform Entry(RectTransform row, int index, float size, float gap)
+    {
+        var rect = RectTransform.Of(new SceneObject($"Entry {index}", row.SceneObject));
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(size, size);
+        rect.AnchoredPosition = new Vector2(gap + index * (size + gap) + size / 2, 0);
+        return rect;
     }
 
     private static void Part(SceneObject strip, string name, Sprite sprite, Vector2 anchorMin, Vector2 anchorMax, Vector2 size, Vector2 offset)
@@ -47,6 +65,12 @@ internal static class StripBand
 /// <summary>The band's three pictures in Art/Manicure/Strips.</summary>
 internal sealed record StripBandArt(Sprite LeftCap, Sprite Middle, Sprite RightCap)
 {
+    /// <summary>
+    /// Where the caps' curve begins: each cap is a half circle as high as the band whose outline's inner
+    /// edge lies 10 of its 170 pixels in from the strip's end (strip_left.svg, strip_right.svg).
+    /// </summary>
+    public const float EndInset = 10f / 170f;
+
     public static StripBandArt Load() => new(
         Resources.Load<Sprite>("Art/Manicure/Strips/strip_left"),
         Resources.Load<Sprite>("Art/Manicure/Strips/strip_middle"),

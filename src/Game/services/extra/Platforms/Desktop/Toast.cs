@@ -17,6 +17,8 @@ internal sealed class Toast : Component
 
     private static Toast? s_current;
     private float _left;
+    private RectTransform _box = null!;
+    private UIText _text = null!;
 
     public static float SecondsFor(int showTime) => showTime == 0 ? ShortSeconds : LongSeconds;
 
@@ -27,7 +29,6 @@ internal sealed class Toast : Component
     public static Toast ShowFor(float seconds, string message)
     {
         if (!s_current.IsEmpty()) s_current!.SceneObject.Destroy();
-        var unit = DialogStyle.Unit;
         var root = new SceneObject("Toast");
         root.MarkKeepAcrossScenes();
         var canvas = root.AddComponent<Canvas>();
@@ -37,31 +38,42 @@ internal sealed class Toast : Component
         var rt = RectTransform.Of(box);
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0f);
         rt.Pivot = new Vector2(0.5f, 0f);
-        rt.AnchoredPosition = new Vector2(0, 160f * unit);
         box.AddComponent<UIImage>().Color = DialogStyle.ToastBack;
 
         var textObject = new SceneObject("Text", box);
-        var textRect = RectTransform.Of(textObject);
-        textRect.Stretch();
-        textRect.SizeDelta = new Vector2(-2 * Padding * unit, -2 * Padding * unit);
+        RectTransform.Of(textObject).Stretch();
         var text = textObject.AddComponent<UIText>();
         text.Text = message;
-        text.FontSize = TextSize * unit;
         text.Color = Color.White;
-
-        // The box grows with the message; a line that cannot wrap (a web address) shrinks the text to fit.
-        var width = Math.Min(MaxWidth * unit, Screen.Width * 0.9f);
-        var inner = width - 2 * Padding * unit;
-        var widest = WidestLine(text, inner);
-        if (widest > inner) text.FontSize *= inner / widest;
-        var height = text.GetLines(inner).Count * text.LineHeight + 2 * Padding * unit;
-        rt.SizeDelta = new Vector2(width, height);
 
         var toast = root.AddComponent<Toast>();
         toast._left = seconds;
+        toast._box = rt;
+        toast._text = text;
+        toast.Fit();
         s_current = toast;
         return toast;
     }
+
+    /// <summary>
+    /// Sizes the box and the text for the screen's shape: the box grows with the message, and a line
+    /// that cannot wrap (a web address) shrinks the text to fit.
+    /// </summary>
+    private void Fit()
+    {
+        var unit = DialogStyle.Unit;
+        _box.AnchoredPosition = new Vector2(0, 160f * unit);
+        _text.RectTransform.SizeDelta = new Vector2(-2 * Padding * unit, -2 * Padding * unit);
+        _text.FontSize = TextSize * unit;
+        var width = Math.Min(MaxWidth * unit, Screen.Width * 0.9f);
+        var inner = width - 2 * Padding * unit;
+        var widest = WidestLine(_text, inner);
+        if (widest > inner) _text.FontSize *= inner / widest;
+        var height = _text.GetLines(inner).Count * _text.LineHeight + 2 * Padding * unit;
+        _box.SizeDelta = new Vector2(width, height);
+    }
+
+    protected override void OnScreenResize() => Fit();
 
     private static float WidestLine(UIText text, float width)
     {

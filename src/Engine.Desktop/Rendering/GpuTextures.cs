@@ -41,6 +41,9 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
         return new BoundTexture(gpu.Texture.Id, gpu.Stamp);
     }
 
+    /// <summary>Textures and render targets on the GPU now (the memory benchmark watches them stay flat).</summary>
+    internal (int Textures, int Targets) LiveCounts => (_live.Count(static g => g.Live), _liveTargets.Count(static g => g.Live));
+
     /// <summary>Main thread: the raylib texture behind <paramref name="texture"/> (benchmarks compare against raw raylib with it).</summary>
     internal RlTexture Native(Texture2D texture)
     {

@@ -49,7 +49,7 @@ public static class LobbyBenchmark
         foreach (var (visit, t) in new[] { ("first", first), ("second", second) })
             Console.WriteLine($"{Name}: {moment}, {visit} visit: {t.Ours.Count} frames, median {t.Ours.Median:0.000} ms, p99 {t.Ours.P99:0.000} ms, slowest {t.Ours.Max:0.000} ms " +
                               $"(step {t.Slowest.StepMs:0.000}, draw {t.Slowest.DrawMs:0.000} of which CPU {t.Slowest.DrawCpuMs:0.000}, compiling {t.Slowest.JitMs:0.000}, collecting {t.Slowest.GcPauseMs:0.000}); " +
-                              $"compiling {t.JitMs:0.0} ms, collecting {t.GcPauseMs:0.0} ms in all; without them p99 {t.Steady.P99:0.000} ms; draw waiting median {t.DrawWait.Median:0.000} p99 {t.DrawWait.P99:0.000} ms");
+                              $"compiling {t.JitMs:0.0} ms, collecting {t.GcPauseMs:0.0} ms, {t.TexturesCreated} textures put on the GPU in all; without them p99 {t.Steady.P99:0.000} ms; draw waiting median {t.DrawWait.Median:0.000} p99 {t.DrawWait.P99:0.000} ms");
         Console.WriteLine($"{Name}: the walk-in allocated {script.First.WalkInBytes} B the first time, {script.Second.WalkInBytes} B the second");
 
         var results = new List<LobbyFigures>();
@@ -121,15 +121,16 @@ public static class LobbyBenchmark
             text.AppendLine(i, $"| {r.Case} | {r.Whole.Median:0.000} ms | {r.Whole.P99:0.000} ms | {r.Moving.Count:N0}, {r.Moving.Median:0.000} ms, {r.Moving.P99:0.000} ms | " +
                                $"{r.Step.Median:0.000} ms, {r.Step.P99:0.000} ms | {r.Draw.Median:0.000} ms, {r.Draw.P99:0.000} ms | {r.BytesPerFrame:0.#} B | {r.Gen0Collections} |");
         text.AppendLine();
-        text.AppendLine("The busiest moments outside the measured frames, frame by frame (our code: step and draw submission), in the first visit, which meets everything for the first time, and in a second visit right after it. " +
-                        "\"Compiling\" is the main thread's just-in-time compiling within those frames (`JitInfo.GetCompilationTime`), \"collecting\" the process's pauses for garbage collections (`GC.GetTotalPauseDuration`), both summed over the moment's frames; " +
-                        "the last column is the p99 of each frame with its compiling and collecting taken out: the steady work.");
+        text.AppendLine("The busiest moments outside the measured frames, frame by frame (our code: step and draw submission, wall time), in the first visit, which meets everything for the first time, and in a second visit right after it. " +
+                        "\"Compiling\" is the main thread's just-in-time compiling within those frames (`JitInfo.GetCompilationTime`), \"collecting\" the process's pauses for garbage collections (`GC.GetTotalPauseDuration`), both summed over the moment's frames, " +
+                        "and \"textures\" those put on the GPU in them (each uploaded whole, a nail's with its smaller copies made). " +
+                        "The last column is the p99 of each frame with its compiling and collecting taken out (the steady work), and the p99 of the draw submission's wall time less the main thread's CPU time in it (`CLOCK_THREAD_CPUTIME_ID`): waiting for the software GPU's threads.");
         text.AppendLine();
-        text.AppendLine("| Moment | Frames | First visit: median, p99, slowest | First: compiling, collecting | Second visit: median, p99 (goal ≤ 2 ms), slowest | Second: compiling, collecting | Second without them: p99 |");
+        text.AppendLine("| Moment | Frames | First visit: median, p99, slowest | First: compiling, collecting, textures | Second visit: median, p99 (goal ≤ 2 ms), slowest | Second: compiling, collecting, textures | Second: p99 without compiling and collecting; the draw's waiting |");
         text.AppendLine("|---|---:|---:|---:|---:|---:|---:|");
         foreach (var (moment, first, second) in BusyMoments(script))
-            text.AppendLine(i, $"| {moment} | {first.Ours.Count}, {second.Ours.Count} | {first.Ours.Median:0.000}, {first.Ours.P99:0.000}, {first.Ours.Max:0.000} ms | {first.JitMs:0.0}, {first.GcPauseMs:0.0} ms | " +
-                               $"{second.Ours.Median:0.000}, {second.Ours.P99:0.000}, {second.Ours.Max:0.000} ms | {second.JitMs:0.0}, {second.GcPauseMs:0.0} ms | {second.Steady.P99:0.000} ms |");
+            text.AppendLine(i, $"| {moment} | {first.Ours.Count}, {second.Ours.Count} | {first.Ours.Median:0.000}, {first.Ours.P99:0.000}, {first.Ours.Max:0.000} ms | {first.JitMs:0.0} ms, {first.GcPauseMs:0.0} ms, {first.TexturesCreated} | " +
+                               $"{second.Ours.Median:0.000}, {second.Ours.P99:0.000}, {second.Ours.Max:0.000} ms | {second.JitMs:0.0} ms, {second.GcPauseMs:0.0} ms, {second.TexturesCreated} | {second.Steady.P99:0.000} ms; {second.DrawWait.P99:0.000} ms |");
         text.AppendLine();
         text.AppendLine(i, $"The splash, from its first frame to the one before the game scene: {splash.Frames.Count} frames, median {splash.Frames.Median:0.000} ms, p99 {splash.Frames.P99:0.000} ms, slowest {splash.Frames.Max:0.000} ms.");
         text.AppendLine();

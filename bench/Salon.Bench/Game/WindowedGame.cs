@@ -87,6 +87,7 @@ internal sealed class WindowedGame : IDisposable
         var jit2 = JitInfo.GetCompilationTime(currentThread: true);
         var gc2 = GC.GetTotalPauseDuration();
         var cpu0 = ThreadCpu.Milliseconds();
+        var created = Services.Textures.Created;
         var changed = Session.Draw();
         var drawn = Stopwatch.GetTimestamp();
         var drawCpu = ThreadCpu.Milliseconds() - cpu0;
@@ -98,7 +99,8 @@ internal sealed class WindowedGame : IDisposable
             Stopwatch.GetElapsedTime(pumped, drawn).TotalMilliseconds,
             drawCpu,
             (jit1 - jit0 + (jit3 - jit2)).TotalMilliseconds,
-            (gc1 - gc0 + (gc3 - gc2)).TotalMilliseconds);
+            (gc1 - gc0 + (gc3 - gc2)).TotalMilliseconds,
+            Services.Textures.Created - created);
     }
 
     public void Dispose()

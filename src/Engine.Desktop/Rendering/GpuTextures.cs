@@ -41,6 +41,9 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
         return new BoundTexture(gpu.Texture.Id, gpu.Stamp);
     }
 
+    /// <summary>Textures put on the GPU so far (the lobby benchmark counts those of each busy moment).</summary>
+    internal int Created { get; private set; }
+
     /// <summary>Textures and render targets on the GPU now (the memory benchmark watches them stay flat).</summary>
     internal (int Textures, int Targets) LiveCounts => (_live.Count(static g => g.Live), _liveTargets.Count(static g => g.Live));
 
@@ -124,6 +127,7 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
         var gpu = new GpuTexture(rl) { Stamp = ++_lastStamp };
         texture.BackendData = gpu;
         _live.Add(gpu);
+        Created++;
         return gpu;
     }
 

@@ -58,7 +58,7 @@ public static class LobbyBenchmark
             var figures = LobbyMeasurement.Measure(caseName, capped, redrawWhole, game, scroll);
             results.Add(figures);
             Console.WriteLine($"{Name}: {caseName}: step + draw median {figures.Whole.Median:0.000} ms, p99 {figures.Whole.P99:0.000} ms; " +
-                              $"step median {figures.Step.Median:0.000} p99 {figures.Step.P99:0.000}; draw median {figures.Draw.Median:0.000} p99 {figures.Draw.P99:0.000}; " +
+                              $"step median {figures.Step.Median:0.000} p99 {figures.Step.P99:0.000}; draw median {figures.Draw.Median:0.000} p99 {figures.Draw.P99:0.000} (CPU {figures.DrawCpu.Median:0.000}, {figures.DrawCpu.P99:0.000}); " +
                               $"street moving ({figures.Moving.Count} frames) median {figures.Moving.Median:0.000} p99 {figures.Moving.P99:0.000}; " +
                               $"{figures.BytesPerFrame:0.#} B/frame (step {figures.Bytes.Step}, art and sound {figures.Bytes.Pumps}, draw {figures.Bytes.Draw}, " +
                               $"present {figures.Bytes.Present} B in all), {figures.Gen0Collections} gen0 GCs; street scrolled over {figures.ScrolledPixels:0} px");
@@ -106,8 +106,8 @@ public static class LobbyBenchmark
         text.Append(i, $"The lobby then holds {scene}. ");
         text.Append(i, $"Then {LobbyMeasurement.Frames:N0} measured frames of 1/60 s per case, with two drags of the street among them ");
         text.Append(i, $"({LobbyMeasurement.DragFrames} frames each at {LobbyMeasurement.DragPixelsPerFrame} px per frame, to the left and back), each followed by the street's glide. ");
-        text.Append("The time is our code's CPU time per frame: the frame loop's step (`World.Step`, then the render list and the UI laid out for drawing) plus `FrameRenderer.DrawFrame` (the draw submission into the game picture, ");
-        text.Append("which on llvmpipe includes the software driver's vertex and setup work); the window's present and the art and sound pumps are not in it. ");
+        text.Append("The time is the wall time of our code per frame: the frame loop's step (`World.Step`, then the render list and the UI laid out for drawing) plus `FrameRenderer.DrawFrame` (the draw submission into the game picture not shown, ");
+        text.Append("which on llvmpipe includes the software driver's vertex and setup work, and any wait for its rasteriser threads to finish the last frame); the window's present and the art and sound pumps are not in it. ");
         text.Append("Bytes are `GC.GetAllocatedBytesForCurrentThread` over the whole frames (step, art and sound pumps, draw, present) divided by their number. ");
         text.Append("Uncapped, the software rasteriser's threads render flat out on every core and the main thread shares the cores with them, so the goal is judged at the app's cap.");
         text.AppendLine();
@@ -115,11 +115,11 @@ public static class LobbyBenchmark
         text.AppendLine(i, $"Measured {machine}.");
         text.AppendLine($"Run: `xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run --project bench/Salon.Bench -c Release -- {Name}`.");
         text.AppendLine();
-        text.AppendLine("| Case | Step + draw median | Step + draw p99 (goal ≤ 2 ms) | Street moving: frames, median, p99 | Frame loop step median, p99 | `DrawFrame` median, p99 | Allocated per frame (goal: 0 B) | Gen0 GCs |");
-        text.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|");
+        text.AppendLine("| Case | Step + draw median | Step + draw p99 (goal ≤ 2 ms) | Street moving: frames, median, p99 | Frame loop step median, p99 | `DrawFrame` median, p99 | `DrawFrame`, main thread's CPU: median, p99 | Allocated per frame (goal: 0 B) | Gen0 GCs |");
+        text.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var r in results)
             text.AppendLine(i, $"| {r.Case} | {r.Whole.Median:0.000} ms | {r.Whole.P99:0.000} ms | {r.Moving.Count:N0}, {r.Moving.Median:0.000} ms, {r.Moving.P99:0.000} ms | " +
-                               $"{r.Step.Median:0.000} ms, {r.Step.P99:0.000} ms | {r.Draw.Median:0.000} ms, {r.Draw.P99:0.000} ms | {r.BytesPerFrame:0.#} B | {r.Gen0Collections} |");
+                               $"{r.Step.Median:0.000} ms, {r.Step.P99:0.000} ms | {r.Draw.Median:0.000} ms, {r.Draw.P99:0.000} ms | {r.DrawCpu.Median:0.000} ms, {r.DrawCpu.P99:0.000} ms | {r.BytesPerFrame:0.#} B | {r.Gen0Collections} |");
         text.AppendLine();
         text.AppendLine("The busiest moments outside the measured frames, frame by frame (our code: step and draw submission, wall time), in the first visit, which meets everything for the first time, and in a second visit right after it. " +
                         "\"Compiling\" is the main thread's just-in-time compiling within those frames (`JitInfo.GetCompilationTime`), \"collecting\" the process's pauses for garbage collections (`GC.GetTotalPauseDuration`), both summed over the moment's frames, " +

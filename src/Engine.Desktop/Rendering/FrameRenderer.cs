@@ -9,8 +9,7 @@ namespace Salon.Engine.Desktop.Rendering;
 /// world's default layer, the screen canvases, the world's top layer (the fader's cover), then the
 /// modal dialogs. The frame is first recorded as ops and compared with the last one drawn into the
 /// same picture: only where they differ is the picture drawn again, and a frame in which nothing
-/// visible changed costs no drawing at all. The window draws into one of two pictures while the other
-/// is shown, each kept with the ops it shows. Also serves the world's off-screen renders
+/// visible changed costs no drawing at all. Also serves the world's off-screen renders
 /// (<see cref="IRenderBackend"/>): the camera's view of both world layers into a render target, and
 /// read-back of its pixels.
 /// </summary>
@@ -26,11 +25,12 @@ internal sealed class FrameRenderer : IRenderBackend
     private readonly DrawPlayer _player = new();
     private readonly DirtyArea _dirty = new();
     private DrawRecorder _frame = new();
-    /// <summary>What each picture drawn into shows now: the window's two, or one.</summary>
-    private readonly Picture[] _pictures = [new(), new()];
+    private DrawRecorder _drawn = new(); // what the picture shows now
     private readonly DrawRecorder _offScreen = new();
     private readonly WorldPass _worldPass;
     private readonly UIPass _uiPass;
+    private uint _drawnTarget;
+    private RlColor _drawnClear;
     private bool _invalid = true;
     private readonly GpuWarmUp _warmUp;
 
@@ -45,7 +45,7 @@ internal sealed class FrameRenderer : IRenderBackend
     }
 
     /// <summary>Quads in the last frame.</summary>
-    public int QuadCount { get; private set; }
+    public int QuadCount => _drawn.Count;
     /// <summary>Texture changes in the last drawing: each one costs a draw call.</summary>
     public int TextureSwitches => _player.TextureSwitches;
     /// <summary>Pixels drawn again in the last frame (0: nothing visible changed).</summary>
@@ -59,61 +59,33 @@ internal sealed class FrameRenderer : IRenderBackend
     /// lists the frame loop prepared, where it differs from what the target shows. True when anything
     /// was drawn.
     /// </summary>
-    public bool DrawFrame(RenderTexture2D target, int width, int height) => DrawFrame(target, target, width, height);
-
-    /// <summary>
-    /// Main thread: as <see cref="DrawFrame(RenderTexture2D, int, int)"/>, for a window that shows one
-    /// picture while the next is drawn into another. Nothing is drawn when the frame would look as
-    /// <paramref name="shown"/> does; otherwise <paramref name="target"/> is brought from what it
-    /// showed to the frame, and is then to be shown. True when it was drawn.
-    /// </summary>
-    public bool DrawFrame(RenderTexture2D target, RenderTexture2D shown, int width, int height)
+    public bool DrawFrame(RenderTexture2D target, int width, int height)
     {
         _textures.FreeReleased();
         var clear = ToRaylib(_world.MainCamera?.BackgroundColor ?? Color.Black);
         Record(width, height);
-        QuadCount = _frame.Count;
-        _player.BeginFrame();
-        RedrawnPixels = 0;
-        if (!_invalid && PictureOf(shown.Id) is { } current && current.Shows(_frame, clear))
-        {
-            _dirty.Between(current.Ops.Ops, _frame.Ops);
-            if (_dirty.IsEmpty) return false;
-        }
 
-        // A target not drawn into before takes the place of the one not shown.
-        var picture = PictureOf(target.Id) ?? (PictureOf(shown.Id) == _pictures[0] ? _pictures[1] : _pictures[0]);
         var whole = new PixelRect(0, 0, width, height);
-        if (_invalid || picture.TargetId != target.Id || !picture.Shows(_frame, clear))
+        if (_invalid || target.Id != _drawnTarget || _drawn.Width != width || _drawn.Height != height || !SameColor(clear, _drawnClear))
             _dirty.SetWhole(whole);
         else
         {
-            _dirty.Between(picture.Ops.Ops, _frame.Ops);
+            _dirty.Between(_drawn.Ops, _frame.Ops);
             if (_dirty.Area > WholeShare * width * height) _dirty.SetWhole(whole);
         }
-        (picture.Ops, _frame) = (_frame, picture.Ops);
-        picture.TargetId = target.Id;
-        picture.Clear = clear;
-        if (_invalid)
-        {
-            _invalid = false;
-            foreach (var other in _pictures) if (other != picture) other.TargetId = 0; // drawn whole when next drawn into
-        }
+        (_drawn, _frame) = (_frame, _drawn);
+        _drawnTarget = target.Id;
+        _drawnClear = clear;
+        _invalid = false;
         RedrawnPixels = _dirty.Area;
-        if (_dirty.IsEmpty) return true; // the target catches up with the picture shown: nothing of its own to draw
+        _player.BeginFrame();
+        if (_dirty.IsEmpty) return false;
 
         Raylib.BeginTextureMode(target);
         BeginPass();
-        foreach (var area in _dirty.Rects) _player.Play(picture.Ops.Ops, area, clear, width, height);
+        foreach (var area in _dirty.Rects) _player.Play(_drawn.Ops, area, clear, width, height);
         EndPass();
         return true;
-    }
-
-    private Picture? PictureOf(uint targetId)
-    {
-        foreach (var p in _pictures)
-            if (targetId != 0 && p.TargetId == targetId) return p;
-        return null;
     }
 
     public void RenderOnce(Camera camera, RenderTarget target)
@@ -191,16 +163,5 @@ internal sealed class FrameRenderer : IRenderBackend
     {
         var b = RgbaBytes.From(c);
         return new RlColor(b.R, b.G, b.B, b.A);
-    }
-
-    /// <summary>A picture drawn into: its render target and the ops and background colour it shows.</summary>
-    private sealed class Picture
-    {
-        public uint TargetId;
-        public DrawRecorder Ops = new();
-        public RlColor Clear;
-
-        /// <summary>Same size and background as <paramref name="frame"/>, so only their ops can differ.</summary>
-        public bool Shows(DrawRecorder frame, RlColor clear) => Ops.Width == frame.Width && Ops.Height == frame.Height && SameColor(clear, Clear);
     }
 }

@@ -122,13 +122,8 @@ internal sealed class DesktopSession : IDisposable
     /// Draws the frame into the game picture where it changed; true when anything did. A paused game
     /// (the window in the background) draws nothing new unless <paramref name="evenIfPaused"/> (a frame to be saved).
     /// </summary>
-    public bool Draw(bool evenIfPaused = false)
-    {
-        if ((!evenIfPaused && Loop.InBackground) || !Services.Renderer.DrawFrame(Window.NextFrame, Window.GameFrame, Window.GameWidth, Window.GameHeight))
-            return false;
-        Window.ShowNextFrame();
-        return true;
-    }
+    public bool Draw(bool evenIfPaused = false) =>
+        (evenIfPaused || !Loop.InBackground) && Services.Renderer.DrawFrame(Window.GameFrame, Window.GameWidth, Window.GameHeight);
 
     /// <summary>
     /// Shows the game picture in the window when it changed (or the window needs it again, see

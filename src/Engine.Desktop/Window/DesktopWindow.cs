@@ -5,21 +5,17 @@ using Salon.Engine.Desktop.Rendering;
 namespace Salon.Engine.Desktop.Window;
 
 /// <summary>
-/// The game's window. The game draws into an off-screen picture as high as the window was when it
-/// opened and in the window's shape (see <see cref="WindowSize"/>); <see cref="Present"/> scales the
-/// picture shown (<see cref="GameFrame"/>) into the window, with bars only where the window is
-/// narrower than 9:16 or wider than 21:9. There are two such pictures: the next frame is drawn into
-/// the other one (<see cref="NextFrame"/>, then <see cref="ShowNextFrame"/>), so drawing it does not
-/// wait for the software GPU to finish showing the last. When the window is resized or made
-/// fullscreen (F11), <see cref="FollowWindowShape"/> gives the pictures the new shape, and the game
-/// lays itself out anew.
+/// The game's window. The game draws into an off-screen picture (<see cref="GameFrame"/>) as high as
+/// the window was when it opened and in the window's shape (see <see cref="WindowSize"/>);
+/// <see cref="Present"/> scales that picture into the window, with bars only where the window is
+/// narrower than 9:16 or wider than 21:9. When the window is resized or made fullscreen (F11),
+/// <see cref="FollowWindowShape"/> gives the picture the new shape, and the game lays itself out anew.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
     public const int FrameRateCap = 60;
 
-    private readonly RenderTexture2D[] _frames = new RenderTexture2D[2];
-    private int _shown;
+    private RenderTexture2D _gameFrame;
     private (int Width, int Height) _windowSize;
     private bool _disposed;
 
@@ -28,17 +24,12 @@ internal sealed class DesktopWindow : IDisposable
         _windowSize = (windowWidth, windowHeight);
         GameHeight = windowHeight;
         GameWidth = WindowSize.GameWidthFor(windowWidth, windowHeight, GameHeight);
-        NewFrames();
+        _gameFrame = NewFrame(GameWidth, GameHeight);
     }
 
     public int GameWidth { get; private set; }
     public int GameHeight { get; }
-    /// <summary>The game picture shown (and saved as a screenshot).</summary>
-    public RenderTexture2D GameFrame => _frames[_shown];
-    /// <summary>The picture the next frame is drawn into, shown once <see cref="ShowNextFrame"/> is called.</summary>
-    public RenderTexture2D NextFrame => _frames[1 - _shown];
-
-    public void ShowNextFrame() => _shown = 1 - _shown;
+    public RenderTexture2D GameFrame => _gameFrame;
 
     /// <summary>
     /// Opens the window: <paramref name="gameSize"/> pixels when given, else the monitor's shape
@@ -99,9 +90,9 @@ internal sealed class DesktopWindow : IDisposable
         _windowSize = size;
         var width = WindowSize.GameWidthFor(size.Item1, size.Item2, GameHeight);
         if (width == GameWidth) return false;
-        foreach (var frame in _frames) Raylib.UnloadRenderTexture(frame);
+        Raylib.UnloadRenderTexture(_gameFrame);
+        _gameFrame = NewFrame(width, GameHeight);
         GameWidth = width;
-        NewFrames();
         return true;
     }
 
@@ -119,7 +110,7 @@ internal sealed class DesktopWindow : IDisposable
     public void Clear(Color color)
     {
         var b = RgbaBytes.From(color);
-        Raylib.BeginTextureMode(GameFrame);
+        Raylib.BeginTextureMode(_gameFrame);
         Raylib.ClearBackground(new Raylib_cs.Color(b.R, b.G, b.B, b.A));
         Raylib.EndTextureMode();
     }
@@ -132,7 +123,7 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         // Render textures are stored bottom-up: a negative source height flips them upright.
         var source = new Rectangle(0, 0, GameWidth, -GameHeight);
-        Raylib.DrawTexturePro(GameFrame.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(_gameFrame.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         // EndDrawing's own work, less what is not ours to do: its frame wait (the runner paces
         // itself) and its F12 and Ctrl+F12 captures into the working folder (F12 is the runner's).
         Rlgl.DrawRenderBatchActive();
@@ -143,20 +134,18 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>Takes the window's events (keys, mouse, close, resize) in a frame that shows nothing new.</summary>
     public void PollEvents() => Raylib.PollInputEvents();
 
-    private void NewFrames()
+    private static RenderTexture2D NewFrame(int width, int height)
     {
-        for (var i = 0; i < _frames.Length; i++)
-        {
-            _frames[i] = Raylib.LoadRenderTexture(GameWidth, GameHeight);
-            Raylib.SetTextureFilter(_frames[i].Texture, TextureFilter.Bilinear);
-        }
+        var frame = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
+        return frame;
     }
 
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
-        foreach (var frame in _frames) Raylib.UnloadRenderTexture(frame);
+        Raylib.UnloadRenderTexture(_gameFrame);
         Raylib.CloseWindow();
     }
 }

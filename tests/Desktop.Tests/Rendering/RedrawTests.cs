@@ -143,42 +143,6 @@ public class RedrawTests(GlThread gl)
         }
     });
 
-    [DisplayFact]
-    public void Two_pictures_drawn_in_turn_each_catch_up_from_what_they_showed() => gl.Run(() =>
-    {
-        var scene = Build();
-        using var h = scene.Headless;
-        using var textures = new GpuTextures();
-        using var font = DesktopFont.Load();
-        var renderer = new FrameRenderer(h.World, textures, font);
-        var a = Raylib.LoadRenderTexture(Size, Size);
-        var b = Raylib.LoadRenderTexture(Size, Size);
-        try
-        {
-            h.Step();
-            Assert.True(renderer.DrawFrame(a, b, Size, Size), "the first frame is drawn");
-            Changes["a colour changed"].Make(scene);
-            h.Step();
-            Assert.True(renderer.DrawFrame(b, a, Size, Size), "the first change is drawn into the other picture");
-            h.Step();
-            Assert.False(renderer.DrawFrame(a, b, Size, Size), "a frame that looks as the one shown is not drawn, though the other picture is behind");
-
-            Changes["a canvas element moved"].Make(scene);
-            h.Step();
-            Assert.True(renderer.DrawFrame(a, b, Size, Size), "the second change is drawn");
-            Assert.True(renderer.RedrawnPixels < Size * Size / 2, $"{renderer.RedrawnPixels} of {Size * Size} pixels drawn again");
-            var drawn = Read(a);
-            renderer.Invalidate();
-            renderer.DrawFrame(b, a, Size, Size);
-            Assert.True(drawn.SequenceEqual(Read(b)), "the picture brought up from two frames back differs from a whole redraw");
-        }
-        finally
-        {
-            Raylib.UnloadRenderTexture(a);
-            Raylib.UnloadRenderTexture(b);
-        }
-    });
-
     private static byte[] Read(RenderTexture2D target)
     {
         var pixels = new byte[Size * Size * 4];

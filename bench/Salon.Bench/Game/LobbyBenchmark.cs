@@ -106,7 +106,7 @@ public static class LobbyBenchmark
         text.Append(i, $"The lobby then holds {scene}. ");
         text.Append(i, $"Then {LobbyMeasurement.Frames:N0} measured frames of 1/60 s per case, with two drags of the street among them ");
         text.Append(i, $"({LobbyMeasurement.DragFrames} frames each at {LobbyMeasurement.DragPixelsPerFrame} px per frame, to the left and back), each followed by the street's glide. ");
-        text.Append("The time is the wall time of our code per frame: the frame loop's step (`World.Step`, then the render list and the UI laid out for drawing) plus `FrameRenderer.DrawFrame` (the draw submission into the game picture not shown, ");
+        text.Append("The time is the wall time of our code per frame: the frame loop's step (`World.Step`, then the render list and the UI laid out for drawing) plus `FrameRenderer.DrawFrame` (the draw submission into the game picture, ");
         text.Append("which on llvmpipe includes the software driver's vertex and setup work, and any wait for its rasteriser threads to finish the last frame); the window's present and the art and sound pumps are not in it. ");
         text.Append("Bytes are `GC.GetAllocatedBytesForCurrentThread` over the whole frames (step, art and sound pumps, draw, present) divided by their number. ");
         text.Append("Uncapped, the software rasteriser's threads render flat out on every core and the main thread shares the cores with them, so the goal is judged at the app's cap.");

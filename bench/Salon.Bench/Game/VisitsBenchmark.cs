@@ -41,7 +41,8 @@ public static class VisitsBenchmark
             Console.WriteLine($"{Name}: after visit {visit} (frame {frames}): working set {Mb(sample.WorkingSet)}, managed {Mb(sample.Managed)}, " +
                               $"{sample.Textures} textures, {sample.GpuTextures} on the GPU and {sample.GpuTargets} render targets, {sample.Canvases} canvases");
         }
-        Console.WriteLine($"{Name}: {Visits} visits, {frames} frames in {timer.Elapsed.TotalSeconds:0} s");
+        var seconds = timer.Elapsed.TotalSeconds;
+        Console.WriteLine($"{Name}: {Visits} visits, {frames} frames in {seconds:0} s");
 
         var first = samples[0];
         var last = samples[^1];
@@ -61,7 +62,7 @@ public static class VisitsBenchmark
             text.AppendLine(i, $"| {s.Visit} | {Mb(s.WorkingSet)} | {Mb(s.Managed)} | {s.Textures} | {s.GpuTextures}, {s.GpuTargets} | {s.Canvases} |");
         text.AppendLine();
         text.AppendLine(i, $"After {last.Visit} visits against after {first.Visit}: working set {Signed(last.WorkingSet - first.WorkingSet)}, managed heap {Signed(last.Managed - first.Managed)}, " +
-                           $"textures {last.Textures - first.Textures:+0;-0;0}, GPU textures {last.GpuTextures - first.GpuTextures:+0;-0;0}, render targets {last.GpuTargets - first.GpuTargets:+0;-0;0}.");
+                           $"textures {last.Textures - first.Textures:+0;-0;0}, GPU textures {last.GpuTextures - first.GpuTextures:+0;-0;0}, render targets {last.GpuTargets - first.GpuTargets:+0;-0;0}. The run took {seconds:N0} s.");
         var path = PerformanceDoc.WriteSection(Heading, text.ToString());
         Console.WriteLine($"{Name}: figures written to {path}");
         return last.GpuTextures == first.GpuTextures && last.Textures == first.Textures ? 0 : 1;

@@ -16,6 +16,7 @@ public static class Program
         [StartupBenchmark.Name] = StartupBenchmark.Run,
         [IdleBenchmark.Name] = IdleBenchmark.Run,
         [PaintBenchmark.Name] = PaintBenchmark.Run,
+        [VisitsBenchmark.Name] = VisitsBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -45,9 +45,12 @@ public static class LobbyBenchmark
             ?? throw new InvalidOperationException("the lobby has no 'street scroll' object with a scroll view");
         var scene = SceneCounts.Of(game);
         Console.WriteLine($"{Name}: art loaded and scene built in {loadSeconds:0.0} s; {script.Frames} frames of play; {scene}");
-        foreach (var (moment, times) in BusyMoments(script))
-            Console.WriteLine($"{Name}: {moment}: {times.Count} frames, median {times.Median:0.000} ms, p99 {times.P99:0.000} ms, slowest {times.Max:0.000} ms");
-        Console.WriteLine($"{Name}: the walk-in allocated {script.WalkInBytes} B");
+        foreach (var (moment, first, second) in BusyMoments(script))
+        foreach (var (visit, t) in new[] { ("first", first), ("second", second) })
+            Console.WriteLine($"{Name}: {moment}, {visit} visit: {t.Ours.Count} frames, median {t.Ours.Median:0.000} ms, p99 {t.Ours.P99:0.000} ms, slowest {t.Ours.Max:0.000} ms " +
+                              $"(step {t.Slowest.StepMs:0.000}, draw {t.Slowest.DrawMs:0.000} of which CPU {t.Slowest.DrawCpuMs:0.000}, compiling {t.Slowest.JitMs:0.000}, collecting {t.Slowest.GcPauseMs:0.000}); " +
+                              $"compiling {t.JitMs:0.0} ms, collecting {t.GcPauseMs:0.0} ms, {t.TexturesCreated} textures put on the GPU in all; without them p99 {t.Steady.P99:0.000} ms; draw waiting median {t.DrawWait.Median:0.000} p99 {t.DrawWait.P99:0.000} ms");
+        Console.WriteLine($"{Name}: the walk-in allocated {script.First.WalkInBytes} B the first time, {script.Second.WalkInBytes} B the second");
 
         var results = new List<LobbyFigures>();
         foreach (var (caseName, capped, redrawWhole) in Cases)
@@ -55,7 +58,7 @@ public static class LobbyBenchmark
             var figures = LobbyMeasurement.Measure(caseName, capped, redrawWhole, game, scroll);
             results.Add(figures);
             Console.WriteLine($"{Name}: {caseName}: step + draw median {figures.Whole.Median:0.000} ms, p99 {figures.Whole.P99:0.000} ms; " +
-                              $"step median {figures.Step.Median:0.000} p99 {figures.Step.P99:0.000}; draw median {figures.Draw.Median:0.000} p99 {figures.Draw.P99:0.000}; " +
+                              $"step median {figures.Step.Median:0.000} p99 {figures.Step.P99:0.000}; draw median {figures.Draw.Median:0.000} p99 {figures.Draw.P99:0.000} (CPU {figures.DrawCpu.Median:0.000}, {figures.DrawCpu.P99:0.000}); " +
                               $"street moving ({figures.Moving.Count} frames) median {figures.Moving.Median:0.000} p99 {figures.Moving.P99:0.000}; " +
                               $"{figures.BytesPerFrame:0.#} B/frame (step {figures.Bytes.Step}, art and sound {figures.Bytes.Pumps}, draw {figures.Bytes.Draw}, " +
                               $"present {figures.Bytes.Present} B in all), {figures.Gen0Collections} gen0 GCs; street scrolled over {figures.ScrolledPixels:0} px");
@@ -68,11 +71,11 @@ public static class LobbyBenchmark
         return goal.Whole.P99 <= P99GoalMs && results.All(r => r.BytesPerFrame == 0) ? 0 : 1;
     }
 
-    private static (string Moment, FrameTimes Times)[] BusyMoments(ScriptFigures script) =>
+    private static (string Moment, MomentTimes First, MomentTimes Second)[] BusyMoments(ScriptFigures script) =>
     [
-        ("a client picked: the lobby leaves, the fader covers, the table comes in", script.ToTable),
-        ("home: the table leaves, the fader, the lobby comes back", script.ToLobby),
-        ("the next client walks in through the door to the free seat", script.WalkIn),
+        ("a client picked: the lobby leaves, the fader covers, the table comes in", script.First.ToTable, script.Second.ToTable),
+        ("home: the table leaves, the fader, the lobby comes back", script.First.ToLobby, script.Second.ToLobby),
+        ("the next client walks in through the door to the free seat", script.First.WalkIn, script.Second.WalkIn),
     ];
 
     private sealed record SplashFigures(FrameTimes Frames, double SwitchMs, double NextMs);
@@ -103,8 +106,8 @@ public static class LobbyBenchmark
         text.Append(i, $"The lobby then holds {scene}. ");
         text.Append(i, $"Then {LobbyMeasurement.Frames:N0} measured frames of 1/60 s per case, with two drags of the street among them ");
         text.Append(i, $"({LobbyMeasurement.DragFrames} frames each at {LobbyMeasurement.DragPixelsPerFrame} px per frame, to the left and back), each followed by the street's glide. ");
-        text.Append("The time is our code's CPU time per frame: the frame loop's step (`World.Step`, then the render list and the UI laid out for drawing) plus `FrameRenderer.DrawFrame` (the draw submission into the game picture, ");
-        text.Append("which on llvmpipe includes the software driver's vertex and setup work); the window's present and the art and sound pumps are not in it. ");
+        text.Append("The time is the wall time of our code per frame: the frame loop's step (`World.Step`, then the render list and the UI laid out for drawing) plus `FrameRenderer.DrawFrame` (the draw submission into the game picture, ");
+        text.Append("which on llvmpipe includes the software driver's vertex and setup work, and any wait for its rasteriser threads to finish the last frame); the window's present and the art and sound pumps are not in it. ");
         text.Append("Bytes are `GC.GetAllocatedBytesForCurrentThread` over the whole frames (step, art and sound pumps, draw, present) divided by their number. ");
         text.Append("Uncapped, the software rasteriser's threads render flat out on every core and the main thread shares the cores with them, so the goal is judged at the app's cap.");
         text.AppendLine();
@@ -112,22 +115,27 @@ public static class LobbyBenchmark
         text.AppendLine(i, $"Measured {machine}.");
         text.AppendLine($"Run: `xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run --project bench/Salon.Bench -c Release -- {Name}`.");
         text.AppendLine();
-        text.AppendLine("| Case | Step + draw median | Step + draw p99 (goal ≤ 2 ms) | Street moving: frames, median, p99 | Frame loop step median, p99 | `DrawFrame` median, p99 | Allocated per frame (goal: 0 B) | Gen0 GCs |");
-        text.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|");
+        text.AppendLine("| Case | Step + draw median | Step + draw p99 (goal ≤ 2 ms) | Street moving: frames, median, p99 | Frame loop step median, p99 | `DrawFrame` median, p99 | `DrawFrame`, main thread's CPU: median, p99 | Allocated per frame (goal: 0 B) | Gen0 GCs |");
+        text.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var r in results)
             text.AppendLine(i, $"| {r.Case} | {r.Whole.Median:0.000} ms | {r.Whole.P99:0.000} ms | {r.Moving.Count:N0}, {r.Moving.Median:0.000} ms, {r.Moving.P99:0.000} ms | " +
-                               $"{r.Step.Median:0.000} ms, {r.Step.P99:0.000} ms | {r.Draw.Median:0.000} ms, {r.Draw.P99:0.000} ms | {r.BytesPerFrame:0.#} B | {r.Gen0Collections} |");
+                               $"{r.Step.Median:0.000} ms, {r.Step.P99:0.000} ms | {r.Draw.Median:0.000} ms, {r.Draw.P99:0.000} ms | {r.DrawCpu.Median:0.000} ms, {r.DrawCpu.P99:0.000} ms | {r.BytesPerFrame:0.#} B | {r.Gen0Collections} |");
         text.AppendLine();
-        text.AppendLine("The busiest moments outside the measured frames, frame by frame (our code: step and draw submission):");
+        text.AppendLine("The busiest moments outside the measured frames, frame by frame (our code: step and draw submission, wall time), in the first visit, which meets everything for the first time, and in a second visit right after it. " +
+                        "\"Compiling\" is the main thread's just-in-time compiling within those frames (`JitInfo.GetCompilationTime`), \"collecting\" the process's pauses for garbage collections (`GC.GetTotalPauseDuration`), both summed over the moment's frames, " +
+                        "and \"textures\" those put on the GPU in them (each uploaded whole, a nail's with its smaller copies made). " +
+                        "The last column is the p99 of each frame with its compiling and collecting taken out (the steady work), and the p99 of the draw submission's wall time less the main thread's CPU time in it (`CLOCK_THREAD_CPUTIME_ID`): waiting for the software GPU's threads.");
         text.AppendLine();
-        text.AppendLine("| Moment | Frames | Median | p99 (goal ≤ 2 ms) | Slowest |");
-        text.AppendLine("|---|---:|---:|---:|---:|");
-        foreach (var (moment, times) in BusyMoments(script))
-            text.AppendLine(i, $"| {moment} | {times.Count} | {times.Median:0.000} ms | {times.P99:0.000} ms | {times.Max:0.000} ms |");
-        text.AppendLine(i, $"| the splash, from its first frame to the one before the game scene | {splash.Frames.Count} | {splash.Frames.Median:0.000} ms | {splash.Frames.P99:0.000} ms | {splash.Frames.Max:0.000} ms |");
+        text.AppendLine("| Moment | Frames | First visit: median, p99, slowest | First: compiling, collecting, textures | Second visit: median, p99 (goal ≤ 2 ms), slowest | Second: compiling, collecting, textures | Second: p99 without compiling and collecting; the draw's waiting |");
+        text.AppendLine("|---|---:|---:|---:|---:|---:|---:|");
+        foreach (var (moment, first, second) in BusyMoments(script))
+            text.AppendLine(i, $"| {moment} | {first.Ours.Count}, {second.Ours.Count} | {first.Ours.Median:0.000}, {first.Ours.P99:0.000}, {first.Ours.Max:0.000} ms | {first.JitMs:0.0} ms, {first.GcPauseMs:0.0} ms, {first.TexturesCreated} | " +
+                               $"{second.Ours.Median:0.000}, {second.Ours.P99:0.000}, {second.Ours.Max:0.000} ms | {second.JitMs:0.0} ms, {second.GcPauseMs:0.0} ms, {second.TexturesCreated} | {second.Steady.P99:0.000} ms; {second.DrawWait.P99:0.000} ms |");
+        text.AppendLine();
+        text.AppendLine(i, $"The splash, from its first frame to the one before the game scene: {splash.Frames.Count} frames, median {splash.Frames.Median:0.000} ms, p99 {splash.Frames.P99:0.000} ms, slowest {splash.Frames.Max:0.000} ms.");
         text.AppendLine();
         text.Append(i, $"The switch from the splash to the game scene took {splash.SwitchMs:0.0} ms in the frame that builds the game scene and {splash.NextMs:0.0} ms in the next, where the game manager starts the controllers (all art loaded before; the benchmark runs none of the app's warm-ups, so these frames also compile the game's code and the GPU's shaders: see \"Runner\" below for the app's own figures). ");
-        text.Append(i, $"The walk-in allocated {script.WalkInBytes:N0} B in all, in the frames where something starts (a routine started by name, the curves of a move, a first use). ");
+        text.Append(i, $"The walk-in allocated {script.First.WalkInBytes:N0} B in all the first time and {script.Second.WalkInBytes:N0} B the second, in the frames where something starts (a routine started by name, the curves of a move, a first use). ");
         text.Append(i, $"The drags moved the street over {results.Min(r => r.ScrolledPixels):0} px or more per case. ");
         text.Append(i, $"Bytes by part of the frame, all cases together: step {results.Sum(r => r.Bytes.Step):N0} B, art and sound pumps {results.Sum(r => r.Bytes.Pumps):N0} B, ");
         text.AppendLine(i, $"draw {results.Sum(r => r.Bytes.Draw):N0} B, present {results.Sum(r => r.Bytes.Present):N0} B.");

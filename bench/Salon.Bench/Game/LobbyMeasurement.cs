@@ -13,7 +13,7 @@ internal readonly record struct FrameBytes(long Step, long Pumps, long Draw, lon
 
 /// <summary>One case of the lobby benchmark: frame times in milliseconds and the bytes allocated.</summary>
 internal sealed record LobbyFigures(
-    string Case, FrameTimes Whole, FrameTimes Step, FrameTimes Draw, FrameTimes Moving, FrameBytes Bytes, int Gen0Collections, float ScrolledPixels)
+    string Case, FrameTimes Whole, FrameTimes Step, FrameTimes Draw, FrameTimes DrawCpu, FrameTimes Moving, FrameBytes Bytes, int Gen0Collections, float ScrolledPixels)
 {
     public double BytesPerFrame => (double)Bytes.Total / Whole.Count;
 }
@@ -41,6 +41,7 @@ internal static class LobbyMeasurement
         // Filled before the loop so that recording a frame allocates nothing.
         var stepMs = new double[Frames];
         var drawMs = new double[Frames];
+        var drawCpuMs = new double[Frames];
         var moving = new bool[Frames];
         long stepBytes = 0, pumpBytes = 0, drawBytes = 0, presentBytes = 0;
         float minX = float.MaxValue, maxX = float.MinValue;
@@ -64,9 +65,11 @@ internal static class LobbyMeasurement
             game.Session.Pump();
             var a2 = GC.GetAllocatedBytesForCurrentThread();
             var t2 = Stopwatch.GetTimestamp();
+            var cpu0 = ThreadCpu.Milliseconds();
             if (redrawWhole) game.Services.Renderer.Invalidate();
             var changed = game.Session.Draw();
             var t3 = Stopwatch.GetTimestamp();
+            drawCpuMs[i] = ThreadCpu.Milliseconds() - cpu0;
             var a3 = GC.GetAllocatedBytesForCurrentThread();
             game.Session.Present(changed);
             var a4 = GC.GetAllocatedBytesForCurrentThread();
@@ -87,15 +90,17 @@ internal static class LobbyMeasurement
         var whole = new FrameTimes();
         var step = new FrameTimes();
         var draw = new FrameTimes();
+        var drawCpu = new FrameTimes();
         var movingTimes = new FrameTimes();
         for (var i = 0; i < Frames; i++)
         {
             whole.Add(stepMs[i] + drawMs[i]);
             step.Add(stepMs[i]);
             draw.Add(drawMs[i]);
+            drawCpu.Add(drawCpuMs[i]);
             if (moving[i]) movingTimes.Add(stepMs[i] + drawMs[i]);
         }
         if (movingTimes.Count == 0) throw new InvalidOperationException($"lobby benchmark, {caseName}: the street never moved under the drags");
-        return new LobbyFigures(caseName, whole, step, draw, movingTimes, new FrameBytes(stepBytes, pumpBytes, drawBytes, presentBytes), gen0, maxX - minX);
+        return new LobbyFigures(caseName, whole, step, draw, drawCpu, movingTimes, new FrameBytes(stepBytes, pumpBytes, drawBytes, presentBytes), gen0, maxX - minX);
     }
 }

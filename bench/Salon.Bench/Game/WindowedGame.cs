@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Salon.Engine;
 using Salon.Engine.Desktop.Runner;
 using Salon.Engine.Desktop.Window;
@@ -66,17 +67,40 @@ internal sealed class WindowedGame : IDisposable
     }
 
     /// <summary>One whole frame as the runner makes it; returns the milliseconds of our code in it (the step and the draw submission).</summary>
-    public double Frame(float dt)
+    public double Frame(float dt) => TimedFrame(dt).OursMs;
+
+    /// <summary>
+    /// One whole frame as the runner makes it, with our code's parts: the step, the draw submission,
+    /// and within them the main thread's just-in-time compiling and the collections' pauses.
+    /// </summary>
+    public FrameParts TimedFrame(float dt)
     {
+        var jit0 = JitInfo.GetCompilationTime(currentThread: true);
+        var gc0 = GC.GetTotalPauseDuration();
         var start = Stopwatch.GetTimestamp();
         Session.Loop.Step(dt);
         var stepped = Stopwatch.GetTimestamp();
+        var jit1 = JitInfo.GetCompilationTime(currentThread: true);
+        var gc1 = GC.GetTotalPauseDuration();
         Session.Pump();
         var pumped = Stopwatch.GetTimestamp();
+        var jit2 = JitInfo.GetCompilationTime(currentThread: true);
+        var gc2 = GC.GetTotalPauseDuration();
+        var cpu0 = ThreadCpu.Milliseconds();
+        var created = Services.Textures.Created;
         var changed = Session.Draw();
         var drawn = Stopwatch.GetTimestamp();
+        var drawCpu = ThreadCpu.Milliseconds() - cpu0;
+        var jit3 = JitInfo.GetCompilationTime(currentThread: true);
+        var gc3 = GC.GetTotalPauseDuration();
         Session.Present(changed);
-        return (Stopwatch.GetElapsedTime(start, stepped) + Stopwatch.GetElapsedTime(pumped, drawn)).TotalMilliseconds;
+        return new FrameParts(
+            Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(pumped, drawn).TotalMilliseconds,
+            drawCpu,
+            (jit1 - jit0 + (jit3 - jit2)).TotalMilliseconds,
+            (gc1 - gc0 + (gc3 - gc2)).TotalMilliseconds,
+            Services.Textures.Created - created);
     }
 
     public void Dispose()

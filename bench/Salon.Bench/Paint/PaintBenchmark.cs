@@ -20,9 +20,8 @@ namespace Salon.Bench.Paint;
 /// "paint": one frame of a drag across a 512 x 512 nail through the desktop canvas (the stroke, the
 /// compose into the nail's texture and the GPU upload of the changed rows), against a bare Skia loop
 /// drawing the same segments with the same paint into a bitmap, measured side by side in one run;
-/// for the brush, the spray and the shine lacquer. Also the bytes each painted frame allocates, the
-/// cost of making a painted nail's mipmaps again (on the first frame without a change, as the game's
-/// nail textures keep them), and the PNG encodings the game makes when a nail starts, an ornament is
+/// for the brush, the spray and the shine lacquer. Also the bytes each painted frame allocates, what
+/// a painted nail's smaller copies (as the game's nail textures keep them) add to a stroke's frame and the still frame after it, and the PNG encodings the game makes when a nail starts, an ornament is
 /// chosen and a sticker goes on.
 /// </summary>
 public static class PaintBenchmark
@@ -66,17 +65,18 @@ public static class PaintBenchmark
             }
             text.AppendLine();
             var m = MeasureMipmaps(gpu);
-            Console.WriteLine($"{Name}: mipmaps: still frame {m.Rebuild:0.0} us with the rebuild, {m.Plain:0.0} us without, {m.Rebuild - m.Plain:0.0} us for the rebuild");
-            text.Append(i, $"Mipmaps: a nail texture keeps smaller copies for the hand, where it is drawn at {HandNailWidth} x {HandNailHeight}; they are made again (`GenTextureMipmaps`) ");
-            text.Append(i, $"on the first frame after a change in which the texture is unchanged, so while a finger paints, every pause after a change costs one rebuild. ");
+            Console.WriteLine($"{Name}: mipmaps: stroke frame {m.Stroke.With:0.0} us with, {m.Stroke.Without:0.0} us without; still frame {m.Still.With:0.0} us with, {m.Still.Without:0.0} us without");
+            text.Append(i, $"Mipmaps: a nail texture keeps smaller copies for the hand, where it is drawn at {HandNailWidth} x {HandNailHeight}. They are made on the CPU, and after a change only ");
+            text.Append(i, $"the part of each copy under the changed rectangle is made again and uploaded with it, so the hand shows the paint in the very frame it changed. ");
             text.Append(i, $"Measured on a {NailWidth} x {NailHeight} nail as the game's, {Rounds} rounds of {MipmapFramesPerRound} pairs of frames (a brush stroke's frame, then a still frame, each drawing the nail at the hand's size and presenting, with no frame-rate cap): ");
-            text.AppendLine("the still frame of a nail with mipmaps, which makes them again, alternates round by round with that of the same nail without, which does nothing.");
+            text.AppendLine("the nail with smaller copies alternates round by round with the same nail without.");
             text.AppendLine();
-            text.AppendLine("| Still frame after a stroke | Median |");
-            text.AppendLine("|---|---|");
-            text.AppendLine(i, $"| with the mipmaps made again | {m.Rebuild:0.0} µs |");
-            text.AppendLine(i, $"| without mipmaps | {m.Plain:0.0} µs |");
-            text.AppendLine(i, $"| the rebuild (difference) | {m.Rebuild - m.Plain:0.0} µs, {(m.Rebuild - m.Plain) / (1e6 / DesktopWindow.FrameRateCap):0%} of a frame at {DesktopWindow.FrameRateCap} frames a second |");
+            text.AppendLine("| Frame | With smaller copies | Without | Difference |");
+            text.AppendLine("|---|---|---|---|");
+            text.AppendLine(i, $"| a brush stroke's frame (stroke, upload, draw, present) | {m.Stroke.With:0.0} µs | {m.Stroke.Without:0.0} µs | {m.Stroke.With - m.Stroke.Without:0.0} µs |");
+            text.AppendLine(i, $"| the still frame after it (draw, present) | {m.Still.With:0.0} µs | {m.Still.Without:0.0} µs | {m.Still.With - m.Still.Without:0.0} µs |");
+            text.AppendLine();
+            text.AppendLine("Before, the GPU made the copies again (`GenTextureMipmaps`) on the first still frame after a change: 7,980 µs a time under the software driver (8,971 µs against 991 µs without, 48 % of a frame at 60 frames a second; 2026-12-24, load average 21.87), and the hand showed the old copies in the frames the nail changed.");
         }
         text.AppendLine();
         text.AppendLine("PNG encodings on the main thread (median of 30, `SkiaImageCodec`), and the canvas's side of a new nail (decoding the nail and the stars, building its layers):");
@@ -158,17 +158,19 @@ public static class PaintBenchmark
 
     private const int MipmapFramesPerRound = 100;
 
+    private readonly record struct Pair(double With, double Without);
+
     /// <summary>
-    /// Medians of a still frame after a brush frame, for a nail texture with mipmaps and the same nail
-    /// without, alternating round by round. Each frame binds the texture, draws it at the hand's size
-    /// and presents, so the GPU's work is in the time; the frame-rate cap is lifted meanwhile.
+    /// Medians of a brush frame and the still frame after it, for a nail texture with smaller copies
+    /// and the same nail without, alternating round by round. Each frame binds the texture, draws it at
+    /// the hand's size and presents, so the GPU's work is in the time; the frame-rate cap is lifted meanwhile.
     /// </summary>
-    private static (double Rebuild, double Plain) MeasureMipmaps(GpuTextures gpu)
+    private static (Pair Stroke, Pair Still) MeasureMipmaps(GpuTextures gpu)
     {
         using var runtime = new Scope();
         Raylib.SetTargetFPS(0);
-        var rebuild = new List<double>(Rounds * MipmapFramesPerRound);
-        var plain = new List<double>(Rounds * MipmapFramesPerRound);
+        var stroke = new[] { new List<double>(Rounds * MipmapFramesPerRound), new List<double>(Rounds * MipmapFramesPerRound) };
+        var still = new[] { new List<double>(Rounds * MipmapFramesPerRound), new List<double>(Rounds * MipmapFramesPerRound) };
         var nails = new[] { Nail(NailWidth, NailHeight), Nail(NailWidth, NailHeight) };
         nails[0].UseMipmaps = true;
         var canvases = nails.Select(n =>
@@ -188,17 +190,21 @@ public static class PaintBenchmark
             for (var n = 0; n < MipmapFramesPerRound; n++, frame++)
             {
                 var (x, y) = Path(frame);
+                var t0 = Stopwatch.GetTimestamp();
                 canvas.Call("touchDragg", x * NailWidth / Size, y * NailHeight / Size);
                 DrawSmall(gpu, nail);
-                var t0 = Stopwatch.GetTimestamp();
+                var t1 = Stopwatch.GetTimestamp();
                 DrawSmall(gpu, nail);
-                if (round >= 0) (which == 0 ? rebuild : plain).Add(Micro(t0, Stopwatch.GetTimestamp()));
+                var t2 = Stopwatch.GetTimestamp();
+                if (round < 0) continue;
+                stroke[which].Add(Micro(t0, t1));
+                still[which].Add(Micro(t1, t2));
             }
         }
         foreach (var canvas in canvases) (canvas.Handle.Target as IDisposable)?.Dispose();
         foreach (var nail in nails) nail.Dispose();
         Raylib.SetTargetFPS(DesktopWindow.FrameRateCap);
-        return (Median(rebuild), Median(plain));
+        return (new Pair(Median(stroke[0]), Median(stroke[1])), new Pair(Median(still[0]), Median(still[1])));
     }
 
     /// <summary>One frame showing the nail at the hand's size.</summary>

@@ -9,7 +9,9 @@ namespace Salon.Engine.Desktop.Art;
 /// rasterise, the main thread uploads a few finished textures per frame (<see cref="Pump"/>) so no
 /// frame stalls. A picture asked for before its turn is loaded at once on the asking thread (or
 /// awaited, if a worker has it in hand). Every sprite is served through the resource registry by its
-/// art path, with its pivot at the centre.
+/// art path, with its pivot at the centre. The first screen's pictures can go ahead alone: the workers
+/// take the rest once <see cref="LoadRest"/> is called, so while the window opens and the first
+/// picture is drawn they take no cores from it.
 /// </summary>
 internal sealed class ArtLoader : IDisposable
 {
@@ -24,6 +26,8 @@ internal sealed class ArtLoader : IDisposable
     private readonly List<ArtLoadException> _failures = new();
     private volatile bool _stopping;
     private readonly Thread[] _workers;
+    private readonly int _firstCount;
+    private readonly ManualResetEventSlim _rest = new();
     private int _nextToLoad = -1;
     private int _published;
     private bool _disposed;
@@ -31,9 +35,12 @@ internal sealed class ArtLoader : IDisposable
     /// <param name="entries">what to load, in this order (put what the first screen needs first)</param>
     /// <param name="load">turns an entry into pixels; runs on worker threads</param>
     /// <param name="upload">puts a texture on the GPU; runs on the main thread</param>
-    public ArtLoader(IReadOnlyList<ArtEntry> entries, Func<ArtEntry, Texture2D> load, Action<Texture2D> upload, int workerCount)
+    /// <param name="firstCount">how many of the first entries the workers load before <see cref="LoadRest"/> is called (all when null)</param>
+    public ArtLoader(IReadOnlyList<ArtEntry> entries, Func<ArtEntry, Texture2D> load, Action<Texture2D> upload, int workerCount, int? firstCount = null)
     {
         _entries = entries.ToArray();
+        _firstCount = firstCount ?? _entries.Length;
+        if (_firstCount >= _entries.Length) _rest.Set();
         _upload = upload;
         _indexByPath = new Dictionary<string, int>(StringComparer.Ordinal);
         for (var i = 0; i < _entries.Length; i++) _indexByPath[_entries[i].ResourcePath] = i;
@@ -66,6 +73,9 @@ internal sealed class ArtLoader : IDisposable
     {
         foreach (var w in _workers) w.Start();
     }
+
+    /// <summary>Lets the workers go on past the first entries. Pictures asked for before are loaded at once all the same.</summary>
+    public void LoadRest() => _rest.Set();
 
     /// <summary>Serves "Art/..." paths from this loader.</summary>
     public void RegisterWith(ResourceRegistry registry) =>
@@ -104,6 +114,7 @@ internal sealed class ArtLoader : IDisposable
     /// <summary>Blocks until every picture is published (tests, tools, benchmarks).</summary>
     public void WaitForAll()
     {
+        LoadRest();
         for (var i = 0; i < _entries.Length; i++) Publish(i);
     }
 
@@ -117,6 +128,7 @@ internal sealed class ArtLoader : IDisposable
         if (_disposed) return;
         _disposed = true;
         _stopping = true;
+        _rest.Set();
         var waited = Stopwatch.StartNew();
         foreach (var w in _workers)
         {
@@ -133,6 +145,11 @@ internal sealed class ArtLoader : IDisposable
         {
             var index = Interlocked.Increment(ref _nextToLoad);
             if (index >= _entries.Length) return;
+            if (index >= _firstCount)
+            {
+                _rest.Wait();
+                if (_stopping) return;
+            }
             try { _ = _textures[index].Value; }
             catch (ArtLoadException) { } // published as a failure on the main thread
             Volatile.Write(ref _decoded[index], 1);

@@ -28,21 +28,24 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
             if (texture.IsDisposed) throw new ObjectDisposedException(nameof(Texture2D), $"{texture} is disposed and cannot be drawn");
             gpu = Create(texture);
         }
-        else if (texture.IsDirty && UploadChanged(texture, gpu.Texture))
+        else if (texture.IsDirty && UploadChanged(texture, gpu))
         {
             gpu.Stamp = ++_lastStamp;
-            gpu.MipmapsStale = true;
         }
-        // Made again on the first frame without changes: a nail being painted changes every frame,
-        // but it is shown at full size then and the smaller copies wait until it is shown small.
-        // New copies change how it looks when drawn small: a new stamp.
-        else if (texture.UseMipmaps && gpu.MipmapsStale)
+        // The smaller copies come at the first bind after a texture asks for them (the art loader may have uploaded it before).
+        if (texture.UseMipmaps && gpu.Mips is null)
         {
-            MakeMipmaps(gpu);
+            MakeMipmaps(texture, gpu);
             gpu.Stamp = ++_lastStamp;
         }
         return new BoundTexture(gpu.Texture.Id, gpu.Stamp);
     }
+
+    /// <summary>Textures put on the GPU so far (the lobby benchmark counts those of each busy moment).</summary>
+    internal int Created { get; private set; }
+
+    /// <summary>Textures and render targets on the GPU now (the memory benchmark watches them stay flat).</summary>
+    internal (int Textures, int Targets) LiveCounts => (_live.Count(static g => g.Live), _liveTargets.Count(static g => g.Live));
 
     /// <summary>Main thread: the raylib texture behind <paramref name="texture"/> (benchmarks compare against raw raylib with it).</summary>
     internal RlTexture Native(Texture2D texture)
@@ -124,41 +127,63 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
         var gpu = new GpuTexture(rl) { Stamp = ++_lastStamp };
         texture.BackendData = gpu;
         _live.Add(gpu);
+        Created++;
         return gpu;
     }
 
-    /// <summary>Builds the smaller copies from the full-size picture and samples between them.</summary>
-    private static void MakeMipmaps(GpuTexture gpu)
+    /// <summary>
+    /// Makes the smaller copies on the CPU, gives the GPU texture them and samples between them. From
+    /// then on every upload of a change also writes the part of each copy under it, so a nail drawn
+    /// small on the hand shows its paint in the very frame it changed.
+    /// </summary>
+    private static void MakeMipmaps(Texture2D texture, GpuTexture gpu)
     {
-        Raylib.GenTextureMipmaps(ref gpu.Texture);
+        gpu.Mips = new MipChain(texture.Pixels, texture.Width, texture.Height);
+        GlTextureLevels.Allocate(gpu.Texture.Id, gpu.Mips);
+        gpu.Texture.Mipmaps = gpu.Mips.Count;
         Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Trilinear);
-        gpu.MipmapsStale = false;
     }
 
-    /// <summary>
-    /// The changed rectangle alone: whole rows go straight from the pixel array; a narrower rectangle
-    /// (a stroke on a nail) is first gathered into a reused buffer, which costs far less than
-    /// uploading the rest of its rows.
-    /// </summary>
-    private unsafe bool UploadChanged(Texture2D texture, RlTexture rl)
+    /// <summary>Uploads the changed rectangle of the picture, and of each smaller copy the part over it.</summary>
+    private bool UploadChanged(Texture2D texture, GpuTexture gpu)
     {
         var dirty = texture.ConsumeDirtyRect();
         if (dirty.IsEmpty) return false;
-        var rowBytes = texture.Width * 4;
-        if (dirty.Width == texture.Width)
-        {
-            fixed (byte* p = texture.Pixels)
-                Rlgl.UpdateTexture(rl.Id, 0, dirty.Y, texture.Width, dirty.Height, PixelFormat.UncompressedR8G8B8A8, p + (long)dirty.Y * rowBytes);
-            return true;
-        }
-        var width = dirty.Width * 4;
-        // Room for the whole texture at once, so a growing stroke does not allocate frame after frame.
-        if (_gather.Length < width * dirty.Height) _gather = new byte[texture.Pixels.Length];
-        for (var y = 0; y < dirty.Height; y++)
-            texture.Pixels.AsSpan((dirty.Y + y) * rowBytes + dirty.X * 4, width).CopyTo(_gather.AsSpan(y * width, width));
-        fixed (byte* p = _gather)
-            Rlgl.UpdateTexture(rl.Id, dirty.X, dirty.Y, dirty.Width, dirty.Height, PixelFormat.UncompressedR8G8B8A8, p);
+        UploadRect(gpu.Texture.Id, 0, texture.Pixels, texture.Width, dirty);
+        if (gpu.Mips is { } mips)
+            for (var level = 1; level < mips.Count && !dirty.IsEmpty; level++)
+            {
+                dirty = mips.Remake(level, dirty);
+                if (!dirty.IsEmpty) UploadRect(gpu.Texture.Id, level, mips.Pixels(level), mips.Size(level).Width, dirty);
+            }
         return true;
+    }
+
+    /// <summary>
+    /// One rectangle of one level: whole rows go straight from the pixel array; a narrower rectangle
+    /// (a stroke on a nail) is first gathered into a reused buffer, which costs far less than
+    /// uploading the rest of its rows.
+    /// </summary>
+    private unsafe void UploadRect(uint id, int level, byte[] pixels, int width, PixelRect rect)
+    {
+        var rowBytes = width * 4;
+        if (rect.Width == width)
+        {
+            fixed (byte* p = pixels) Write(id, level, rect, p + (long)rect.Y * rowBytes);
+            return;
+        }
+        var gatherRow = rect.Width * 4;
+        // Room for the whole picture at once, so a growing stroke does not allocate frame after frame.
+        if (_gather.Length < gatherRow * rect.Height) _gather = new byte[pixels.Length];
+        for (var y = 0; y < rect.Height; y++)
+            pixels.AsSpan((rect.Y + y) * rowBytes + rect.X * 4, gatherRow).CopyTo(_gather.AsSpan(y * gatherRow, gatherRow));
+        fixed (byte* p = _gather) Write(id, level, rect, p);
+    }
+
+    private static unsafe void Write(uint id, int level, PixelRect rect, byte* pixels)
+    {
+        if (level == 0) Rlgl.UpdateTexture(id, rect.X, rect.Y, rect.Width, rect.Height, PixelFormat.UncompressedR8G8B8A8, pixels);
+        else GlTextureLevels.Write(id, level, rect.X, rect.Y, rect.Width, rect.Height, pixels);
     }
 
     private sealed class GpuTexture(RlTexture texture)
@@ -166,8 +191,8 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
         public RlTexture Texture = texture;
         public int Stamp;
         public bool Live = true;
-        /// <summary>The smaller copies are missing or older than the picture.</summary>
-        public bool MipmapsStale = true;
+        /// <summary>The smaller copies, once the texture asked for them.</summary>
+        public MipChain? Mips;
     }
 
     private sealed class GpuTarget(RenderTexture2D target)

@@ -54,7 +54,6 @@ internal sealed class GpuWarmUp(GpuTextures textures, DesktopFont? font, DrawPla
     private BoundTexture WarmUpTexture(int width, int height, bool mipmaps)
     {
         using var texture = new Texture2D(width, height, "GPU warm-up") { UseMipmaps = mipmaps };
-        var bound = textures.Bind(texture);
-        return mipmaps ? textures.Bind(texture) : bound; // the smaller copies come at the second bind
+        return textures.Bind(texture);
     }
 }

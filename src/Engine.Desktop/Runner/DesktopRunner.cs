@@ -202,6 +202,7 @@ public static class DesktopRunner
             if (warmingUp && frame > 1) warmingUp = services.Renderer.WarmUpStep();
             if (frame == 1)
             {
+                services.LoadRest();
                 var ms = timeline.Mark("first frame");
                 if (!readyReported) ReportReady(ms);
                 log.Info(timeline.Summary());

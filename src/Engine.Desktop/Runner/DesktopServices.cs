@@ -67,7 +67,9 @@ internal sealed class DesktopServices : IDisposable
             Func<ArtEntry, Texture2D> load = cache is null
                 ? ArtCatalog.Load
                 : entry => cache.GetOrCreate(entry.FilePath, 1f, entry.ResourcePath, () => ArtCatalog.Load(entry));
-            var loader = new ArtLoader(entries, load, textures.Upload, WorkerCount());
+            // The rest waits for the first frame (see LoadRest), so the window opens and draws without them.
+            var first = entries.TakeWhile(e => IndexOfPrefix(e.ResourcePath, firstArt) < firstArt.Count).Count();
+            var loader = new ArtLoader(entries, load, textures.Upload, WorkerCount(), first);
             loader.Start();
             return loader;
         });
@@ -75,6 +77,9 @@ internal sealed class DesktopServices : IDisposable
         var audioReady = Task.Run(RaylibAudioDevice.InitDevice);
         return new DesktopServices(assetsFolder, firstArt, textures, art, audioReady);
     }
+
+    /// <summary>Once the first frame is shown: the art loader goes on with everything after the first screen's pictures.</summary>
+    public void LoadRest() => Art.LoadRest();
 
     /// <summary>Main thread: whether every picture of the first screen is decoded, so building that screen will not wait on the loader.</summary>
     public bool FirstArtDecoded

@@ -92,6 +92,23 @@ public class ArtLoaderTests
     }
 
     [Fact]
+    public void The_workers_take_only_the_first_pictures_until_told_to_go_on()
+    {
+        using var dir = new TempFolder();
+        var loaded = new System.Collections.Concurrent.ConcurrentBag<string>();
+        using var loader = new ArtLoader(Entries(dir, 6), e => { loaded.Add(e.ResourcePath); return ArtCatalog.Load(e); }, _ => { }, workerCount: 3, firstCount: 2);
+        loader.Start();
+        SpinWait.SpinUntil(() => loader.IsDecoded("Art/p0") && loader.IsDecoded("Art/p1"), TimeSpan.FromSeconds(30));
+        Thread.Sleep(100);
+        Assert.Equal(["Art/p0", "Art/p1"], loaded.Order());
+
+        Assert.Equal(10f, loader.GetSprite("Art/p4").Rect.Height); // asked for, it is loaded at once all the same
+        loader.WaitForAll(); // lets the workers go on, or it would wait forever
+        Assert.True(loader.IsComplete);
+        Assert.Equal(6, loaded.Count);
+    }
+
+    [Fact]
     public void Serves_art_paths_through_the_resource_registry()
     {
         using var dir = new TempFolder();

@@ -218,4 +218,33 @@ public class FrameRendererTests(GlThread gl)
             AssertPixel(Blue, image, 20, 2);
         }
     });
+
+    [DisplayFact]
+    public void A_picture_drawn_small_shows_its_smaller_copies_and_a_change_in_the_same_frame() => gl.Run(() =>
+    {
+        var (h, camera, textures, renderer) = Scene();
+        using (h) using (textures)
+        {
+            // Black with one white column in eight, drawn at an eighth of its size: its smaller copies
+            // average to an eighth of white, where sampling the full picture alone would find black.
+            var nail = new Texture2D(128, 128, "striped nail") { UseMipmaps = true };
+            for (var y = 0; y < 128; y++)
+            for (var x = 0; x < 128; x++)
+                nail.SetPixel(x, y, x % 8 == 0 ? White : new Color(0, 0, 0, 1));
+            var r = new SceneObject("Nail").AddComponent<SpriteRenderer>();
+            r.Sprite = Sprite.FromTexture(nail, pixelsPerUnit: 160f); // 0.8 units: 16 px in the middle
+            var eighth = new Color(0.125f, 0.125f, 0.125f, 1);
+            AssertPixel(eighth, RenderWorld(h, camera, renderer), 14, 20);
+            AssertPixel(eighth, RenderWorld(h, camera, renderer), 25, 20); // a still frame changes nothing
+
+            // A stroke over the left half: the very next frame shows it small, the right half as before.
+            for (var y = 0; y < 128; y++)
+            for (var x = 0; x < 64; x++)
+                nail.Pixels[(y * 128 + x) * 4] = 255;
+            nail.MarkChanged(0, 0, 64, 128);
+            var image = RenderWorld(h, camera, renderer);
+            AssertPixel(new Color(1, 0.125f, 0.125f, 1), image, 14, 20);
+            AssertPixel(eighth, image, 25, 20);
+        }
+    });
 }

@@ -15,6 +15,12 @@ public class C_NailsController : Component
 
     /// <summary>Indexed by the <see cref="E_Character"/> value.</summary>
     public C_NailsCharacter[] c_nailCharacter = Array.Empty<C_NailsCharacter>();
+    /// <summary>
+    /// Makes the colour layer of a client kind's finger in a nail form (set by the scene). Each is made
+    /// the first time it is asked for and kept, so the table starts without the hundred and fifty canvases
+    /// a visit mostly never shows, and a nail painted once shows its paint whenever it comes back.
+    /// </summary>
+    public Func<E_Character, int, int, Sprite> mf_newColorLayer = (_, _, _) => throw new InvalidOperationException("C_NailsController: no maker of colour layers was set");
     public Sprite[] ms_tatu = Array.Empty<Sprite>();
     public Color[] mc_colorTatu = Array.Empty<Color>();
     public Sprite[] ms_braselet = Array.Empty<Sprite>();
@@ -63,9 +69,16 @@ public class C_NailsController : Component
         {
             c_layerBG => finger.ms_spriteBGForma[m_nailForm],
             c_layerBlesk => finger.ms_spriteBleskForma[m_nailForm],
-            c_layerColor => finger.ms_spriteColorForma[m_nailForm],
+            c_layerColor => f_GetColorLayer(e_enumCharacter, _fingerID, m_nailForm),
             _ => null,
         };
+    }
+
+    /// <summary>The colour layer of <paramref name="_kind"/>'s finger <paramref name="_fingerID"/> in form <paramref name="_form"/>, made when first asked for.</summary>
+    public Sprite f_GetColorLayer(E_Character _kind, int _fingerID, int _form)
+    {
+        var layers = c_nailCharacter[(int)_kind].c_fingers[_fingerID].ms_spriteColorForma;
+        return layers[_form] ??= mf_newColorLayer(_kind, _fingerID, _form);
     }
 
     /// <summary>The paint canvas: the colour layer's texture of the finger being painted.</summary>

@@ -55,7 +55,7 @@ public sealed class GameStateDigest : IStateDigest
         foreach (var client in nails.c_nailCharacter)
         foreach (var finger in client.c_fingers)
         foreach (var form in finger.ms_spriteColorForma)
-            hash = StableHash.Add(hash, NailHash(form.Texture));
+            hash = StableHash.Add(hash, form is null ? 0 : NailHash(form.Texture));
         return hash;
     }
 

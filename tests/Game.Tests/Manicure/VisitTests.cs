@@ -41,7 +41,7 @@ public class VisitTests
     }
 
     [Fact]
-    public void Every_nail_has_a_paint_canvas_of_its_own_that_holds_its_form_s_shape_invisibly()
+    public void Every_nail_has_a_paint_canvas_of_its_own_made_when_first_wanted_that_holds_its_form_s_shape_invisibly()
     {
         // A round nail whose left half is drawn; the sloth's round claw whose top rows are drawn.
         using var table = TableWorld.Enter(configure: world =>
@@ -50,15 +50,21 @@ public class VisitTests
             world.Resources.Register("Art/Manicure/Nails/claw_round_base", () => Nail((x, y) => y < 20));
         });
         var nails = table.Nails;
+        // At the table only the cat's hand is shown: its five nails in its form.
+        var made = nails.c_nailCharacter.SelectMany(c => c.c_fingers).SelectMany(f => f.ms_spriteColorForma).Where(s => s is not null).ToList();
+        Assert.Equal(5, made.Count);
+        Assert.All(made, s => Assert.Same(s, nails.c_nailCharacter[(int)E_Character.cat].c_fingers.Single(f => f.ms_spriteColorForma.Contains(s)).ms_spriteColorForma[nails.m_nailForm]));
 
-        var canvases = nails.c_nailCharacter.SelectMany(c => c.c_fingers).SelectMany(f => f.ms_spriteColorForma).Select(s => s.Texture).ToList();
+        var canvases = (from kind in Enum.GetValues<E_Character>() from finger in Enumerable.Range(0, 5) from form in Enumerable.Range(0, 3)
+            select nails.f_GetColorLayer(kind, finger, form).Texture).ToList();
         Assert.Equal(10 * 5 * 3, canvases.Distinct().Count());
         Assert.All(canvases, t => Assert.True(t.UseMipmaps && (t.Width, t.Height) == (300, 400)));
+        Assert.Same(canvases[0], nails.f_GetColorLayer(E_Character.cat, 0, 0).Texture);
 
-        var cat = nails.c_nailCharacter[(int)E_Character.cat].c_fingers[4].ms_spriteColorForma[0].Texture;
+        var cat = nails.f_GetColorLayer(E_Character.cat, 4, 0).Texture;
         Assert.Equal(new Color(1, 1, 1, 1 / 255f), cat.GetPixel(10, 200));
         Assert.Equal(new Color(0, 0, 0, 0), cat.GetPixel(200, 200));
-        var sloth = nails.c_nailCharacter[(int)E_Character.sloth].c_fingers[0].ms_spriteColorForma[0].Texture;
+        var sloth = nails.f_GetColorLayer(E_Character.sloth, 0, 0).Texture;
         Assert.Equal((1 / 255f, 0f), (sloth.GetPixel(200, 0).A, sloth.GetPixel(10, 200).A));
     }
 
@@ -68,7 +74,7 @@ public class VisitTests
         // An oval nail 260 x 360 pixels, its outline drawn in like the art's.
         using var table = TableWorld.Enter(configure: world => world.Resources.Register("Art/Manicure/Nails/nail_round_base",
             () => Nail((x, y) => MathF.Pow((x + 0.5f - 150) / 130, 2) + MathF.Pow((y + 0.5f - 200) / 180, 2) <= 1)));
-        var canvas = table.Nails.c_nailCharacter[(int)E_Character.cat].c_fingers[2].ms_spriteColorForma[0].Texture;
+        var canvas = table.Nails.f_GetColorLayer(E_Character.cat, 2, 0).Texture;
 
         // From the left, the right and the top, the oval begins 20 pixels in; the canvas one pixel short of 8 further.
         foreach (var (x, y, dx, dy) in new[] { (0, 200, 1, 0), (299, 200, -1, 0), (150, 0, 0, 1) })

@@ -91,9 +91,9 @@ public class ReplayTests
     {
         using var table = Salon.Game.Tests.Manicure.TableWorld.AtTreatment(E_Character.hippo);
         var digest = table.Game.World.GetService<IStateDigest>();
-        var before = digest.Part(2);
         // The blank pictures of headless tests leave a stroke no paint to show: a nail of another client is painted by hand.
-        var nail = table.Nails.c_nailCharacter[(int)E_Character.goat].c_fingers[4].ms_spriteColorForma[1].Texture;
+        var nail = table.Nails.f_GetColorLayer(E_Character.goat, 4, 1).Texture;
+        var before = digest.Part(2);
         var old = nail.GetPixel(3, 5);
 
         nail.SetPixel(3, 5, Color.FromHex("#3FA9F5"));

@@ -15,6 +15,8 @@ public class MonkeySoakTests(ITestOutputHelper output)
     private const long ManagedNoiseBytes = 8L * 1024 * 1024;
     private const int TextureNoise = 2;
     private const int MaxLiveCanvases = 2;
+    /// <summary>Ten client kinds, five fingers, three nail forms.</summary>
+    private const int MaxColourLayers = 150;
 
     public static TheoryData<int> Seeds()
     {
@@ -31,7 +33,7 @@ public class MonkeySoakTests(ITestOutputHelper output)
 
         var report = MonkeySoak.Run(seed, frames);
         output.WriteLine(report.ToString());
-        foreach (var s in report.Samples) output.WriteLine($"  after visit {s.Visit}: {s.ManagedBytes:N0} B managed, {s.Textures} textures, {s.Canvases} canvases");
+        foreach (var s in report.Samples) output.WriteLine($"  after visit {s.Visit}: {s.ManagedBytes:N0} B managed, {s.Textures} textures, {s.Canvases} canvases, besides {s.ColourLayers} nail colour layers");
 
         Assert.True(report.Breach is null, report.ToString());
         Assert.True(report.Visits >= 5, $"{report}: too few visits to tell anything");
@@ -41,6 +43,7 @@ public class MonkeySoakTests(ITestOutputHelper output)
             Assert.True(s.ManagedBytes - settled.ManagedBytes < ManagedNoiseBytes, $"{report}: managed memory grew from {settled.ManagedBytes:N0} B after visit {settled.Visit} to {s.ManagedBytes:N0} B after visit {s.Visit}");
             Assert.True(s.Textures <= settled.Textures + TextureNoise, $"{report}: live textures grew from {settled.Textures} after visit {settled.Visit} to {s.Textures} after visit {s.Visit}");
             Assert.True(s.Canvases <= MaxLiveCanvases, $"{report}: {s.Canvases} painting canvases alive after visit {s.Visit}");
+            Assert.True(s.ColourLayers <= MaxColourLayers, $"{report}: {s.ColourLayers} nail colour layers after visit {s.Visit}");
         }
     }
 

@@ -4,8 +4,12 @@ using Salon.PlatformStandIns.Paint;
 
 namespace Salon.Game.Tests.Soak;
 
-/// <summary>What the game held at the end of a visit, back in the lobby, after a full collection.</summary>
-internal readonly record struct SoakSample(int Visit, long ManagedBytes, int Textures, int Canvases);
+/// <summary>
+/// What the game held at the end of a visit, back in the lobby, after a full collection. The nails'
+/// colour layers are counted on their own: they are made as visits first need them, at most one per
+/// client kind, finger and form, so memory and textures are given without them.
+/// </summary>
+internal readonly record struct SoakSample(int Visit, long ManagedBytes, int Textures, int Canvases, int ColourLayers);
 
 /// <summary>
 /// Watches the game frame by frame for what must never happen while a child plays: an error logged, the
@@ -100,7 +104,9 @@ internal sealed class SoakWatch : IDisposable
     {
         var bytes = GC.GetTotalMemory(forceFullCollection: true);
         GC.WaitForPendingFinalizers();
-        _samples.Add(new SoakSample(Visits, bytes, Texture2D.LiveCount, TextureCanvasKelo.LiveCount()));
+        var layers = C_NailsController.mc_this.c_nailCharacter.SelectMany(c => c.c_fingers).SelectMany(f => f.ms_spriteColorForma).OfType<Sprite>().ToList();
+        var layerBytes = layers.Sum(l => (long)l.Texture.Pixels.Length);
+        _samples.Add(new SoakSample(Visits, bytes - layerBytes, Texture2D.LiveCount - layers.Count, TextureCanvasKelo.LiveCount(), layers.Count));
     }
 
     private void OnLogged(LogEntry entry)

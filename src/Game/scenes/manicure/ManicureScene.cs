@@ -25,6 +25,7 @@ public static class ManicureScene
         level.c_photo = PhotoScene.Build(obj, layout.Photo, Resources.Load<Sprite>("Art/Effects/sparkle"), shape);
 
         nails.c_nailCharacter = NailArt.Build(layout, fingers);
+        nails.mf_newColorLayer = NailArt.ColourLayers(layout);
         nails.ms_tatu = layout.Decor.Tattoos.Select(t => Resources.Load<Sprite>($"Art/Manicure/Tattoos/tattoo_{t}")).ToArray();
         nails.mc_colorTatu = layout.Decor.TattooColours;
         nails.ms_braselet = layout.Decor.Bracelets.Select(b => Resources.Load<Sprite>($"Art/Manicure/Bracelets/bracelet_{b}")).ToArray();

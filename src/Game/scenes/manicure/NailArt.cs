@@ -21,11 +21,13 @@ internal static class NailArt
 
     public static Sprite Gloss(string set, string form) => Nail($"Art/Manicure/Nails/{set}_{form}_gloss");
 
-    /// <summary>The catalogue's nail records, one per client in the lobby's order, each with <paramref name="fingers"/> fingers.</summary>
+    /// <summary>
+    /// The catalogue's nail records, one per client in the lobby's order, each with <paramref name="fingers"/>
+    /// fingers; their colour layers are left to <see cref="ColourLayers"/>.
+    /// </summary>
     public static C_NailsCharacter[] Build(TableLayout layout, int fingers)
     {
         var forms = layout.NailForms.Length;
-        var shapes = new Dictionary<(string Set, string Form), byte[]>();
         var records = new C_NailsCharacter[layout.Clients.Length];
         for (var c = 0; c < records.Length; c++)
         {
@@ -38,20 +40,34 @@ internal static class NailArt
                 {
                     ms_spriteBGForma = new Sprite[forms],
                     ms_spriteBleskForma = new Sprite[forms],
-                    ms_spriteColorForma = new Sprite[forms],
+                    ms_spriteColorForma = new Sprite?[forms],
                 };
                 for (var form = 0; form < forms; form++)
                 {
-                    var name = layout.NailForms[form];
-                    finger.ms_spriteBGForma[form] = Base(set, name);
-                    finger.ms_spriteBleskForma[form] = Gloss(set, name);
-                    if (!shapes.TryGetValue((set, name), out var shape)) shapes[(set, name)] = shape = ShapeOf(finger.ms_spriteBGForma[form]);
-                    finger.ms_spriteColorForma[form] = Colour(shape, $"nail colour {client.Art} {f} {name}");
+                    finger.ms_spriteBGForma[form] = Base(set, layout.NailForms[form]);
+                    finger.ms_spriteBleskForma[form] = Gloss(set, layout.NailForms[form]);
                 }
                 records[c].c_fingers[f] = finger;
             }
         }
         return records;
+    }
+
+    /// <summary>
+    /// Makes a nail's colour layer when it is first wanted: the nail's shape (worked out once per nail
+    /// set and form) at alpha 1/255, in a texture of its own.
+    /// </summary>
+    public static Func<E_Character, int, int, Sprite> ColourLayers(TableLayout layout)
+    {
+        var shapes = new Dictionary<(string Set, string Form), byte[]>();
+        return (kind, finger, form) =>
+        {
+            var client = layout.Clients[(int)kind];
+            var set = SetOf(client);
+            var name = layout.NailForms[form];
+            if (!shapes.TryGetValue((set, name), out var shape)) shapes[(set, name)] = shape = ShapeOf(Base(set, name));
+            return Colour(shape, $"nail colour {client.Art} {finger} {name}");
+        };
     }
 
     /// <summary>

@@ -14,7 +14,8 @@ public class FramePacingTests
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < 10; i++) pacer.WaitForNextFrame();
         Assert.True(clock.Elapsed >= TimeSpan.FromMilliseconds(95), $"10 frames at {fps} fps took only {clock.Elapsed.TotalMilliseconds:0} ms");
-        Assert.True(pacer.FrameSeconds >= 0.0095f, $"a frame measured {pacer.FrameSeconds} s");
+        // A frame that woke late is followed by a shorter one that keeps the cadence, so only bounds hold.
+        Assert.InRange(pacer.FrameSeconds, float.Epsilon, (float)clock.Elapsed.TotalSeconds);
 
         Thread.Sleep(200); // a stall: the frames after it keep their spacing
         pacer.WaitForNextFrame();

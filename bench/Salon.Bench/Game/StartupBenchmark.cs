@@ -120,7 +120,7 @@ public static class StartupBenchmark
         var justInTimeBare = figures.Single(f => f.Program.Name == StartupBuilds.BareJustInTime);
         text.Append(i, $"The installable build reaches its first frame in {native.MedianSeen / bare.MedianSeen:0.00}x the time of the bare window built the same way, ");
         text.Append(i, $"{native.MedianSeen / justInTimeBare.MedianSeen:0.00}x that of the bare window built just in time. ");
-        text.Append("The bare window's whole start takes about as long as the game's window milestone alone (below): the game opens its window while its art and sound threads start beside it (loading Skia and the sound libraries, decoding the splash's cached pictures; the rest of the art waits for the first frame), and after the window it still sets up its services and scene and uploads and draws the splash. ");
+        text.Append("The bare window's whole start takes about as long as the game's window milestone alone (below): the game opens its window while its art thread starts beside it (loading Skia, decoding the splash's cached pictures; the rest of the art waits for the first frame), and after the window it still sets up its services and scene and uploads and draws the splash. ");
         text.Append(i, $"With empty caches the installable build took {emptyCache.WallMs:0} ms seen ({emptyCache.ReportedMs:0} ms by its clock)");
         text.AppendLine(emptyCache.Milestones.Any(m => m.Milestone == LaunchScreen)
             ? string.Create(i, $", showing the launch screen first; the splash's own first frame followed at {emptyCache.Milestones.Sum(m => m.Ms):0} ms.")
@@ -137,9 +137,9 @@ public static class StartupBenchmark
             text.AppendLine(i, $"| {milestone} | {MsAt(native.Typical, milestone)} | {MsAt(plain.Typical, milestone)} | {MsAt(emptyCache, milestone)} |");
         text.AppendLine();
         text.Append("Runtime: from the process start to the runner's first line (the runtime's start, the command line). ");
-        text.Append("Art scan: the log opened, and the art folder's scan, the decoding of the splash's pictures and the sound device's opening started on other threads. ");
+        text.Append("Art scan: the log opened, and the art folder's scan and the decoding of the splash's pictures started on another thread. ");
         text.Append("Window: the window and its GL context. ");
-        text.Append("Services: host, settings, world and the desktop services (font, renderer, and the art loader and sound device once those threads have them ready). ");
+        text.Append("Services: host, settings, world and the desktop services (font, renderer, the art loader once its thread has it ready, and the sound device's opening started on another thread, which nothing but the clips' loading waits for). ");
         text.Append("Launch screen: while the splash's pictures are still being rasterised (empty caches), the window shows the splash's white at once and the ready line is printed then. ");
         text.Append("First scene: the game's setup (service data files read, scenes registered) and the splash scene built. ");
         text.AppendLine("First frame: the first step, draw and present, in which the GL driver compiles its shaders. In the plain build each of these also waits for the JIT to compile the methods it meets first.");

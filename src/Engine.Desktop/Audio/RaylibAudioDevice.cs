@@ -8,9 +8,10 @@ namespace Salon.Engine.Desktop.Audio;
 /// plays as a sound (an alias of the clip's samples, so several voices can play one clip at once),
 /// a looping clip streams as music. A clip longer than <see cref="StreamOnlySeconds"/> (the tunes)
 /// is never held whole in memory, where the device's format takes several times its file's size: it
-/// always streams from its file, looped or not. With no sound device there is one warning and then
-/// silence: every raylib audio call is skipped, while the clips still report their true lengths, so
-/// the game's timing is the same either way.
+/// always streams from its file, looped or not. The device opens on another thread while the window
+/// opens and the first screen shows, which plays no sound, so nothing waits for it but the loading of
+/// clips. With no sound device there is one warning and then silence: every raylib audio call is
+/// skipped, while the clips still report their true lengths, so the game's timing is the same either way.
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -20,33 +21,46 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<Voice> _streaming = new();
     private readonly List<ClipSamples> _clips = new();
+    private readonly Task<bool> _opening;
     private bool _disposed;
     private bool _paused;
+    private bool _openingReported;
 
-    private RaylibAudioDevice(Logger log, bool available)
+    private RaylibAudioDevice(Logger log, Task<bool> opening)
     {
         _log = log;
-        Available = available;
+        _opening = opening;
+        ReportSilence();
     }
 
-    /// <summary>True when a sound device is open; false means silence.</summary>
-    public bool Available { get; }
+    /// <summary>True once a sound device is open; false while it is still opening (a sound asked for then is skipped) and when there is none.</summary>
+    public bool Available => _opening.IsCompletedSuccessfully && _opening.Result;
 
-    /// <summary>Opens raylib's sound device; true when it is ready. Any thread, once, before <see cref="FromInit"/>.</summary>
+    /// <summary>Opens raylib's sound device; true when it is ready. Any thread, once, before <see cref="Opening"/>.</summary>
     public static bool InitDevice()
     {
         Raylib.InitAudioDevice();
         return Raylib.IsAudioDeviceReady();
     }
 
-    /// <summary>Closes what <see cref="InitDevice"/> opened when no device object took it over.</summary>
-    public static void CloseDevice() => Raylib.CloseAudioDevice();
-
     /// <summary>The device after <see cref="InitDevice"/> gave <paramref name="ready"/>.</summary>
-    public static RaylibAudioDevice FromInit(bool ready, Logger log)
+    public static RaylibAudioDevice FromInit(bool ready, Logger log) => new(log, Task.FromResult(ready));
+
+    /// <summary>The device that <paramref name="opening"/> (<see cref="InitDevice"/> on another thread) opens, not waited for.</summary>
+    public static RaylibAudioDevice Opening(Task<bool> opening, Logger log) => new(log, opening);
+
+    /// <summary>Once the opening has ended: a warning when it found no device.</summary>
+    private void ReportSilence()
     {
-        if (!ready) log.Warning("audio: no sound device could be opened; the game runs silent");
-        return new RaylibAudioDevice(log, ready);
+        if (_openingReported || !_opening.IsCompleted) return;
+        _openingReported = true;
+        if (!Available) _log.Warning("audio: no sound device could be opened; the game runs silent");
+    }
+
+    private void WaitForOpening()
+    {
+        try { _opening.Wait(); }
+        catch (AggregateException) { } // no device: silence
     }
 
     /// <summary>Loads a WAV file as a clip named <paramref name="name"/>; any thread. Throws naming the file when it is not readable.</summary>
@@ -54,6 +68,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (!File.Exists(file)) throw new FileNotFoundException($"sound file '{file}' not found", file);
         WavHeader.Read(file); // the native reader trusts the header; a bad one must not reach it
+        WaitForOpening(); // whether the samples go to the device depends on it
         var wave = Raylib.LoadWave(file);
         unsafe
         {
@@ -99,8 +114,9 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void SetPaused(bool paused)
     {
-        if (!Available || paused == _paused) return;
+        if (paused == _paused) return;
         _paused = paused;
+        if (!Available) return;
         foreach (var v in _voices.Values)
         {
             if (paused) Hold(v);
@@ -117,12 +133,14 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Main thread, once a frame: feeds the streams.</summary>
     public void Update()
     {
+        ReportSilence();
         for (var i = 0; i < _streaming.Count; i++) Raylib.UpdateMusicStream(_streaming[i].Stream);
     }
 
     /// <summary>Closes the device; safe to call more than once (the world disposes its services too).</summary>
     public void Dispose()
     {
+        WaitForOpening(); // a device still opening is closed too
         if (!Available || _disposed) return;
         _disposed = true;
         foreach (var v in _voices.Values)

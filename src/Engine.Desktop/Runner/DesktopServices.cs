@@ -21,16 +21,14 @@ internal sealed class DesktopServices : IDisposable
     private readonly string _assetsFolder;
     private readonly IReadOnlyList<string> _firstArt;
     private readonly Task<ArtLoader> _art;
-    private readonly Task<bool> _audioReady;
     private readonly DisposalStack _owned = new();
 
-    private DesktopServices(string assetsFolder, IReadOnlyList<string> firstArt, GpuTextures textures, Task<ArtLoader> art, Task<bool> audioReady)
+    private DesktopServices(string assetsFolder, IReadOnlyList<string> firstArt, GpuTextures textures, Task<ArtLoader> art)
     {
         _assetsFolder = assetsFolder;
         _firstArt = firstArt;
         Textures = textures;
         _art = art;
-        _audioReady = audioReady;
         // Last in, first out: each entry goes before what it was pushed after.
         _owned.Push(() =>
         {
@@ -42,11 +40,7 @@ internal sealed class DesktopServices : IDisposable
         {
             if (Succeeded(_art)) _art.Result.Dispose();
         });
-        _owned.Push(() =>
-        {
-            if (Audio is not null) Audio.Dispose();
-            else if (Succeeded(_audioReady) && _audioReady.Result) RaylibAudioDevice.CloseDevice();
-        });
+        _owned.Push(() => Audio?.Dispose());
     }
 
     public GpuTextures Textures { get; }
@@ -73,9 +67,7 @@ internal sealed class DesktopServices : IDisposable
             loader.Start();
             return loader;
         });
-        // The sound device runs on its own thread once open; which thread opens it does not matter.
-        var audioReady = Task.Run(RaylibAudioDevice.InitDevice);
-        return new DesktopServices(assetsFolder, firstArt, textures, art, audioReady);
+        return new DesktopServices(assetsFolder, firstArt, textures, art);
     }
 
     /// <summary>Once the first frame is shown: the art loader goes on with everything after the first screen's pictures.</summary>
@@ -102,7 +94,10 @@ internal sealed class DesktopServices : IDisposable
         Texture2D.Backend = Textures;
         Font = _owned.Push(DesktopFont.Load());
         Renderer = new FrameRenderer(world, Textures, Font);
-        Audio = RaylibAudioDevice.FromInit(_audioReady.GetAwaiter().GetResult(), log);
+        // Opened on another thread once the window is open, so it does not slow the window's opening;
+        // nothing waits for it but the clips' loading (the first screen plays no sound). The device runs
+        // on its own thread once open; which thread opens it does not matter.
+        Audio = RaylibAudioDevice.Opening(Task.Run(RaylibAudioDevice.InitDevice), log);
         Art = _art.GetAwaiter().GetResult();
         world.SetService<IRenderBackend>(Renderer);
         world.SetService<IFontBackend>(Font);

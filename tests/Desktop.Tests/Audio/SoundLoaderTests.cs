@@ -20,6 +20,34 @@ public class SoundLoaderTests
     }
 
     [Fact]
+    public void Nothing_waits_for_a_device_still_opening_but_the_clips_which_load_once_it_has_opened()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllBytes(dir.File("Sound/Other/Button.wav"), Wav(22050, 2205));
+        var log = new Logger(new LoggerOptions { WriteToConsole = false });
+        var opening = new TaskCompletionSource<bool>();
+        using var device = RaylibAudioDevice.Opening(opening.Task, log);
+        using var loader = new SoundLoader(device, dir.Path);
+
+        loader.Start();
+        device.SetPaused(true);
+        device.Update();
+        Thread.Sleep(200);
+        Assert.False(device.Available);
+        Assert.Equal(0, loader.Done);
+        Assert.DoesNotContain(log.Recent, e => e.Message.Contains("no sound device"));
+
+        opening.SetResult(false); // no device after all: silence, said once
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!loader.IsComplete && DateTime.UtcNow < deadline) Thread.Sleep(5);
+        device.Update();
+        device.Update();
+
+        Assert.True(loader.IsComplete && loader.Failures.Count == 0);
+        Assert.Single(log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("no sound device could be opened"));
+    }
+
+    [Fact]
     public void Loads_every_clip_in_the_background_serves_them_by_path_and_names_the_file_that_failed()
     {
         using var dir = new TempFolder();

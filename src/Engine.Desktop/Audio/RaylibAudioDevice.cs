@@ -43,9 +43,6 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         return Raylib.IsAudioDeviceReady();
     }
 
-    /// <summary>The device after <see cref="InitDevice"/> gave <paramref name="ready"/>.</summary>
-    public static RaylibAudioDevice FromInit(bool ready, Logger log) => new(log, Task.FromResult(ready));
-
     /// <summary>The device that <paramref name="opening"/> (<see cref="InitDevice"/> on another thread) opens, not waited for.</summary>
     public static RaylibAudioDevice Opening(Task<bool> opening, Logger log) => new(log, opening);
 

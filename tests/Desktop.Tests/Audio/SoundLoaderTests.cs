@@ -54,7 +54,7 @@ public class SoundLoaderTests
         File.WriteAllBytes(dir.File("Sound/Other/Button.wav"), Wav(22050, 11025));
         File.WriteAllBytes(dir.File("Sound/Music/Lobby.wav"), Wav(44100, 88200));
         var broken = dir.File("Sound/Other/Broken.wav", "not a wave");
-        using var device = RaylibAudioDevice.FromInit(false, new Logger(new LoggerOptions { WriteToConsole = false }));
+        using var device = RaylibAudioDevice.Opening(Task.FromResult(false), new Logger(new LoggerOptions { WriteToConsole = false }));
         using var loader = new SoundLoader(device, dir.Path);
         var registry = new ResourceRegistry();
         loader.RegisterWith(registry);
@@ -81,7 +81,7 @@ public class SoundLoaderTests
         File.WriteAllBytes(tuneFile, Wav(22050, (int)(22050 * (RaylibAudioDevice.StreamOnlySeconds + 1))));
         var clickFile = dir.File("click.wav");
         File.WriteAllBytes(clickFile, Wav(22050, 2205));
-        using var device = RaylibAudioDevice.FromInit(RaylibAudioDevice.InitDevice(), new Logger(new LoggerOptions { WriteToConsole = false }));
+        using var device = RaylibAudioDevice.Opening(Task.FromResult(RaylibAudioDevice.InitDevice()), new Logger(new LoggerOptions { WriteToConsole = false }));
         Assert.True(device.Available, "the sound device did not open");
 
         var tune = device.LoadClip(tuneFile, "tune");
@@ -101,7 +101,7 @@ public class SoundLoaderTests
     {
         using var dir = new TempFolder();
         File.WriteAllBytes(dir.File("Sound/Other/Bell.wav"), Wav(8000, 4000));
-        using var device = RaylibAudioDevice.FromInit(false, new Logger(new LoggerOptions { WriteToConsole = false }));
+        using var device = RaylibAudioDevice.Opening(Task.FromResult(false), new Logger(new LoggerOptions { WriteToConsole = false }));
         using var loader = new SoundLoader(device, dir.Path);
         var registry = new ResourceRegistry();
         loader.RegisterWith(registry);
@@ -142,7 +142,7 @@ public class SoundLoaderTests
         };
         var file = dir.File("Sound/Other/Damaged.wav");
         File.WriteAllBytes(file, bytes);
-        using var device = RaylibAudioDevice.FromInit(false, new Logger(new LoggerOptions { WriteToConsole = false }));
+        using var device = RaylibAudioDevice.Opening(Task.FromResult(false), new Logger(new LoggerOptions { WriteToConsole = false }));
 
         var error = Assert.Throws<InvalidDataException>(() => device.LoadClip(file, "Damaged"));
 

@@ -73,12 +73,13 @@ public sealed class FrameLoop
     /// <summary>Ends the loop after the current frame (a fault the driver found, a closed window).</summary>
     public void Stop() => _stopped = true;
 
-    /// <summary>Saves the settings; call once the last frame has run. Later calls do nothing.</summary>
+    /// <summary>Saves the settings and waits until they are written; call once the last frame has run. Later calls do nothing.</summary>
     public void Finish()
     {
         if (_finished) return;
         _finished = true;
         World.Settings.Save();
+        World.Settings.Flush();
     }
 
     /// <summary>What the backend reads to draw: renderers in order with their masks, and the screen UI laid out.</summary>

@@ -8,7 +8,8 @@ namespace Salon.Engine.Settings;
 /// warnings and never lose data: a file that cannot be read, whatever is wrong with it (bad bytes or
 /// JSON, wrong types, cut short, too large, a folder in its place, no permission), is moved aside to
 /// "&lt;name&gt;.corrupt" before defaults are used, and a failed save keeps the values in memory (one
-/// warning, not one per save, until a save succeeds again). Main-thread use only.
+/// warning, not one per save, until a save succeeds again). Main-thread use only; the file is
+/// written on another thread.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -17,6 +18,11 @@ public sealed class SettingsStore
 
     private readonly Dictionary<string, SettingValue> _values;
     private readonly Logger? _log;
+    private readonly object _writeLock = new();
+    private byte[]? _toWrite;
+    private bool _writing;
+    private Task _writer = Task.CompletedTask;
+    /// <summary>The writer thread's alone.</summary>
     private bool _saveFailing;
 
     private SettingsStore(string? filePath, Logger? log, Dictionary<string, SettingValue> values)
@@ -79,23 +85,72 @@ public sealed class SettingsStore
     public void DeleteKey(string key) => _values.Remove(CheckKey(key));
 
     /// <summary>
-    /// Writes all values: a temporary file in the same folder is written and flushed, then renamed
-    /// over the old file, so a crash leaves either the old or the new file, never half of one.
+    /// Writes all values, on another thread (a disk that is slow to flush must not hold up a frame):
+    /// a temporary file in the same folder is written and flushed, then renamed over the old file, so
+    /// a crash leaves either the old or the new file, never half of one. Saves that come while one is
+    /// being written are written after it, the newest values only. <see cref="Flush"/> waits for them.
     /// </summary>
     public void Save()
     {
         if (FilePath is null) return;
+        var bytes = SettingsFile.Write(_values);
+        lock (_writeLock)
+        {
+            _toWrite = bytes;
+            if (_writing) return;
+            _writing = true;
+            _writer = Task.Run(WriteQueued);
+        }
+    }
+
+    /// <summary>Waits until every save asked for so far is on disk (or has failed and warned).</summary>
+    public void Flush()
+    {
+        while (true)
+        {
+            Task writer;
+            lock (_writeLock)
+            {
+                if (!_writing) return;
+                writer = _writer;
+            }
+            writer.Wait();
+        }
+    }
+
+    private void WriteQueued()
+    {
+        while (true)
+        {
+            byte[] bytes;
+            lock (_writeLock)
+            {
+                if (_toWrite is null)
+                {
+                    _writing = false;
+                    return;
+                }
+                bytes = _toWrite;
+                _toWrite = null;
+            }
+            Write(bytes);
+        }
+    }
+
+    /// <summary>The writer thread's: one save.</summary>
+    private void Write(byte[] bytes)
+    {
         var tempPath = FilePath + ".tmp";
         try
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath));
+            var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath!));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(SettingsFile.Write(_values));
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(tempPath, FilePath, overwrite: true);
+            File.Move(tempPath, FilePath!, overwrite: true);
             _saveFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

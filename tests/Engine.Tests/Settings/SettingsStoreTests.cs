@@ -29,6 +29,7 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetString("Name", "Zoë \"the\" giraffe\n");
         store.SetString("Empty", "");
         store.Save();
+        store.Flush();
 
         var reopened = SettingsStore.Open(path, _log);
         Assert.Equal(1, reopened.GetInt("Sound"));
@@ -92,6 +93,7 @@ public sealed class SettingsStoreTests : IDisposable
         var store = SettingsStore.Open(SettingsPath, _log);
         store.SetInt("Sound", 0);
         store.Save();
+        store.Flush();
 
         Assert.Equal(0, store.GetInt("Sound", 5));
         var warning = Assert.Single(_log.Recent);
@@ -134,6 +136,7 @@ public sealed class SettingsStoreTests : IDisposable
 
         store.SetInt("Sound", 0);
         store.Save();
+        store.Flush();
         Assert.Equal(0, SettingsStore.Open(SettingsPath, _log).GetInt("Sound", 5));
         Assert.Single(_log.Recent);
     }
@@ -181,9 +184,12 @@ public sealed class SettingsStoreTests : IDisposable
         var store = SettingsStore.Open(path, _log);
         store.SetInt("Sound", 1);
         store.Save();
+        store.Flush();
         store.SetInt("Sound", 0);
 
         store.Save();
+
+        store.Flush();
 
         Assert.Equal(0, store.GetInt("Sound", 1));
         var warning = Assert.Single(_log.Recent);
@@ -202,11 +208,28 @@ public sealed class SettingsStoreTests : IDisposable
         store.DeleteKey("Old");
         store.SetInt("Sound", 0);
         store.Save();
+        store.Flush();
 
         var reopened = SettingsStore.Open(SettingsPath, _log);
         Assert.Equal(0, reopened.GetInt("Sound", 1));
         Assert.False(reopened.HasKey("Old"));
         Assert.Equal(["settings.json"], Directory.GetFileSystemEntries(_folder).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Saves_in_quick_succession_end_with_the_newest_values_on_disk()
+    {
+        var store = SettingsStore.Open(SettingsPath, _log);
+        for (var i = 1; i <= 200; i++)
+        {
+            store.SetInt("Count", i);
+            store.Save();
+        }
+        store.Flush();
+
+        Assert.Equal(200, SettingsStore.Open(SettingsPath, _log).GetInt("Count"));
+        Assert.Equal(["settings.json"], Directory.GetFileSystemEntries(_folder).Select(Path.GetFileName));
+        Assert.Empty(_log.Recent);
     }
 
     [Theory]

@@ -36,7 +36,7 @@ public static class LobbyBenchmark
         var machine = MachineFacts.Describe();
         var splash = MeasureSplash();
         Console.WriteLine($"{Name}: the splash: {splash.Frames.Count} frames, median {splash.Frames.Median:0.000} ms, p99 {splash.Frames.P99:0.000} ms; " +
-                          $"the switch to the game scene {splash.SwitchMs:0.0} ms, the next frame {splash.NextMs:0.0} ms");
+                          $"the switch to the game scene over {splash.SwitchMs.Length} frames: {string.Join(", ", splash.SwitchMs.Select(ms => $"{ms:0.0}"))} ms, the first frame after it {splash.FirstMs:0.0} ms");
         var loadTimer = Stopwatch.StartNew();
         using var game = WindowedGame.OpenGameScene(Seed);
         var loadSeconds = loadTimer.Elapsed.TotalSeconds;
@@ -78,9 +78,10 @@ public static class LobbyBenchmark
         ("the next client walks in through the door to the free seat", script.First.WalkIn, script.Second.WalkIn),
     ];
 
-    private sealed record SplashFigures(FrameTimes Frames, double SwitchMs, double NextMs);
+    /// <param name="SwitchMs">each frame that built the game scene, the first being the one that asked for it</param>
+    /// <param name="FirstMs">the first frame after the build, where the game manager starts the controllers</param>
+    private sealed record SplashFigures(FrameTimes Frames, double[] SwitchMs, double FirstMs);
 
-    /// <summary>The splash from its first frame to the frame before the game scene loads, then the switch's frame and the one after it.</summary>
     private static SplashFigures MeasureSplash()
     {
         using var game = WindowedGame.OpenScene(Seed, PreloaderScene.BuildIndex);
@@ -88,7 +89,12 @@ public static class LobbyBenchmark
         for (var i = 0; i < 20 * 60 && game.World.Scenes.ActiveSceneIndex == PreloaderScene.BuildIndex; i++)
         {
             var ms = game.Frame(LobbyScript.FrameTime);
-            if (game.World.Scenes.ActiveSceneIndex != PreloaderScene.BuildIndex) return new SplashFigures(frames, ms, game.Frame(LobbyScript.FrameTime));
+            if (game.World.Scenes.ActiveSceneIndex != PreloaderScene.BuildIndex)
+            {
+                var building = new List<double> { ms };
+                while (game.World.Scenes.IsBuilding) building.Add(game.Frame(LobbyScript.FrameTime));
+                return new SplashFigures(frames, building.ToArray(), game.Frame(LobbyScript.FrameTime));
+            }
             frames.Add(ms);
         }
         throw new InvalidOperationException("lobby benchmark: the splash did not load the game scene within 20 s");
@@ -134,7 +140,7 @@ public static class LobbyBenchmark
         text.AppendLine();
         text.AppendLine(i, $"The splash, from its first frame to the one before the game scene: {splash.Frames.Count} frames, median {splash.Frames.Median:0.000} ms, p99 {splash.Frames.P99:0.000} ms, slowest {splash.Frames.Max:0.000} ms.");
         text.AppendLine();
-        text.Append(i, $"The switch from the splash to the game scene took {splash.SwitchMs:0.0} ms in the frame that builds the game scene and {splash.NextMs:0.0} ms in the next, where the game manager starts the controllers (all art loaded before; the benchmark runs none of the app's warm-ups, so these frames also compile the game's code and the GPU's shaders: see \"Runner\" below for the app's own figures). ");
+        text.Append(i, $"The switch from the splash to the game scene is built over {splash.SwitchMs.Length} frames, which draw nothing new: {string.Join(", ", splash.SwitchMs.Select(ms => $"{ms:0.0}"))} ms (the splash's last frame with the first step, the lobby, the manicure table, its painting, the collection of the building's garbage); the first frame after it, where the game manager starts the controllers, took {splash.FirstMs:0.0} ms (all art loaded before; the benchmark runs none of the app's warm-ups, so these frames also compile the game's code and the GPU's shaders: see \"Runner\" below for the app's own figures). ");
         text.Append(i, $"The walk-in allocated {script.First.WalkInBytes:N0} B in all the first time and {script.Second.WalkInBytes:N0} B the second, in the frames where something starts (a routine started by name, the curves of a move, a first use). ");
         text.Append(i, $"The drags moved the street over {results.Min(r => r.ScrolledPixels):0} px or more per case. ");
         text.Append(i, $"Bytes by part of the frame, all cases together: step {results.Sum(r => r.Bytes.Step):N0} B, art and sound pumps {results.Sum(r => r.Bytes.Pumps):N0} B, ");

@@ -61,6 +61,8 @@ internal sealed class FrameRenderer : IRenderBackend
     /// </summary>
     public bool DrawFrame(RenderTexture2D target, int width, int height)
     {
+        // A frame that built a scene keeps the last picture: the scene has not started yet.
+        if (_world.Scenes.BuiltThisFrame) return false;
         _textures.FreeReleased();
         var clear = ToRaylib(_world.MainCamera?.BackgroundColor ?? Color.Black);
         Record(width, height);

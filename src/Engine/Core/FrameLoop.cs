@@ -85,6 +85,7 @@ public sealed class FrameLoop
     /// <summary>What the backend reads to draw: renderers in order with their masks, and the screen UI laid out.</summary>
     private void PrepareDrawing()
     {
+        if (World.Scenes.BuiltThisFrame) return; // not drawn: see SceneManager
         World.TryGetService<RenderList>()?.Prepare();
         World.TryGetService<UIDrawList>()?.Rebuild();
     }

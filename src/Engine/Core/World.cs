@@ -89,6 +89,14 @@ public sealed class World : IDisposable
         DeltaTime = deltaTime;
         Elapsed += deltaTime;
 
+        // While a scene is built in steps, its frames build and take the input, and nothing else runs.
+        if (Scenes.ContinueBuild())
+        {
+            InputSource?.Poll(RawInput, Elapsed);
+            CompactObjects();
+            return;
+        }
+
         NoticeScreenSize();
         InputSource?.Poll(RawInput, Elapsed);
         foreach (var s in _systems) s.BeforeUpdate(deltaTime);

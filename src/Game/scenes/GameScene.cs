@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Salon.Engine;
 
@@ -15,8 +16,11 @@ public static class GameScene
     public static void Register(World world, Func<GameSceneParts, A_Level> buildLobby) =>
         world.Scenes.Register(BuildIndex, Name, () => Build(buildLobby));
 
-    /// <summary>Builds the scene in the current world. Its manager starts everything on the next frame.</summary>
-    public static C_GameMananger Build(Func<GameSceneParts, A_Level> buildLobby)
+    /// <summary>
+    /// Builds the scene in the current world, in steps that each fit in a frame: the shared parts, the
+    /// lobby, the manicure table, its painting. Its manager starts everything once it is built.
+    /// </summary>
+    private static IEnumerable Build(Func<GameSceneParts, A_Level> buildLobby)
     {
         var camera = MainCamera();
         var leftAnchor = new SceneObject("LeftAnchor").Transform;
@@ -47,9 +51,13 @@ public static class GameScene
         manager.c_draw = Controller<C_Draw>("Draw");
         manager.c_sound = GameSceneSound.Build(layout.Buttons, buttons[ButtonSlot.Sound]!);
         GameSceneEffects.Fader();
-        manager.a_level = new[] { buildLobby(parts), ManicureScene.Build(parts, manager.c_nailController) };
-        PaintScene.Build(parts, (C_MG_ChoiseFinger)manager.a_level[1], manager.c_nailController);
-        return manager;
+        yield return null;
+        var lobby = buildLobby(parts);
+        yield return null;
+        var table = ManicureScene.Build(parts, manager.c_nailController);
+        manager.a_level = new[] { lobby, table };
+        yield return null;
+        PaintScene.Build(parts, (C_MG_ChoiseFinger)table, manager.c_nailController);
     }
 
     /// <summary>Orthographic, 6.4 world units above and below the centre, ten units in front of the scene.</summary>

@@ -143,6 +143,35 @@ public class RedrawTests(GlThread gl)
         }
     });
 
+    [DisplayFact]
+    public void A_frame_that_builds_a_scene_keeps_the_last_picture_and_the_next_one_draws_the_new_scene() => gl.Run(() =>
+    {
+        var scene = Build();
+        using var h = scene.Headless;
+        using var textures = new GpuTextures();
+        var renderer = new FrameRenderer(h.World, textures, font: null);
+        var target = Raylib.LoadRenderTexture(Size, Size);
+        try
+        {
+            h.World.Scenes.Register(7, "empty", () => { });
+            h.Step();
+            renderer.DrawFrame(target, Size, Size);
+            var before = Read(target);
+
+            h.World.Scenes.Load(7);
+            h.Step();
+            Assert.False(renderer.DrawFrame(target, Size, Size), "the frame that built the scene is not drawn");
+            Assert.True(before.SequenceEqual(Read(target)), "the picture changed in the frame that built the scene");
+            h.Step();
+            Assert.True(renderer.DrawFrame(target, Size, Size), "the new scene is drawn in the frame after");
+            Assert.False(before.SequenceEqual(Read(target)), "the old scene is still shown");
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    });
+
     private static byte[] Read(RenderTexture2D target)
     {
         var pixels = new byte[Size * Size * 4];

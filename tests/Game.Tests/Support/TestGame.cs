@@ -16,6 +16,14 @@ public static class TestGame
     /// <summary>Loads the game scene, not yet stepped; <paramref name="configure"/> may register resources first.</summary>
     public static C_GameMananger Load(HeadlessWorld headless, Func<GameSceneParts, A_Level>? buildLobby, float clipLength, Action<World>? configure = null)
     {
+        SetUp(headless, buildLobby, clipLength, configure);
+        headless.World.Scenes.LoadNow(GameScene.BuildIndex);
+        return headless.World.Objects.Select(o => o.GetComponent<C_GameMananger>()).Single(m => m is not null)!;
+    }
+
+    /// <summary>Everything <see cref="Load"/> does but loading the game scene.</summary>
+    public static void SetUp(HeadlessWorld headless, Func<GameSceneParts, A_Level>? buildLobby, float clipLength, Action<World>? configure = null)
+    {
         var world = headless.World;
         var assets = GameWorld.RepositoryFolder("assets");
         HeadlessAudio.RegisterFolder(world, "Sound/", clipLength);
@@ -28,7 +36,5 @@ public static class TestGame
         TextureCanvasKelo.Register(java);
         Java.Runtime = java;
         configure?.Invoke(world);
-        world.Scenes.LoadNow(GameScene.BuildIndex);
-        return world.Objects.Select(o => o.GetComponent<C_GameMananger>()).Single(m => m is not null)!;
     }
 }

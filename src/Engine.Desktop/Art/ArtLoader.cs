@@ -87,7 +87,7 @@ internal sealed class ArtLoader : IDisposable
         var start = Stopwatch.GetTimestamp();
         while (_finished.TryDequeue(out var index))
         {
-            Publish(index);
+            Publish(index, upload: true);
             if (Stopwatch.GetElapsedTime(start) >= budget) break;
         }
     }
@@ -102,12 +102,16 @@ internal sealed class ArtLoader : IDisposable
         return Volatile.Read(ref _decoded[index]) == 1 || _sprites[index] is not null || _errors[index] is not null;
     }
 
-    /// <summary>Main thread: the sprite at an art path, loading it now if it is not ready yet.</summary>
+    /// <summary>
+    /// Main thread: the sprite at an art path, loading it now if it is not ready yet. One not yet
+    /// pumped goes to the GPU when it is first drawn, not now: the first screen asks for pictures it
+    /// may never show (the splash's other layout).
+    /// </summary>
     public Sprite GetSprite(string resourcePath)
     {
         if (!_indexByPath.TryGetValue(resourcePath, out var index))
             throw new KeyNotFoundException($"no art file serves '{resourcePath}'");
-        Publish(index);
+        Publish(index, upload: false);
         return _sprites[index] ?? throw _errors[index]!;
     }
 
@@ -115,7 +119,7 @@ internal sealed class ArtLoader : IDisposable
     public void WaitForAll()
     {
         LoadRest();
-        for (var i = 0; i < _entries.Length; i++) Publish(i);
+        for (var i = 0; i < _entries.Length; i++) Publish(i, upload: true);
     }
 
     /// <summary>
@@ -157,13 +161,13 @@ internal sealed class ArtLoader : IDisposable
         }
     }
 
-    private void Publish(int index)
+    private void Publish(int index, bool upload)
     {
         if (_sprites[index] is not null || _errors[index] is not null) return;
         try
         {
             var texture = _textures[index].Value;
-            _upload(texture);
+            if (upload) _upload(texture);
             _sprites[index] = new Sprite(texture, new SpriteRect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), Sprite.DefaultPixelsPerUnit, _entries[index].ResourcePath);
         }
         catch (ArtLoadException e)

@@ -10,8 +10,9 @@ namespace Salon.Engine.Desktop.Runner;
 /// The desktop's presentation services for a world, the same set a headless world gets (render list,
 /// UI, animators, particles, audio clock, off-screen rendering, audio device, font) plus the PNG codec,
 /// the art served from files and the sounds served from WAV files. While the window opens, other
-/// threads find the art and start decoding it, and open the sound device (<see cref="StartLoading"/>);
-/// the rest needs the window, and the sounds load in the background from then on.
+/// threads find the art and start decoding it and draw the font's glyphs (<see cref="StartLoading"/>);
+/// the rest needs the window: the sound device opens on another thread then, and the sounds load in
+/// the background from then on.
 /// These services are theirs alone: the world only looks them up, and <see cref="Dispose"/> frees
 /// them, before the window closes, in this order: the sound loader (its thread plays into the
 /// device), the font, the sound device, the art loader (its workers fill textures), the textures.
@@ -21,14 +22,16 @@ internal sealed class DesktopServices : IDisposable
     private readonly string _assetsFolder;
     private readonly IReadOnlyList<string> _firstArt;
     private readonly Task<ArtLoader> _art;
+    private readonly Task<FontAtlas> _fontAtlas;
     private readonly DisposalStack _owned = new();
 
-    private DesktopServices(string assetsFolder, IReadOnlyList<string> firstArt, GpuTextures textures, Task<ArtLoader> art)
+    private DesktopServices(string assetsFolder, IReadOnlyList<string> firstArt, GpuTextures textures, Task<ArtLoader> art, Task<FontAtlas> fontAtlas)
     {
         _assetsFolder = assetsFolder;
         _firstArt = firstArt;
         Textures = textures;
         _art = art;
+        _fontAtlas = fontAtlas;
         // Last in, first out: each entry goes before what it was pushed after.
         _owned.Push(() =>
         {
@@ -40,6 +43,11 @@ internal sealed class DesktopServices : IDisposable
         {
             if (Succeeded(_art)) _art.Result.Dispose();
         });
+        // Once uploaded the font owns the glyphs, and this does nothing.
+        _owned.Push(() =>
+        {
+            if (Succeeded(_fontAtlas)) _fontAtlas.Result.Dispose();
+        });
         _owned.Push(() => Audio?.Dispose());
     }
 
@@ -50,7 +58,7 @@ internal sealed class DesktopServices : IDisposable
     public RaylibAudioDevice Audio { get; private set; } = null!;
     public SoundLoader Sounds { get; private set; } = null!;
 
-    /// <summary>Starts finding and decoding the art and opening the sound device in the background; no window is needed.</summary>
+    /// <summary>Starts finding and decoding the art and drawing the font's glyphs in the background; no window is needed.</summary>
     public static DesktopServices StartLoading(string assetsFolder, IReadOnlyList<string> firstArt, string? artCacheFolder)
     {
         var textures = new GpuTextures();
@@ -67,7 +75,8 @@ internal sealed class DesktopServices : IDisposable
             loader.Start();
             return loader;
         });
-        return new DesktopServices(assetsFolder, firstArt, textures, art);
+        var fontAtlas = Task.Run(() => DesktopFont.Rasterise());
+        return new DesktopServices(assetsFolder, firstArt, textures, art, fontAtlas);
     }
 
     /// <summary>Once the first frame is shown: the art loader goes on with everything after the first screen's pictures.</summary>
@@ -92,7 +101,7 @@ internal sealed class DesktopServices : IDisposable
     {
         PresentationSystems.Install(world);
         Texture2D.Backend = Textures;
-        Font = _owned.Push(DesktopFont.Load());
+        Font = _owned.Push(DesktopFont.Upload(_fontAtlas.GetAwaiter().GetResult()));
         Renderer = new FrameRenderer(world, Textures, Font);
         // Opened on another thread once the window is open, so it does not slow the window's opening;
         // nothing waits for it but the clips' loading (the first screen plays no sound). The device runs

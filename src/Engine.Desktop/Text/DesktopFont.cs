@@ -43,19 +43,28 @@ internal sealed class DesktopFont : IFontBackend, IDisposable
     public int AtlasHeight => _font.Texture.Height;
 
     /// <summary>Main thread, with the window open. Throws naming the file when it cannot be loaded.</summary>
-    public static DesktopFont Load(string path = DefaultPath)
+    public static DesktopFont Load(string path = DefaultPath) => Upload(FontAtlas.Rasterise(path, BaseSize, Codepoints()));
+
+    /// <summary>Any thread, no window needed: the font's glyphs drawn into their atlas, for <see cref="Upload"/>.</summary>
+    public static FontAtlas Rasterise(string path = DefaultPath) => FontAtlas.Rasterise(path, BaseSize, Codepoints());
+
+    /// <summary>Main thread, with the window open: puts the atlas on the GPU; the font owns its glyphs from then on.</summary>
+    public static DesktopFont Upload(FontAtlas atlas)
     {
-        if (!File.Exists(path)) throw new FileNotFoundException($"font file '{path}' not found (Debian package fonts-dejavu-core)", path);
-        var codepoints = new int[LastCodepoint - FirstCodepoint + 1 - 33]; // without the C1 controls 127..159
-        var n = 0;
-        for (var c = FirstCodepoint; c <= LastCodepoint; c++)
-            if (c < 127 || c > 159) codepoints[n++] = c;
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, n);
-        if (font.Texture.Id == 0 || font.GlyphCount != n)
-            throw new InvalidOperationException($"font file '{path}' could not be loaded ({font.GlyphCount} of {n} glyphs)");
+        var font = atlas.Upload();
         // No mipmaps: making them costs a quarter of a second on a software GPU, before the first frame.
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return new DesktopFont(font);
+    }
+
+    /// <summary>ASCII and Latin-1 without the C1 controls 127..159.</summary>
+    private static int[] Codepoints()
+    {
+        var codepoints = new int[LastCodepoint - FirstCodepoint + 1 - 33];
+        var n = 0;
+        for (var c = FirstCodepoint; c <= LastCodepoint; c++)
+            if (c < 127 || c > 159) codepoints[n++] = c;
+        return codepoints;
     }
 
     public Vector2 Measure(string text, float size)

@@ -38,10 +38,11 @@ public class ArtLoaderTests
     }
 
     [Fact]
-    public void A_picture_asked_for_early_is_loaded_at_once_and_served_with_a_centre_pivot()
+    public void A_picture_asked_for_early_is_loaded_at_once_and_served_with_a_centre_pivot_and_left_to_its_first_draw_to_upload()
     {
         using var dir = new TempFolder();
-        using var loader = new ArtLoader(Entries(dir, 3), ArtCatalog.Load, _ => { }, workerCount: 1);
+        var uploads = 0;
+        using var loader = new ArtLoader(Entries(dir, 3), ArtCatalog.Load, _ => uploads++, workerCount: 1);
         // Not started: nothing runs in the background, so the request itself must load it.
         var sprite = loader.GetSprite("Art/p2");
         Assert.Equal((20f, 10f), (sprite.Rect.Width, sprite.Rect.Height));
@@ -50,6 +51,7 @@ public class ArtLoaderTests
         Assert.Equal("Art/p2", sprite.Name);
         Assert.Same(sprite, loader.GetSprite("Art/p2"));
         Assert.Equal(1, loader.Done);
+        Assert.Equal(0, uploads);
     }
 
     [Fact]

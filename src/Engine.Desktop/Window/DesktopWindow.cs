@@ -138,6 +138,8 @@ internal sealed class DesktopWindow : IDisposable
     {
         var frame = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
+        // Clamped, so that scaled into the window its edges do not blend in the opposite edge.
+        Raylib.SetTextureWrap(frame.Texture, TextureWrap.Clamp);
         return frame;
     }
 

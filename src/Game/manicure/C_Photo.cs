@@ -24,6 +24,8 @@ public class C_Photo : Component
     /// <summary>Full path of the saved photo; empty until the first photo.</summary>
     public string ms_pathSprite = "";
     public ShareSheet c_nativeSchere;
+    /// <summary>The last photo's writing, on another thread: the share, a new photo and the frame's end wait for it.</summary>
+    private Task m_saving = Task.CompletedTask;
 
     public void f_Init()
     {
@@ -79,8 +81,15 @@ public class C_Photo : Component
     /// <summary>Shares the saved photo.</summary>
     public void f_SendScreen()
     {
-        c_nativeSchere.f_AddFile(ms_pathSprite, "");
+        c_nativeSchere.f_AddFile(f_SavedPhoto(), "");
         c_nativeSchere.f_Share();
+    }
+
+    /// <summary>The photo's file once its writing has ended (a failed writing has been logged by then).</summary>
+    public string f_SavedPhoto()
+    {
+        m_saving.Wait();
+        return ms_pathSprite;
     }
 
     /// <summary>
@@ -126,27 +135,35 @@ public class C_Photo : Component
     }
 
     /// <summary>
-    /// Writes the PNG next to the file it replaces and then moves it over, so a failed write leaves the
-    /// earlier photo whole; the new photo stays on screen either way.
+    /// Writes the PNG on another thread (encoding the window-sized photo would hold up its frame),
+    /// next to the file it replaces and then moved over it, so a failed write leaves the earlier
+    /// photo whole; the new photo stays on screen either way. The image is not changed or given back
+    /// before the writing ends (<see cref="f_ReleasePhoto"/> waits for it).
     /// </summary>
     private void f_Save(Texture2D _image, string _path)
     {
-        var temporary = _path + ".new";
-        try
+        var codec = World.GetService<IImageCodec>();
+        var log = World.Log;
+        m_saving = Task.Run(() =>
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            File.WriteAllBytes(temporary, World.GetService<IImageCodec>().EncodePng(_image));
-            File.Move(temporary, _path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            World.Log.Error($"the photo could not be saved as {_path}: {e.Message}");
-        }
+            var temporary = _path + ".new";
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+                File.WriteAllBytes(temporary, codec.EncodePng(_image));
+                File.Move(temporary, _path, overwrite: true);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                log.Error($"the photo could not be saved as {_path}: {e.Message}");
+            }
+        });
     }
 
     /// <summary>The photo a new one replaces gives its image back.</summary>
     private void f_ReleasePhoto()
     {
+        m_saving.Wait();
         ms_spriteRenderer.Sprite?.Texture.Dispose();
         ms_spriteRenderer.Sprite = null;
     }

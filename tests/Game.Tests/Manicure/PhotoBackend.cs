@@ -13,6 +13,8 @@ internal sealed class PhotoBackend : IRenderBackend, IImageCodec
     public readonly List<HashSet<string>> Pictured = new();
     public readonly List<(int X, int Y, int Width, int Height)> Reads = new();
     public readonly List<Texture2D> Images = new();
+    /// <summary>When set, an encoding waits for it: the photo's writing held up.</summary>
+    public ManualResetEventSlim? HoldEncoding;
 
     public static void Install(World world)
     {
@@ -39,7 +41,11 @@ internal sealed class PhotoBackend : IRenderBackend, IImageCodec
         return image;
     }
 
-    public byte[] EncodePng(Texture2D texture) => System.Text.Encoding.UTF8.GetBytes($"photo {Images.IndexOf(texture)} {texture.Width}x{texture.Height}");
+    public byte[] EncodePng(Texture2D texture)
+    {
+        HoldEncoding?.Wait(TimeSpan.FromSeconds(5)); // a writing on the main thread would otherwise hang the test
+        return System.Text.Encoding.UTF8.GetBytes($"photo {Images.IndexOf(texture)} {texture.Width}x{texture.Height}");
+    }
 
     public Texture2D DecodePng(byte[] png, string name) => throw new NotSupportedException();
 }

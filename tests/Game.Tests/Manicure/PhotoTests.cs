@@ -35,7 +35,7 @@ public class PhotoTests
         Assert.DoesNotContain("Frame sparkles", pictured);
         Assert.DoesNotContain(pictured, n => n.StartsWith("Button", StringComparison.Ordinal));
         Assert.True(photo.mg_ramka.ActiveSelf && photo.mg_particle.ActiveSelf);
-        Assert.Equal(PhotoFile(table), photo.ms_pathSprite);
+        Assert.Equal(PhotoFile(table), photo.f_SavedPhoto());
         Assert.Equal("photo 0 1080x1440", File.ReadAllText(photo.ms_pathSprite));
     }
 
@@ -113,12 +113,30 @@ public class PhotoTests
         Assert.Equal("an earlier visit's photo", File.ReadAllText(PhotoFile(table)));
 
         for (var i = 0; i < 100; i++) photo.f_Screen();
+        photo.f_SavedPhoto();
 
         Assert.Equal("photo 99 720x960", File.ReadAllText(PhotoFile(table)));
         Assert.All(backend.Targets, t => Assert.True(t.IsDisposed));
         Assert.All(backend.Images.Take(99), t => Assert.True(t.IsDisposed));
         Assert.False(backend.Images[99].IsDisposed);
         Assert.False(File.Exists(PhotoFile(table) + ".new"));
+    }
+
+    [Fact]
+    public void The_photo_is_written_on_another_thread_so_its_frame_goes_on_and_the_share_waits_for_the_file()
+    {
+        using var table = TableWorld.AtBracelets(configure: PhotoBackend.Install);
+        var backend = table.Game.World.GetService<PhotoBackend>();
+        var photo = table.Level.c_photo;
+        using var hold = backend.HoldEncoding = new ManualResetEventSlim();
+
+        photo.f_Screen();
+        table.RunFor(0.5f);
+        Assert.False(File.Exists(PhotoFile(table)), "the photo was written before its encoding was let go");
+        Assert.NotNull(photo.ms_spriteRenderer.Sprite);
+
+        hold.Set();
+        Assert.Equal("photo 0 720x960", File.ReadAllText(photo.f_SavedPhoto()));
     }
 
     [Fact]

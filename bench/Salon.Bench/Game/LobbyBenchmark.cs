@@ -37,6 +37,28 @@ public static class LobbyBenchmark
         var splash = MeasureSplash();
         Console.WriteLine($"{Name}: the splash: {splash.Frames.Count} frames, median {splash.Frames.Median:0.000} ms, p99 {splash.Frames.P99:0.000} ms; " +
                           $"the switch to the game scene over {splash.SwitchMs.Length} frames: {string.Join(", ", splash.SwitchMs.Select(ms => $"{ms:0.0}"))} ms, the first frame after it {splash.FirstMs:0.0} ms");
+        var (results, scene, script, soundOpen) = MeasureLobby();
+        // After the lobby's game, so that its first visit still meets everything for the first time.
+        var painting = PaintAndPhotoScript.Play(Seed);
+        foreach (var (visit, v) in new[] { ("first", painting.First), ("second", painting.Second) })
+            Console.WriteLine($"{Name}: {visit} visit: the spray stroke allocated {v.SprayBytes} B, the photo's entrance {v.PhotoBytes} B; the photo taken in frame {v.CaptureFrame} after the press: " +
+                              $"{v.Capture.OursMs:0.000} ms (step {v.Capture.StepMs:0.000}, draw {v.Capture.DrawMs:0.000}, compiling {v.Capture.JitMs:0.000}, collecting {v.Capture.GcPauseMs:0.000}, {v.Capture.TexturesCreated} textures)");
+        foreach (var (moment, first, second) in BusyMoments(script, painting))
+        foreach (var (visit, t) in new[] { ("first", first), ("second", second) })
+            Console.WriteLine($"{Name}: {moment}, {visit} visit: {t.Ours.Count} frames, median {t.Ours.Median:0.000} ms, p99 {t.Ours.P99:0.000} ms, slowest {t.Ours.Max:0.000} ms " +
+                              $"(step {t.Slowest.StepMs:0.000}, draw {t.Slowest.DrawMs:0.000} of which CPU {t.Slowest.DrawCpuMs:0.000}, compiling {t.Slowest.JitMs:0.000}, collecting {t.Slowest.GcPauseMs:0.000}); " +
+                              $"compiling {t.JitMs:0.0} ms, collecting {t.GcPauseMs:0.0} ms, {t.TexturesCreated} textures put on the GPU in all; without them p99 {t.Steady.P99:0.000} ms; draw waiting median {t.DrawWait.Median:0.000} p99 {t.DrawWait.P99:0.000} ms; " +
+                              $"step median {t.Step.Median:0.000} p99 {t.Step.P99:0.000}, draw median {t.Draw.Median:0.000} p99 {t.Draw.P99:0.000} ms");
+
+        var path = PerformanceDoc.WriteSection(Heading, Describe(machine, results, scene, script, painting, splash, soundOpen));
+        Console.WriteLine($"{Name}: figures written to {path}");
+        var goal = results[0];
+        return goal.Whole.P99 <= P99GoalMs && results.All(r => r.BytesPerFrame == 0) ? 0 : 1;
+    }
+
+    /// <summary>The lobby's game: its two visits' busy moments, then the measured frames of each case.</summary>
+    private static (List<LobbyFigures> Results, SceneCounts Scene, ScriptFigures Script, bool SoundOpen) MeasureLobby()
+    {
         var loadTimer = Stopwatch.StartNew();
         using var game = WindowedGame.OpenGameScene(Seed);
         var loadSeconds = loadTimer.Elapsed.TotalSeconds;
@@ -45,11 +67,6 @@ public static class LobbyBenchmark
             ?? throw new InvalidOperationException("the lobby has no 'street scroll' object with a scroll view");
         var scene = SceneCounts.Of(game);
         Console.WriteLine($"{Name}: art loaded and scene built in {loadSeconds:0.0} s; {script.Frames} frames of play; {scene}");
-        foreach (var (moment, first, second) in BusyMoments(script))
-        foreach (var (visit, t) in new[] { ("first", first), ("second", second) })
-            Console.WriteLine($"{Name}: {moment}, {visit} visit: {t.Ours.Count} frames, median {t.Ours.Median:0.000} ms, p99 {t.Ours.P99:0.000} ms, slowest {t.Ours.Max:0.000} ms " +
-                              $"(step {t.Slowest.StepMs:0.000}, draw {t.Slowest.DrawMs:0.000} of which CPU {t.Slowest.DrawCpuMs:0.000}, compiling {t.Slowest.JitMs:0.000}, collecting {t.Slowest.GcPauseMs:0.000}); " +
-                              $"compiling {t.JitMs:0.0} ms, collecting {t.GcPauseMs:0.0} ms, {t.TexturesCreated} textures put on the GPU in all; without them p99 {t.Steady.P99:0.000} ms; draw waiting median {t.DrawWait.Median:0.000} p99 {t.DrawWait.P99:0.000} ms");
         Console.WriteLine($"{Name}: the walk-in allocated {script.First.WalkInBytes} B the first time, {script.Second.WalkInBytes} B the second");
 
         var results = new List<LobbyFigures>();
@@ -64,18 +81,16 @@ public static class LobbyBenchmark
                               $"present {figures.Bytes.Present} B in all), {figures.Gen0Collections} gen0 GCs; street scrolled over {figures.ScrolledPixels:0} px");
             if (figures.ScrolledPixels < 100) Console.WriteLine($"{Name}: warning: the drags moved the street by only {figures.ScrolledPixels:0} px");
         }
-
-        var path = PerformanceDoc.WriteSection(Heading, Describe(machine, results, scene, script, splash, game.Services.Audio.Available));
-        Console.WriteLine($"{Name}: figures written to {path}");
-        var goal = results[0];
-        return goal.Whole.P99 <= P99GoalMs && results.All(r => r.BytesPerFrame == 0) ? 0 : 1;
+        return (results, scene, script, game.Services.Audio.Available);
     }
 
-    private static (string Moment, MomentTimes First, MomentTimes Second)[] BusyMoments(ScriptFigures script) =>
+    private static (string Moment, MomentTimes First, MomentTimes Second)[] BusyMoments(ScriptFigures script, PaintAndPhotoFigures painting) =>
     [
         ("a client picked: the lobby leaves, the fader covers, the table comes in", script.First.ToTable, script.Second.ToTable),
         ("home: the table leaves, the fader, the lobby comes back", script.First.ToLobby, script.Second.ToLobby),
         ("the next client walks in through the door to the free seat", script.First.WalkIn, script.Second.WalkIn),
+        ("painting with spray: a stroke dragged across a nail in the finger view", painting.First.Spray, painting.Second.Spray),
+        ("the photo frame's entrance: from the press on the photo button until the framed photo has come to rest", painting.First.Photo, painting.Second.Photo),
     ];
 
     /// <param name="SwitchMs">each frame that built the game scene, the first being the one that asked for it</param>
@@ -100,7 +115,7 @@ public static class LobbyBenchmark
         throw new InvalidOperationException("lobby benchmark: the splash did not load the game scene within 20 s");
     }
 
-    private static string Describe(string machine, IReadOnlyList<LobbyFigures> results, SceneCounts scene, ScriptFigures script, SplashFigures splash, bool soundOpen)
+    private static string Describe(string machine, IReadOnlyList<LobbyFigures> results, SceneCounts scene, ScriptFigures script, PaintAndPhotoFigures painting, SplashFigures splash, bool soundOpen)
     {
         var i = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
@@ -134,9 +149,11 @@ public static class LobbyBenchmark
         text.AppendLine();
         text.AppendLine("| Moment | Frames | First visit: median, p99, slowest | First: compiling, collecting, textures | Second visit: median, p99 (goal ≤ 2 ms), slowest | Second: compiling, collecting, textures | Second: p99 without compiling and collecting; the draw's waiting |");
         text.AppendLine("|---|---:|---:|---:|---:|---:|---:|");
-        foreach (var (moment, first, second) in BusyMoments(script))
+        foreach (var (moment, first, second) in BusyMoments(script, painting))
             text.AppendLine(i, $"| {moment} | {first.Ours.Count}, {second.Ours.Count} | {first.Ours.Median:0.000}, {first.Ours.P99:0.000}, {first.Ours.Max:0.000} ms | {first.JitMs:0.0} ms, {first.GcPauseMs:0.0} ms, {first.TexturesCreated} | " +
                                $"{second.Ours.Median:0.000}, {second.Ours.P99:0.000}, {second.Ours.Max:0.000} ms | {second.JitMs:0.0} ms, {second.GcPauseMs:0.0} ms, {second.TexturesCreated} | {second.Steady.P99:0.000} ms; {second.DrawWait.P99:0.000} ms |");
+        text.AppendLine();
+        DescribePaintAndPhoto(text, painting);
         text.AppendLine();
         text.AppendLine(i, $"The splash, from its first frame to the one before the game scene: {splash.Frames.Count} frames, median {splash.Frames.Median:0.000} ms, p99 {splash.Frames.P99:0.000} ms, slowest {splash.Frames.Max:0.000} ms.");
         text.AppendLine();
@@ -147,4 +164,22 @@ public static class LobbyBenchmark
         text.AppendLine(i, $"draw {results.Sum(r => r.Bytes.Draw):N0} B, present {results.Sum(r => r.Bytes.Present):N0} B.");
         return text.ToString();
     }
+
+    private static void DescribePaintAndPhoto(StringBuilder text, PaintAndPhotoFigures p)
+    {
+        var i = CultureInfo.InvariantCulture;
+        var (first, second) = (p.First, p.Second);
+        text.Append(i, $"The last two moments come from a game of their own in the same window, after the lobby's, played from the splash on by a pointer script: the full-visit tests' visit (tests/Visits/visit.json) played headlessly on the same scene at the window's size and frame time, twice ({p.Frames:N0} frames): ");
+        text.Append("the treatment, a nail form, two fingers painted with every tool, a tattoo recoloured, a bracelet, the photo, sharing it (into a temporary pictures folder) and home, where the next client walks in. ");
+        text.Append("Their first visit is the window's first painting and photo, but the headless play that made the script ran the same game code just before, so less is left to compile than a player's first visit meets. ");
+        text.Append(i, $"Its spray stroke is made a zigzag down the nail in the finger view, {p.SprayFrames} frames from the press to the release, the lacquer and the spray's size chosen before it: each frame sprays dots along the finger's way on the nail's canvas, composes the changed rectangle into the nail's picture and uploads its changed rows with the smaller copies under them (see \"Painting a nail\"); ");
+        text.Append(i, $"in the second visit the step took {second.Spray.Step.Median:0.000} ms at the median ({second.Spray.Step.P99:0.000} ms p99) and the draw submission {second.Spray.Draw.Median:0.000} ms ({second.Spray.Draw.P99:0.000} ms p99). ");
+        text.Append(i, $"The stroke's frames allocated {first.SprayBytes:N0} B in all the first time and {second.SprayBytes:N0} B the second. ");
+        text.Append(i, $"The photo frame's entrance runs from the frame that takes the press on the photo button to the one in which the framed photo has come to rest and the buttons take touches again ({first.Photo.Ours.Count} frames: the strip and buttons leave, the photo is taken, and then the hand leaves while the frame grows, settles and tilts over a second). ");
+        text.Append(i, $"The photo is taken in the {Ordinal(first.CaptureFrame)} frame from the press (the {Ordinal(second.CaptureFrame)} in the second visit): the strip and buttons go away when the button is let go, and a second later the main camera is rendered once into a picture of the window's size, the photo's band read back from the GPU, made a sprite and saved as PNG. ");
+        text.Append(i, $"That frame took {first.Capture.OursMs:0.000} ms the first time (step {first.Capture.StepMs:0.000} ms, draw {first.Capture.DrawMs:0.000} ms; compiling {first.Capture.JitMs:0.0} ms, collecting {first.Capture.GcPauseMs:0.0} ms, textures put on the GPU {first.Capture.TexturesCreated}) ");
+        text.AppendLine(i, $"and {second.Capture.OursMs:0.000} ms the second (step {second.Capture.StepMs:0.000} ms, draw {second.Capture.DrawMs:0.000} ms; compiling {second.Capture.JitMs:0.0} ms, collecting {second.Capture.GcPauseMs:0.0} ms, textures {second.Capture.TexturesCreated}); the entrance allocated {first.PhotoBytes:N0} B in all the first time and {second.PhotoBytes:N0} B the second.");
+    }
+
+    private static string Ordinal(int n) => n + (n % 100 is >= 11 and <= 13 ? "th" : (n % 10) switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" });
 }

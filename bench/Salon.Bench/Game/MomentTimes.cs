@@ -20,6 +20,8 @@ internal sealed class MomentTimes
     private readonly List<double> _withoutJitAndGc = new();
 
     public FrameTimes Ours { get; } = new();
+    public FrameTimes Step { get; } = new();
+    public FrameTimes Draw { get; } = new();
     public double JitMs { get; private set; }
     public double GcPauseMs { get; private set; }
     public int TexturesCreated { get; private set; }
@@ -33,6 +35,8 @@ internal sealed class MomentTimes
     public void Add(FrameParts frame)
     {
         Ours.Add(frame.OursMs);
+        Step.Add(frame.StepMs);
+        Draw.Add(frame.DrawMs);
         Steady.Add(Math.Max(0, frame.OursMs - frame.JitMs - frame.GcPauseMs));
         DrawWait.Add(frame.DrawWaitMs);
         JitMs += frame.JitMs;

@@ -4,6 +4,7 @@ using Salon.Engine;
 using Salon.Engine.Desktop.Runner;
 using Salon.Engine.Desktop.Window;
 using Salon.Engine.Diagnostics;
+using Salon.Engine.ScriptedInput;
 using Salon.Game.Startup;
 
 namespace Salon.Bench.Game;
@@ -11,7 +12,7 @@ namespace Salon.Bench.Game;
 /// <summary>
 /// The game in a window, put together by the runner's own <see cref="DesktopSession"/> and the game's
 /// one set-up, with its data in a temporary folder, no ad-account token and a
-/// <see cref="BenchPointer"/> in place of the mouse. All art is loaded before the game scene is built.
+/// <see cref="BenchPointer"/> (or a pointer script) in place of the mouse. All art is loaded before the game scene is built.
 /// </summary>
 internal sealed class WindowedGame : IDisposable
 {
@@ -20,32 +21,38 @@ internal sealed class WindowedGame : IDisposable
 
     private readonly string _dataFolder;
     private readonly Logger _log;
+    private readonly BenchPointer? _pointer;
     private bool _disposed;
 
-    private WindowedGame(string dataFolder, Logger log, DesktopSession session, BenchPointer pointer)
+    private WindowedGame(string dataFolder, Logger log, DesktopSession session, BenchPointer? pointer)
     {
         _dataFolder = dataFolder;
         _log = log;
         Session = session;
-        Pointer = pointer;
+        _pointer = pointer;
     }
 
     public DesktopSession Session { get; }
     public DesktopWindow Window => Session.Window;
     public DesktopServices Services => Session.Services;
     public World World => Session.World;
-    public BenchPointer Pointer { get; }
+    public BenchPointer Pointer => _pointer ?? throw new InvalidOperationException("this game's pointer follows a script");
 
     public static WindowedGame OpenGameScene(int seed) => OpenScene(seed, GameScene.BuildIndex);
 
-    /// <summary>The game with scene <paramref name="buildIndex"/> loaded (the splash is scene 0).</summary>
-    public static WindowedGame OpenScene(int seed, int buildIndex)
+    /// <summary>The game with scene <paramref name="buildIndex"/> loaded (the splash is scene 0), its pointer moved by hand.</summary>
+    public static WindowedGame OpenScene(int seed, int buildIndex) => Open(seed, buildIndex, null);
+
+    /// <summary>The game from the splash on, its pointer following a script (times are the game's, positions game pixels from the top-left).</summary>
+    public static WindowedGame OpenScripted(int seed, IReadOnlyList<ScriptedPointerEvent> script) => Open(seed, PreloaderScene.BuildIndex, script);
+
+    private static WindowedGame Open(int seed, int buildIndex, IReadOnlyList<ScriptedPointerEvent>? script)
     {
         var dataFolder = Path.Combine(Path.GetTempPath(), $"salon-bench-{Guid.NewGuid():N}");
         Directory.CreateDirectory(dataFolder);
         var log = new Logger(new LoggerOptions { FilePath = Path.Combine(dataFolder, "logs", "salon.log") });
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        var pointer = new BenchPointer();
+        var pointer = script is null ? new BenchPointer() : null;
         var session = DesktopSession.Open(new DesktopRunOptions
         {
             Title = "salon lobby benchmark",
@@ -56,7 +63,7 @@ internal sealed class WindowedGame : IDisposable
             AssetsFolder = assets,
             BundleIdentifier = "bench.salon",
             FirstArt = Array.Empty<string>(),
-        }, log, _ => pointer);
+        }, log, window => script is null ? pointer! : new ScriptedInputSource(new ScriptedPointer(script), () => window.GameHeight));
         session.Services.Art.WaitForAll();
         if (session.Services.Art.Failures.Count > 0)
             throw new InvalidOperationException($"{session.Services.Art.Failures.Count} art files could not be loaded: {session.Services.Art.Failures[0].Message}");

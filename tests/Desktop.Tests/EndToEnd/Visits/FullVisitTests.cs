@@ -1,6 +1,7 @@
 using Salon.Engine;
 using Salon.Engine.Desktop.Art;
 using Salon.Engine.Desktop.Runner;
+using Salon.Visits;
 
 namespace Salon.Desktop.Tests.EndToEnd.Visits;
 

@@ -7,14 +7,29 @@ using Salon.Engine.Headless;
 using Salon.Engine.Java;
 using Salon.Game.Startup;
 using Salon.PlatformStandIns.Paint;
+using Salon.TestSupport;
 
-namespace Salon.Desktop.Tests.EndToEnd.Visits;
+namespace Salon.Visits;
 
 /// <summary>A picture to check: the frame it is saved at and the game pixels (from the top-left) that matter in it.</summary>
 public sealed record Checkpoint(string Name, int Frame, Vector2[] Points, Color Expected = default);
 
-/// <summary>A client's visit as the program plays it: the pointer script, the frames to save and what to find in them.</summary>
-public sealed record VisitPlan(E_Character Client, int Seed, string Script, int Frames, IReadOnlyList<Checkpoint> Checkpoints)
+/// <summary>The frames of one moment of a visit (the first visit is 1), from the frame that takes its first touch to its last frame.</summary>
+public sealed record MarkedFrames(string Name, int Visit, int First, int Last)
+{
+    /// <summary>A spray stroke dragged across the nail: from the frame that takes the press to the one that takes the release.</summary>
+    public const string SprayStroke = "spray stroke";
+    /// <summary>The photo frame's entrance: from the frame that takes the press on the photo button to the one where the framed photo has come to rest and the buttons take touches again.</summary>
+    public const string PhotoEntrance = "photo frame's entrance";
+
+    public bool Contains(int frame) => frame >= First && frame <= Last;
+}
+
+/// <summary>
+/// A client's visit (and the visits after it) as the program plays it: the pointer script, the frames
+/// to save and what to find in them, and the frames of its busy moments.
+/// </summary>
+public sealed record VisitPlan(E_Character Client, int Seed, string Script, int Frames, IReadOnlyList<Checkpoint> Checkpoints, IReadOnlyList<MarkedFrames> Moments)
 {
     public Checkpoint this[string name] => Checkpoints.Single(c => c.Name == name);
 }
@@ -30,8 +45,11 @@ public sealed class VisitScript : IDisposable
 {
     private readonly VisitDescription _visit;
     private readonly HeadlessWorld _headless;
+    private readonly IDisposable _java;
     private readonly StringBuilder _script = new();
     private readonly List<Checkpoint> _checkpoints = new();
+    private readonly List<MarkedFrames> _moments = new();
+    private int _visitNumber;
     private Vector2 _at;
 
     private VisitScript(VisitDescription visit, int seed)
@@ -46,7 +64,7 @@ public sealed class VisitScript : IDisposable
         world.SetService<IImageCodec>(new SkiaImageCodec());
         var java = new RegistryJavaRuntime();
         TextureCanvasKelo.Register(java);
-        Java.Runtime = java;
+        _java = Java.Use(java);
         world.Scenes.LoadNow(PreloaderScene.BuildIndex);
     }
 
@@ -64,17 +82,20 @@ public sealed class VisitScript : IDisposable
         return s.Seated().e_enumCharater;
     }
 
-    public static VisitPlan Plan(VisitDescription visit, int seed)
+    /// <summary>The script of <paramref name="visits"/> visits one after another, each with the client then in the first seat.</summary>
+    public static VisitPlan Plan(VisitDescription visit, int seed, int visits = 1)
     {
         using var s = new VisitScript(visit, seed);
-        return s.Play(seed);
+        s.RunUntil(() => !C_GameMananger.mc_this.IsEmpty() && s.UI.m_clik, 30);
+        s.RunFor(1.5f);
+        var first = s.Seated().e_enumCharater;
+        for (s._visitNumber = 1; s._visitNumber <= visits; s._visitNumber++) s.PlayVisit();
+        return new VisitPlan(first, seed, s._script.ToString(), s.World.FrameCount, s._checkpoints, s._moments);
     }
 
-    private VisitPlan Play(int seed)
+    /// <summary>From the lobby, where the client in the first seat comes to the table, to the lobby again with the next client seated.</summary>
+    private void PlayVisit()
     {
-        // The lobby: the client in the first seat comes to the table.
-        RunUntil(() => !C_GameMananger.mc_this.IsEmpty() && UI.m_clik, 30);
-        RunFor(1.5f);
         var client = Seated();
         var seat = ScreenOf(client.Transform.TransformPoint(new Vector3(0, 1.6f, 0)));
         Mark("lobby", seat);
@@ -97,8 +118,9 @@ public sealed class VisitScript : IDisposable
         TapEntry(StripSlot.Bracelets, _visit.Bracelet);
         RunFor(0.3f);
         Mark("before photo", ScreenOf(Level.c_photo.mt_ramka.Position));
-        TapButton(ButtonSlot.Photo);
+        var pressed = TapButton(ButtonSlot.Photo);
         RunUntil(() => UI.m_clik && Level.c_photo.mg_ramka.ActiveSelf, 5);
+        _moments.Add(new MarkedFrames(MarkedFrames.PhotoEntrance, _visitNumber, pressed, World.FrameCount));
         RunFor(0.2f);
         Mark("photo", ScreenOf(Level.c_photo.mt_ramka.Position));
         TapButton(ButtonSlot.Share);
@@ -108,7 +130,6 @@ public sealed class VisitScript : IDisposable
         RunUntil(() => C_GameMananger.mc_this.c_usedLevel == C_GameMananger.mc_this.a_level[0] && UI.m_clik, 10);
         RunFor(6f);
         Mark("lobby again", seat);
-        return new VisitPlan(client.e_enumCharater, seed, _script.ToString(), World.FrameCount, _checkpoints);
     }
 
     /// <summary>Each instrument in turn rubs the problems of its kind away and is let go to fly back.</summary>
@@ -159,7 +180,11 @@ public sealed class VisitScript : IDisposable
             }
             RunFor(0.3f);
             var points = step.Points;
-            if (points.Length > 0) Stroke(points.Select(p => OnNail(nail, p)).ToArray());
+            if (points.Length > 0)
+            {
+                var (down, up) = Stroke(points.Select(p => OnNail(nail, p)).ToArray());
+                if (step.Tool == "spray") _moments.Add(new MarkedFrames(MarkedFrames.SprayStroke, _visitNumber, down, up));
+            }
             if (step.Checkpoint)
                 Mark("stroke", OnNail(nail, (points[0] + points[^1]) / 2), OnNail(nail, new Vector2(0, -0.35f)), C_NailsController.mc_this.f_GetColorLack());
         }
@@ -176,26 +201,34 @@ public sealed class VisitScript : IDisposable
         return ScreenOf(Vector3.Transform(local, nail.LocalToWorld));
     }
 
-    private void Stroke(Vector2[] points)
+    /// <summary>Drags through the points, 12 frames from each to the next; returns the frames that take the press and the release.</summary>
+    private (int Down, int Up) Stroke(Vector2[] points)
     {
+        var down = World.FrameCount + 1;
         Down(points[0]);
-        for (var i = 1; i <= 12; i++)
+        var moves = 12 * (points.Length - 1);
+        for (var i = 1; i <= moves; i++)
         {
-            var t = i / 12f * (points.Length - 1);
+            var t = i / (float)moves * (points.Length - 1);
             var k = Math.Min((int)t, points.Length - 2);
             Move(Vector2.Lerp(points[k], points[k + 1], t - k));
         }
         Up();
+        var up = World.FrameCount;
         RunFor(0.2f);
+        return (down, up);
     }
 
-    private void TapButton(int slot)
+    /// <summary>Taps a button once it takes touches; returns the frame that takes the press.</summary>
+    private int TapButton(int slot)
     {
         var button = UI.c_button[slot]!;
         RunUntil(() => button.SceneObject.ActiveSelf && button.mc_collider!.Enabled && UI.m_clik, 5);
+        var pressed = World.FrameCount + 1;
         Tap(ScreenOf(button.mt_trans.Position));
         RunFor(0.35f);
         AwaitGate();
+        return pressed;
     }
 
     /// <summary>Taps an entry of a strip once it is open; the entry must show without scrolling.</summary>
@@ -256,7 +289,7 @@ public sealed class VisitScript : IDisposable
     private void Mark(string name, Vector2 point, Vector2? second = null, Color expected = default)
     {
         var points = new[] { point }.Concat(second is { } s ? [s] : Array.Empty<Vector2>()).Select(TopLeft).ToArray();
-        _checkpoints.Add(new Checkpoint(name, World.FrameCount + 1, points, expected));
+        _checkpoints.Add(new Checkpoint(_visitNumber == 1 ? name : $"{name} (visit {_visitNumber})", World.FrameCount + 1, points, expected));
         Step();
     }
 
@@ -284,7 +317,11 @@ public sealed class VisitScript : IDisposable
     private static float ClipLength(string assets, string path) =>
         (new FileInfo(Path.Combine(assets, path + ".wav")).Length - 44) / (22050f * 2);
 
-    public void Dispose() => _headless.Dispose();
+    public void Dispose()
+    {
+        _headless.Dispose();
+        _java.Dispose();
+    }
 }
 
 /// <summary>The repository, found from this source file.</summary>

@@ -17,8 +17,6 @@ internal readonly record struct FrameParts(double StepMs, double DrawMs, double 
 /// <summary>The frames of one busy moment: our code's times, and how much of them was compiling and collecting.</summary>
 internal sealed class MomentTimes
 {
-    private readonly List<double> _withoutJitAndGc = new();
-
     public FrameTimes Ours { get; } = new();
     public FrameTimes Step { get; } = new();
     public FrameTimes Draw { get; } = new();

@@ -24,7 +24,7 @@ public class C_Photo : Component
     /// <summary>Full path of the saved photo; empty until the first photo.</summary>
     public string ms_pathSprite = "";
     public ShareSheet c_nativeSchere;
-    /// <summary>The last photo's writing, on another thread: the share, a new photo and the frame's end wait for it.</summary>
+    /// <summary>The last photo's writing, on another thread: the share, a new photo and the photo's release wait for it.</summary>
     private Task m_saving = Task.CompletedTask;
 
     public void f_Init()

@@ -7,8 +7,9 @@ namespace Salon.Engine.Desktop.Art;
 /// <summary>
 /// Loads every art file in the background while the game already runs: worker threads decode or
 /// rasterise, the main thread uploads a few finished textures per frame (<see cref="Pump"/>) so no
-/// frame stalls. A picture asked for before its turn is loaded at once on the asking thread (or
-/// awaited, if a worker has it in hand). Every sprite is served through the resource registry by its
+/// frame stalls, always in the entries' order, whatever order the workers finish in (the GPU packs
+/// them in that order, so every run puts them in the same places). A picture asked for before its
+/// turn is loaded at once on the asking thread (or awaited, if a worker has it in hand). Every sprite is served through the resource registry by its
 /// art path, with its pivot at the centre. The first screen's pictures can go ahead alone: the workers
 /// take the rest once <see cref="LoadRest"/> is called, so while the window opens and the first
 /// picture is drawn they take no cores from it.
@@ -21,7 +22,6 @@ internal sealed class ArtLoader : IDisposable
     private readonly Sprite?[] _sprites;
     private readonly ArtLoadException?[] _errors;
     private readonly int[] _decoded; // 1 once a worker has the pixels (or the failure) in hand
-    private readonly ConcurrentQueue<int> _finished = new();
     private readonly Action<Texture2D> _upload;
     private readonly List<ArtLoadException> _failures = new();
     private volatile bool _stopping;
@@ -29,6 +29,7 @@ internal sealed class ArtLoader : IDisposable
     private readonly int _firstCount;
     private readonly ManualResetEventSlim _rest = new();
     private int _nextToLoad = -1;
+    private int _nextToUpload;
     private int _published;
     private bool _disposed;
 
@@ -81,13 +82,16 @@ internal sealed class ArtLoader : IDisposable
     public void RegisterWith(ResourceRegistry registry) =>
         registry.RegisterFolder(ArtCatalog.ResourcePrefix, path => _indexByPath.ContainsKey(path) ? GetSprite(path) : null);
 
-    /// <summary>Main thread, once a frame: uploads finished pictures until <paramref name="budget"/> is spent (at least one).</summary>
+    /// <summary>
+    /// Main thread, once a frame: uploads finished pictures in the entries' order until
+    /// <paramref name="budget"/> is spent (at least one), or until the next one is not decoded yet.
+    /// </summary>
     public void Pump(TimeSpan budget)
     {
         var start = Stopwatch.GetTimestamp();
-        while (_finished.TryDequeue(out var index))
+        while (_nextToUpload < _entries.Length && IsDecoded(_nextToUpload))
         {
-            Publish(index, upload: true);
+            Publish(_nextToUpload++, upload: true);
             if (Stopwatch.GetElapsedTime(start) >= budget) break;
         }
     }
@@ -99,8 +103,10 @@ internal sealed class ArtLoader : IDisposable
     {
         if (!_indexByPath.TryGetValue(resourcePath, out var index))
             throw new KeyNotFoundException($"no art file serves '{resourcePath}'");
-        return Volatile.Read(ref _decoded[index]) == 1 || _sprites[index] is not null || _errors[index] is not null;
+        return IsDecoded(index);
     }
+
+    private bool IsDecoded(int index) => Volatile.Read(ref _decoded[index]) == 1 || _sprites[index] is not null || _errors[index] is not null;
 
     /// <summary>
     /// Main thread: the sprite at an art path, loading it now if it is not ready yet. One not yet
@@ -119,7 +125,7 @@ internal sealed class ArtLoader : IDisposable
     public void WaitForAll()
     {
         LoadRest();
-        for (var i = 0; i < _entries.Length; i++) Publish(i, upload: true);
+        while (_nextToUpload < _entries.Length) Publish(_nextToUpload++, upload: true);
     }
 
     /// <summary>
@@ -157,13 +163,18 @@ internal sealed class ArtLoader : IDisposable
             try { _ = _textures[index].Value; }
             catch (ArtLoadException) { } // published as a failure on the main thread
             Volatile.Write(ref _decoded[index], 1);
-            _finished.Enqueue(index);
         }
     }
 
+    /// <summary>Makes the entry's sprite (or failure) known; with <paramref name="upload"/> its texture also goes to the GPU, even when its sprite was served before.</summary>
     private void Publish(int index, bool upload)
     {
-        if (_sprites[index] is not null || _errors[index] is not null) return;
+        if (_errors[index] is not null) return;
+        if (_sprites[index] is { } served)
+        {
+            if (upload) _upload(served.Texture);
+            return;
+        }
         try
         {
             var texture = _textures[index].Value;

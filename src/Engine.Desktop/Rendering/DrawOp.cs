@@ -48,5 +48,9 @@ internal readonly record struct RgbaBytes(byte R, byte G, byte B, byte A)
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 }
 
-/// <summary>A texture as drawn: its GL id and the stamp of the contents it holds now.</summary>
-internal readonly record struct BoundTexture(uint Id, int Stamp);
+/// <summary>
+/// A texture as drawn: its GL id, the stamp of the contents it holds now, and where the picture sits
+/// in it (a picture packed into a shared page covers only part of it): a picture's texture
+/// coordinate u is the GL texture's <c>U0 + u * UScale</c>, and so for v.
+/// </summary>
+internal readonly record struct BoundTexture(uint Id, int Stamp, float U0 = 0f, float V0 = 0f, float UScale = 1f, float VScale = 1f);

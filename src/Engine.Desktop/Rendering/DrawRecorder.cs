@@ -30,9 +30,12 @@ internal sealed class DrawRecorder
     /// <summary>Clips the quads that follow to <paramref name="rect"/>; null clips to the target.</summary>
     public void SetClip(PixelRect? rect) => _clip = rect is { } r ? r.Intersect(_whole) : _whole;
 
+    /// <summary>A quad with the corners a, b, c, d and the picture's own texture coordinates (0..1 across it).</summary>
     public void Quad(BoundTexture texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, float u0, float v0, float u1, float v1, RgbaBytes color)
     {
-        var op = new DrawOp(texture.Id, texture.Stamp, a, b, c, d, u0, v0, u1, v1, color, _clip);
+        var op = new DrawOp(texture.Id, texture.Stamp, a, b, c, d,
+            texture.U0 + u0 * texture.UScale, texture.V0 + v0 * texture.VScale, texture.U0 + u1 * texture.UScale, texture.V0 + v1 * texture.VScale,
+            color, _clip);
         if (!op.Bounds.IsEmpty) _ops.Add(op);
     }
 

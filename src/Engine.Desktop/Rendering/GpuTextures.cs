@@ -5,17 +5,21 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Salon.Engine.Desktop.Rendering;
 
 /// <summary>
-/// The GPU copies of textures and render targets. A texture is uploaded when first drawn (or when the
-/// art loader hands it over) and afterwards only the rows its writers marked as changed; each upload
-/// gives it a new stamp, so a frame that draws it knows its contents changed. Releases may come from
-/// any thread; they are carried out on the main thread at the next frame.
+/// The GPU copies of textures and render targets. A texture is uploaded when first drawn, into a
+/// texture of its own, and afterwards only the rows its writers marked as changed; each upload gives
+/// it a new stamp, so a frame that draws it knows its contents changed. The art loader hands over its
+/// pictures in a fixed order (<see cref="UploadStill"/>): those go into the shared pages of the
+/// <see cref="TextureAtlas"/>, so the same art always sits in the same places; one that changes after
+/// all, or asks for smaller copies, moves to a texture of its own. Releases may come from any thread;
+/// they are carried out on the main thread at the next frame.
 /// </summary>
 internal sealed class GpuTextures : ITextureBackend, IDisposable
 {
-    private readonly ConcurrentQueue<RlTexture> _texturesToFree = new();
+    private readonly ConcurrentQueue<GpuTexture> _texturesToFree = new();
     private readonly ConcurrentQueue<RenderTexture2D> _targetsToFree = new();
     private readonly List<GpuTexture> _live = new();
     private readonly List<GpuTarget> _liveTargets = new();
+    private readonly Lazy<TextureAtlas> _atlas = new(() => new TextureAtlas(), LazyThreadSafetyMode.None);
     private byte[] _gather = [];
     private int _lastStamp;
     private bool _disposed;
@@ -26,6 +30,12 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
         if (texture.BackendData is not GpuTexture gpu)
         {
             if (texture.IsDisposed) throw new ObjectDisposedException(nameof(Texture2D), $"{texture} is disposed and cannot be drawn");
+            gpu = Create(texture);
+        }
+        else if (gpu.Placement is { } placement)
+        {
+            if (!texture.IsDirty && !texture.UseMipmaps) return placement.Bound(gpu.Stamp);
+            Unplace(gpu);
             gpu = Create(texture);
         }
         else if (texture.IsDirty && UploadChanged(texture, gpu))
@@ -47,15 +57,43 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
     /// <summary>Textures and render targets on the GPU now (the memory benchmark watches them stay flat).</summary>
     internal (int Textures, int Targets) LiveCounts => (_live.Count(static g => g.Live), _liveTargets.Count(static g => g.Live));
 
-    /// <summary>Main thread: the raylib texture behind <paramref name="texture"/> (benchmarks compare against raw raylib with it).</summary>
+    /// <summary>Art pages on the GPU now.</summary>
+    internal int PageCount => _atlas.IsValueCreated ? _atlas.Value.PageCount : 0;
+
+    /// <summary>Main thread: the raylib texture of its own behind <paramref name="texture"/> (benchmarks compare against raw raylib with it).</summary>
     internal RlTexture Native(Texture2D texture)
     {
         Bind(texture);
-        return ((GpuTexture)texture.BackendData!).Texture;
+        var gpu = (GpuTexture)texture.BackendData!;
+        if (gpu.Placement is not null) throw new InvalidOperationException($"{texture} sits in a shared art page, not a texture of its own");
+        return gpu.Texture;
     }
 
-    /// <summary>Main thread: puts the texture on the GPU now (the art loader's upload step).</summary>
-    public void Upload(Texture2D texture) => Bind(texture);
+    /// <summary>
+    /// Main thread: puts a picture that is not expected to change (the art loader's, in its fixed
+    /// order) on the GPU now: into a shared page where it fits, out of a texture of its own if its
+    /// first draw came first. One too large for a page, or asking for smaller copies, gets a texture
+    /// of its own.
+    /// </summary>
+    public void UploadStill(Texture2D texture)
+    {
+        if (texture.BackendData is GpuTexture { Placement: not null }) return;
+        if (texture.IsDisposed || texture.UseMipmaps || !_atlas.Value.Takes(texture.Width, texture.Height))
+        {
+            Bind(texture);
+            return;
+        }
+        if (texture.BackendData is GpuTexture own)
+        {
+            own.Live = false;
+            _texturesToFree.Enqueue(own);
+        }
+        texture.ConsumeDirtyRect();
+        var gpu = new GpuTexture(default) { Stamp = ++_lastStamp, Placement = _atlas.Value.Place(texture) };
+        texture.BackendData = gpu;
+        _live.Add(gpu);
+        Created++;
+    }
 
     /// <summary>Main thread: the GPU side of a render target, created on first use.</summary>
     public RenderTexture2D Target(RenderTarget target)
@@ -76,7 +114,7 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
         if (texture.BackendData is GpuTexture gpu && gpu.Live)
         {
             gpu.Live = false;
-            _texturesToFree.Enqueue(gpu.Texture);
+            _texturesToFree.Enqueue(gpu);
         }
     }
 
@@ -93,7 +131,7 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
     public void FreeReleased()
     {
         var any = false;
-        while (_texturesToFree.TryDequeue(out var t)) { Raylib.UnloadTexture(t); any = true; }
+        while (_texturesToFree.TryDequeue(out var gpu)) { Free(gpu); any = true; }
         while (_targetsToFree.TryDequeue(out var rt)) { Raylib.UnloadRenderTexture(rt); any = true; }
         if (!any) return;
         _live.RemoveAll(static g => !g.Live);
@@ -104,11 +142,27 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        foreach (var g in _live) if (g.Live) Raylib.UnloadTexture(g.Texture);
+        foreach (var g in _live) if (g.Live && g.Placement is null) Raylib.UnloadTexture(g.Texture);
         foreach (var g in _liveTargets) if (g.Live) Raylib.UnloadRenderTexture(g.Target);
         _live.Clear();
         _liveTargets.Clear();
-        FreeReleased();
+        while (_texturesToFree.TryDequeue(out var gpu)) if (gpu.Placement is null) Raylib.UnloadTexture(gpu.Texture);
+        while (_targetsToFree.TryDequeue(out var rt)) Raylib.UnloadRenderTexture(rt);
+        if (_atlas.IsValueCreated) _atlas.Value.Dispose();
+    }
+
+    private void Free(GpuTexture gpu)
+    {
+        if (gpu.Placement is { } placement) _atlas.Value.Release(placement);
+        else Raylib.UnloadTexture(gpu.Texture);
+    }
+
+    /// <summary>A packed picture that changed leaves its page: its place is given up at once.</summary>
+    private void Unplace(GpuTexture gpu)
+    {
+        gpu.Live = false;
+        _live.Remove(gpu);
+        Free(gpu);
     }
 
     private unsafe GpuTexture Create(Texture2D texture)
@@ -188,7 +242,9 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
 
     private sealed class GpuTexture(RlTexture texture)
     {
+        /// <summary>The texture of its own; unused while the picture sits in a page.</summary>
         public RlTexture Texture = texture;
+        public TextureAtlas.Placement? Placement;
         public int Stamp;
         public bool Live = true;
         /// <summary>The smaller copies, once the texture asked for them.</summary>

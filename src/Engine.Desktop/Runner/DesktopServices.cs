@@ -71,7 +71,7 @@ internal sealed class DesktopServices : IDisposable
                 : entry => cache.GetOrCreate(entry.FilePath, 1f, entry.ResourcePath, () => ArtCatalog.Load(entry));
             // The rest waits for the first frame (see LoadRest), so the window opens and draws without them.
             var first = entries.TakeWhile(e => IndexOfPrefix(e.ResourcePath, firstArt) < firstArt.Count).Count();
-            var loader = new ArtLoader(entries, load, textures.Upload, WorkerCount(), first);
+            var loader = new ArtLoader(entries, load, textures.UploadStill, WorkerCount(), first);
             loader.Start();
             return loader;
         });

@@ -20,6 +20,7 @@ internal sealed class DesktopSession : IDisposable
     private readonly DisposalStack _owned;
     private readonly PresentSchedule _presents = new();
     private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
+    private bool _shown; // the first frame has been presented
 
     private DesktopSession(DisposalStack owned, DesktopWindow window, DesktopServices services, DesktopHost host, World world, FrameLoop loop)
     {
@@ -110,10 +111,14 @@ internal sealed class DesktopSession : IDisposable
         return true;
     }
 
-    /// <summary>After the step: a few finished pictures go to the GPU, released ones are freed, and the sound device is fed.</summary>
+    /// <summary>
+    /// After the step: a few finished pictures go to the GPU, released ones are freed, and the sound
+    /// device is fed. The pictures wait until the first frame has been shown: that frame draws the
+    /// few it needs from textures of their own, and does not first make the art's page.
+    /// </summary>
     public void Pump()
     {
-        Services.Art.Pump(UploadBudget);
+        if (_shown) Services.Art.Pump(UploadBudget);
         Services.Textures.FreeReleased();
         Services.Audio.Update();
     }
@@ -134,6 +139,7 @@ internal sealed class DesktopSession : IDisposable
         if (_presents.ShouldPresent(pictureChanged, Window.Size, Window.IsMinimized, _clock.Elapsed.TotalSeconds))
         {
             Window.Present();
+            _shown = true;
             return true;
         }
         Window.PollEvents();

@@ -15,12 +15,14 @@ public class ArtLoaderTests
     }
 
     [Fact]
-    public void Loads_everything_in_the_background_and_uploads_on_the_calling_thread_when_pumped()
+    public void Loads_everything_in_the_background_and_uploads_on_the_calling_thread_in_the_entries_order_when_pumped()
     {
         using var dir = new TempFolder();
         var uploadThreads = new HashSet<int>();
         var uploaded = new List<string>();
-        using var loader = new ArtLoader(Entries(dir, 12), ArtCatalog.Load, t => { uploadThreads.Add(Environment.CurrentManagedThreadId); uploaded.Add(t.Name); }, workerCount: 3);
+        var entries = Entries(dir, 12);
+        using var loader = new ArtLoader(entries, ArtCatalog.Load, t => { uploadThreads.Add(Environment.CurrentManagedThreadId); uploaded.Add(t.Name); }, workerCount: 3);
+        loader.GetSprite("Art/p7"); // served early: still uploaded in its turn
         loader.Start();
 
         var deadline = DateTime.UtcNow.AddSeconds(30);
@@ -33,7 +35,8 @@ public class ArtLoaderTests
         Assert.True(loader.IsComplete);
         Assert.Equal(1f, loader.Progress);
         Assert.Equal([Environment.CurrentManagedThreadId], uploadThreads);
-        Assert.Equal(12, uploaded.Count);
+        // Whatever order the three workers finished in, the GPU gets the pictures in the entries' order.
+        Assert.Equal(entries.Select(e => e.ResourcePath), uploaded);
         Assert.Empty(loader.Failures);
     }
 

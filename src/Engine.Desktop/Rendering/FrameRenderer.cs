@@ -85,7 +85,7 @@ internal sealed class FrameRenderer : IRenderBackend
 
         Raylib.BeginTextureMode(target);
         BeginPass();
-        foreach (var area in _dirty.Rects) _player.Play(_drawn.Ops, area, clear, width, height);
+        _player.Play(_drawn.Ops, _dirty.Rects, clear, width, height);
         EndPass();
         return true;
     }
@@ -103,7 +103,8 @@ internal sealed class FrameRenderer : IRenderBackend
         }
         Raylib.BeginTextureMode(rt);
         BeginPass();
-        _player.Play(_offScreen.Ops, new PixelRect(0, 0, target.Width, target.Height), ToRaylib(camera.BackgroundColor), target.Width, target.Height);
+        ReadOnlySpan<PixelRect> whole = [new PixelRect(0, 0, target.Width, target.Height)];
+        _player.Play(_offScreen.Ops, whole, ToRaylib(camera.BackgroundColor), target.Width, target.Height);
         EndPass();
     }
 

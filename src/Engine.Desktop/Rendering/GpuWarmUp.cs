@@ -44,8 +44,8 @@ internal sealed class GpuWarmUp(GpuTextures textures, DesktopFont? font, DrawPla
         _quads.Quad(texture, new(1, 15), new(15, 15), new(15, 1), new(1, 1), 0, 0, 1, 1, new RgbaBytes(255, 255, 255, 128));
         Raylib.BeginTextureMode(_target);
         FrameRenderer.BeginPass();
-        player.Play(_quads.Ops, new PixelRect(0, 0, Size, Size), RlColor.White, Size, Size);
-        player.Play(_quads.Ops, new PixelRect(2, 2, 8, 8), RlColor.Black, Size, Size);
+        player.Play(_quads.Ops, [new PixelRect(0, 0, Size, Size)], RlColor.White, Size, Size);
+        player.Play(_quads.Ops, [new PixelRect(2, 2, 8, 8)], RlColor.Black, Size, Size);
         FrameRenderer.EndPass();
         return true;
     }

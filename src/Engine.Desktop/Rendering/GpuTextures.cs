@@ -157,12 +157,14 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
         else Raylib.UnloadTexture(gpu.Texture);
     }
 
-    /// <summary>A packed picture that changed leaves its page: its place is given up at once.</summary>
+    /// <summary>
+    /// A packed picture that changed leaves its page. Its place is given up at the next frame, with
+    /// the releases: were it the page's last, this frame's quads drawn from the page before still need it.
+    /// </summary>
     private void Unplace(GpuTexture gpu)
     {
         gpu.Live = false;
-        _live.Remove(gpu);
-        Free(gpu);
+        _texturesToFree.Enqueue(gpu);
     }
 
     private unsafe GpuTexture Create(Texture2D texture)

@@ -32,14 +32,18 @@ internal sealed class TextureAtlas : IDisposable
     /// <summary>Whether a picture of this size goes into a page (larger ones would leave too little room beside them).</summary>
     public bool Takes(int width, int height) => width + 2 * Border <= _pageSize / 2 && height + 2 * Border <= _pageSize / 2;
 
-    /// <summary>Main thread: puts the picture into the first page with room, or a new one.</summary>
+    /// <summary>
+    /// Main thread: puts the picture into the newest page, or a new one when it has no room. Gaps left
+    /// in older pages stay empty: pictures handed over one after another (a folder's, a scene's) then
+    /// stay together, and a scene's quads come from fewer pages.
+    /// </summary>
     public Placement Place(Texture2D texture)
     {
         if (!Takes(texture.Width, texture.Height))
             throw new ArgumentException($"{texture} is too large for a page of {_pageSize}x{_pageSize}", nameof(texture));
         var (w, h) = (texture.Width + 2 * Border, texture.Height + 2 * Border);
         int x = 0, y = 0;
-        var page = _pages.Find(p => p.Packer.TryPlace(w, h, out x, out y));
+        var page = _pages.Count > 0 && _pages[^1].Packer.TryPlace(w, h, out x, out y) ? _pages[^1] : null;
         if (page is null)
         {
             page = NewPage();

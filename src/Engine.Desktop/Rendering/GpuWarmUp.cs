@@ -19,7 +19,7 @@ internal sealed class GpuWarmUp(GpuTextures textures, DesktopFont? font, DrawPla
 
     /// <summary>
     /// Draws the next kind, whole and with a clipped clear: art textures of each shape the GPU tells
-    /// apart (width and height each a power of two or not), one with smaller copies (the nails), the
+    /// apart (width and height each a power of two or not), one with smaller copies shaped as the nails are, the
     /// plain white texture and the font's glyphs. False once every kind has been drawn.
     /// </summary>
     public bool Step()
@@ -28,7 +28,7 @@ internal sealed class GpuWarmUp(GpuTextures textures, DesktopFont? font, DrawPla
         BoundTexture? kind = _step switch
         {
             < 4 => WarmUpTexture(_step % 2 == 0 ? 2 : 3, _step < 2 ? 2 : 3, mipmaps: false),
-            4 => WarmUpTexture(4, 4, mipmaps: true),
+            4 => WarmUpTexture(3, 3, mipmaps: true), // the nails' pictures, 300x400, are no power of two either way
             5 => new BoundTexture(Rlgl.GetTextureIdDefault(), 0),
             6 when font is not null => new BoundTexture(font.TextureId, 0),
             _ => null,

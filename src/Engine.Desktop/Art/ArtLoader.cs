@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Numerics;
 
@@ -9,8 +8,8 @@ namespace Salon.Engine.Desktop.Art;
 /// rasterise, the main thread uploads a few finished textures per frame (<see cref="Pump"/>) so no
 /// frame stalls, always in the entries' order, whatever order the workers finish in (the GPU packs
 /// them in that order, so every run puts them in the same places). A picture asked for before its
-/// turn is loaded at once on the asking thread (or awaited, if a worker has it in hand). Every sprite is served through the resource registry by its
-/// art path, with its pivot at the centre. The first screen's pictures can go ahead alone: the workers
+/// turn is loaded at once on the asking thread (or awaited, if a worker has it in hand). Every
+/// sprite is served through the resource registry by its art path, with its pivot at the centre. The first screen's pictures can go ahead alone: the workers
 /// take the rest once <see cref="LoadRest"/> is called, so while the window opens and the first
 /// picture is drawn they take no cores from it.
 /// </summary>
@@ -110,8 +109,9 @@ internal sealed class ArtLoader : IDisposable
 
     /// <summary>
     /// Main thread: the sprite at an art path, loading it now if it is not ready yet. One not yet
-    /// pumped goes to the GPU when it is first drawn, not now: the first screen asks for pictures it
-    /// may never show (the splash's other layout).
+    /// pumped goes to the GPU when it is first drawn or its turn comes, not now: the first screen asks
+    /// for pictures it may never show (the splash's other layout), and its first frame should not wait
+    /// for them.
     /// </summary>
     public Sprite GetSprite(string resourcePath)
     {

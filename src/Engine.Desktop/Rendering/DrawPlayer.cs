@@ -44,9 +44,9 @@ internal sealed class DrawPlayer
             var bounds = op.Bounds;
             foreach (var area in areas)
             {
+                // The bounds lie within the op's clip, so what reaches the area is never clipped away.
                 if (bounds.Intersect(area).IsEmpty) continue;
                 var clip = op.Clip.Intersect(area);
-                if (clip.IsEmpty) continue;
                 if (op.Texture != texture)
                 {
                     texture = op.Texture;

@@ -20,7 +20,6 @@ internal sealed class DesktopSession : IDisposable
     private readonly DisposalStack _owned;
     private readonly PresentSchedule _presents = new();
     private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
-    private bool _shown; // the first frame has been presented
 
     private DesktopSession(DisposalStack owned, DesktopWindow window, DesktopServices services, DesktopHost host, World world, FrameLoop loop)
     {
@@ -118,7 +117,7 @@ internal sealed class DesktopSession : IDisposable
     /// </summary>
     public void Pump()
     {
-        if (_shown) Services.Art.Pump(UploadBudget);
+        if (_presents.HasShown) Services.Art.Pump(UploadBudget);
         Services.Textures.FreeReleased();
         Services.Audio.Update();
     }
@@ -139,7 +138,6 @@ internal sealed class DesktopSession : IDisposable
         if (_presents.ShouldPresent(pictureChanged, Window.Size, Window.IsMinimized, _clock.Elapsed.TotalSeconds))
         {
             Window.Present();
-            _shown = true;
             return true;
         }
         Window.PollEvents();

@@ -13,6 +13,9 @@ internal sealed class PresentSchedule
     private (int Width, int Height) _shownSize = (-1, -1);
     private double _shownAt = double.NegativeInfinity;
 
+    /// <summary>A picture has been shown since the window opened.</summary>
+    public bool HasShown => !double.IsNegativeInfinity(_shownAt);
+
     /// <summary>Whether to present now; when true, it counts as shown.</summary>
     public bool ShouldPresent(bool pictureChanged, (int Width, int Height) windowSize, bool minimised, double now)
     {

@@ -43,7 +43,7 @@ internal sealed class DesktopFont : IFontBackend, IDisposable
     public int AtlasHeight => _font.Texture.Height;
 
     /// <summary>Main thread, with the window open. Throws naming the file when it cannot be loaded.</summary>
-    public static DesktopFont Load(string path = DefaultPath) => Upload(FontAtlas.Rasterise(path, BaseSize, Codepoints()));
+    public static DesktopFont Load(string path = DefaultPath) => Upload(Rasterise(path));
 
     /// <summary>Any thread, no window needed: the font's glyphs drawn into their atlas, for <see cref="Upload"/>.</summary>
     public static FontAtlas Rasterise(string path = DefaultPath) => FontAtlas.Rasterise(path, BaseSize, Codepoints());

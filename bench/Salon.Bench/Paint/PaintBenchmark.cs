@@ -48,7 +48,7 @@ public static class PaintBenchmark
         text.Append(i, $"{Step:0} canvas units a frame along a zigzag, {Rounds} rounds of {FramesPerRound} frames per tool. ");
         text.AppendLine("\"Canvas\" is one `touchDragg` through the Java bridge (`CallTyped`) into the desktop canvas, which strokes the paint layer, " +
                         "composes the changed rectangle into the texture, and then the GPU upload of the texture's changed rows (`GpuTextures.Bind`, raylib under llvmpipe). " +
-                        "\"Bare Skia\" draws the same segments with the same `SKPaint` into a 512 x 512 bitmap and nothing else. The two alternate round by round.");
+                        "\"Bare Skia\" draws the same segments with the same `SKPaint` into a 512 x 512 bitmap and nothing else (for the spray, which blends its speckles into the pixels itself, the same speckles into such a bitmap). The two alternate round by round.");
         text.AppendLine();
         text.AppendLine("| Tool | Canvas median per frame | of which upload | Bare Skia median | Ratio (canvas without upload / bare) | Ratio (with upload / bare) | Bytes per frame |");
         text.AppendLine("|---|---|---|---|---|---|---|");
@@ -63,6 +63,8 @@ public static class PaintBenchmark
                 text.AppendLine(i, $"| {tool} | {f.Canvas:0.0} µs | {f.Upload:0.0} µs | {f.Bare:0.0} µs | {(f.Canvas - f.Upload) / f.Bare:0.00} | {f.Canvas / f.Bare:0.00} | {f.Bytes:0.#} |");
                 ok &= f.Canvas < 1000 && f.Bytes == 0;
             }
+            text.AppendLine();
+            text.AppendLine("Before, the spray drew each dab's speckles with Skia's point drawing, which sets every speckle up as a shape of its own: 405.3 µs a frame, 344.2 µs of it the speckles (2026-12-24, load average 14.42).");
             text.AppendLine();
             var m = MeasureMipmaps(gpu);
             Console.WriteLine($"{Name}: mipmaps: stroke frame {m.Stroke.With:0.0} us with, {m.Stroke.Without:0.0} us without; still frame {m.Still.With:0.0} us with, {m.Still.Without:0.0} us without");
@@ -108,7 +110,6 @@ public static class PaintBenchmark
         var brush = ((TextureCanvasKelo)canvas.Handle.Target!).Canvas.Brush;
         using var bare = new SKBitmap(new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var bareCanvas = new SKCanvas(bare);
-        var dab = new SKPoint[Brush.DotsPerDab];
         var random = new Random(1);
 
         var args = new JavaArg[2];
@@ -147,7 +148,7 @@ public static class PaintBenchmark
                 var from = new SKPoint(x0, Size - y0);
                 var to = new SKPoint(x1, Size - y1);
                 var t0 = Stopwatch.GetTimestamp();
-                if (tool == Tool.Spray) SprayDabs.Draw(bareCanvas, brush, dab, random, from, to);
+                if (tool == Tool.Spray) SprayDabs.Draw(bare, brush.SprayInk(Size, Size), brush.SprayDiameter, brush.SprayDotDiameter, random, from, to);
                 else bareCanvas.DrawLine(from, to, brush.LinePaint);
                 if (measured) bareTimes.Add(Micro(t0, Stopwatch.GetTimestamp()));
             }

@@ -11,8 +11,6 @@ namespace Salon.PlatformStandIns.Paint;
 /// </summary>
 internal sealed class Brush : IDisposable
 {
-    /// <summary>Speckles of one spray dab.</summary>
-    public const int DotsPerDab = 48;
     /// <summary>A speckle is this fraction of the lacquer's opacity: a spray builds up where it is held.</summary>
     private const float SprayOpacity = 0.3f;
     /// <summary>Shine lacquer's field is the colour times this.</summary>
@@ -28,6 +26,8 @@ internal sealed class Brush : IDisposable
     private SKShader? _stars;
     private SKColorFilter? _tint;
     private SKColorFilter? _sprayTint;
+    /// <summary>The spray's colour at every pixel of the nail (see <see cref="SprayInk"/>); null once the colour or the stars change.</summary>
+    private SKBitmap? _sprayInk;
 
     public Brush() => SetWidth(20);
 
@@ -78,7 +78,23 @@ internal sealed class Brush : IDisposable
 
     /// <summary>The paint for a line of lacquer: with stars when they are on and a pattern is known.</summary>
     public SKPaint LinePaint => Stars && _stars is not null ? _shine : _line;
-    public SKPaint SprayPaint => _spray;
+    /// <summary>One speckle's diameter.</summary>
+    public float SprayDotDiameter => _spray.StrokeWidth;
+
+    /// <summary>
+    /// Each pixel's speckle colour on a nail of this size, premultiplied: the spray paint, its stars
+    /// included, laid over the whole nail. Made when first asked for after a change of colour or stars.
+    /// </summary>
+    public SKBitmap SprayInk(int width, int height)
+    {
+        if (_sprayInk is { } ink && ink.Width == width && ink.Height == height) return ink;
+        _sprayInk?.Dispose();
+        _sprayInk = new SKBitmap(CanvasImage.Premultiplied(width, height));
+        using var canvas = new SKCanvas(_sprayInk);
+        canvas.Clear(SKColors.Transparent);
+        canvas.DrawPaint(_spray);
+        return _sprayInk;
+    }
 
     /// <summary>Draws the bare nail back: <paramref name="bare"/> is that picture as a shader.</summary>
     public SKPaint ErasePaint(SKShader bare)
@@ -99,6 +115,8 @@ internal sealed class Brush : IDisposable
         _sprayTint = stars ? StarTint(_spray.Color) : null;
         _spray.Shader = stars ? _stars : null;
         _spray.ColorFilter = _sprayTint;
+        _sprayInk?.Dispose();
+        _sprayInk = null;
     }
 
     /// <summary>Turns the star mask's grey g (0 field, 1 star) into the colour's field shade or its light, in between linearly.</summary>
@@ -138,5 +156,6 @@ internal sealed class Brush : IDisposable
         _stars?.Dispose();
         _tint?.Dispose();
         _sprayTint?.Dispose();
+        _sprayInk?.Dispose();
     }
 }

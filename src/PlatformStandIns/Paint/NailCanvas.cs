@@ -29,7 +29,6 @@ internal sealed class NailCanvas : IDisposable
     private const float Limit = 100_000f;
 
     private readonly Brush _brush = new();
-    private readonly SKPoint[] _dab = new SKPoint[Brush.DotsPerDab];
     private readonly Random _random = new(20240611);
     private readonly HashSet<(string Call, string Problem)> _told = new();
     private NailLayers? _layers;
@@ -225,7 +224,7 @@ internal sealed class NailCanvas : IDisposable
         }
         else if (_brush.Spraying)
         {
-            SprayDabs.Draw(layers.Paint, _brush, _dab, _random, from, to);
+            SprayDabs.Draw(layers.PaintPixels, _brush.SprayInk(layers.Width, layers.Height), _brush.SprayDiameter, _brush.SprayDotDiameter, _random, from, to);
         }
         else
         {

@@ -56,6 +56,9 @@ internal sealed class NailLayers : IDisposable
     /// <summary>Draws strokes into the paint; what falls outside the nail's shape never reaches the texture.</summary>
     public SKCanvas Paint { get; }
 
+    /// <summary>The paint's pixels, premultiplied, for marks drawn without Skia (the spray's speckles).</summary>
+    public SKBitmap PaintPixels => _paint;
+
     /// <summary>The bare nail (alpha 1 inside the shape): drawn with <see cref="SKBlendMode.Src"/> it erases the paint.</summary>
     public SKShader BareShader { get; }
 

@@ -2,28 +2,91 @@ using SkiaSharp;
 
 namespace Salon.PlatformStandIns.Paint;
 
-/// <summary>The spray's marks: dabs of speckles along a path, a quarter of the diameter apart, denser near each dab's centre.</summary>
+/// <summary>
+/// The spray's marks: dabs of speckles along a path, a quarter of the diameter apart, denser near each
+/// dab's centre. Each speckle is a small antialiased disc blended straight into the paint's pixels:
+/// Skia sets each shape up anew, which for a disc of a few pixels costs many times its blending.
+/// </summary>
 internal static class SprayDabs
 {
+    /// <summary>Speckles of one dab.</summary>
+    public const int DotsPerDab = 48;
     /// <summary>At most this many dabs per touch: a long jump sprays a trail, not a flood.</summary>
     private const int MaxDabs = 64;
 
-    /// <param name="dab">Room for one dab's speckles (<see cref="Brush.DotsPerDab"/>), reused so nothing is allocated.</param>
-    public static void Draw(SKCanvas canvas, Brush brush, SKPoint[] dab, Random random, SKPoint from, SKPoint to)
+    /// <param name="paint">premultiplied RGBA, the size of <paramref name="ink"/></param>
+    /// <param name="ink">each pixel's speckle colour (premultiplied): the lacquer, or its stars where they shine</param>
+    /// <param name="sprayDiameter">the dabs' diameter</param>
+    /// <param name="dotDiameter">one speckle's diameter</param>
+    public static void Draw(SKBitmap paint, SKBitmap ink, float sprayDiameter, float dotDiameter, Random random, SKPoint from, SKPoint to)
     {
-        var radius = brush.SprayDiameter / 2f;
+        var radius = sprayDiameter / 2f;
         var dabs = Math.Clamp((int)MathF.Ceiling(SKPoint.Distance(from, to) / MathF.Max(1f, radius / 2f)), 1, MaxDabs);
+        var pixels = new Pixels(paint, ink);
         for (var d = 0; d < dabs; d++)
         {
             var t = dabs == 1 ? 1f : (d + 1) / (float)dabs;
             var centre = new SKPoint(from.X + (to.X - from.X) * t, from.Y + (to.Y - from.Y) * t);
-            for (var i = 0; i < dab.Length; i++)
+            for (var i = 0; i < DotsPerDab; i++)
             {
                 var angle = random.NextSingle() * MathF.Tau;
                 var r = radius * MathF.Pow(random.NextSingle(), 0.75f);
-                dab[i] = new SKPoint(centre.X + r * MathF.Cos(angle), centre.Y + r * MathF.Sin(angle));
+                pixels.Dot(centre.X + r * MathF.Cos(angle), centre.Y + r * MathF.Sin(angle), dotDiameter / 2f);
             }
-            canvas.DrawPoints(SKPointMode.Points, dab, brush.SprayPaint);
         }
+    }
+
+    private readonly unsafe ref struct Pixels
+    {
+        private readonly uint* _paint;
+        private readonly uint* _ink;
+        private readonly int _width;
+        private readonly int _height;
+
+        public Pixels(SKBitmap paint, SKBitmap ink)
+        {
+            if (paint.Width != ink.Width || paint.Height != ink.Height || paint.ColorType != SKColorType.Rgba8888 || ink.ColorType != SKColorType.Rgba8888)
+                throw new ArgumentException($"the spray paints a {paint.Width}x{paint.Height} {paint.ColorType} picture with {ink.Width}x{ink.Height} {ink.ColorType} ink");
+            _paint = (uint*)paint.GetPixels();
+            _ink = (uint*)ink.GetPixels();
+            _width = paint.Width;
+            _height = paint.Height;
+        }
+
+        /// <summary>A disc of <paramref name="radius"/> around (x, y), each pixel covered by the share of it within the disc, to about a pixel's width.</summary>
+        public void Dot(float x, float y, float radius)
+        {
+            var left = Math.Max(0, (int)MathF.Floor(x - radius - 0.5f));
+            var right = Math.Min(_width - 1, (int)MathF.Ceiling(x + radius - 0.5f));
+            var top = Math.Max(0, (int)MathF.Floor(y - radius - 0.5f));
+            var bottom = Math.Min(_height - 1, (int)MathF.Ceiling(y + radius - 0.5f));
+            for (var py = top; py <= bottom; py++)
+            {
+                var dy = py + 0.5f - y;
+                var row = py * _width;
+                for (var px = left; px <= right; px++)
+                {
+                    var dx = px + 0.5f - x;
+                    var cover = radius + 0.5f - MathF.Sqrt(dx * dx + dy * dy);
+                    if (cover <= 0) continue;
+                    var c = cover >= 1 ? 255u : (uint)(cover * 255f + 0.5f);
+                    _paint[row + px] = Over(Scale(_ink[row + px], c), _paint[row + px]);
+                }
+            }
+        }
+
+        /// <summary>Every channel of a premultiplied pixel times c/255.</summary>
+        private static uint Scale(uint colour, uint c)
+        {
+            if (c == 255) return colour;
+            var evens = (colour & 0x00FF00FFu) * c + 0x00800080u;
+            var odds = ((colour >> 8) & 0x00FF00FFu) * c + 0x00800080u;
+            evens = ((evens + ((evens >> 8) & 0x00FF00FFu)) >> 8) & 0x00FF00FFu;
+            odds = ((odds + ((odds >> 8) & 0x00FF00FFu)) >> 8) & 0x00FF00FFu;
+            return evens | (odds << 8);
+        }
+
+        /// <summary>Premultiplied source over destination (both RGBA in memory: alpha is the top byte).</summary>
+        private static uint Over(uint source, uint destination) => source + Scale(destination, 255 - (source >> 24));
     }
 }

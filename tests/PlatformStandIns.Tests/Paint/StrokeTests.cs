@@ -82,6 +82,34 @@ public sealed class StrokeTests
     }
 
     [Fact]
+    public void Spray_speckles_take_the_lacquer_chosen_last_and_its_stars()
+    {
+        using var nail = new NailFixture();
+        // White stars above row 30, the field below (see the shine test).
+        nail.Canvas.Call("setStars", Png.TwoTone(20, 30, 15));
+        nail.Canvas.Call("setSpray", 8f, true);
+        void Hold(int x, int y)
+        {
+            nail.Down(x, y);
+            for (var i = 0; i < 30; i++) nail.Drag(x, y);
+            nail.Up(x, y);
+        }
+
+        Hold(10, 10);
+        nail.Canvas.Call("setColor", 0f, 0f, 1f, 1f, false);
+        Hold(30, 10);
+        nail.Canvas.Call("setColor", 0f, 0f, 1f, 1f, true);
+        Hold(12, 22);
+        Hold(28, 45);
+
+        Assert.True(IsRed(nail.Pixel(10, 10)), $"the first speckles are {nail.Pixel(10, 10)}");
+        AssertNear(new Color(0, 0, 1), nail.Pixel(30, 10), alpha: 0.9f, within: 0.03f);
+        AssertNear(new Color(0.8f, 0.8f, 1), nail.Pixel(12, 22), alpha: 0.9f, within: 0.03f);
+        AssertNear(new Color(0, 0, 0.85f), nail.Pixel(28, 45), alpha: 0.9f, within: 0.03f);
+        nail.AssertShapeKept();
+    }
+
+    [Fact]
     public void A_shine_stroke_paints_the_patterns_field_in_the_colour_a_little_deeper_and_its_stars_near_white()
     {
         using var nail = new NailFixture();
@@ -101,9 +129,11 @@ public sealed class StrokeTests
         Assert.Equal(new Color(0, 0, 1), nail.Pixel(11, 40));
     }
 
-    private static void AssertNear(Color expected, Color actual) =>
-        Assert.True(MathF.Abs(expected.R - actual.R) <= 0.01f && MathF.Abs(expected.G - actual.G) <= 0.01f && MathF.Abs(expected.B - actual.B) <= 0.01f
-            && actual.A == 1, $"expected about {expected}, found {actual}");
+    /// <param name="alpha">the least alpha expected: a spray held long is nearly opaque</param>
+    /// <param name="within">how far each channel may be off: a spray's faint speckles round a little each time they pile up</param>
+    private static void AssertNear(Color expected, Color actual, float alpha = 1, float within = 0.01f) =>
+        Assert.True(MathF.Abs(expected.R - actual.R) <= within && MathF.Abs(expected.G - actual.G) <= within && MathF.Abs(expected.B - actual.B) <= within
+            && actual.A >= alpha, $"expected about {expected}, found {actual}");
 
     [Fact]
     public void The_eraser_brings_back_the_bare_nail_paint_and_ornament_alike_and_lacquer_ends_it()
@@ -164,7 +194,7 @@ public sealed class StrokeTests
 
         var brush = Measure(() => { for (var i = 2; i < 40; i++) Drag(i); });
         nail.Canvas.Call("setSpray", 12f, true);
-        Drag(40); // the first spray dab sets Skia's point drawing up once
+        Drag(40); // the first spray dab lays the lacquer's ink out once
         var spray = Measure(() => { for (var i = 0; i < 40; i++) Drag(40 - i); });
 
         Assert.Equal((0L, 0L), (brush, spray));

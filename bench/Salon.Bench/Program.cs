@@ -13,6 +13,7 @@ public static class Program
         [EngineFrameBenchmark.Name] = EngineFrameBenchmark.Run,
         [RenderBenchmark.Name] = RenderBenchmark.Run,
         [LobbyBenchmark.Name] = LobbyBenchmark.Run,
+        [NativeLobbyBenchmark.Name] = NativeLobbyBenchmark.Run,
         [StartupBenchmark.Name] = StartupBenchmark.Run,
         [IdleBenchmark.Name] = IdleBenchmark.Run,
         [PaintBenchmark.Name] = PaintBenchmark.Run,
@@ -23,7 +24,7 @@ public static class Program
     {
         if (args.Length == 1 && Benchmarks.TryGetValue(args[0], out var run)) return run();
         Console.Error.WriteLine($"usage: dotnet run --project bench/Salon.Bench -c Release -- <{string.Join('|', Benchmarks.Keys)}>");
-        Console.Error.WriteLine("(the rendering, start-up and paint benchmarks need a display: run them under xvfb-run -a)");
+        Console.Error.WriteLine("(the rendering, lobby, start-up, idle, paint and visits benchmarks need a display: run them under xvfb-run -a)");
         return 2;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Salon.Visits;
 
@@ -15,13 +16,17 @@ public sealed record VisitDescription(int[] Size, float FrameTime, Dictionary<st
 
     public static VisitDescription Load(string file)
     {
-        var options = new JsonSerializerOptions { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-        return JsonSerializer.Deserialize<VisitDescription>(File.ReadAllText(file), options)
+        return JsonSerializer.Deserialize(File.ReadAllText(file), VisitJson.Default.VisitDescription)
             ?? throw new InvalidDataException($"{file} holds no visit");
     }
 
     private static string SourceFolder([CallerFilePath] string source = "") => Path.GetDirectoryName(source)!;
 }
+
+/// <summary>The reader of visit.json, made at build time so that a natively compiled benchmark reads it too.</summary>
+[JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSerializable(typeof(VisitDescription))]
+internal sealed partial class VisitJson : JsonSerializerContext;
 
 public sealed record FingerVisit(int Finger, ToolStep[] Steps);
 

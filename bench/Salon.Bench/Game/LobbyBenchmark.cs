@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Raylib_cs;
 using Salon.Bench.Desktop;
@@ -13,12 +14,15 @@ namespace Salon.Bench.Game;
 /// has walked in, then timed frame by frame: the CPU time of our code (the world step and the draw
 /// submission, not the present) and the bytes each whole frame allocates, with two drags of the
 /// street among the measured frames. Once at the app's 60 fps cap, once uncapped. Needs a display
-/// (xvfb-run). Writes the "Lobby frame" section of docs/performance.md.
+/// (xvfb-run). Writes the "Lobby frame" section of docs/performance.md, or, compiled to native code
+/// (see <see cref="NativeLobbyBenchmark"/>), the "Lobby frame, installable build" section.
 /// </summary>
 public static class LobbyBenchmark
 {
     public const string Name = "lobby";
-    public const string Heading = "Lobby frame";
+    /// <summary>Compiled to native code ahead of time, as the installable build is: nothing is compiled in play.</summary>
+    private static readonly bool Native = !RuntimeFeature.IsDynamicCodeSupported;
+    private static string Heading => Native ? "Lobby frame, installable build" : "Lobby frame";
     private const int Seed = 7;
     private const double P99GoalMs = 2.0;
 
@@ -130,11 +134,15 @@ public static class LobbyBenchmark
         text.Append("The time is the wall time of our code per frame: the frame loop's step (`World.Step`, then the render list and the UI laid out for drawing) plus `FrameRenderer.DrawFrame` (the draw submission into the game picture, ");
         text.Append("which on llvmpipe includes the software driver's vertex and setup work, and any wait for its rasteriser threads to finish the last frame); the window's present and the art and sound pumps are not in it. ");
         text.Append("Bytes are `GC.GetAllocatedBytesForCurrentThread` over the whole frames (step, art and sound pumps, draw, present) divided by their number. ");
-        text.Append("Uncapped, the software rasteriser's threads render flat out on every core and the main thread shares the cores with them, so the goal is judged at the app's cap.");
+        text.Append("Uncapped, the software rasteriser's threads render flat out on every core and the main thread shares the cores with them, so the goal is judged at the app's cap. ");
+        text.Append(Native
+            ? "The benchmark ran compiled to native code ahead of time, as the installable build is, so nothing was compiled in play: these are the figures players meet."
+            : "The benchmark ran as the plain build (just-in-time compiled, as `dotnet run` and the tests run the game), so its first visit also shows what compiling costs; \"Lobby frame, installable build\" has the same figures for the build players run.");
         text.AppendLine();
         text.AppendLine();
         text.AppendLine(i, $"Measured {machine}.");
-        text.AppendLine($"Run: `xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run --project bench/Salon.Bench -c Release -- {Name}`.");
+        text.AppendLine($"Run: `xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run --project bench/Salon.Bench -c Release -- {(Native ? NativeLobbyBenchmark.Name : Name)}`" +
+                        (Native ? " (publishes the benchmark compiled to native code and runs it)." : "."));
         text.AppendLine();
         text.AppendLine("| Case | Step + draw median | Step + draw p99 (goal ≤ 2 ms) | Street moving: frames, median, p99 | Frame loop step median, p99 | `DrawFrame` median, p99 | `DrawFrame`, main thread's CPU: median, p99 | Allocated per frame (goal: 0 B) | Gen0 GCs |");
         text.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|");
@@ -157,7 +165,7 @@ public static class LobbyBenchmark
         text.AppendLine();
         text.AppendLine(i, $"The splash, from its first frame to the one before the game scene: {splash.Frames.Count} frames, median {splash.Frames.Median:0.000} ms, p99 {splash.Frames.P99:0.000} ms, slowest {splash.Frames.Max:0.000} ms.");
         text.AppendLine();
-        text.Append(i, $"The switch from the splash to the game scene is built over {splash.SwitchMs.Length} frames, which draw nothing new: {string.Join(", ", splash.SwitchMs.Select(ms => $"{ms:0.0}"))} ms (the splash's last frame with the first step, the lobby, the manicure table, its painting, the collection of the building's garbage); the first frame after it, where the game manager starts the controllers, took {splash.FirstMs:0.0} ms (all art loaded before; the benchmark runs none of the app's warm-ups, so these frames also compile the game's code and the GPU's shaders: see \"Runner\" below for the app's own figures). ");
+        text.Append(i, $"The switch from the splash to the game scene is built over {splash.SwitchMs.Length} frames, which draw nothing new: {string.Join(", ", splash.SwitchMs.Select(ms => $"{ms:0.0}"))} ms (the splash's last frame with the first step, the lobby, the manicure table, its painting, the collection of the building's garbage); the first frame after it, where the game manager starts the controllers, took {splash.FirstMs:0.0} ms (all art loaded before; the benchmark runs none of the app's warm-ups, so these frames also compile {(Native ? "" : "the game's code and ")}the GPU's shaders: see \"Runner\" below for the app's own figures). ");
         text.Append(i, $"The walk-in allocated {script.First.WalkInBytes:N0} B in all the first time and {script.Second.WalkInBytes:N0} B the second, in the frames where something starts (a routine started by name, the curves of a move, a first use). ");
         text.Append(i, $"The drags moved the street over {results.Min(r => r.ScrolledPixels):0} px or more per case. ");
         text.Append(i, $"Bytes by part of the frame, all cases together: step {results.Sum(r => r.Bytes.Step):N0} B, art and sound pumps {results.Sum(r => r.Bytes.Pumps):N0} B, ");
@@ -171,7 +179,7 @@ public static class LobbyBenchmark
         var (first, second) = (p.First, p.Second);
         text.Append(i, $"The last two moments come from a game of their own in the same window, after the lobby's, played from the splash on by a pointer script: the full-visit tests' visit (tests/Visits/visit.json) played headlessly on the same scene at the window's size and frame time, twice ({p.Frames:N0} frames): ");
         text.Append("the treatment, a nail form, two fingers painted with every tool, a tattoo recoloured, a bracelet, the photo, sharing it (into a temporary pictures folder) and home, where the next client walks in. ");
-        text.Append("Their first visit is the window's first painting and photo, but the headless play that made the script ran the same game code just before, so less is left to compile than a player's first visit meets. ");
+        if (!Native) text.Append("Their first visit is the window's first painting and photo, but the headless play that made the script ran the same game code just before, so less is left to compile than a player's first visit meets. ");
         text.Append(i, $"Its spray stroke is made a zigzag down the nail in the finger view, {p.SprayFrames} frames from the press to the release, the lacquer and the spray's size chosen before it: each frame sprays dots along the finger's way on the nail's canvas, composes the changed rectangle into the nail's picture and uploads its changed rows with the smaller copies under them (see \"Painting a nail\"); ");
         text.Append(i, $"in the second visit the step took {second.Spray.Step.Median:0.000} ms at the median ({second.Spray.Step.P99:0.000} ms p99) and the draw submission {second.Spray.Draw.Median:0.000} ms ({second.Spray.Draw.P99:0.000} ms p99). ");
         text.Append(i, $"The stroke's frames allocated {first.SprayBytes:N0} B in all the first time and {second.SprayBytes:N0} B the second. ");

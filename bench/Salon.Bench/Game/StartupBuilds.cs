@@ -1,7 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-using Salon.Bench.Engine;
-
 namespace Salon.Bench.Game;
 
 /// <summary>One program the start-up benchmark starts: what it is, where it is, and how long publishing it took.</summary>
@@ -34,25 +30,7 @@ internal static class StartupBuilds
     private static StartupProgram Publish(string root, string name, string project, string program, params string[] properties)
     {
         var folder = Path.Combine(root, $"build-{Directory.GetDirectories(root).Length}");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            WorkingDirectory = PerformanceDoc.RepositoryRoot,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { "publish", project, "-c", "Release", "--artifacts-path", Path.Combine(folder, "artifacts"), "-o", Path.Combine(folder, "out") }.Concat(properties))
-            start.ArgumentList.Add(a);
-        Console.WriteLine($"{StartupBenchmark.Name}: publishing {name}");
-        var clock = Stopwatch.StartNew();
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet publish could not be started");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"publishing {name} ({project} {string.Join(' ', properties)}) failed:\n{output.Result}\n{errors.Result}");
-        var seconds = clock.Elapsed.TotalSeconds;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{StartupBenchmark.Name}: published {name} in {seconds:0} s"));
-        return new StartupProgram(name, Path.Combine(folder, "out", program), seconds);
+        var (path, seconds) = BenchPublish.Publish(folder, StartupBenchmark.Name, name, project, program, properties);
+        return new StartupProgram(name, path, seconds);
     }
 }

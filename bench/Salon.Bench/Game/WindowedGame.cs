@@ -114,6 +114,8 @@ internal sealed class WindowedGame : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        // The settings are written on another thread: the data folder goes only once they are.
+        Session.Loop.Finish();
         Session.Dispose();
         _log.Dispose();
         Directory.Delete(_dataFolder, recursive: true);

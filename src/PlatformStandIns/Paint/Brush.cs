@@ -112,7 +112,8 @@ internal sealed class Brush : IDisposable
     {
         var stars = Stars && _stars is not null;
         _sprayTint?.Dispose();
-        _sprayTint = stars ? StarTint(_spray.Color) : null;
+        // The paint's alpha already carries the spray's opacity into the tint: the tint keeps it as it is.
+        _sprayTint = stars ? StarTint(_spray.Color.WithAlpha(255)) : null;
         _spray.Shader = stars ? _stars : null;
         _spray.ColorFilter = _sprayTint;
         _sprayInk?.Dispose();

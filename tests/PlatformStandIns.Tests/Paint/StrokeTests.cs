@@ -110,6 +110,31 @@ public sealed class StrokeTests
     }
 
     [Fact]
+    public void Spray_with_stars_is_as_strong_as_spray_without()
+    {
+        using var nail = new NailFixture();
+        nail.Canvas.Call("setStars", Png.TwoTone(20, 30, 15));
+        nail.Canvas.Call("setSpray", 8f, true);
+        float Dab(int x, int y)
+        {
+            nail.Down(x, y);
+            nail.Up(x, y);
+            var alpha = 0f;
+            for (var py = y - 5; py <= y + 5; py++)
+            for (var px = x - 5; px <= x + 5; px++)
+                alpha += nail.Pixel(px, py).A;
+            return alpha;
+        }
+
+        nail.Canvas.Call("setColor", 0f, 0f, 1f, 1f, false);
+        var plain = Dab(12, 40);
+        nail.Canvas.Call("setColor", 0f, 0f, 1f, 1f, true);
+        var stars = Dab(28, 40);
+
+        Assert.InRange(stars / plain, 0.7f, 1.4f);
+    }
+
+    [Fact]
     public void A_shine_stroke_paints_the_patterns_field_in_the_colour_a_little_deeper_and_its_stars_near_white()
     {
         using var nail = new NailFixture();

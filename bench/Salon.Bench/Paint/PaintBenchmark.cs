@@ -110,6 +110,7 @@ public static class PaintBenchmark
         var brush = ((TextureCanvasKelo)canvas.Handle.Target!).Canvas.Brush;
         using var bare = new SKBitmap(new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var bareCanvas = new SKCanvas(bare);
+        var barePixels = bare.GetPixels();
         var random = new Random(1);
 
         var args = new JavaArg[2];
@@ -148,7 +149,7 @@ public static class PaintBenchmark
                 var from = new SKPoint(x0, Size - y0);
                 var to = new SKPoint(x1, Size - y1);
                 var t0 = Stopwatch.GetTimestamp();
-                if (tool == Tool.Spray) SprayDabs.Draw(bare, brush.SprayInk(Size, Size), brush.SprayDiameter, brush.SprayDotDiameter, random, from, to);
+                if (tool == Tool.Spray) SprayDabs.Draw(barePixels, brush.SprayInk(Size, Size), Size, Size, brush.SprayDiameter, brush.SprayDotDiameter, random, from, to);
                 else bareCanvas.DrawLine(from, to, brush.LinePaint);
                 if (measured) bareTimes.Add(Micro(t0, Stopwatch.GetTimestamp()));
             }

@@ -28,6 +28,8 @@ internal sealed class Brush : IDisposable
     private SKColorFilter? _sprayTint;
     /// <summary>The spray's colour at every pixel of the nail (see <see cref="SprayInk"/>); null once the colour or the stars change.</summary>
     private SKBitmap? _sprayInk;
+    private (int Width, int Height) _sprayInkSize;
+    private IntPtr _sprayInkPixels;
 
     public Brush() => SetWidth(20);
 
@@ -82,18 +84,23 @@ internal sealed class Brush : IDisposable
     public float SprayDotDiameter => _spray.StrokeWidth;
 
     /// <summary>
-    /// Each pixel's speckle colour on a nail of this size, premultiplied: the spray paint, its stars
-    /// included, laid over the whole nail. Made when first asked for after a change of colour or stars.
+    /// The pixels of each pixel's speckle colour on a nail of this size, premultiplied RGBA: the spray
+    /// paint, its stars included, laid over the whole nail. Made when first asked for after a change of
+    /// colour or stars; the brush owns them.
     /// </summary>
-    public SKBitmap SprayInk(int width, int height)
+    public IntPtr SprayInk(int width, int height)
     {
-        if (_sprayInk is { } ink && ink.Width == width && ink.Height == height) return ink;
+        if (_sprayInk is not null && _sprayInkSize == (width, height)) return _sprayInkPixels;
         _sprayInk?.Dispose();
         _sprayInk = new SKBitmap(CanvasImage.Premultiplied(width, height));
-        using var canvas = new SKCanvas(_sprayInk);
-        canvas.Clear(SKColors.Transparent);
-        canvas.DrawPaint(_spray);
-        return _sprayInk;
+        using (var canvas = new SKCanvas(_sprayInk))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.DrawPaint(_spray);
+        }
+        _sprayInkSize = (width, height);
+        _sprayInkPixels = _sprayInk.GetPixels();
+        return _sprayInkPixels;
     }
 
     /// <summary>Draws the bare nail back: <paramref name="bare"/> is that picture as a shader.</summary>

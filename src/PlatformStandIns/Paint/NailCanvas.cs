@@ -224,7 +224,8 @@ internal sealed class NailCanvas : IDisposable
         }
         else if (_brush.Spraying)
         {
-            SprayDabs.Draw(layers.PaintPixels, _brush.SprayInk(layers.Width, layers.Height), _brush.SprayDiameter, _brush.SprayDotDiameter, _random, from, to);
+            SprayDabs.Draw(layers.PaintPixels, _brush.SprayInk(layers.Width, layers.Height), layers.Width, layers.Height,
+                _brush.SprayDiameter, _brush.SprayDotDiameter, _random, from, to);
         }
         else
         {

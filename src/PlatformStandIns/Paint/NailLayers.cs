@@ -38,6 +38,7 @@ internal sealed class NailLayers : IDisposable
         _bare = BareNail(_paint);
         BareShader = SKShader.CreateBitmap(_bare);
         Paint = new SKCanvas(_paint);
+        PaintPixels = _paint.GetPixels();
         _ornament = new Overlay(Width, Height);
         _sticker = new Overlay(Width, Height);
         _composite = new SKBitmap(CanvasImage.Premultiplied(Width, Height));
@@ -56,8 +57,8 @@ internal sealed class NailLayers : IDisposable
     /// <summary>Draws strokes into the paint; what falls outside the nail's shape never reaches the texture.</summary>
     public SKCanvas Paint { get; }
 
-    /// <summary>The paint's pixels, premultiplied, for marks drawn without Skia (the spray's speckles).</summary>
-    public SKBitmap PaintPixels => _paint;
+    /// <summary>The paint's pixels (premultiplied RGBA, <see cref="Width"/> x <see cref="Height"/>), for marks drawn without Skia: the spray's speckles.</summary>
+    public IntPtr PaintPixels { get; }
 
     /// <summary>The bare nail (alpha 1 inside the shape): drawn with <see cref="SKBlendMode.Src"/> it erases the paint.</summary>
     public SKShader BareShader { get; }

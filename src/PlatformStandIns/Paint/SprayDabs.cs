@@ -14,15 +14,15 @@ internal static class SprayDabs
     /// <summary>At most this many dabs per touch: a long jump sprays a trail, not a flood.</summary>
     private const int MaxDabs = 64;
 
-    /// <param name="paint">premultiplied RGBA, the size of <paramref name="ink"/></param>
-    /// <param name="ink">each pixel's speckle colour (premultiplied): the lacquer, or its stars where they shine</param>
+    /// <param name="paint">the paint's pixels: premultiplied RGBA, <paramref name="width"/> x <paramref name="height"/></param>
+    /// <param name="ink">each pixel's speckle colour, the same size (premultiplied): the lacquer, or its stars where they shine</param>
     /// <param name="sprayDiameter">the dabs' diameter</param>
     /// <param name="dotDiameter">one speckle's diameter</param>
-    public static void Draw(SKBitmap paint, SKBitmap ink, float sprayDiameter, float dotDiameter, Random random, SKPoint from, SKPoint to)
+    public static unsafe void Draw(IntPtr paint, IntPtr ink, int width, int height, float sprayDiameter, float dotDiameter, Random random, SKPoint from, SKPoint to)
     {
         var radius = sprayDiameter / 2f;
         var dabs = Math.Clamp((int)MathF.Ceiling(SKPoint.Distance(from, to) / MathF.Max(1f, radius / 2f)), 1, MaxDabs);
-        var pixels = new Pixels(paint, ink);
+        var pixels = new Pixels((uint*)paint, (uint*)ink, width, height);
         for (var d = 0; d < dabs; d++)
         {
             var t = dabs == 1 ? 1f : (d + 1) / (float)dabs;
@@ -43,14 +43,12 @@ internal static class SprayDabs
         private readonly int _width;
         private readonly int _height;
 
-        public Pixels(SKBitmap paint, SKBitmap ink)
+        public Pixels(uint* paint, uint* ink, int width, int height)
         {
-            if (paint.Width != ink.Width || paint.Height != ink.Height || paint.ColorType != SKColorType.Rgba8888 || ink.ColorType != SKColorType.Rgba8888)
-                throw new ArgumentException($"the spray paints a {paint.Width}x{paint.Height} {paint.ColorType} picture with {ink.Width}x{ink.Height} {ink.ColorType} ink");
-            _paint = (uint*)paint.GetPixels();
-            _ink = (uint*)ink.GetPixels();
-            _width = paint.Width;
-            _height = paint.Height;
+            _paint = paint;
+            _ink = ink;
+            _width = width;
+            _height = height;
         }
 
         /// <summary>A disc of <paramref name="radius"/> around (x, y), each pixel covered by the share of it within the disc, to about a pixel's width.</summary>

@@ -7,10 +7,21 @@ namespace Salon.Engine.Desktop.Rendering;
 /// scissor each; then every op is cut on the CPU to its clip within each area it reaches (a quad
 /// wholly inside goes as it is), so a frame's quads share one draw call for as long as they share a
 /// texture, however many areas and clips they fall into. On a software GPU a draw call costs as much
-/// as many quads.
+/// as many quads, so an op also goes ahead of others to join the quads of its texture, as long as it
+/// overlaps none of the ops it passes: where quads do not overlap, their order changes no pixel.
 /// </summary>
 internal sealed class DrawPlayer
 {
+    /// <summary>How far ahead an op may come from to join a batch: bounds the work of finding it.</summary>
+    private const int LookAhead = 48;
+    /// <summary>The ops passed over are remembered as this many rectangles at most (the last one grows to hold the rest).</summary>
+    private const int Passed = 8;
+
+    private int[] _order = new int[256];
+    private PixelRect[] _bounds = new PixelRect[256];
+    private bool[] _placed = new bool[256];
+    private readonly PixelRect[] _passed = new PixelRect[Passed];
+
     /// <summary>Texture changes in the last frame: each one costs a draw call.</summary>
     public int TextureSwitches { get; private set; }
 
@@ -39,9 +50,11 @@ internal sealed class DrawPlayer
 
         Span<ClipVertex> corners = stackalloc ClipVertex[QuadClip.MaxCorners];
         var texture = uint.MaxValue;
-        foreach (ref readonly var op in ops)
+        var count = Batch(ops, areas);
+        for (var n = 0; n < count; n++)
         {
-            var bounds = op.Bounds;
+            ref readonly var op = ref ops[_order[n]];
+            var bounds = _bounds[_order[n]];
             foreach (var area in areas)
             {
                 // The bounds lie within the op's clip, so what reaches the area is never clipped away.
@@ -57,13 +70,66 @@ internal sealed class DrawPlayer
                     Quad(op);
                     continue;
                 }
-                var count = QuadClip.Clip(op, clip, corners);
+                var cornerCount = QuadClip.Clip(op, clip, corners);
                 // A fan of quads over the convex polygon; a last odd triangle repeats its end corner.
-                for (var i = 1; i + 1 < count; i += 2)
-                    Quad(op, corners[0], corners[i], corners[i + 1], corners[Math.Min(i + 2, count - 1)]);
+                for (var i = 1; i + 1 < cornerCount; i += 2)
+                    Quad(op, corners[0], corners[i], corners[i + 1], corners[Math.Min(i + 2, cornerCount - 1)]);
             }
         }
         Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>
+    /// Puts into <see cref="_order"/> the ops that reach an area, each op followed by the later ops of
+    /// its texture that can join it: those that overlap none of the ops between. Returns their number.
+    /// </summary>
+    private int Batch(ReadOnlySpan<DrawOp> ops, ReadOnlySpan<PixelRect> areas)
+    {
+        if (_order.Length < ops.Length)
+        {
+            var size = Math.Max(ops.Length, _order.Length * 2);
+            (_order, _bounds, _placed) = (new int[size], new PixelRect[size], new bool[size]);
+        }
+        for (var i = 0; i < ops.Length; i++)
+        {
+            _bounds[i] = ops[i].Bounds;
+            _placed[i] = !Reaches(_bounds[i], areas);
+        }
+        var count = 0;
+        for (var i = 0; i < ops.Length; i++)
+        {
+            if (_placed[i]) continue;
+            _order[count++] = i;
+            _placed[i] = true;
+            var passed = 0;
+            var end = Math.Min(ops.Length, i + 1 + LookAhead);
+            for (var j = i + 1; j < end; j++)
+            {
+                if (_placed[j]) continue;
+                if (ops[j].Texture == ops[i].Texture && !Overlaps(_bounds[j], passed))
+                {
+                    _order[count++] = j;
+                    _placed[j] = true;
+                }
+                else if (passed < Passed) _passed[passed++] = _bounds[j];
+                else _passed[Passed - 1] = _passed[Passed - 1].Union(_bounds[j]);
+            }
+        }
+        return count;
+    }
+
+    private static bool Reaches(PixelRect bounds, ReadOnlySpan<PixelRect> areas)
+    {
+        foreach (var area in areas)
+            if (!bounds.Intersect(area).IsEmpty) return true;
+        return false;
+    }
+
+    private bool Overlaps(PixelRect bounds, int passed)
+    {
+        for (var k = 0; k < passed; k++)
+            if (!bounds.Intersect(_passed[k]).IsEmpty) return true;
+        return false;
     }
 
     private static void Quad(in DrawOp op)

@@ -148,6 +148,44 @@ public class FrameRendererTests(GlThread gl)
     });
 
     [DisplayFact]
+    public void Quads_of_one_texture_share_a_draw_call_unless_a_quad_they_pass_overlaps_them() => gl.Run(() =>
+    {
+        var (h, camera, textures, renderer) = Scene();
+        using (h) using (textures)
+        {
+            var red = Plain(Red);
+            SpriteRenderer Square(Texture2D texture, float x, int order)
+            {
+                var r = new SceneObject($"Square {order}").AddComponent<SpriteRenderer>();
+                r.Sprite = Sprite.FromTexture(texture, pixelsPerUnit: 8f); // half a unit: 10 pixels
+                r.Transform.LocalPosition = new Vector3(x, 0, 0);
+                r.SortingOrder = order;
+                return r;
+            }
+            // Drawn in this order: red on the left, blue in the middle, red on the right.
+            Square(red, -0.6f, 0);
+            Square(Plain(Blue), 0f, 1);
+            var last = Square(red, 0.6f, 2);
+            int Switches(out Texture2D image)
+            {
+                var before = renderer.TextureSwitches;
+                image = RenderWorld(h, camera, renderer);
+                return renderer.TextureSwitches - before;
+            }
+
+            Assert.Equal(2, Switches(out var apart)); // both reds, then the blue
+            AssertPixel(Red, apart, 8, 20);
+            AssertPixel(Blue, apart, 20, 20);
+            AssertPixel(Red, apart, 32, 20);
+
+            last.Transform.LocalPosition = new Vector3(0.2f, 0, 0); // now over the blue one's right half
+            Assert.Equal(3, Switches(out var over));
+            AssertPixel(Blue, over, 16, 20);
+            AssertPixel(Red, over, 24, 20);
+        }
+    });
+
+    [DisplayFact]
     public void A_frame_draws_world_then_canvas_then_top_layer_then_modals() => gl.Run(() =>
     {
         var (h, camera, textures, renderer) = Scene();

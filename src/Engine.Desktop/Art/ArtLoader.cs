@@ -9,9 +9,10 @@ namespace Salon.Engine.Desktop.Art;
 /// frame stalls, always in the entries' order, whatever order the workers finish in (the GPU packs
 /// them in that order, so every run puts them in the same places). A picture asked for before its
 /// turn is loaded at once on the asking thread (or awaited, if a worker has it in hand). Every
-/// sprite is served through the resource registry by its art path, with its pivot at the centre. The first screen's pictures can go ahead alone: the workers
-/// take the rest once <see cref="LoadRest"/> is called, so while the window opens and the first
-/// picture is drawn they take no cores from it.
+/// sprite is served through the resource registry by its art path, with its pivot at the centre.
+/// The first screen's pictures can go ahead alone: the workers take the rest once
+/// <see cref="LoadRest"/> is called, so while the window opens and the first picture is drawn they
+/// take no cores from it.
 /// </summary>
 internal sealed class ArtLoader : IDisposable
 {

@@ -19,8 +19,8 @@ internal sealed class GpuWarmUp(GpuTextures textures, DesktopFont? font, DrawPla
 
     /// <summary>
     /// Draws the next kind, whole and with a clipped clear: art textures of each shape the GPU tells
-    /// apart (width and height each a power of two or not), one with smaller copies shaped as the nails are, the
-    /// plain white texture and the font's glyphs. False once every kind has been drawn.
+    /// apart (width and height each a power of two or not), one with smaller copies shaped as the
+    /// nails are, the plain white texture and the font's glyphs. False once every kind has been drawn.
     /// </summary>
     public bool Step()
     {

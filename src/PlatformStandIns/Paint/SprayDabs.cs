@@ -10,7 +10,7 @@ namespace Salon.PlatformStandIns.Paint;
 internal static class SprayDabs
 {
     /// <summary>Speckles of one dab.</summary>
-    public const int DotsPerDab = 48;
+    private const int DotsPerDab = 48;
     /// <summary>At most this many dabs per touch: a long jump sprays a trail, not a flood.</summary>
     private const int MaxDabs = 64;
 

@@ -53,8 +53,12 @@ internal sealed class DirtyArea
         if (_count > MaxRects) MergeCheapestPair();
     }
 
-    /// <summary>Sets the area to where <paramref name="before"/> and <paramref name="after"/> draw differently.</summary>
-    public void Between(ReadOnlySpan<DrawOp> before, ReadOnlySpan<DrawOp> after)
+    /// <summary>
+    /// Sets the area to where <paramref name="before"/> and <paramref name="after"/> draw differently.
+    /// An op whose texture's contents alone changed adds only where the changed texels show, when
+    /// <paramref name="changes"/> knows them.
+    /// </summary>
+    public void Between(ReadOnlySpan<DrawOp> before, ReadOnlySpan<DrawOp> after, TextureChanges? changes = null)
     {
         Clear();
         var shared = Math.Min(before.Length, after.Length);
@@ -69,6 +73,11 @@ internal sealed class DirtyArea
             for (var i = 0; i < was.Length; i++)
             {
                 if (was[i] == now[i]) continue;
+                if (changes is not null && changes.TryArea(was[i], now[i], out var changed))
+                {
+                    Add(changed);
+                    continue;
+                }
                 Add(was[i].Bounds);
                 Add(now[i].Bounds);
             }

@@ -72,7 +72,7 @@ internal sealed class FrameRenderer : IRenderBackend
             _dirty.SetWhole(whole);
         else
         {
-            _dirty.Between(_drawn.Ops, _frame.Ops);
+            _dirty.Between(_drawn.Ops, _frame.Ops, _textures.Changes);
             if (_dirty.Area > WholeShare * width * height) _dirty.SetWhole(whole);
         }
         (_drawn, _frame) = (_frame, _drawn);

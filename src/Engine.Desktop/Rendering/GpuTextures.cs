@@ -38,9 +38,11 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
             Unplace(gpu);
             gpu = Create(texture);
         }
-        else if (texture.IsDirty && UploadChanged(texture, gpu))
+        else if (texture.IsDirty && UploadChanged(texture, gpu) is { IsEmpty: false } changed)
         {
+            var before = gpu.Stamp;
             gpu.Stamp = ++_lastStamp;
+            Changes.Record(before, gpu.Stamp, changed, texture.Width, texture.Height);
         }
         // The smaller copies come at the first bind after a texture asks for them (the art loader may have uploaded it before).
         if (texture.UseMipmaps && gpu.Mips is null)
@@ -50,6 +52,9 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
         }
         return new BoundTexture(gpu.Texture.Id, gpu.Stamp);
     }
+
+    /// <summary>The latest uploads of changed textures, so a frame draws again only over the changed texels.</summary>
+    public TextureChanges Changes { get; } = new();
 
     /// <summary>Textures put on the GPU so far (the lobby benchmark counts those of each busy moment).</summary>
     internal int Created { get; private set; }
@@ -200,19 +205,20 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
         Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Trilinear);
     }
 
-    /// <summary>Uploads the changed rectangle of the picture, and of each smaller copy the part over it.</summary>
-    private bool UploadChanged(Texture2D texture, GpuTexture gpu)
+    /// <summary>Uploads the changed rectangle of the picture, and of each smaller copy the part over it; returns the rectangle.</summary>
+    private PixelRect UploadChanged(Texture2D texture, GpuTexture gpu)
     {
-        var dirty = texture.ConsumeDirtyRect();
-        if (dirty.IsEmpty) return false;
-        UploadRect(gpu.Texture.Id, 0, texture.Pixels, texture.Width, dirty);
+        var changed = texture.ConsumeDirtyRect();
+        if (changed.IsEmpty) return changed;
+        UploadRect(gpu.Texture.Id, 0, texture.Pixels, texture.Width, changed);
+        var dirty = changed;
         if (gpu.Mips is { } mips)
             for (var level = 1; level < mips.Count && !dirty.IsEmpty; level++)
             {
                 dirty = mips.Remake(level, dirty);
                 if (!dirty.IsEmpty) UploadRect(gpu.Texture.Id, level, mips.Pixels(level), mips.Size(level).Width, dirty);
             }
-        return true;
+        return changed;
     }
 
     /// <summary>

@@ -46,6 +46,54 @@ public class DirtyAreaTests
             $"{change}: got {string.Join(", ", area.Rects.ToArray())}");
     }
 
+    private static readonly DrawOp Kite = Back with { C = new Vector2(90, 0) };
+
+    /// <summary>
+    /// The backdrop's texture is 50 x 50 texels drawn over 100 x 100 pixels, texel row 0 at the top;
+    /// its upload from stamp 1 to 2 changed texels 10..15 both ways, which show at x 20..30, y 70..80
+    /// (x 70..80 mirrored). Expected: whether the changed texels alone are drawn again, and the
+    /// pixels they show on with 8 around them, which the area must lie within (none: nothing to draw).
+    /// </summary>
+    private static readonly Dictionary<string, (DrawOp Was, DrawOp Now, bool Known, PixelRect? Within)> TexelCases = new()
+    {
+        ["only the texels changed"] = (Back, Back with { Stamp = 2 }, true, new PixelRect(12, 62, 26, 26)),
+        ["mirrored"] = (Back with { U0 = 1, U1 = 0 }, Back with { Stamp = 2, U0 = 1, U1 = 0 }, true, new PixelRect(62, 62, 26, 26)),
+        ["the change lies outside the part shown"] = (Back with { U0 = 0.5f }, Back with { Stamp = 2, U0 = 0.5f }, true, null),
+        ["the quad also moved"] = (Back, Op(1, 0, 100, 100, stamp: 2), false, null),
+        ["two uploads since the last frame"] = (Back, Back with { Stamp = 3 }, false, null),
+        ["not a parallelogram"] = (Kite, Kite with { Stamp = 2 }, false, null),
+    };
+
+    public static TheoryData<string> TexelChanges() => new(TexelCases.Keys);
+
+    [Theory]
+    [MemberData(nameof(TexelChanges))]
+    public void A_quad_whose_texture_alone_changed_is_drawn_again_only_where_the_changed_texels_show(string change)
+    {
+        var (was, now, known, within) = TexelCases[change];
+        var changes = new TextureChanges();
+        changes.Record(before: 1, after: 2, new PixelRect(10, 10, 5, 5), width: 50, height: 50);
+        changes.Record(before: 2, after: 3, new PixelRect(40, 40, 5, 5), width: 50, height: 50);
+
+        Assert.Equal(known, changes.TryArea(was, now, out var area));
+        var dirty = new DirtyArea();
+        dirty.Between([was, Left], [now, Left], changes);
+        if (!known)
+        {
+            Assert.Equal([was.Bounds.Union(now.Bounds)], dirty.Rects.ToArray());
+            return;
+        }
+        if (within is not { } bounds)
+        {
+            Assert.True(dirty.IsEmpty, $"{change}: got {area}");
+            return;
+        }
+        var shown = new PixelRect(bounds.X + 8, bounds.Y + 8, 10, 10);
+        Assert.Equal(shown, area.Intersect(shown));
+        Assert.Equal(area, area.Intersect(bounds));
+        Assert.Equal([area], dirty.Rects.ToArray());
+    }
+
     [Fact]
     public void Overlapping_rectangles_merge_and_beyond_the_limit_the_closest_pair_merges()
     {

@@ -26,6 +26,7 @@ public class RedrawTests(GlThread gl)
         public required SpriteRenderer Sprite;
         public required Sprite OtherSprite;
         public required Texture2D Painted;
+        public required Texture2D Small;
         public required ParticleSystem Sparkles;
         public required SpriteRenderer Cover;
         public required UIImage Panel;
@@ -51,10 +52,19 @@ public class RedrawTests(GlThread gl)
         sprite.Sprite = Sprite.FromTexture(Plain(new Color(0, 0, 1, 1)), pixelsPerUnit: 4f);
         sprite.Transform.LocalPosition = new Vector3(-1, 1, 0);
 
-        var painted = Plain(new Color(0, 1, 0, 1), "painted");
+        // Drawn a texel to a pixel, so painting a few texels draws a few pixels again.
+        var painted = new Texture2D(16, 16, "painted");
+        painted.Fill(new Color(0, 1, 0, 1));
         var canvas = new SceneObject("Painted").AddComponent<SpriteRenderer>();
-        canvas.Sprite = Sprite.FromTexture(painted, pixelsPerUnit: 4f);
+        canvas.Sprite = Sprite.FromTexture(painted, pixelsPerUnit: 16f);
         canvas.Transform.LocalPosition = new Vector3(1, 1, 0);
+
+        // Drawn at about a sixth of its size from its smaller copies, off the pixel grid, as a nail on the hand is.
+        var small = new Texture2D(64, 64, "small") { UseMipmaps = true };
+        small.Fill(new Color(0, 1, 1, 1));
+        var smallRenderer = new SceneObject("Small").AddComponent<SpriteRenderer>();
+        smallRenderer.Sprite = Sprite.FromTexture(small, pixelsPerUnit: 100f);
+        smallRenderer.Transform.LocalPosition = new Vector3(0.03f, 0.02f, 0);
 
         var sparkles = new SceneObject("Sparkles").AddComponent<ParticleSystem>();
         sparkles.PlayOnEnable = false;
@@ -84,26 +94,37 @@ public class RedrawTests(GlThread gl)
         return new Scene
         {
             Headless = h, Camera = camera, Sprite = sprite, OtherSprite = Sprite.FromTexture(Plain(new Color(1, 0, 1, 1)), pixelsPerUnit: 4f),
-            Painted = painted, Sparkles = sparkles, Cover = cover, Panel = panel, Label = label,
+            Painted = painted, Small = small, Sparkles = sparkles, Cover = cover, Panel = panel, Label = label,
         };
     }
 
-    /// <summary>Each change, and whether it touches the whole picture (else only part of it is drawn again).</summary>
-    private static readonly Dictionary<string, (Action<Scene> Make, bool Whole)> Changes = new()
+    private const int Whole = Size * Size, Part = Size * Size / 2;
+
+    /// <summary>Each change, and fewer than how many pixels it draws again (<see cref="Whole"/>: it may touch all of the picture).</summary>
+    private static readonly Dictionary<string, (Action<Scene> Make, int Redrawn)> Changes = new()
     {
-        ["a transform moved"] = (s => s.Sprite.Transform.LocalPosition += new Vector3(0.3f, 0, 0), false),
-        ["a sprite was swapped"] = (s => s.Sprite.Sprite = s.OtherSprite, false),
-        ["a colour changed"] = (s => s.Sprite.Color = new Color(1, 0.5f, 0.5f, 1), false),
-        ["a renderer was switched off"] = (s => s.Sprite.Enabled = false, false),
-        ["a texture's pixels were painted"] = (s => s.Painted.SetPixel(1, 1, new Color(1, 0, 0, 1)), false),
-        ["particles were emitted"] = (s => s.Sparkles.Emit(3), false),
-        ["a picture on the canvas changed colour"] = (s => s.Panel.Color = new Color(0, 1, 1, 1), false),
-        ["a canvas element moved"] = (s => s.Panel.RectTransform.AnchoredPosition = new Vector2(-3, 2), false),
-        ["a text changed"] = (s => s.Label.Text = "b", false),
-        ["the fader began to cover"] = (s => s.Cover.Color = new Color(0, 0, 0, 0.5f), true),
-        ["the camera moved"] = (s => s.Camera.Transform.LocalPosition += new Vector3(0.25f, 0, 0), true),
-        ["the background changed"] = (s => s.Camera.BackgroundColor = new Color(0.4f, 0.2f, 0.2f, 1), true),
+        ["a transform moved"] = (s => s.Sprite.Transform.LocalPosition += new Vector3(0.3f, 0, 0), Part),
+        ["a sprite was swapped"] = (s => s.Sprite.Sprite = s.OtherSprite, Part),
+        ["a colour changed"] = (s => s.Sprite.Color = new Color(1, 0.5f, 0.5f, 1), Part),
+        ["a renderer was switched off"] = (s => s.Sprite.Enabled = false, Part),
+        // Its quad covers 18 x 18 pixels with the filter's edge: only the texels' corner of it is drawn again.
+        ["a few texels were painted"] = (s => Paint(s.Painted, 2, 2), 200),
+        ["a few texels of a texture drawn small were painted"] = (s => Paint(s.Small, 30, 30), Part),
+        ["particles were emitted"] = (s => s.Sparkles.Emit(3), Part),
+        ["a picture on the canvas changed colour"] = (s => s.Panel.Color = new Color(0, 1, 1, 1), Part),
+        ["a canvas element moved"] = (s => s.Panel.RectTransform.AnchoredPosition = new Vector2(-3, 2), Part),
+        ["a text changed"] = (s => s.Label.Text = "b", Part),
+        ["the fader began to cover"] = (s => s.Cover.Color = new Color(0, 0, 0, 0.5f), Whole),
+        ["the camera moved"] = (s => s.Camera.Transform.LocalPosition += new Vector3(0.25f, 0, 0), Whole),
+        ["the background changed"] = (s => s.Camera.BackgroundColor = new Color(0.4f, 0.2f, 0.2f, 1), Whole),
     };
+
+    /// <summary>Paints 2 x 2 texels red.</summary>
+    private static void Paint(Texture2D texture, int x, int y)
+    {
+        for (var dy = 0; dy < 2; dy++)
+            for (var dx = 0; dx < 2; dx++) texture.SetPixel(x + dx, y + dy, new Color(1, 0, 0, 1));
+    }
 
     public static TheoryData<string> Kinds() => new(Changes.Keys);
 
@@ -125,13 +146,13 @@ public class RedrawTests(GlThread gl)
             Assert.False(renderer.DrawFrame(target, Size, Size), "a frame in which nothing changed is not drawn");
             var before = Read(target);
 
-            var (make, whole) = Changes[kind];
+            var (make, redrawn) = Changes[kind];
             make(scene);
             h.Step();
             Assert.True(renderer.DrawFrame(target, Size, Size), $"{kind}: the frame is drawn");
             var drawn = Read(target);
             Assert.False(drawn.SequenceEqual(before), $"{kind}: the picture did not change");
-            if (!whole) Assert.True(renderer.RedrawnPixels < Size * Size / 2, $"{kind}: {renderer.RedrawnPixels} of {Size * Size} pixels drawn again");
+            if (redrawn < Whole) Assert.True(renderer.RedrawnPixels < redrawn, $"{kind}: {renderer.RedrawnPixels} of {Size * Size} pixels drawn again");
 
             renderer.Invalidate();
             renderer.DrawFrame(target, Size, Size);

@@ -3,12 +3,12 @@ using Raylib_cs;
 namespace Salon.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Sends recorded ops to raylib's vertex batch, in target pixels. The areas to draw are cleared with a
-/// scissor each; then every op is cut on the CPU to its clip within each area it reaches (a quad
-/// wholly inside goes as it is), so a frame's quads share one draw call for as long as they share a
-/// texture, however many areas and clips they fall into. On a software GPU a draw call costs as much
-/// as many quads, so an op also goes ahead of others to join the quads of its texture, as long as it
-/// overlaps none of the ops it passes: where quads do not overlap, their order changes no pixel.
+/// Sends recorded ops to raylib's vertex batch, in target pixels. The areas to draw are cleared; then
+/// every op is cut on the CPU to its clip within each area it reaches (a quad wholly inside goes as it
+/// is), so a frame's quads share one draw call for as long as they share a texture, however many
+/// areas and clips they fall into. On a software GPU a draw call costs as much as many quads, so an op
+/// also goes ahead of others to join the quads of its texture, as long as it overlaps none of the ops
+/// it passes: where quads do not overlap, their order changes no pixel.
 /// </summary>
 internal sealed class DrawPlayer
 {
@@ -40,16 +40,9 @@ internal sealed class DrawPlayer
         Rlgl.Ortho(0, width, 0, height, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.EnableScissorTest();
-        foreach (var area in areas)
-        {
-            Rlgl.Scissor(area.X, area.Y, area.Width, area.Height);
-            Raylib.ClearBackground(clear); // a clear keeps to the scissor
-        }
-        Rlgl.DisableScissorTest();
+        var texture = Clear(areas, clear, width, height);
 
         Span<ClipVertex> corners = stackalloc ClipVertex[QuadClip.MaxCorners];
-        var texture = uint.MaxValue;
         var count = Batch(ops, areas);
         for (var n = 0; n < count; n++)
         {
@@ -77,6 +70,49 @@ internal sealed class DrawPlayer
             }
         }
         Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>
+    /// Clears the areas; returns the texture the batch is left drawing with (none: uint.MaxValue). A
+    /// clear kept to a scissor costs the software GPU about what a draw call does, as it cannot clear
+    /// whole tiles the fast way; so areas of an opaque colour are filled with quads of it instead,
+    /// which share one draw call with each other and the untextured quads after them. Over an opaque
+    /// colour the blending leaves exactly the colour. A clear of the whole picture stays a clear.
+    /// </summary>
+    private uint Clear(ReadOnlySpan<PixelRect> areas, Raylib_cs.Color clear, int width, int height)
+    {
+        if (areas.Length == 1 && areas[0] == new PixelRect(0, 0, width, height))
+        {
+            Raylib.ClearBackground(clear);
+            return uint.MaxValue;
+        }
+        if (clear.A < 255)
+        {
+            Rlgl.EnableScissorTest();
+            foreach (var area in areas)
+            {
+                Rlgl.Scissor(area.X, area.Y, area.Width, area.Height);
+                Raylib.ClearBackground(clear); // a clear keeps to the scissor
+            }
+            Rlgl.DisableScissorTest();
+            return uint.MaxValue;
+        }
+        var white = Rlgl.GetTextureIdDefault();
+        TextureSwitches++;
+        foreach (var area in areas)
+        {
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(white);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(clear.R, clear.G, clear.B, clear.A);
+            Rlgl.Normal3f(0f, 0f, 1f);
+            Rlgl.TexCoord2f(0f, 0f); Rlgl.Vertex2f(area.X, area.YMax);
+            Rlgl.TexCoord2f(0f, 1f); Rlgl.Vertex2f(area.X, area.Y);
+            Rlgl.TexCoord2f(1f, 1f); Rlgl.Vertex2f(area.XMax, area.Y);
+            Rlgl.TexCoord2f(1f, 0f); Rlgl.Vertex2f(area.XMax, area.YMax);
+            Rlgl.End();
+        }
+        return white;
     }
 
     /// <summary>

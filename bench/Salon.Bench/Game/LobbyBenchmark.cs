@@ -49,10 +49,10 @@ public static class LobbyBenchmark
                               $"{v.Capture.OursMs:0.000} ms (step {v.Capture.StepMs:0.000}, draw {v.Capture.DrawMs:0.000}, compiling {v.Capture.JitMs:0.000}, collecting {v.Capture.GcPauseMs:0.000}, {v.Capture.TexturesCreated} textures)");
         foreach (var (moment, first, second) in BusyMoments(script, painting))
         foreach (var (visit, t) in new[] { ("first", first), ("second", second) })
-            Console.WriteLine($"{Name}: {moment}, {visit} visit: {t.Ours.Count} frames, median {t.Ours.Median:0.000} ms, p99 {t.Ours.P99:0.000} ms, slowest {t.Ours.Max:0.000} ms " +
+            Console.WriteLine($"{Name}: {moment}, {visit} visit: {t.Ours.Count} frames, median {t.Ours.Median:0.000} ms, p99 {t.Ours.P99:0.000} ms (CPU {t.OursCpu.Median:0.000}, {t.OursCpu.P99:0.000}), slowest {t.Ours.Max:0.000} ms " +
                               $"(step {t.Slowest.StepMs:0.000}, draw {t.Slowest.DrawMs:0.000} of which CPU {t.Slowest.DrawCpuMs:0.000}, compiling {t.Slowest.JitMs:0.000}, collecting {t.Slowest.GcPauseMs:0.000}); " +
                               $"compiling {t.JitMs:0.0} ms, collecting {t.GcPauseMs:0.0} ms, {t.TexturesCreated} textures put on the GPU in all; without them p99 {t.Steady.P99:0.000} ms; draw waiting median {t.DrawWait.Median:0.000} p99 {t.DrawWait.P99:0.000} ms; " +
-                              $"step median {t.Step.Median:0.000} p99 {t.Step.P99:0.000}, draw median {t.Draw.Median:0.000} p99 {t.Draw.P99:0.000} ms");
+                              $"step median {t.Step.Median:0.000} p99 {t.Step.P99:0.000}, draw median {t.Draw.Median:0.000} p99 {t.Draw.P99:0.000} ms; pixels drawn again median {t.Redrawn.Median:N0}");
 
         var path = PerformanceDoc.WriteSection(Heading, Describe(machine, results, scene, script, painting, splash, soundOpen));
         Console.WriteLine($"{Name}: figures written to {path}");
@@ -78,7 +78,7 @@ public static class LobbyBenchmark
         {
             var figures = LobbyMeasurement.Measure(caseName, capped, redrawWhole, game, scroll);
             results.Add(figures);
-            Console.WriteLine($"{Name}: {caseName}: step + draw median {figures.Whole.Median:0.000} ms, p99 {figures.Whole.P99:0.000} ms; " +
+            Console.WriteLine($"{Name}: {caseName}: step + draw median {figures.Whole.Median:0.000} ms, p99 {figures.Whole.P99:0.000} ms (CPU {figures.Cpu.Median:0.000}, {figures.Cpu.P99:0.000}); " +
                               $"step median {figures.Step.Median:0.000} p99 {figures.Step.P99:0.000}; draw median {figures.Draw.Median:0.000} p99 {figures.Draw.P99:0.000} (CPU {figures.DrawCpu.Median:0.000}, {figures.DrawCpu.P99:0.000}); " +
                               $"street moving ({figures.Moving.Count} frames) median {figures.Moving.Median:0.000} p99 {figures.Moving.P99:0.000}; " +
                               $"{figures.BytesPerFrame:0.#} B/frame (step {figures.Bytes.Step}, art and sound {figures.Bytes.Pumps}, draw {figures.Bytes.Draw}, " +
@@ -133,6 +133,7 @@ public static class LobbyBenchmark
         text.Append(i, $"({LobbyMeasurement.DragFrames} frames each at {LobbyMeasurement.DragPixelsPerFrame} px per frame, to the left and back), each followed by the street's glide. ");
         text.Append("The time is the wall time of our code per frame: the frame loop's step (`World.Step`, then the render list and the UI laid out for drawing) plus `FrameRenderer.DrawFrame` (the draw submission into the game picture, ");
         text.Append("which on llvmpipe includes the software driver's vertex and setup work, and any wait for its rasteriser threads to finish the last frame); the window's present and the art and sound pumps are not in it. ");
+        text.Append("Beside it, the main thread's CPU time in the same parts (`CLOCK_THREAD_CPUTIME_ID`): the work itself, without the time the thread waited for the software GPU or for a core that the machine's other programs held. ");
         text.Append("Bytes are `GC.GetAllocatedBytesForCurrentThread` over the whole frames (step, art and sound pumps, draw, present) divided by their number. ");
         text.Append("Uncapped, the software rasteriser's threads render flat out on every core and the main thread shares the cores with them, so the goal is judged at the app's cap. ");
         text.Append(Native
@@ -144,10 +145,10 @@ public static class LobbyBenchmark
         text.AppendLine($"Run: `xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run --project bench/Salon.Bench -c Release -- {(Native ? NativeLobbyBenchmark.Name : Name)}`" +
                         (Native ? " (publishes the benchmark compiled to native code and runs it)." : "."));
         text.AppendLine();
-        text.AppendLine("| Case | Step + draw median | Step + draw p99 (goal ≤ 2 ms) | Street moving: frames, median, p99 | Frame loop step median, p99 | `DrawFrame` median, p99 | `DrawFrame`, main thread's CPU: median, p99 | Allocated per frame (goal: 0 B) | Gen0 GCs |");
-        text.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|");
+        text.AppendLine("| Case | Step + draw median | Step + draw p99 (goal ≤ 2 ms) | Step + draw, main thread's CPU: median, p99 | Street moving: frames, median, p99 | Frame loop step median, p99 | `DrawFrame` median, p99 | `DrawFrame`, main thread's CPU: median, p99 | Allocated per frame (goal: 0 B) | Gen0 GCs |");
+        text.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var r in results)
-            text.AppendLine(i, $"| {r.Case} | {r.Whole.Median:0.000} ms | {r.Whole.P99:0.000} ms | {r.Moving.Count:N0}, {r.Moving.Median:0.000} ms, {r.Moving.P99:0.000} ms | " +
+            text.AppendLine(i, $"| {r.Case} | {r.Whole.Median:0.000} ms | {r.Whole.P99:0.000} ms | {r.Cpu.Median:0.000} ms, {r.Cpu.P99:0.000} ms | {r.Moving.Count:N0}, {r.Moving.Median:0.000} ms, {r.Moving.P99:0.000} ms | " +
                                $"{r.Step.Median:0.000} ms, {r.Step.P99:0.000} ms | {r.Draw.Median:0.000} ms, {r.Draw.P99:0.000} ms | {r.DrawCpu.Median:0.000} ms, {r.DrawCpu.P99:0.000} ms | {r.BytesPerFrame:0.#} B | {r.Gen0Collections} |");
         text.AppendLine();
         text.AppendLine("The busiest moments outside the measured frames, frame by frame (our code: step and draw submission, wall time), in the first visit, which meets everything for the first time, and in a second visit right after it. " +
@@ -155,11 +156,11 @@ public static class LobbyBenchmark
                         "and \"textures\" those put on the GPU in them (each uploaded whole, a nail's with its smaller copies made). " +
                         "The last column is the p99 of each frame with its compiling and collecting taken out (the steady work), and the p99 of the draw submission's wall time less the main thread's CPU time in it (`CLOCK_THREAD_CPUTIME_ID`): waiting for the software GPU's threads.");
         text.AppendLine();
-        text.AppendLine("| Moment | Frames | First visit: median, p99, slowest | First: compiling, collecting, textures | Second visit: median, p99 (goal ≤ 2 ms), slowest | Second: compiling, collecting, textures | Second: p99 without compiling and collecting; the draw's waiting |");
-        text.AppendLine("|---|---:|---:|---:|---:|---:|---:|");
+        text.AppendLine("| Moment | Frames | First visit: median, p99, slowest | First: compiling, collecting, textures | Second visit: median, p99 (goal ≤ 2 ms), slowest | Second: main thread's CPU, median, p99 | Second: compiling, collecting, textures | Second: p99 without compiling and collecting; the draw's waiting |");
+        text.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var (moment, first, second) in BusyMoments(script, painting))
             text.AppendLine(i, $"| {moment} | {first.Ours.Count}, {second.Ours.Count} | {first.Ours.Median:0.000}, {first.Ours.P99:0.000}, {first.Ours.Max:0.000} ms | {first.JitMs:0.0} ms, {first.GcPauseMs:0.0} ms, {first.TexturesCreated} | " +
-                               $"{second.Ours.Median:0.000}, {second.Ours.P99:0.000}, {second.Ours.Max:0.000} ms | {second.JitMs:0.0} ms, {second.GcPauseMs:0.0} ms, {second.TexturesCreated} | {second.Steady.P99:0.000} ms; {second.DrawWait.P99:0.000} ms |");
+                               $"{second.Ours.Median:0.000}, {second.Ours.P99:0.000}, {second.Ours.Max:0.000} ms | {second.OursCpu.Median:0.000}, {second.OursCpu.P99:0.000} ms | {second.JitMs:0.0} ms, {second.GcPauseMs:0.0} ms, {second.TexturesCreated} | {second.Steady.P99:0.000} ms; {second.DrawWait.P99:0.000} ms |");
         text.AppendLine();
         DescribePaintAndPhoto(text, painting);
         text.AppendLine();

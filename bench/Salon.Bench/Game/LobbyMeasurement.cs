@@ -13,7 +13,7 @@ internal readonly record struct FrameBytes(long Step, long Pumps, long Draw, lon
 
 /// <summary>One case of the lobby benchmark: frame times in milliseconds and the bytes allocated.</summary>
 internal sealed record LobbyFigures(
-    string Case, FrameTimes Whole, FrameTimes Step, FrameTimes Draw, FrameTimes DrawCpu, FrameTimes Moving, FrameBytes Bytes, int Gen0Collections, float ScrolledPixels)
+    string Case, FrameTimes Whole, FrameTimes Cpu, FrameTimes Step, FrameTimes Draw, FrameTimes DrawCpu, FrameTimes Moving, FrameBytes Bytes, int Gen0Collections, float ScrolledPixels)
 {
     public double BytesPerFrame => (double)Bytes.Total / Whole.Count;
 }
@@ -42,6 +42,7 @@ internal static class LobbyMeasurement
         var stepMs = new double[Frames];
         var drawMs = new double[Frames];
         var drawCpuMs = new double[Frames];
+        var stepCpuMs = new double[Frames];
         var moving = new bool[Frames];
         long stepBytes = 0, pumpBytes = 0, drawBytes = 0, presentBytes = 0;
         float minX = float.MaxValue, maxX = float.MinValue;
@@ -58,9 +59,11 @@ internal static class LobbyMeasurement
             }
 
             var a0 = GC.GetAllocatedBytesForCurrentThread();
+            var stepCpu0 = ThreadCpu.Milliseconds();
             var t0 = Stopwatch.GetTimestamp();
             game.Session.Loop.Step(LobbyScript.FrameTime);
             var t1 = Stopwatch.GetTimestamp();
+            stepCpuMs[i] = ThreadCpu.Milliseconds() - stepCpu0;
             var a1 = GC.GetAllocatedBytesForCurrentThread();
             game.Session.Pump();
             var a2 = GC.GetAllocatedBytesForCurrentThread();
@@ -88,6 +91,7 @@ internal static class LobbyMeasurement
         gen0 = GC.CollectionCount(0) - gen0;
 
         var whole = new FrameTimes();
+        var cpu = new FrameTimes();
         var step = new FrameTimes();
         var draw = new FrameTimes();
         var drawCpu = new FrameTimes();
@@ -95,12 +99,13 @@ internal static class LobbyMeasurement
         for (var i = 0; i < Frames; i++)
         {
             whole.Add(stepMs[i] + drawMs[i]);
+            cpu.Add(stepCpuMs[i] + drawCpuMs[i]);
             step.Add(stepMs[i]);
             draw.Add(drawMs[i]);
             drawCpu.Add(drawCpuMs[i]);
             if (moving[i]) movingTimes.Add(stepMs[i] + drawMs[i]);
         }
         if (movingTimes.Count == 0) throw new InvalidOperationException($"lobby benchmark, {caseName}: the street never moved under the drags");
-        return new LobbyFigures(caseName, whole, step, draw, drawCpu, movingTimes, new FrameBytes(stepBytes, pumpBytes, drawBytes, presentBytes), gen0, maxX - minX);
+        return new LobbyFigures(caseName, whole, cpu, step, draw, drawCpu, movingTimes, new FrameBytes(stepBytes, pumpBytes, drawBytes, presentBytes), gen0, maxX - minX);
     }
 }

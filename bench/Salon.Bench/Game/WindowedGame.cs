@@ -78,15 +78,18 @@ internal sealed class WindowedGame : IDisposable
 
     /// <summary>
     /// One whole frame as the runner makes it, with our code's parts: the step, the draw submission,
-    /// and within them the main thread's just-in-time compiling and the collections' pauses.
+    /// the main thread's CPU time in each, and within them the main thread's just-in-time compiling and the collections' pauses; and the
+    /// pixels drawn again.
     /// </summary>
     public FrameParts TimedFrame(float dt)
     {
         var jit0 = JitInfo.GetCompilationTime(currentThread: true);
         var gc0 = GC.GetTotalPauseDuration();
+        var stepCpu0 = ThreadCpu.Milliseconds();
         var start = Stopwatch.GetTimestamp();
         Session.Loop.Step(dt);
         var stepped = Stopwatch.GetTimestamp();
+        var stepCpu = ThreadCpu.Milliseconds() - stepCpu0;
         var jit1 = JitInfo.GetCompilationTime(currentThread: true);
         var gc1 = GC.GetTotalPauseDuration();
         Session.Pump();
@@ -103,11 +106,13 @@ internal sealed class WindowedGame : IDisposable
         Session.Present(changed);
         return new FrameParts(
             Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds,
+            stepCpu,
             Stopwatch.GetElapsedTime(pumped, drawn).TotalMilliseconds,
             drawCpu,
             (jit1 - jit0 + (jit3 - jit2)).TotalMilliseconds,
             (gc1 - gc0 + (gc3 - gc2)).TotalMilliseconds,
-            Services.Textures.Created - created);
+            Services.Textures.Created - created,
+            Services.Renderer.RedrawnPixels);
     }
 
     public void Dispose()

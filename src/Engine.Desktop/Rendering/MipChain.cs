@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Salon.Engine.Desktop.Rendering;
 
 /// <summary>
@@ -51,6 +53,40 @@ internal sealed class MipChain
         if (rect.IsEmpty) return rect;
         var source = _levels[level - 1];
         var target = _levels[level];
+        if (sw >= 2 && sh >= 2) AverageQuads(source, sw, target, dw, rect);
+        else AverageClamped(source, sw, sh, target, dw, rect);
+        return rect;
+    }
+
+    /// <summary>
+    /// A source of at least 2 x 2: every target pixel covers four source pixels inside it. The four
+    /// are summed two channels at a time, each in a 16-bit lane of a 32-bit word (four bytes add up to
+    /// at most 1,020, so no lane spills into the next), which gives the same rounded averages as
+    /// channel by channel in a fraction of the time.
+    /// </summary>
+    private static void AverageQuads(byte[] source, int sw, byte[] target, int dw, PixelRect rect)
+    {
+        const uint Lanes = 0x00FF00FF, Half = 0x00020002;
+        var from = MemoryMarshal.Cast<byte, uint>(source.AsSpan());
+        var to = MemoryMarshal.Cast<byte, uint>(target.AsSpan());
+        for (var y = rect.Y; y < rect.YMax; y++)
+        {
+            var row0 = from.Slice(2 * y * sw + 2 * rect.X, 2 * rect.Width);
+            var row1 = from.Slice((2 * y + 1) * sw + 2 * rect.X, 2 * rect.Width);
+            var output = to.Slice(y * dw + rect.X, rect.Width);
+            for (var x = 0; x < output.Length; x++)
+            {
+                uint a = row0[2 * x], b = row0[2 * x + 1], c = row1[2 * x], d = row1[2 * x + 1];
+                var even = (a & Lanes) + (b & Lanes) + (c & Lanes) + (d & Lanes) + Half;
+                var odd = ((a >> 8) & Lanes) + ((b >> 8) & Lanes) + ((c >> 8) & Lanes) + ((d >> 8) & Lanes) + Half;
+                output[x] = ((even >> 2) & Lanes) | (((odd >> 2) & Lanes) << 8);
+            }
+        }
+    }
+
+    /// <summary>A source one pixel wide or high: its last column or row stands in for the one it lacks.</summary>
+    private static void AverageClamped(byte[] source, int sw, int sh, byte[] target, int dw, PixelRect rect)
+    {
         for (var y = rect.Y; y < rect.YMax; y++)
         {
             var row0 = Math.Min(2 * y, sh - 1) * sw * 4;
@@ -64,6 +100,5 @@ internal sealed class MipChain
                     target[to + c] = (byte)((source[row0 + col0 + c] + source[row0 + col1 + c] + source[row1 + col0 + c] + source[row1 + col1 + c] + 2) >> 2);
             }
         }
-        return rect;
     }
 }

@@ -23,15 +23,21 @@ internal readonly record struct DrawOp(
         {
             var min = Vector2.Min(Vector2.Min(A, B), Vector2.Min(C, D));
             var max = Vector2.Max(Vector2.Max(A, B), Vector2.Max(C, D));
-            // A corner far outside the target (or not a number) is clamped before the int conversion.
-            const float Far = 1 << 24;
-            var x0 = (int)Math.Clamp(MathF.Floor(min.X), -Far, Far) - 1;
-            var y0 = (int)Math.Clamp(MathF.Floor(min.Y), -Far, Far) - 1;
-            var x1 = (int)Math.Clamp(MathF.Ceiling(max.X), -Far, Far) + 1;
-            var y1 = (int)Math.Clamp(MathF.Ceiling(max.Y), -Far, Far) + 1;
             if (float.IsNaN(min.X + min.Y + max.X + max.Y)) return Clip;
-            return new PixelRect(x0, y0, x1 - x0, y1 - y0).Intersect(Clip);
+            return PixelsAround(min, max).Intersect(Clip);
         }
+    }
+
+    /// <summary>The whole pixels a box from <paramref name="min"/> to <paramref name="max"/> touches, one more all round.</summary>
+    public static PixelRect PixelsAround(Vector2 min, Vector2 max)
+    {
+        // A corner far outside the target is clamped before the int conversion.
+        const float Far = 1 << 24;
+        var x0 = (int)Math.Clamp(MathF.Floor(min.X), -Far, Far) - 1;
+        var y0 = (int)Math.Clamp(MathF.Floor(min.Y), -Far, Far) - 1;
+        var x1 = (int)Math.Clamp(MathF.Ceiling(max.X), -Far, Far) + 1;
+        var y1 = (int)Math.Clamp(MathF.Ceiling(max.Y), -Far, Far) + 1;
+        return new PixelRect(x0, y0, x1 - x0, y1 - y0);
     }
 }
 

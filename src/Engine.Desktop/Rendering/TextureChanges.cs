@@ -86,12 +86,8 @@ internal sealed class TextureChanges
         var p11 = op.A + across * s1 + down * r1;
         var min = Vector2.Min(Vector2.Min(p00, p10), Vector2.Min(p01, p11));
         var max = Vector2.Max(Vector2.Max(p00, p10), Vector2.Max(p01, p11));
-        const float Far = 1 << 24;
-        var x0 = (int)Math.Clamp(MathF.Floor(min.X), -Far, Far) - 1;
-        var y0 = (int)Math.Clamp(MathF.Floor(min.Y), -Far, Far) - 1;
-        var x1 = (int)Math.Clamp(MathF.Ceiling(max.X), -Far, Far) + 1;
-        var y1 = (int)Math.Clamp(MathF.Ceiling(max.Y), -Far, Far) + 1;
-        area = new PixelRect(x0, y0, x1 - x0, y1 - y0).Intersect(op.Bounds);
+        if (float.IsNaN(min.X + min.Y + max.X + max.Y)) return false;
+        area = DrawOp.PixelsAround(min, max).Intersect(op.Bounds);
         return true;
     }
 

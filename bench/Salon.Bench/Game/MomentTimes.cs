@@ -3,11 +3,11 @@ using Salon.Bench.Desktop;
 namespace Salon.Bench.Game;
 
 /// <summary>
-/// One frame's parts, in milliseconds: our code's step and draw submission (wall time), the main
-/// thread's CPU time in each (the draw's rest is waiting for the software GPU's threads; on a busy
-/// machine both also hold time the thread was not running at all), what of the frame the main thread spent compiling methods just in time and the process
-/// spent paused for collections, the textures it put on the GPU, and the pixels of the picture it
-/// drew again.
+/// One frame's parts, in milliseconds: our code's step and draw submission (wall time, which also
+/// holds any time the thread waited), the main thread's CPU time in each (the draw's rest is waiting
+/// for the software GPU's threads), what of the frame the main thread spent compiling methods just in
+/// time and the process spent paused for collections, the textures it put on the GPU, and the pixels
+/// of the picture it drew again.
 /// </summary>
 internal readonly record struct FrameParts(double StepMs, double StepCpuMs, double DrawMs, double DrawCpuMs, double JitMs, double GcPauseMs, int TexturesCreated, long RedrawnPixels)
 {

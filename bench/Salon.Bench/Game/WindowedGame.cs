@@ -78,8 +78,8 @@ internal sealed class WindowedGame : IDisposable
 
     /// <summary>
     /// One whole frame as the runner makes it, with our code's parts: the step, the draw submission,
-    /// the main thread's CPU time in each, and within them the main thread's just-in-time compiling and the collections' pauses; and the
-    /// pixels drawn again.
+    /// the main thread's CPU time in each, and within them the main thread's just-in-time compiling
+    /// and the collections' pauses; and the pixels drawn again.
     /// </summary>
     public FrameParts TimedFrame(float dt)
     {

@@ -98,20 +98,11 @@ internal sealed class DrawPlayer
             return uint.MaxValue;
         }
         var white = Rlgl.GetTextureIdDefault();
+        var colour = new RgbaBytes(clear.R, clear.G, clear.B, clear.A);
         TextureSwitches++;
         foreach (var area in areas)
-        {
-            Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.SetTexture(white);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(clear.R, clear.G, clear.B, clear.A);
-            Rlgl.Normal3f(0f, 0f, 1f);
-            Rlgl.TexCoord2f(0f, 0f); Rlgl.Vertex2f(area.X, area.YMax);
-            Rlgl.TexCoord2f(0f, 1f); Rlgl.Vertex2f(area.X, area.Y);
-            Rlgl.TexCoord2f(1f, 1f); Rlgl.Vertex2f(area.XMax, area.Y);
-            Rlgl.TexCoord2f(1f, 0f); Rlgl.Vertex2f(area.XMax, area.YMax);
-            Rlgl.End();
-        }
+            Quad(new DrawOp(white, 0, new(area.X, area.YMax), new(area.XMax, area.YMax), new(area.XMax, area.Y), new(area.X, area.Y),
+                0f, 0f, 1f, 1f, colour, area));
         return white;
     }
 

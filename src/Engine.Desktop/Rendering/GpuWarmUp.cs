@@ -18,7 +18,7 @@ internal sealed class GpuWarmUp(GpuTextures textures, DesktopFont? font, DrawPla
     private RenderTexture2D _target;
 
     /// <summary>
-    /// Draws the next kind, whole and with a clipped clear: art textures of each shape the GPU tells
+    /// Draws the next kind, over the whole picture and over a part of it: art textures of each shape the GPU tells
     /// apart (width and height each a power of two or not), one with smaller copies shaped as the
     /// nails are, the plain white texture and the font's glyphs. False once every kind has been drawn.
     /// </summary>

@@ -45,7 +45,7 @@ internal sealed class TextureChanges
     private bool TryFind(int before, int after, out Change change)
     {
         foreach (var c in _changes)
-            if (c.After == after && c.Before == before && after != 0)
+            if (c.After == after && c.Before == before)
             {
                 change = c;
                 return true;

@@ -28,6 +28,7 @@ internal sealed class Brush : IDisposable
     private SKColorFilter? _sprayTint;
     /// <summary>The spray's colour at every pixel of the nail (see <see cref="SprayInk"/>); null once the colour or the stars change.</summary>
     private SKBitmap? _sprayInk;
+    // Kept beside the bitmap: reading its size or pixels each touch now and then makes a managed object.
     private (int Width, int Height) _sprayInkSize;
     private IntPtr _sprayInkPixels;
 

@@ -105,8 +105,9 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
     {
         if (target.BackendData is GpuTarget existing) return existing.Target;
         if (target.IsDisposed) throw new ObjectDisposedException(nameof(RenderTarget), $"render target '{target.Name}' is disposed");
-        var rt = Raylib.LoadRenderTexture(target.Width, target.Height);
-        if (rt.Id == 0) throw new InvalidOperationException($"the GPU could not create render target '{target.Name}' of {target.Width}x{target.Height}");
+        RenderTexture2D rt;
+        try { rt = ColourTarget.Load(target.Width, target.Height); }
+        catch (InvalidOperationException e) { throw new InvalidOperationException($"the GPU could not create render target '{target.Name}': {e.Message}", e); }
         Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
         var gpu = new GpuTarget(rt);
         target.BackendData = gpu;

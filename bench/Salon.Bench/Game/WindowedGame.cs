@@ -64,6 +64,7 @@ internal sealed class WindowedGame : IDisposable
             BundleIdentifier = "bench.salon",
             FirstArt = Array.Empty<string>(),
         }, log, window => script is null ? pointer! : new ScriptedInputSource(new ScriptedPointer(script), () => window.GameHeight));
+        session.Services.LoadRest(); // as the runner does after its first frame: the other pictures, the sound device, the sounds
         session.Services.Art.WaitForAll();
         if (session.Services.Art.Failures.Count > 0)
             throw new InvalidOperationException($"{session.Services.Art.Failures.Count} art files could not be loaded: {session.Services.Art.Failures[0].Message}");

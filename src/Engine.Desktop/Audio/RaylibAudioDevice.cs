@@ -8,9 +8,9 @@ namespace Salon.Engine.Desktop.Audio;
 /// plays as a sound (an alias of the clip's samples, so several voices can play one clip at once),
 /// a looping clip streams as music. A clip longer than <see cref="StreamOnlySeconds"/> (the tunes)
 /// is never held whole in memory, where the device's format takes several times its file's size: it
-/// always streams from its file, looped or not. The device opens on another thread while the window
-/// opens and the first screen shows, which plays no sound, so nothing waits for it but the loading of
-/// clips. With no sound device there is one warning and then silence: every raylib audio call is
+/// always streams from its file, looped or not. The device opens on another thread once the first
+/// screen has been shown (which plays no sound), or sooner when a clip is loaded, so nothing waits for
+/// it but the loading of clips. With no sound device there is one warning and then silence: every raylib audio call is
 /// skipped, while the clips still report their true lengths, so the game's timing is the same either way.
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
@@ -25,11 +25,14 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private bool _disposed;
     private bool _paused;
     private bool _openingReported;
+    /// <summary>1 once the opening has been started (a task given already running counts).</summary>
+    private int _openStarted;
 
     private RaylibAudioDevice(Logger log, Task<bool> opening)
     {
         _log = log;
         _opening = opening;
+        _openStarted = opening.Status == TaskStatus.Created ? 0 : 1;
         ReportSilence();
     }
 
@@ -46,6 +49,15 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>The device that <paramref name="opening"/> (<see cref="InitDevice"/> on another thread) opens, not waited for.</summary>
     public static RaylibAudioDevice Opening(Task<bool> opening, Logger log) => new(log, opening);
 
+    /// <summary>The device, not opened until <see cref="Open"/> is called or a clip is loaded.</summary>
+    public static RaylibAudioDevice OpenedLater(Logger log) => new(log, new Task<bool>(InitDevice));
+
+    /// <summary>Starts opening the device on another thread, unless that has begun already.</summary>
+    public void Open()
+    {
+        if (Interlocked.Exchange(ref _openStarted, 1) == 0) _opening.Start();
+    }
+
     /// <summary>Once the opening has ended: a warning when it found no device.</summary>
     private void ReportSilence()
     {
@@ -56,6 +68,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private void WaitForOpening()
     {
+        Open();
         try { _opening.Wait(); }
         catch (AggregateException) { } // no device: silence
     }
@@ -137,6 +150,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Closes the device; safe to call more than once (the world disposes its services too).</summary>
     public void Dispose()
     {
+        if (Volatile.Read(ref _openStarted) == 0) return; // never opened: nothing to close
         WaitForOpening(); // a device still opening is closed too
         if (!Available || _disposed) return;
         _disposed = true;

@@ -202,9 +202,9 @@ public static class DesktopRunner
             if (warmingUp && frame > 1) warmingUp = services.Renderer.WarmUpStep();
             if (frame == 1)
             {
-                services.LoadRest();
                 var ms = timeline.Mark("first frame");
                 if (!readyReported) ReportReady(ms);
+                services.LoadRest();
                 log.Info(timeline.Summary());
             }
             session.Pacer.WaitForNextFrame();

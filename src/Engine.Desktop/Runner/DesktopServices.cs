@@ -11,8 +11,8 @@ namespace Salon.Engine.Desktop.Runner;
 /// UI, animators, particles, audio clock, off-screen rendering, audio device, font) plus the PNG codec,
 /// the art served from files and the sounds served from WAV files. While the window opens, other
 /// threads find the art and start decoding it and draw the font's glyphs (<see cref="StartLoading"/>);
-/// the rest needs the window: the sound device opens on another thread then, and the sounds load in
-/// the background from then on.
+/// the rest needs the window. Once the first frame is shown (<see cref="LoadRest"/>) the other
+/// pictures load, the sound device opens on another thread and the sounds load in the background.
 /// These services are theirs alone: the world only looks them up, and <see cref="Dispose"/> frees
 /// them, before the window closes, in this order: the sound loader (its thread plays into the
 /// device), the font, the sound device, the art loader (its workers fill textures), the textures.
@@ -79,8 +79,18 @@ internal sealed class DesktopServices : IDisposable
         return new DesktopServices(assetsFolder, firstArt, textures, art, fontAtlas);
     }
 
-    /// <summary>Once the first frame is shown: the art loader goes on with everything after the first screen's pictures.</summary>
-    public void LoadRest() => Art.LoadRest();
+    /// <summary>
+    /// Once the first frame is shown: the art loader goes on with everything after the first screen's
+    /// pictures, the sound device opens and the sounds load. Opened while the first frame was made, the
+    /// device held that frame up by about 3 ms: loading the sound libraries contends with the main
+    /// thread for the process's shared locks. The first screen plays no sound.
+    /// </summary>
+    public void LoadRest()
+    {
+        Art.LoadRest();
+        Audio.Open();
+        Sounds.Start();
+    }
 
     /// <summary>Main thread: whether every picture of the first screen is decoded, so building that screen will not wait on the loader.</summary>
     public bool FirstArtDecoded
@@ -103,10 +113,9 @@ internal sealed class DesktopServices : IDisposable
         Texture2D.Backend = Textures;
         Font = _owned.Push(DesktopFont.Upload(_fontAtlas.GetAwaiter().GetResult()));
         Renderer = new FrameRenderer(world, Textures, Font);
-        // Opened on another thread once the window is open, so it does not slow the window's opening;
-        // nothing waits for it but the clips' loading (the first screen plays no sound). The device runs
-        // on its own thread once open; which thread opens it does not matter.
-        Audio = RaylibAudioDevice.Opening(Task.Run(RaylibAudioDevice.InitDevice), log);
+        // Opened on another thread after the first frame (see LoadRest); nothing waits for it but the
+        // clips' loading. The device runs on its own thread once open; which thread opens it does not matter.
+        Audio = RaylibAudioDevice.OpenedLater(log);
         Art = _art.GetAwaiter().GetResult();
         world.SetService<IRenderBackend>(Renderer);
         world.SetService<IFontBackend>(Font);
@@ -116,7 +125,6 @@ internal sealed class DesktopServices : IDisposable
         Sounds = _owned.Push(new SoundLoader(Audio, _assetsFolder));
         world.SetService(Sounds);
         Sounds.RegisterWith(world.Resources);
-        Sounds.Start();
         world.SetService<IAssetPreload>(new DesktopAssetPreload(Art, Sounds));
         Art.RegisterWith(world.Resources);
     }

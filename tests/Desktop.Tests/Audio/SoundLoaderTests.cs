@@ -48,6 +48,27 @@ public class SoundLoaderTests
     }
 
     [Fact]
+    public void A_device_opened_later_is_not_opened_until_a_clip_needs_it_and_one_never_opened_closes_at_once()
+    {
+        var log = new Logger(new LoggerOptions { WriteToConsole = false });
+        var never = RaylibAudioDevice.OpenedLater(log);
+        never.Update();
+        Assert.False(never.Available);
+        Assert.True(Task.Run(never.Dispose).Wait(TimeSpan.FromSeconds(10)), "a device never opened must close without waiting for an opening");
+        Assert.Empty(log.Recent); // nothing was tried, so no silence is reported
+
+        using var dir = new TempFolder();
+        var clickFile = dir.File("click.wav");
+        File.WriteAllBytes(clickFile, Wav(22050, 2205));
+        using var device = RaylibAudioDevice.OpenedLater(log);
+        var click = device.LoadClip(clickFile, "click"); // a clip's samples go to the device: this opens it
+        device.Update();
+
+        Assert.Equal(0.1f, click.Length, 3);
+        Assert.True(device.Available || log.Recent.Any(e => e.Message.Contains("no sound device could be opened")), "the device's opening had not ended when the clip was loaded");
+    }
+
+    [Fact]
     public void Loads_every_clip_in_the_background_serves_them_by_path_and_names_the_file_that_failed()
     {
         using var dir = new TempFolder();

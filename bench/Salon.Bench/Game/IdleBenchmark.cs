@@ -25,7 +25,8 @@ public static class IdleBenchmark
     private const double HoldBlockSeconds = 3.5; // inside the splash's 5 s hold, after its fade-in
     private const double GoalRatio = 2.0;
 
-    private sealed record CaseFigures(string Case, double OursCores, double RawCores, double OursFps, double RawFps)
+    /// <param name="Judged">false for a case shown only to compare with: the goal is not judged on it</param>
+    private sealed record CaseFigures(string Case, double OursCores, double RawCores, double OursFps, double RawFps, bool Judged = true)
     {
         public double Ratio => OursCores / RawCores;
     }
@@ -39,7 +40,7 @@ public static class IdleBenchmark
             LobbyScript.PlayThroughWalkIn(game);
             using var raw = new RawPicturePresenter(game.Window.GameFrame);
             results.Add(Compare("lobby, a client seated in each place", game, raw, () => { }));
-            results.Add(Compare("the same lobby drawn whole every frame", game, raw, () => { }, redrawWhole: true));
+            results.Add(Compare("the same lobby drawn whole every frame", game, raw, () => { }, redrawWhole: true) with { Judged = false });
             game.Session.Loop.SetInBackground(true);
             results.Add(Compare("the same lobby, paused (window in the background)", game, raw, () => { }));
             game.Session.Loop.SetInBackground(false);
@@ -59,7 +60,7 @@ public static class IdleBenchmark
             Console.WriteLine($"{Name}: {r.Case}: ours {r.OursCores * 100:0} % of a core at {r.OursFps:0} fps, raw {r.RawCores * 100:0} % at {r.RawFps:0} fps, ratio {r.Ratio:0.00}");
         var path = PerformanceDoc.WriteSection(Heading, Describe(machine, results));
         Console.WriteLine($"{Name}: figures written to {path}");
-        return results.All(r => r.Ratio <= GoalRatio) ? 0 : 1;
+        return results.All(r => !r.Judged || r.Ratio <= GoalRatio) ? 0 : 1;
     }
 
     private static CaseFigures Compare(string name, WindowedGame game, RawPicturePresenter raw, Action beforeOurs, double seconds = BlockSeconds, bool redrawWhole = false)
@@ -114,7 +115,7 @@ public static class IdleBenchmark
         text.Append("\"Raw\" is plain raylib in the same window: every frame it draws one picture of the game's size into an off-screen picture and scales that into the window (`BeginDrawing`, `DrawTexturePro`, `EndDrawing`). ");
         text.Append(i, $"The two alternate in {Blocks} blocks of {BlockSeconds:0.#} s each per case ({HoldBlockSeconds:0.#} s for the splash, each block starting the splash again and playing its fade-in first). ");
         text.Append("The lobby is the one the lobby benchmark measures, after a client walked in; paused, the frame loop is told the window is in the background, as the runner does when the window loses the focus or is minimised. ");
-        text.Append(i, $"Goal: at most {GoalRatio:0} times the raw program's CPU.");
+        text.Append(i, $"Goal: at most {GoalRatio:0} times the raw program's CPU, judged on every case but the lobby drawn whole, which is there to compare with.");
         text.AppendLine();
         text.AppendLine();
         text.AppendLine(i, $"Measured {machine}.");
@@ -123,7 +124,7 @@ public static class IdleBenchmark
         text.AppendLine("| Case | Ours: CPU, frames per second | Raw: CPU, frames per second | Ratio (goal ≤ 2) |");
         text.AppendLine("|---|---:|---:|---:|");
         foreach (var r in results)
-            text.AppendLine(i, $"| {r.Case} | {r.OursCores * 100:0} %, {r.OursFps:0} | {r.RawCores * 100:0} %, {r.RawFps:0} | {r.Ratio:0.00} |");
+            text.AppendLine(i, $"| {r.Case} | {r.OursCores * 100:0} %, {r.OursFps:0} | {r.RawCores * 100:0} %, {r.RawFps:0} | {r.Ratio:0.00}{(r.Judged ? "" : " (to compare)")} |");
         return text.ToString();
     }
 

@@ -20,6 +20,7 @@ public sealed class LobbyIdleHint : Component
     private bool _showing;
     private Vector2 _shownAt;
     private SpriteRenderer? _face;
+    private SpriteRenderer[] _faces = [];
 
     protected override void OnEnable() => _idle = 0;
 
@@ -34,6 +35,7 @@ public sealed class LobbyIdleHint : Component
             f_Hide();
             return;
         }
+        f_FindFaces();
         _idle += Time.DeltaTime;
         if (_idle < m_after) return;
         if (!_showing) _face = f_ChairClientFace();
@@ -45,13 +47,17 @@ public sealed class LobbyIdleHint : Component
         _shownAt = point;
     }
 
-    /// <summary>The head of the client in the chair, in its front view.</summary>
-    private static SpriteRenderer f_ChairClientFace()
+    /// <summary>Every client's head in its front view (hidden unless the client faces the room), looked up once: the search allocates, and the lobby's frames must not.</summary>
+    private void f_FindFaces()
     {
-        var characters = C_CharacterController.mc_this;
-        var client = characters.c_character[characters.l_usedCharacter[c_chair]];
-        return client.mg_front.GetComponentsInChildren<SpriteRenderer>().First(r => r.Name == "head");
+        var clients = C_CharacterController.mc_this.c_character;
+        if (_faces.Length == clients.Length) return;
+        _faces = new SpriteRenderer[clients.Length];
+        for (var i = 0; i < clients.Length; i++) _faces[i] = clients[i].mg_front.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).First(r => r.Name == "head");
     }
+
+    /// <summary>The head of the client in the chair.</summary>
+    private SpriteRenderer f_ChairClientFace() => _faces[C_CharacterController.mc_this.l_usedCharacter[c_chair]];
 
     private void f_Hide()
     {

@@ -32,6 +32,26 @@ public class IdleHintTests
     }
 
     [Fact]
+    public void The_lobby_allocates_nothing_while_the_hand_comes_and_goes()
+    {
+        using var game = LobbyWorld.Start(frameTime: 0.1f);
+        game.Run(100, 0.1f); // everything has started, and the hand has been shown once
+        var floor = new Vector2(Screen.Width / 2f, 20);
+        long bytes = 0;
+        for (var round = 0; round < 2; round++)
+        {
+            game.Headless.Input.Down(0, floor);
+            game.Step(0.1f);
+            game.Headless.Input.Up(0, floor);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Run(90, 0.1f);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(C_Help.mc_this.SceneObject.ActiveSelf, "the hand did not come back");
+        }
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void While_the_quit_question_is_open_the_hand_stays_away()
     {
         using var game = LobbyWorld.Start(frameTime: 0.1f);

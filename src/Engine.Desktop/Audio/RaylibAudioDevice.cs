@@ -10,8 +10,9 @@ namespace Salon.Engine.Desktop.Audio;
 /// is never held whole in memory, where the device's format takes several times its file's size: it
 /// always streams from its file, looped or not. The device opens on another thread once the first
 /// screen has been shown (which plays no sound), or sooner when a clip is loaded, so nothing waits for
-/// it but the loading of clips. With no sound device there is one warning and then silence: every raylib audio call is
-/// skipped, while the clips still report their true lengths, so the game's timing is the same either way.
+/// it but the loading of clips. With no sound device there is one warning and then silence: every
+/// raylib audio call is skipped, while the clips still report their true lengths, so the game's timing
+/// is the same either way.
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {

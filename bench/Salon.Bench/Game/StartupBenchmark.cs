@@ -139,7 +139,7 @@ public static class StartupBenchmark
         text.Append("Runtime: from the process start to the runner's first line (the runtime's start, the command line). ");
         text.Append("Art scan: the log opened, and the art folder's scan and the decoding of the splash's pictures started on another thread. ");
         text.Append("Window: the window and its GL context. ");
-        text.Append("Services: host, settings, world and the desktop services (font, renderer, the art loader once its thread has it ready, and the sound device's opening started on another thread, which nothing but the clips' loading waits for). ");
+        text.Append("Services: host, settings, world and the desktop services (font, renderer, the art loader once its thread has it ready; the sound device opens on another thread after the first frame, and nothing but the clips' loading waits for it). ");
         text.Append("Launch screen: while the splash's pictures are still being rasterised (empty caches), the window shows the splash's white at once and the ready line is printed then. ");
         text.Append("First scene: the game's setup (service data files read, scenes registered) and the splash scene built. ");
         text.AppendLine("First frame: the first step, draw and present, in which the GL driver compiles its shaders. In the plain build each of these also waits for the JIT to compile the methods it meets first.");

@@ -86,5 +86,10 @@ public static class VisitsBenchmark
 
     private static string Mb(long bytes) => (bytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture) + " MB";
 
-    private static string Signed(long bytes) => (bytes >= 0 ? "+" : "") + Mb(bytes);
+    /// <summary>A change in MB with its sign; one that rounds to nothing is "0.0 MB".</summary>
+    private static string Signed(long bytes)
+    {
+        var text = Mb(bytes);
+        return text == "-0.0 MB" || text == "0.0 MB" ? "0.0 MB" : (bytes > 0 ? "+" : "") + text;
+    }
 }

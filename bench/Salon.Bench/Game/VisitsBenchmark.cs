@@ -89,7 +89,7 @@ public static class VisitsBenchmark
     /// <summary>A change in MB with its sign; one that rounds to nothing is "0.0 MB".</summary>
     private static string Signed(long bytes)
     {
-        var text = Mb(bytes);
-        return text == "-0.0 MB" || text == "0.0 MB" ? "0.0 MB" : (bytes > 0 ? "+" : "") + text;
+        var mb = Math.Round(bytes / 1048576.0, 1);
+        return mb == 0 ? "0.0 MB" : (mb > 0 ? "+" : "") + mb.ToString("0.0", CultureInfo.InvariantCulture) + " MB";
     }
 }

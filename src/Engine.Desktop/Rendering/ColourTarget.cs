@@ -8,11 +8,14 @@ namespace Salon.Engine.Desktop.Rendering;
 /// </summary>
 internal static class ColourTarget
 {
-    /// <summary>A picture of RGBA8 texels, filtered and wrapped as raylib's own render textures are; freed with <see cref="Raylib.UnloadRenderTexture"/>. Throws when the GPU cannot make it.</summary>
-    public static unsafe RenderTexture2D Load(int width, int height)
+    /// <summary>
+    /// A picture of RGBA8 texels, filtered and wrapped as raylib's own render textures are; freed with
+    /// <see cref="Raylib.UnloadRenderTexture"/>. Throws, naming <paramref name="name"/>, when the GPU cannot make it.
+    /// </summary>
+    public static unsafe RenderTexture2D Load(int width, int height, string name)
     {
         var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
-        if (target.Id == 0) throw new InvalidOperationException($"the GPU made no framebuffer for a {width}x{height} picture");
+        if (target.Id == 0) throw new InvalidOperationException($"the GPU could not create {name} of {width}x{height}: it made no framebuffer");
         Rlgl.EnableFramebuffer(target.Id);
         target.Texture = new Raylib_cs.Texture2D
         {
@@ -28,7 +31,7 @@ internal static class ColourTarget
         if (!complete)
         {
             Raylib.UnloadRenderTexture(target);
-            throw new InvalidOperationException($"the framebuffer for a {width}x{height} picture is incomplete");
+            throw new InvalidOperationException($"the GPU could not create {name} of {width}x{height}: its framebuffer is incomplete");
         }
         return target;
     }

@@ -105,9 +105,7 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
     {
         if (target.BackendData is GpuTarget existing) return existing.Target;
         if (target.IsDisposed) throw new ObjectDisposedException(nameof(RenderTarget), $"render target '{target.Name}' is disposed");
-        RenderTexture2D rt;
-        try { rt = ColourTarget.Load(target.Width, target.Height); }
-        catch (InvalidOperationException e) { throw new InvalidOperationException($"the GPU could not create render target '{target.Name}': {e.Message}", e); }
+        var rt = ColourTarget.Load(target.Width, target.Height, $"render target '{target.Name}'");
         Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
         var gpu = new GpuTarget(rt);
         target.BackendData = gpu;

@@ -24,7 +24,7 @@ internal sealed class GpuWarmUp(GpuTextures textures, DesktopFont? font, DrawPla
     /// </summary>
     public bool Step()
     {
-        if (_step == 0) _target = ColourTarget.Load(Size, Size); // as the game picture is made, so the same shaders serve both
+        if (_step == 0) _target = ColourTarget.Load(Size, Size, "the GPU warm-up's picture"); // as the game picture is made, so the same shaders serve both
         BoundTexture? kind = _step switch
         {
             < 4 => WarmUpTexture(_step % 2 == 0 ? 2 : 3, _step < 2 ? 2 : 3, mipmaps: false),

@@ -136,7 +136,7 @@ internal sealed class DesktopWindow : IDisposable
 
     private static RenderTexture2D NewFrame(int width, int height)
     {
-        var frame = ColourTarget.Load(width, height);
+        var frame = ColourTarget.Load(width, height, "the game picture");
         Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
         // Clamped, so that scaled into the window its edges do not blend in the opposite edge.
         Raylib.SetTextureWrap(frame.Texture, TextureWrap.Clamp);

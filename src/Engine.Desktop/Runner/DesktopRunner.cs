@@ -128,7 +128,7 @@ public static class DesktopRunner
             }
             // A new shape is a new picture, blank until cleared.
             var newPicture = session.FollowWindowShape() || !readyReported;
-            if (newPicture) window.Clear(options.LaunchColor);
+            if (newPicture) session.ClearPicture(options.LaunchColor);
             session.Present(newPicture);
             if (!readyReported) ReportReady(timeline.Mark("launch screen"));
             session.Pacer.WaitForNextFrame();

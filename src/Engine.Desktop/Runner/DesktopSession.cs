@@ -1,4 +1,5 @@
 using Salon.Engine.Desktop.Host;
+using Salon.Engine.Desktop.Rendering;
 using Salon.Engine.Desktop.Window;
 using Salon.Engine.Diagnostics;
 using Salon.Engine.Settings;
@@ -19,6 +20,8 @@ internal sealed class DesktopSession : IDisposable
 
     private readonly DisposalStack _owned;
     private readonly PresentSchedule _presents = new();
+    /// <summary>The parts of the game picture drawn since it was last shown.</summary>
+    private readonly DirtyArea _unshown = new();
     private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
 
     private DesktopSession(DisposalStack owned, DesktopWindow window, DesktopServices services, DesktopHost host, World world, FrameLoop loop)
@@ -126,8 +129,20 @@ internal sealed class DesktopSession : IDisposable
     /// Draws the frame into the game picture where it changed; true when anything did. A paused game
     /// (the window in the background) draws nothing new unless <paramref name="evenIfPaused"/> (a frame to be saved).
     /// </summary>
-    public bool Draw(bool evenIfPaused = false) =>
-        (evenIfPaused || !Loop.InBackground) && Services.Renderer.DrawFrame(Window.GameFrame, Window.GameWidth, Window.GameHeight);
+    public bool Draw(bool evenIfPaused = false)
+    {
+        if (!evenIfPaused && Loop.InBackground) return false;
+        if (!Services.Renderer.DrawFrame(Window.GameFrame, Window.GameWidth, Window.GameHeight)) return false;
+        foreach (var part in Services.Renderer.Redrawn) _unshown.Add(part);
+        return true;
+    }
+
+    /// <summary>Fills the game picture with one colour (the launch screen, before the game draws).</summary>
+    public void ClearPicture(Color colour)
+    {
+        Window.Clear(colour);
+        _unshown.SetWhole(new PixelRect(0, 0, Window.GameWidth, Window.GameHeight));
+    }
 
     /// <summary>
     /// Shows the game picture in the window when it changed (or the window needs it again, see
@@ -137,7 +152,8 @@ internal sealed class DesktopSession : IDisposable
     {
         if (_presents.ShouldPresent(pictureChanged, Window.Size, Window.IsMinimized, _clock.Elapsed.TotalSeconds))
         {
-            Window.Present();
+            Window.Present(_unshown.Rects);
+            _unshown.Clear();
             return true;
         }
         Window.PollEvents();

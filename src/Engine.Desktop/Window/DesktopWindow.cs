@@ -10,17 +10,26 @@ namespace Salon.Engine.Desktop.Window;
 /// <see cref="Present"/> scales that picture into the window, with bars only where the window is
 /// narrower than 9:16 or wider than 21:9. When the window is resized or made fullscreen (F11),
 /// <see cref="FollowWindowShape"/> gives the picture the new shape, and the game lays itself out anew.
+/// Where the window's <see cref="IPresentPath"/> shows parts and the picture sits in the window
+/// unscaled, a present copies and shows only the parts of the picture that changed.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
     public const int FrameRateCap = 60;
 
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40, ColourBits = 0x4000;
+
+    private readonly IPresentPath _present;
+    private readonly FewRects _copies = new();
     private RenderTexture2D _gameFrame;
     private (int Width, int Height) _windowSize;
+    /// <summary>The window size whose whole picture the back buffer holds, when the present path keeps it; else none.</summary>
+    private (int Width, int Height)? _held;
     private bool _disposed;
 
-    private DesktopWindow(int windowWidth, int windowHeight)
+    private DesktopWindow(int windowWidth, int windowHeight, IPresentPath present)
     {
+        _present = present;
         _windowSize = (windowWidth, windowHeight);
         GameHeight = windowHeight;
         GameWidth = WindowSize.GameWidthFor(windowWidth, windowHeight, GameHeight);
@@ -60,7 +69,7 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         // No frame cap here: the runner sleeps to FrameRateCap itself (vsync alone is not enough: Xvfb ignores it).
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        return new DesktopWindow(w, h);
+        return new DesktopWindow(w, h, IPresentPath.ForCurrentContext());
     }
 
     /// <summary>The window's close button was pressed.</summary>
@@ -115,10 +124,45 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Draws the finished game picture into the window, shows it and takes the window's events.</summary>
-    public void Present()
+    /// <summary>Whether the present path shows only what changed (see <see cref="IPresentPath"/>).</summary>
+    public bool ShowsParts => _present.ShowsParts;
+
+    /// <summary>
+    /// Shows the game picture in the window and takes the window's events. <paramref name="changed"/>
+    /// holds the parts of the picture drawn since it was last shown (its pixels, origin bottom-left);
+    /// empty, the picture is shown again as it was. Where the back buffer holds the last picture
+    /// shown, unscaled, only those parts are copied into it and shown; otherwise the whole picture.
+    /// </summary>
+    public void Present(ReadOnlySpan<PixelRect> changed)
     {
+        var (w, h) = Size;
         var box = Letterbox;
+        if (_held == (w, h) && box.Scale == 1f) ShowParts(changed, (int)box.X, h - (int)box.Y - GameHeight, w, h);
+        else ShowWhole(box, w, h);
+        Raylib.PollInputEvents();
+    }
+
+    /// <summary>The changed parts copied from the picture at (<paramref name="x"/>, <paramref name="y"/>) of the back buffer (origin bottom-left) and shown.</summary>
+    private void ShowParts(ReadOnlySpan<PixelRect> changed, int x, int y, int w, int h)
+    {
+        if (changed.IsEmpty)
+        {
+            _present.ShowAll(w, h);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, _gameFrame.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        // Each copy costs the software GPU a pass of its own, so the parts are copied in a few
+        // rectangles that hold them all: a pixel copied that did not change is copied as it was.
+        foreach (var part in _copies.Cover(changed))
+            RlglBlit.BlitFramebuffer(part.X, part.Y, part.XMax, part.YMax, x + part.X, y + part.Y, x + part.XMax, y + part.YMax, ColourBits);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
+        foreach (var part in changed) _present.Show(part with { X = x + part.X, Y = y + part.Y });
+    }
+
+    private void ShowWhole(Letterbox box, int w, int h)
+    {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         // Render textures are stored bottom-up: a negative source height flips them upright.
@@ -127,8 +171,8 @@ internal sealed class DesktopWindow : IDisposable
         // EndDrawing's own work, less what is not ours to do: its frame wait (the runner paces
         // itself) and its F12 and Ctrl+F12 captures into the working folder (F12 is the runner's).
         Rlgl.DrawRenderBatchActive();
-        Raylib.SwapScreenBuffer();
-        Raylib.PollInputEvents();
+        _present.ShowAll(w, h);
+        _held = _present.ShowsParts ? (w, h) : null;
     }
 
     /// <summary>Takes the window's events (keys, mouse, close, resize) in a frame that shows nothing new.</summary>

@@ -9,8 +9,10 @@ namespace Salon.Engine.Desktop.Runner;
 /// <summary>
 /// A world in a window, put together in one order for the runner and the benchmarks alike: the art
 /// and the sound device start loading on other threads, the window opens, then the host, settings,
-/// world and desktop services; each frame is the shared <see cref="FrameLoop"/>'s step followed by
-/// <see cref="Pump"/>, <see cref="Draw"/>, <see cref="Present"/> and the wait for the next frame.
+/// world and desktop services. The loop ticks at the frame rate cap; a tick at which a frame is due
+/// (<see cref="FrameDue"/>) runs the shared <see cref="FrameLoop"/>'s step followed by
+/// <see cref="Pump"/>, <see cref="Draw"/> and <see cref="Present"/>, any other tick only
+/// <see cref="Rest"/>; then the wait for the next tick.
 /// Disposing frees, in this order, the world's objects, the desktop services (see
 /// <see cref="DesktopServices"/>) and the window.
 /// </summary>
@@ -99,6 +101,25 @@ internal sealed class DesktopSession : IDisposable
             owned.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// At a tick: whether a frame runs now. With <paramref name="pacedByGame"/> (the game's time is
+    /// measured, not fixed or replayed) the game's <see cref="Pacing"/> sets how often, and a game in
+    /// the background, which draws nothing, runs at the still pace; news from the window (a press, a
+    /// key, a new shape, the focus gained or lost) runs one at once. Otherwise every tick runs one.
+    /// </summary>
+    public bool FrameDue(bool pacedByGame)
+    {
+        var pace = !pacedByGame ? Pace.Full : Loop.InBackground ? Pace.Still : World.GetSystem<Pacing>().Pace;
+        return Pacer.FrameDue(pace, Window.HasNews || Window.IsInBackground != Loop.InBackground);
+    }
+
+    /// <summary>A tick without a frame: the sound device is fed and the window's events taken (the picture shown again when due).</summary>
+    public void Rest()
+    {
+        Services.Audio.Update();
+        Present(pictureChanged: false);
     }
 
     /// <summary>

@@ -80,6 +80,22 @@ internal sealed class DesktopWindow : IDisposable
 
     public bool IsMinimized => Raylib.IsWindowMinimized();
 
+    /// <summary>
+    /// Whether the events taken last bring news that a frame should answer at once: the mouse
+    /// button pressed, held or let go, a key pressed, or a new size (one a minimised window reports
+    /// has no size, and is none).
+    /// </summary>
+    public bool HasNews
+    {
+        get
+        {
+            if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)) return true;
+            if (Raylib.GetKeyPressed() != 0) return true; // takes one key off raylib's queue of presses, which nothing else reads
+            var (w, h) = Size;
+            return w > 0 && h > 0 && (w, h) != _windowSize;
+        }
+    }
+
     /// <summary>The window's size in pixels.</summary>
     public (int Width, int Height) Size => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 

@@ -54,8 +54,8 @@ public static class RenderBenchmark
                 var raw = new RawRaylibDrawer(field, gpu);
                 // Drawn whole every frame: the field stands still, and a still frame would cost nothing.
                 var whole = new[] { new PixelRect(0, 0, SpriteField.Width, SpriteField.Height) };
-                void Ours() { field.Game.Step(); renderer.Invalidate(); renderer.DrawFrame(window.GameFrame, SpriteField.Width, SpriteField.Height); window.Present(whole); }
-                void Raw() { raw.Draw(window.GameFrame); window.Present(whole); }
+                void Ours() { field.Game.Step(); renderer.Invalidate(); renderer.DrawFrame(window.GameFrame, SpriteField.Width, SpriteField.Height); window.Present(whole, showAll: false); }
+                void Raw() { raw.Draw(window.GameFrame); window.Present(whole, showAll: false); }
 
                 for (var i = 0; i < WarmupFrames; i++) { Ours(); Raw(); }
                 var ours = new FrameTimes();

@@ -171,9 +171,10 @@ internal sealed class DesktopSession : IDisposable
     /// </summary>
     public bool Present(bool pictureChanged)
     {
-        if (_presents.ShouldPresent(pictureChanged, Window.Size, Window.IsMinimized, _clock.Elapsed.TotalSeconds))
+        var now = _clock.Elapsed.TotalSeconds;
+        if (_presents.ShouldPresent(pictureChanged, Window.Size, Window.IsMinimized, now))
         {
-            Window.Present(_unshown.Rects);
+            Window.Present(_unshown.Rects, _presents.WholeDue(now));
             _unshown.Clear();
             return true;
         }

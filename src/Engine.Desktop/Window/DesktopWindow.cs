@@ -25,6 +25,8 @@ internal sealed class DesktopWindow : IDisposable
     private (int Width, int Height) _windowSize;
     /// <summary>The window size whose whole picture the back buffer holds, when the present path keeps it; else none.</summary>
     private (int Width, int Height)? _held;
+    /// <summary>The window size at the last swap: the GL gives the back buffer the window's new size only at a swap.</summary>
+    private (int Width, int Height)? _swappedAt;
     private bool _disposed;
 
     private DesktopWindow(int windowWidth, int windowHeight, IPresentPath present)
@@ -147,19 +149,21 @@ internal sealed class DesktopWindow : IDisposable
     /// Shows the game picture in the window and takes the window's events. <paramref name="changed"/>
     /// holds the parts of the picture drawn since it was last shown (its pixels, origin bottom-left);
     /// empty, the picture is shown again as it was. Where the back buffer holds the last picture
-    /// shown, unscaled, only those parts are copied into it and shown; otherwise the whole picture.
+    /// shown, unscaled, only those parts are copied into it and shown (with <paramref name="showAll"/>,
+    /// the whole back buffer is shown after the copy: the display may have lost what it showed);
+    /// otherwise the whole picture.
     /// </summary>
-    public void Present(ReadOnlySpan<PixelRect> changed)
+    public void Present(ReadOnlySpan<PixelRect> changed, bool showAll)
     {
         var (w, h) = Size;
         var box = Letterbox;
-        if (_held == (w, h) && box.Scale == 1f) ShowParts(changed, (int)box.X, h - (int)box.Y - GameHeight, w, h);
+        if (_held == (w, h) && box.Scale == 1f) ShowParts(changed, showAll, (int)box.X, h - (int)box.Y - GameHeight, w, h);
         else ShowWhole(box, w, h);
         Raylib.PollInputEvents();
     }
 
     /// <summary>The changed parts copied from the picture at (<paramref name="x"/>, <paramref name="y"/>) of the back buffer (origin bottom-left) and shown.</summary>
-    private void ShowParts(ReadOnlySpan<PixelRect> changed, int x, int y, int w, int h)
+    private void ShowParts(ReadOnlySpan<PixelRect> changed, bool showAll, int x, int y, int w, int h)
     {
         if (changed.IsEmpty)
         {
@@ -174,7 +178,8 @@ internal sealed class DesktopWindow : IDisposable
         foreach (var part in _copies.Cover(changed))
             RlglBlit.BlitFramebuffer(part.X, part.Y, part.XMax, part.YMax, x + part.X, y + part.Y, x + part.XMax, y + part.YMax, ColourBits);
         Rlgl.BindFramebuffer(Framebuffer, 0);
-        foreach (var part in changed) _present.Show(part with { X = x + part.X, Y = y + part.Y });
+        if (showAll) _present.ShowAll(w, h);
+        else foreach (var part in changed) _present.Show(part with { X = x + part.X, Y = y + part.Y });
     }
 
     private void ShowWhole(Letterbox box, int w, int h)
@@ -187,8 +192,17 @@ internal sealed class DesktopWindow : IDisposable
         // EndDrawing's own work, less what is not ours to do: its frame wait (the runner paces
         // itself) and its F12 and Ctrl+F12 captures into the working folder (F12 is the runner's).
         Rlgl.DrawRenderBatchActive();
-        _present.ShowAll(w, h);
-        _held = _present.ShowsParts ? (w, h) : null;
+        if (_present.ShowsParts && _swappedAt == (w, h))
+        {
+            _present.ShowAll(w, h);
+            _held = (w, h);
+            return;
+        }
+        // The first picture in a window of a new size is swapped: a back buffer never swapped keeps
+        // the size it had, which showing parts of it at the new size would overrun.
+        Raylib.SwapScreenBuffer();
+        _swappedAt = (w, h);
+        _held = null;
     }
 
     /// <summary>Takes the window's events (keys, mouse, close, resize) in a frame that shows nothing new.</summary>

@@ -74,4 +74,13 @@ public class FramePacingTests
         Assert.True(schedule.ShouldPresent(true, (360, 640), false, 10.0)); // shown once
         Assert.True(shown == schedule.ShouldPresent(changed, size, minimised, 10.0 + later), situation);
     }
+
+    [Fact]
+    public void A_window_showing_only_what_changed_shows_the_whole_picture_four_times_a_second()
+    {
+        var schedule = new PresentSchedule();
+        Assert.True(schedule.WholeDue(10.0));
+        Assert.False(schedule.WholeDue(10.0 + PresentSchedule.StillRepeatSeconds / 2));
+        Assert.True(schedule.WholeDue(10.0 + PresentSchedule.StillRepeatSeconds));
+    }
 }

@@ -80,13 +80,6 @@ public class C_TouchController : Component
     public void f_DragMouse() => f_DragAt(Input.MousePosition);
     public void f_UpMouse() => f_Release();
 
-    /// <summary>Releases the capture without telling the touchable.</summary>
-    public void f_DoneTouch()
-    {
-        c_touch = null;
-        m_fingerId = -1;
-    }
-
     /// <summary>Offers every moving touch as a new press; one that captures becomes the followed finger.</summary>
     public void f_SetTouch()
     {

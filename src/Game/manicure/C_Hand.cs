@@ -25,7 +25,7 @@ public class C_Hand : Component
     public C_FingerHand[] c_fingerHand = Array.Empty<C_FingerHand>();
 
     /// <summary>Below the table and hidden, with nothing worn; the tattoo colour stays.</summary>
-    public void f_Init(bool _start)
+    public void f_Init()
     {
         mt_trans.LocalPosition = new Vector3(0, c_restY, mt_trans.LocalPosition.Z);
         mt_trans.LocalScale = new Vector3(c_farScale, c_farScale, 1);

@@ -59,13 +59,6 @@ public partial class C_MG_ChoiseFinger
         c_photo.f_Screen();
     }
 
-    /// <summary>For scene bindings: the photo button gives way to the share button.</summary>
-    public void f_DonePhoto()
-    {
-        C_UI.mc_this.f_ActivButton(false, ButtonSlot.Photo);
-        C_UI.mc_this.f_ActivButton(true, ButtonSlot.Share);
-    }
-
     /// <summary>Hands the saved photo to the share sheet; may be pressed any number of times.</summary>
     public void f_Share()
     {

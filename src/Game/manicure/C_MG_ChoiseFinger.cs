@@ -66,7 +66,7 @@ public partial class C_MG_ChoiseFinger : A_Level
     {
         C_Sound.mc_this.f_BG(World.Random.Range(MusicId.Game0, MusicId.Game2 + 1));
         for (var i = 0; i < c_finger.Length; i++) c_finger[i].f_Init();
-        for (var i = 0; i < c_hand.Length; i++) c_hand[i].f_Init(false);
+        for (var i = 0; i < c_hand.Length; i++) c_hand[i].f_Init();
         c_sticeres.f_Init();
         m_idInstrument = c_toolNone;
         m_actvHand = C_CharacterController.mc_this.m_characterId;

@@ -10,7 +10,6 @@ using Salon.Engine;
 public class C_Photo : Component
 {
     private const string c_fileName = "Screen.jpg";
-    private const int c_depthBits = 20;
     private const float c_frameSpeed = 1f;
     private const float c_maxTilt = 0.2f;
 
@@ -119,7 +118,7 @@ public class C_Photo : Component
         var camera = Camera.Main ?? throw new InvalidOperationException("C_Photo: the scene has no main camera to take the photo with");
         var handX = camera.WorldToScreenPoint(f_HandPlace(), _width, _height).X;
         var backend = World.GetService<IRenderBackend>();
-        var target = new RenderTarget(_width, _height, c_depthBits, "photo");
+        var target = new RenderTarget(_width, _height, "photo");
         camera.Target = target;
         try
         {

@@ -14,7 +14,7 @@ public class C_TouchController : Component
 
     public C_Touch? c_touch;
     public int m_fingerId = -1;
-    public static C_TouchController mc_this;
+    public static C_TouchController mc_this = null!;
 
     protected override void OnCreate()
     {

@@ -7,9 +7,9 @@ public class C_ButtonChoiseNail : C_Instrument
 {
     private const float c_speed = 3f;
 
-    public C_Panel c_panel;
+    public C_Panel c_panel = null!;
     /// <summary>Shown while this shape is the current one.</summary>
-    public SceneObject mg_trigger;
+    public SceneObject mg_trigger = null!;
     /// <summary>The nail-shape number this button chooses; also its index on the panel.</summary>
     public int m_idButton;
     public bool m_work;

@@ -17,13 +17,13 @@ public class C_ButtonInstrumentProblem : C_Instrument
     private const float c_dragDepth = -1f;
     private const float c_rayLength = 30f;
 
-    public C_ParticleClear c_particleClear;
-    public C_PanelInstrument c_panelInstrument;
+    public C_ParticleClear c_particleClear = null!;
+    public C_PanelInstrument c_panelInstrument = null!;
     /// <summary>The picture, which is turned and scaled; <see cref="C_Touch.mt_trans"/> is the one that moves.</summary>
-    public Transform mt_instrument;
+    public Transform mt_instrument = null!;
     /// <summary>The working tip.</summary>
-    public Transform mt_ray;
-    public SpriteRenderer ms_spriteRenderer;
+    public Transform mt_ray = null!;
+    public SpriteRenderer ms_spriteRenderer = null!;
     public Vector3 m_startPos;
     /// <summary>Resting turn of the picture about the view axis, in degrees.</summary>
     public float m_startRotate;

@@ -13,11 +13,11 @@ public class C_Finger : Component
     public const float c_belowY = -2f;
     private const float c_farScale = 1.1f;
 
-    public Transform mt_trans;
+    public Transform mt_trans = null!;
     /// <summary>The point on the nail where a sticker is placed.</summary>
-    public Transform mt_transTarget;
-    public SpriteRenderer ms_bgSpriteRender;
-    public SpriteRenderer ms_bleskSpriteRender;
+    public Transform mt_transTarget = null!;
+    public SpriteRenderer ms_bgSpriteRender = null!;
+    public SpriteRenderer ms_bleskSpriteRender = null!;
     /// <summary>One colour layer per finger number; only the painted finger's is enabled.</summary>
     public SpriteRenderer[] ms_colorFinger = Array.Empty<SpriteRenderer>();
     /// <summary>The finger number last shown.</summary>

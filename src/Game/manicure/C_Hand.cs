@@ -16,11 +16,11 @@ public class C_Hand : Component
     public const float c_tableY = -1f;
     private const float c_farScale = 1.1f;
 
-    public Transform mt_trans;
+    public Transform mt_trans = null!;
     /// <summary>The tattoo; no sprite means no tattoo.</summary>
-    public SpriteRenderer ms_tatu;
+    public SpriteRenderer ms_tatu = null!;
     /// <summary>The bracelet; no sprite means no bracelet.</summary>
-    public SpriteRenderer ms_braselet;
+    public SpriteRenderer ms_braselet = null!;
     /// <summary>The fingers, in finger-number order.</summary>
     public C_FingerHand[] c_fingerHand = Array.Empty<C_FingerHand>();
 

@@ -29,10 +29,10 @@ public partial class C_MG_ChoiseFinger : A_Level
     public C_Hand[] c_hand = Array.Empty<C_Hand>();
     /// <summary>One large finger view per lobby client, by character id.</summary>
     public C_Finger[] c_finger = Array.Empty<C_Finger>();
-    public C_Sticeres c_sticeres;
-    public C_Photo c_photo;
+    public C_Sticeres c_sticeres = null!;
+    public C_Photo c_photo = null!;
     /// <summary>What the table lays out by the screen's shape.</summary>
-    public TableShape c_shape;
+    public TableShape c_shape = null!;
     /// <summary>True when the level is entered for a newly chosen client; only then are problems treated.</summary>
     public bool m_start;
     /// <summary>Character id of the current client; picks the hand and the finger view.</summary>
@@ -42,7 +42,7 @@ public partial class C_MG_ChoiseFinger : A_Level
     /// <summary>The active painting tool: <see cref="c_toolNone"/> or one of the tools' ids in <c>.Tools.cs</c>.</summary>
     public int m_idInstrument = c_toolNone;
 
-    public static C_MG_ChoiseFinger mc_this;
+    public static C_MG_ChoiseFinger mc_this = null!;
 
     private C_Hand f_Hand() => c_hand[m_actvHand];
     private C_Finger f_FingerView() => c_finger[m_actvHand];

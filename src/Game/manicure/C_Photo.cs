@@ -14,15 +14,15 @@ public class C_Photo : Component
     private const float c_maxTilt = 0.2f;
 
     /// <summary>The photo frame; hidden until a photo is taken.</summary>
-    public SceneObject mg_ramka;
+    public SceneObject mg_ramka = null!;
     /// <summary>Sparkles shown with the frame.</summary>
-    public SceneObject mg_particle;
-    public Transform mt_ramka;
+    public SceneObject mg_particle = null!;
+    public Transform mt_ramka = null!;
     /// <summary>The picture inside the frame.</summary>
-    public SpriteRenderer ms_spriteRenderer;
+    public SpriteRenderer ms_spriteRenderer = null!;
     /// <summary>Full path of the saved photo; empty until the first photo.</summary>
     public string ms_pathSprite = "";
-    public ShareSheet c_nativeSchere;
+    public ShareSheet c_nativeSchere = null!;
     /// <summary>The last photo's writing, on another thread: the share, a new photo and the photo's release wait for it.</summary>
     private Task m_saving = Task.CompletedTask;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Salon.Engine;
 
@@ -8,10 +9,10 @@ public class C_Panel : Component
     private const float c_speed = 3f;
 
     /// <summary>The panel's buttons; a button's index is its number for <see cref="f_ResetButton"/>.</summary>
-    public C_Instrument[] c_instrument;
-    public Transform mt_trans;
-    /// <summary>The curve of the roll that is running.</summary>
-    public Curve ac_scale;
+    public C_Instrument[] c_instrument = Array.Empty<C_Instrument>();
+    public Transform mt_trans = null!;
+    /// <summary>The curve of the roll that is running; none before the first.</summary>
+    [AllowNull] public Curve ac_scale;
 
     public virtual void f_Init()
     {

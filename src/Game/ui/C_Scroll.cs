@@ -6,7 +6,7 @@ public class C_Scroll : Component
 {
     private const float c_speed = 5f;
 
-    public RectTransform mt_trans;
+    public RectTransform mt_trans = null!;
     /// <summary>The axis along which the strip grows.</summary>
     public Axis mt_rect;
     /// <summary>Tattoo buttons tinted with the current tattoo colour on opening; may be empty.</summary>

@@ -7,8 +7,8 @@ public class C_WorkButton : Component
 {
     private const float c_speed = 1f;
 
-    public RectTransform mt_rect;
-    public UIShadow ms_shadow;
+    public RectTransform mt_rect = null!;
+    public UIShadow ms_shadow = null!;
 
     public void f_Init()
     {

@@ -185,4 +185,8 @@ public class PhotoTests
         table.RunFor(3);
         Assert.True(table.Game.Lobby.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_game_and_the_desktop_share_sheet_name_the_same_java_class() =>
+        Assert.Equal(ShareSheet.JavaClass, Salon.PlatformStandIns.Share.ShareSheetStandIn.JavaClass);
 }

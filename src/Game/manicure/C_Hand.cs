@@ -51,11 +51,9 @@ public class C_Hand : Component
         C_Sound.mc_this.f_Character(ClientSoundId.Hand, false, true);
         var position = C_Variable.f_GetCurve(c_arriveFromY, c_tableY);
         var scale = f_SlideScale();
-        var _step = 0f;
-        while (_step < 1)
+        foreach (var t in Tween.Up(c_slideSpeed))
         {
-            _step += Time.DeltaTime * c_slideSpeed;
-            f_Place(position.Evaluate(_step), scale.Evaluate(_step));
+            f_Place(position.Evaluate(t), scale.Evaluate(t));
             yield return null;
         }
     }
@@ -65,11 +63,9 @@ public class C_Hand : Component
     {
         var position = C_Variable.f_GetCurve(c_restY, c_tableY);
         var scale = f_SlideScale();
-        var _step = 1f;
-        while (_step > 0)
+        foreach (var t in Tween.Down(c_slideSpeed))
         {
-            _step -= Time.DeltaTime * c_slideSpeed;
-            f_Place(position.Evaluate(_step), scale.Evaluate(_step));
+            f_Place(position.Evaluate(t), scale.Evaluate(t));
             yield return null;
         }
         SceneObject.SetActive(false);
@@ -149,11 +145,9 @@ public class C_Hand : Component
     /// <summary>A third of a second's squeeze of something the hand wears.</summary>
     private static IEnumerator f_Pop(Transform _trans, Curve _scale)
     {
-        var _step = 0f;
-        while (_step < 1)
+        foreach (var t in Tween.Up(c_popSpeed))
         {
-            _step += Time.DeltaTime * c_popSpeed;
-            var s = _scale.Evaluate(_step);
+            var s = _scale.Evaluate(t);
             _trans.LocalScale = new Vector3(s, s, 1);
             yield return null;
         }

@@ -63,13 +63,11 @@ public class C_Photo : Component
         var scale = C_Variable.f_GetCurve(1, 1.1f, 0.7f, 0.3f);
         var tilt = C_Variable.f_GetCurve(0, World.Random.Range(-c_maxTilt, c_maxTilt));
         mg_particle.SetActive(true);
-        var _step = 0f;
-        while (_step < 1)
+        foreach (var t in Tween.Up(c_frameSpeed))
         {
-            _step += Time.DeltaTime * c_frameSpeed;
-            var s = scale.Evaluate(_step);
+            var s = scale.Evaluate(t);
             mt_ramka.LocalScale = new Vector3(s, s, 1);
-            mt_ramka.LocalRotation = Quaternion.Normalize(new Quaternion(0, 0, tilt.Evaluate(_step), 1));
+            mt_ramka.LocalRotation = Quaternion.Normalize(new Quaternion(0, 0, tilt.Evaluate(t), 1));
             yield return null;
         }
         C_UI.mc_this.f_ActivButton(true, ButtonSlot.Share);

@@ -41,11 +41,9 @@ public class C_Panel : Component
     public virtual IEnumerator IEActiv()
     {
         ac_scale = C_Variable.f_GetCurve(0, 1.1f, 1, 0.7f);
-        var _step = 0f;
-        while (_step < 1)
+        foreach (var t in Tween.Up(c_speed))
         {
-            _step += Time.DeltaTime * c_speed;
-            f_SetHeight(ac_scale.Evaluate(_step));
+            f_SetHeight(ac_scale.Evaluate(t));
             yield return null;
         }
     }
@@ -53,11 +51,9 @@ public class C_Panel : Component
     public IEnumerator IEDiactiv()
     {
         ac_scale = C_Variable.f_GetCurve(1, 0);
-        var _step = 0f;
-        while (_step < 1)
+        foreach (var t in Tween.Up(c_speed))
         {
-            _step += Time.DeltaTime * c_speed;
-            f_SetHeight(ac_scale.Evaluate(_step));
+            f_SetHeight(ac_scale.Evaluate(t));
             yield return null;
         }
         f_Init();

@@ -78,7 +78,7 @@ public static class UndoBenchmark
         canvas.Call("initPaint", 0.9f, 0.2f, 0.5f, 1f, 24, 5, 1f);
         canvas.Call("addBitmap", 0, Size / 2, new SkiaImageCodec().EncodePng(texture), texture.NativeHandle);
         canvas.Call("setStrokeWidth", 24f);
-        var history = ((TextureCanvasKelo)canvas.Handle.Target!).Canvas.Layers!.History;
+        var history = ((TextureCanvasKelo)canvas.Handle.Target!).Canvas.History!;
         var ornament = Speckles();
         var sticker = Speckles(160);
         if (step == Step.Eraser) Prepare(canvas, ornament, sticker);

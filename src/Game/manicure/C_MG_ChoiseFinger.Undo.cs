@@ -35,7 +35,7 @@ public partial class C_MG_ChoiseFinger
         var index = tag > 0 ? l_undoTools.FindIndex(t => t.Tag == tag) : -1;
         if (index < 0)
         {
-            C_UI.mc_this.m_clik = true;
+            C_UI.mc_this.f_StepEnds();
             return;
         }
         var tools = l_undoTools[index];
@@ -58,7 +58,7 @@ public partial class C_MG_ChoiseFinger
         f_MarkStrip(StripSlot.Stickers, nails.m_idSticers);
         if (f_Phase(from) == f_Phase(m_idInstrument))
         {
-            C_UI.mc_this.m_clik = true;
+            C_UI.mc_this.f_StepEnds();
             return;
         }
         StartRoutine(nameof(IEUndoTools), from);
@@ -94,7 +94,7 @@ public partial class C_MG_ChoiseFinger
                 break;
         }
         yield return c_waitTool;
-        ui.m_clik = true;
+        ui.f_StepEnds();
     }
 
     /// <summary>Painting (no tool, lacquer, shine lacquer), ornaments or stickers: the tools' buttons differ only between these.</summary>

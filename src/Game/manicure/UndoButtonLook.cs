@@ -5,7 +5,7 @@ public sealed class UndoButtonLook : Component
 {
     private const float c_paleAlpha = 0.5f;
 
-    public SpriteRenderer ms_spriteRenderer;
+    public SpriteRenderer ms_spriteRenderer = null!;
 
     protected override void Update()
     {

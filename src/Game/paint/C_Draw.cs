@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Salon.Engine;
 
@@ -12,12 +13,9 @@ public class C_Draw : Component
     private const int c_idDraw = 5;
     private const float c_sprayStrokeWidth = 20f;
     private const float c_eraserWidth = 80f;
-    private const int c_layerColor = 2;
-    /// <summary>Canvas units are screen pixels divided by the screen height over this.</summary>
-    private const float c_referenceHeight = 1280f;
 
-    /// <summary>The bridge of the current nail; replaced by each <see cref="f_ActivDraw"/>.</summary>
-    public DrawPlagin drawPlagin;
+    /// <summary>The bridge of the current nail; none until the first nail is painted, replaced by each <see cref="f_ActivDraw"/>.</summary>
+    [AllowNull] public DrawPlagin drawPlagin;
     /// <summary>True while finger strokes are sent to the canvas.</summary>
     public bool m_draw;
     /// <summary>True while the brush is in spray mode; kept from nail to nail.</summary>
@@ -27,7 +25,7 @@ public class C_Draw : Component
     /// the nail and each decor step adds one, and after an undo the canvas says how many are left.
     /// </summary>
     public int m_undoSteps;
-    public static C_Draw mc_this;
+    public static C_Draw mc_this = null!;
 
     /// <summary>True while this controller's stroke sound loops, so it can be stopped when painting stops mid-stroke.</summary>
     private bool _strokeSound;
@@ -87,8 +85,8 @@ public class C_Draw : Component
         var R = camera.ScreenToWorldPoint(new Vector3(W, 0, 0)).X;
         var T = camera.ScreenToWorldPoint(new Vector3(0, H, 0)).Y;
         var p = _nailTrans.Position;
-        var w = nails.f_GetNail(c_layerColor, C_MG_ChoiseFinger.mc_this.m_actvFinger)!.Rect.Width;
-        var s = H / c_referenceHeight;
+        var w = nails.f_GetNail(C_NailsController.c_layerColor, C_MG_ChoiseFinger.mc_this.m_actvFinger)!.Rect.Width;
+        var s = Screen.ReferenceScale;
         var x = (int)((R + p.X) / (2 * R) * W / s - w / 2);
         var y = (int)((T + p.Y) / (2 * T) * H / s);
 
@@ -169,7 +167,7 @@ public class C_Draw : Component
     public void f_SetNakleici(Vector2 _pos)
     {
         m_draw = false;
-        var s = Screen.Height / c_referenceHeight;
+        var s = Screen.ReferenceScale;
         var sticker = C_NailsController.mc_this.f_GetSticers();
         var w = sticker.Rect.Width;
         drawPlagin.f_SetNakleici(f_Png(sticker.Texture), (int)(_pos.X / s - w / 2), (int)(_pos.Y / s));

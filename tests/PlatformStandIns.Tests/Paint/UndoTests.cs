@@ -201,7 +201,7 @@ public sealed class UndoTests
         var canvas = new JavaObject(TextureCanvasKelo.ClassName);
         canvas.Call("initPaint", 1f, 0f, 0f, 1f, 200, 5, 1f);
         canvas.Call("addBitmap", 0, 256, Png.Of(texture), texture.NativeHandle);
-        var history = ((TextureCanvasKelo)canvas.Handle.Target!).Canvas.Layers!.History;
+        var history = ((TextureCanvasKelo)canvas.Handle.Target!).Canvas.History!;
 
         for (var i = 0; i < 20; i++)
         {

@@ -5,7 +5,7 @@ namespace Salon.Engine.Desktop.Input;
 
 /// <summary>
 /// The mouse as touch finger 0, in game pixels (the window's letterbox undone, origin bottom-left),
-/// and the keys the game and its dialogs use.
+/// the keys the game and its dialogs use, and the wheel.
 /// </summary>
 internal sealed class MousePointerInput : PointerInputSource
 {
@@ -38,9 +38,10 @@ internal sealed class MousePointerInput : PointerInputSource
             Cancelled: false);
     }
 
-    protected override void PollKeys(InputState state)
+    protected override void PollKeysAndWheel(InputState state)
     {
         foreach (var (raylib, game) in Keys)
             if (Raylib.IsKeyPressed(raylib)) state.PressKey(game);
+        state.MouseWheel = Raylib.GetMouseWheelMove();
     }
 }

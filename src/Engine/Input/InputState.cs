@@ -21,18 +21,21 @@ public sealed class InputState
     public bool MouseHeld { get; set; }
     public bool MouseWentDown { get; set; }
     public bool MouseWentUp { get; set; }
+    /// <summary>Notches the mouse wheel turned this frame: positive away from the user (up), negative towards.</summary>
+    public float MouseWheel { get; set; }
 
     /// <summary>True while a platform dialog takes the input: the game sees no touches, clicks or keys.</summary>
     public bool CapturedByOverlay { get; set; }
 
     public bool WasKeyPressed(Key key) => _keysDown[(int)key];
 
-    /// <summary>Starts a new frame: clears touches, key presses and the one-frame mouse flags.</summary>
+    /// <summary>Starts a new frame: clears touches, key presses, the one-frame mouse flags and the wheel.</summary>
     public void BeginFrame()
     {
         TouchCount = 0;
         MouseWentDown = false;
         MouseWentUp = false;
+        MouseWheel = 0;
         Array.Clear(_keysDown);
     }
 

@@ -12,12 +12,15 @@ public sealed class ManualInputSource : IInputSource
     private readonly List<Touch> _next = new();
     private readonly List<Key> _keys = new();
     private readonly HashSet<int> _mentioned = new();
+    private float _wheel;
 
     public void Down(int finger, Vector2 position) => _next.Add(new Touch(finger, position, TouchPhase.Began));
     public void Move(int finger, Vector2 position) => _next.Add(new Touch(finger, position, TouchPhase.Moved));
     public void Up(int finger, Vector2 position) => _next.Add(new Touch(finger, position, TouchPhase.Ended));
     public void Cancel(int finger) => _next.Add(new Touch(finger, _down.GetValueOrDefault(finger), TouchPhase.Canceled));
     public void PressKey(Key key) => _keys.Add(key);
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> in the next frame (positive: up).</summary>
+    public void Wheel(float notches) => _wheel += notches;
 
     /// <summary>Moves only the mouse (no touch), for the mouse path.</summary>
     public Vector2? MouseOnly { get; set; }
@@ -27,6 +30,8 @@ public sealed class ManualInputSource : IInputSource
         state.BeginFrame();
         foreach (var k in _keys) state.PressKey(k);
         _keys.Clear();
+        state.MouseWheel = _wheel;
+        _wheel = 0;
 
         var mentioned = _mentioned;
         mentioned.Clear();

@@ -18,6 +18,8 @@ public sealed class ScrollView : Component
     public bool Inertia { get; set; } = true;
     /// <summary>Fraction of the glide speed that is left after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
+    /// <summary>Canvas pixels a vertical view scrolls for one notch of the mouse wheel.</summary>
+    public float WheelStep { get; set; } = 80f;
 
     /// <summary>The direction the content scrolls in.</summary>
     public Axis Axis { get; set; } = Axis.Horizontal;
@@ -91,6 +93,13 @@ public sealed class ScrollView : Component
             var frameVelocity = (ContentPosition - before) / deltaTime;
             Velocity += (frameVelocity - Velocity) * MathF.Min(1f, deltaTime * 10f);
         }
+    }
+
+    /// <summary>The wheel turned over the view: up shows what lies above.</summary>
+    internal void Wheel(float notches)
+    {
+        if (Content is null || IsDragging) return;
+        ContentPosition -= notches * WheelStep;
     }
 
     internal void EndDrag()

@@ -91,7 +91,7 @@ public class ScrollViewTests : IDisposable
     }
 
     [Fact]
-    public void A_vertical_view_hangs_its_content_from_the_top_and_scrolls_it_up_and_down()
+    public void A_vertical_view_hangs_its_content_from_the_top_and_scrolls_it_up_and_down_by_finger_and_wheel()
     {
         var canvas = new SceneObject("canvas 2").AddComponent<Canvas>().RectTransform;
         var viewRect = RectTransform.Of(new SceneObject("column", canvas.SceneObject));
@@ -119,6 +119,17 @@ public class ScrollViewTests : IDisposable
         _game.Input.Up(0, new Vector2(680, 350));
         _game.RunFor(5f);
         Assert.InRange(view.ContentPosition, 150f, 700f);
+
+        // The wheel scrolls the view under the pointer by its step a notch, and only a vertical one.
+        view.ContentPosition = 300;
+        _game.Input.MouseOnly = new Vector2(600, 200);
+        _game.Input.Wheel(-2);
+        _game.Step();
+        Assert.Equal(300 + 2 * view.WheelStep, view.ContentPosition);
+        _game.Input.MouseOnly = new Vector2(200, 50);
+        _game.Input.Wheel(3);
+        _game.Step();
+        Assert.Equal(0, _view.ContentPosition);
 
         view.ContentPosition = 5000;
         Assert.Equal(700, view.ContentPosition);

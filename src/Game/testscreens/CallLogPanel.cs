@@ -11,6 +11,8 @@ namespace Salon.Game.TestScreens;
 /// </summary>
 internal sealed class CallLogPanel : Component
 {
+    private const float LineSpacing = 1.2f;
+
     private readonly List<(UIText Text, float Height)> _shown = new();
     private CallLog _log = null!;
     private ScrollView _view = null!;
@@ -45,6 +47,7 @@ internal sealed class CallLogPanel : Component
         listArea.ClipChildren = true;
         var view = listArea.SceneObject.AddComponent<ScrollView>();
         view.Axis = Axis.Vertical;
+        view.WheelStep = 3 * LineSize * LineSpacing * unit; // three lines a notch
         var lines = RectTransform.Of(new SceneObject("Content", listArea.SceneObject));
         lines.AnchorMin = new Vector2(0, 1);
         lines.AnchorMax = Vector2.One;
@@ -59,6 +62,7 @@ internal sealed class CallLogPanel : Component
         panel._lines = lines;
         panel._width = listArea.Rect.Width;
         panel.ClearButton = clear.SceneObject.AddComponent<UIButton>();
+        PressTint.Add(panel.ClearButton, clearFill.SceneObject.GetComponent<UIImage>()!);
         panel.ClearButton.Clicked += panel.Clear;
         foreach (var line in log.Lines) panel.Add(line);
         log.Written += panel.Add;
@@ -77,7 +81,7 @@ internal sealed class CallLogPanel : Component
         var text = obj.AddComponent<UIText>();
         text.Text = line.ToString().TrimStart();
         text.FontSize = LineSize * Unit;
-        text.LineSpacing = 1.2f;
+        text.LineSpacing = LineSpacing;
         text.Alignment = TextAnchor.UpperLeft;
         text.Color = LineColor(line.Kind);
         var height = text.GetLines(_width).Count * text.LineHeight;

@@ -25,6 +25,7 @@ internal sealed class OperationGrid
         area.ClipChildren = true;
         var view = area.SceneObject.AddComponent<ScrollView>();
         view.Axis = Axis.Vertical;
+        view.WheelStep = (CellHeight + Gap) * unit;
         var content = RectTransform.Of(new SceneObject("Rows", area.SceneObject));
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = Vector2.One;
@@ -99,6 +100,7 @@ internal sealed class OperationGrid
         callArea.Pivot = Vector2.Zero;
         var fill = Framed(callArea, colours.Fill, colours.Outline, shadow: true);
         var call = callArea.SceneObject.AddComponent<UIButton>();
+        PressTint.Add(call, fill.SceneObject.GetComponent<UIImage>()!);
         var textWidth = callArea.Rect.Width - 2 * (Outline + 8f) * unit;
 
         var nameArea = Area(fill.SceneObject, "Name", new Vector2(0, 0.48f), Vector2.One);
@@ -120,6 +122,7 @@ internal sealed class OperationGrid
             var choiceFill = Framed(choiceArea, colours.Outline, colours.Outline, shadow: true);
             Label(choiceFill.SceneObject, ">", ChoiceSize, TextAnchor.MiddleCenter, Panel);
             choice = choiceArea.SceneObject.AddComponent<UIButton>();
+            PressTint.Add(choice, choiceFill.SceneObject.GetComponent<UIImage>()!);
             choice.Clicked += () =>
             {
                 operation.NextChoice();

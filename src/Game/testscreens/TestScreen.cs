@@ -50,8 +50,11 @@ public sealed class TestScreen : Component
 
     protected override void OnDestroy() => Log?.Dispose();
 
-    /// <summary>Presses an operation's button as a person would see it: scrolled into view first.</summary>
-    internal UIButton RevealButton(int operation)
+    /// <summary>The button of <see cref="Operations"/>[<paramref name="operation"/>], where the grid's scrolling has it.</summary>
+    public UIButton Button(int operation) => Grid.CallButton(operation);
+
+    /// <summary>The same button, scrolled into view first.</summary>
+    public UIButton RevealButton(int operation)
     {
         Grid.Reveal(operation);
         return Grid.CallButton(operation);

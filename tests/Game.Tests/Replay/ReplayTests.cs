@@ -107,7 +107,7 @@ public class ReplayTests
     [Theory]
     [InlineData("salon-recording 2\nseed 1\nsize 4 4\nparts\n1 0.1 - - | m0,0,---", "session.rec:1: not a session recording of this game")]
     [InlineData("salon-recording 1\nseed 1\nsize 4 4\nparts a\n1 0.1 - 0 | m0,0,---\n3 0.1 - 0 | m0,0,---", "session.rec:6: frame 3 where frame 2 was due")]
-    [InlineData("salon-recording 1\nseed 1\nsize 4 4\nparts a\n1 0.1 - 0 | q1", "session.rec:5: \"q1\" is not a mouse (m), touch (t) or key (k) entry")]
+    [InlineData("salon-recording 1\nseed 1\nsize 4 4\nparts a\n1 0.1 - 0 | q1", "session.rec:5: \"q1\" is not a mouse (m), touch (t), key (k) or held key (h) entry")]
     [InlineData("salon-recording 1\nseed 1\nsize 4 4\nparts a", "session.rec:4: the recording has no frames")]
     public void A_recording_this_build_cannot_read_is_refused_with_its_line(string text, string message) =>
         Assert.StartsWith(message, Assert.Throws<FormatException>(() => SessionReplay.Parse(text, "session.rec")).Message);

@@ -28,22 +28,24 @@ internal sealed class CallLogPanel : Component
     public static CallLogPanel Build(RectTransform area, CallLog log)
     {
         var unit = Unit;
-        var inside = Framed(area, Panel, PanelOutline, shadow: true);
+        Card(area);
+        // The card's band is as wide as its rounding: the title and the lines keep inside it.
+        var inside = Area(area.SceneObject, "Inside", Vector2.Zero, Vector2.One);
+        inside.SizeDelta = new Vector2(-2 * PanelInset * unit, -2 * PanelInset * unit);
         var title = Area(inside.SceneObject, "Title", new Vector2(0, 1), Vector2.One);
         title.Pivot = new Vector2(0.5f, 1);
-        title.SizeDelta = new Vector2(-2 * Margin * unit, PanelTitleHeight * unit);
+        title.SizeDelta = new Vector2(0, PanelTitleHeight * unit);
         Label(title.SceneObject, "Calls and answers, newest first", PanelTitleSize, TextAnchor.MiddleLeft);
 
         var clear = Area(title.SceneObject, "Clear", new Vector2(1, 0.15f), new Vector2(1, 0.85f));
         clear.Pivot = new Vector2(1, 0.5f);
         clear.SizeDelta = new Vector2(ClearWidth * unit, 0);
-        var clearFill = Framed(clear, Groups[0].Fill, Groups[0].Outline);
-        Label(clearFill.SceneObject, "Clear", PanelTitleSize * 0.9f, TextAnchor.MiddleCenter);
+        var clearImage = Rounded(clear, Groups[0], shadow: false);
+        Label(clear.SceneObject, "Clear", PanelTitleSize * 0.9f, TextAnchor.MiddleCenter);
 
         var listArea = Area(inside.SceneObject, "Lines", Vector2.Zero, Vector2.One);
         listArea.Pivot = new Vector2(0.5f, 0);
-        listArea.SizeDelta = new Vector2(-2 * Margin * unit, -(PanelTitleHeight + Margin) * unit);
-        listArea.AnchoredPosition = new Vector2(0, Margin * 0.5f * unit);
+        listArea.SizeDelta = new Vector2(0, -(PanelTitleHeight + Gap) * unit);
         listArea.ClipChildren = true;
         var view = listArea.SceneObject.AddComponent<ScrollView>();
         view.Axis = Axis.Vertical;
@@ -62,7 +64,7 @@ internal sealed class CallLogPanel : Component
         panel._lines = lines;
         panel._width = listArea.Rect.Width;
         panel.ClearButton = clear.SceneObject.AddComponent<UIButton>();
-        PressTint.Add(panel.ClearButton, clearFill.SceneObject.GetComponent<UIImage>()!);
+        PressTint.Add(panel.ClearButton, clearImage);
         panel.ClearButton.Clicked += panel.Clear;
         foreach (var line in log.Lines) panel.Add(line);
         log.Written += panel.Add;

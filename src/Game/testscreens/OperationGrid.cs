@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelo.Extra.Platforms.Desktop;
 using Salon.Engine;
 using static Salon.Game.TestScreens.TestScreenStyle;
 
@@ -53,9 +54,9 @@ internal sealed class OperationGrid
                 Label(heading.SceneObject, group, GroupSize, TextAnchor.MiddleLeft);
                 y += GroupHeight * unit;
             }
-            var colours = Groups[groupIndex % Groups.Length];
+            var colour = Groups[groupIndex % Groups.Length];
             var cell = Box(content.SceneObject, "Operation " + operation.Name, Margin * unit + column * (cellWidth + Gap * unit), y, cellWidth, CellHeight * unit);
-            grid._cells.Add(grid.Cell(cell, operation, colours, log));
+            grid._cells.Add(Cell(cell, operation, colour, log));
             if (++column == columns)
             {
                 column = 0;
@@ -91,23 +92,22 @@ internal sealed class OperationGrid
         View.ContentPosition = position;
     }
 
-    private (ServiceOperation, UIButton, UIButton?, UIText) Cell(RectTransform cell, ServiceOperation operation, (Color Fill, Color Outline) colours, CallLog log)
+    private static (ServiceOperation, UIButton, UIButton?, UIText) Cell(RectTransform cell, ServiceOperation operation, DialogColour colour, CallLog log)
     {
         var unit = Unit;
         var hasChoices = operation.Choices.Count > 0;
         var callArea = Area(cell.SceneObject, "Call", Vector2.Zero, Vector2.One);
         if (hasChoices) callArea.SizeDelta = new Vector2(-(ChoiceWidth + Gap * 0.5f) * unit, 0);
         callArea.Pivot = Vector2.Zero;
-        var fill = Framed(callArea, colours.Fill, colours.Outline, shadow: true);
         var call = callArea.SceneObject.AddComponent<UIButton>();
-        PressTint.Add(call, fill.SceneObject.GetComponent<UIImage>()!);
-        var textWidth = callArea.Rect.Width - 2 * (Outline + 8f) * unit;
+        PressTint.Add(call, Rounded(callArea, colour));
+        var textWidth = callArea.Rect.Width - 2 * Inset * unit;
 
-        var nameArea = Area(fill.SceneObject, "Name", new Vector2(0, 0.48f), Vector2.One);
+        var nameArea = Area(callArea.SceneObject, "Name", new Vector2(0, 0.48f), Vector2.One);
         var name = Label(nameArea.SceneObject, operation.Name, NameSize, TextAnchor.LowerCenter);
         name.WordWrap = false;
         FitWidth(name, textWidth);
-        var argumentsArea = Area(fill.SceneObject, "Arguments", Vector2.Zero, new Vector2(1, 0.48f));
+        var argumentsArea = Area(callArea.SceneObject, "Arguments", Vector2.Zero, new Vector2(1, 0.48f));
         var arguments = Label(argumentsArea.SceneObject, "", ArgumentsSize, TextAnchor.UpperCenter);
         arguments.WordWrap = false;
         ShowArguments(arguments, operation, textWidth);
@@ -119,10 +119,9 @@ internal sealed class OperationGrid
             var choiceArea = Area(cell.SceneObject, "Choice", new Vector2(1, 0), Vector2.One);
             choiceArea.Pivot = new Vector2(1, 0);
             choiceArea.SizeDelta = new Vector2(ChoiceWidth * unit, 0);
-            var choiceFill = Framed(choiceArea, colours.Outline, colours.Outline, shadow: true);
-            Label(choiceFill.SceneObject, ">", ChoiceSize, TextAnchor.MiddleCenter, Panel);
             choice = choiceArea.SceneObject.AddComponent<UIButton>();
-            PressTint.Add(choice, choiceFill.SceneObject.GetComponent<UIImage>()!);
+            PressTint.Add(choice, Rounded(choiceArea, colour));
+            Label(choiceArea.SceneObject, ">", ChoiceSize, TextAnchor.MiddleCenter);
             choice.Clicked += () =>
             {
                 operation.NextChoice();

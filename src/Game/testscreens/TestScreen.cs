@@ -67,21 +67,22 @@ public sealed class TestScreen : Component
         var unit = Unit;
         var header = Area(_view.SceneObject, "Header", new Vector2(0, 1), Vector2.One);
         header.Pivot = new Vector2(0.5f, 1);
-        header.SizeDelta = new Vector2(0, HeaderHeight * unit);
-        var headerFill = Framed(header, Header, HeaderOutline, shadow: true);
-        var title = Area(headerFill.SceneObject, "Title", new Vector2(0, 0.5f), Vector2.One);
-        title.SizeDelta = new Vector2(-2 * Margin * unit, 0);
+        header.SizeDelta = new Vector2(-2 * Margin * unit, HeaderHeight * unit);
+        header.AnchoredPosition = new Vector2(0, -Margin * unit);
+        Rounded(header, HeaderColour);
+        var title = Area(header.SceneObject, "Title", new Vector2(0, 0.5f), Vector2.One);
+        title.SizeDelta = new Vector2(-2 * PanelInset * unit, 0);
         var titleText = Label(title.SceneObject, Title, TitleSize, TextAnchor.LowerLeft);
         titleText.WordWrap = false;
-        var subtitle = Area(headerFill.SceneObject, "Subtitle", Vector2.Zero, new Vector2(1, 0.5f));
-        subtitle.SizeDelta = new Vector2(-2 * Margin * unit, 0);
+        var subtitle = Area(header.SceneObject, "Subtitle", Vector2.Zero, new Vector2(1, 0.5f));
+        subtitle.SizeDelta = new Vector2(-2 * PanelInset * unit, 0);
         var subtitleText = Label(subtitle.SceneObject, Subtitle(), SubtitleSize, TextAnchor.MiddleLeft);
         subtitleText.WordWrap = false;
         FitWidth(subtitleText, subtitle.Rect.Width);
 
         var body = Area(_view.SceneObject, "Body", Vector2.Zero, Vector2.One);
         body.Pivot = new Vector2(0.5f, 0);
-        body.SizeDelta = new Vector2(-2 * Margin * unit, -(HeaderHeight + 2 * Margin) * unit);
+        body.SizeDelta = new Vector2(-2 * Margin * unit, -(HeaderHeight + 3 * Margin) * unit);
         body.AnchoredPosition = new Vector2(0, Margin * unit);
         // Landscape: the buttons on the left, the answers on the right; portrait: the buttons above. A margin parts them.
         var landscape = Screen.Width >= Screen.Height;

@@ -1,37 +1,30 @@
 using System.Numerics;
 using Salon.Engine;
+using Kelo.Extra.Platforms.Desktop;
 using Salon.Engine.Headless;
 
 namespace Salon.Game.TestScreens;
 
 /// <summary>
-/// Colours and sizes of the test screens, in the game's palette (docs/art.md): pale fills with an
-/// outline a shade darker, eye-dark text. Sizes are design pixels for a 720-pixel short side and scale
-/// with the window.
+/// Colours, pictures and sizes of the test screens, in the game's style (docs/art.md): the rounded
+/// buttons and the panel the game's dialogs are drawn with, eye-dark words. Sizes are design pixels
+/// for a 720-pixel short side and scale with the window.
 /// </summary>
 internal static class TestScreenStyle
 {
     private const float ReferenceShortSide = 720f;
 
-    public static readonly Color Background = Color.FromHex("#FFC2D6");
-    public static readonly Color Panel = Color.FromHex("#FFF8EE");
-    public static readonly Color PanelOutline = Color.FromHex("#E88AAE");
-    public static readonly Color Header = Color.FromHex("#D9C2FF");
-    public static readonly Color HeaderOutline = Color.FromHex("#A98AE0");
-    public static readonly Color Text = Color.FromHex("#4A3350");
-    public static readonly Color Shadow = new(0.29f, 0.2f, 0.31f, 0.25f);
+    public static readonly Color Background = Palette.Cream;
+    public static readonly Color Text = DialogStyle.Label;
+    public static readonly Color Shadow = new(0.29f, 0.2f, 0.31f, 0.3f);
+    /// <summary>A button's tint while it is held: its picture a shade deeper.</summary>
+    public static readonly Color Held = new(0.82f, 0.8f, 0.84f, 1f);
 
-    /// <summary>Each group's button fill and outline, in turn: sky, mint, sun yellow, peach, lilac, salon pink, coral.</summary>
-    public static readonly (Color Fill, Color Outline)[] Groups =
-    {
-        (Color.FromHex("#BFE6FF"), Color.FromHex("#8CC7EE")),
-        (Color.FromHex("#BDF2DC"), Color.FromHex("#7CCBA8")),
-        (Color.FromHex("#FFE27A"), Color.FromHex("#E8BE3F")),
-        (Color.FromHex("#FFD1A8"), Color.FromHex("#E6A476")),
-        (Color.FromHex("#D9C2FF"), Color.FromHex("#A98AE0")),
-        (Color.FromHex("#FFC2D6"), Color.FromHex("#E88AAE")),
-        (Color.FromHex("#FF9A8B"), Color.FromHex("#E06A5C")),
-    };
+    /// <summary>The buttons' colour of each group, in turn.</summary>
+    public static readonly DialogColour[] Groups =
+        { DialogColour.Sky, DialogColour.Mint, DialogColour.Yellow, DialogColour.Coral, DialogColour.Lilac, DialogColour.Pink };
+
+    public const DialogColour HeaderColour = DialogColour.Lilac;
 
     /// <summary>The colour of each kind of line in the answers panel, dark enough to read on its cream.</summary>
     public static Color LineColor(CallLineKind kind) => kind switch
@@ -48,8 +41,11 @@ internal static class TestScreenStyle
 
     public const float Margin = 14f;
     public const float Gap = 10f;
-    public const float Outline = 3f;
+    /// <summary>The texts' distance from a button's rounded edges.</summary>
+    public const float Inset = 16f;
     public const float HeaderHeight = 96f;
+    /// <summary>The texts' distance from the edges of the header and of the answers' card.</summary>
+    public const float PanelInset = 26f;
     public const float TitleSize = 34f;
     public const float SubtitleSize = 19f;
     public const float GroupHeight = 44f;
@@ -109,20 +105,26 @@ internal static class TestScreenStyle
         return rt;
     }
 
-    /// <summary>A filled rectangle with an outline: the outline is the element's own image, the fill an inset child.</summary>
-    public static RectTransform Framed(RectTransform rt, Color fill, Color outline, bool shadow = false)
+    /// <summary>Draws <paramref name="rt"/> as one of the rounded buttons, sliced so its corners keep their rounding.</summary>
+    public static UIImage Rounded(RectTransform rt, DialogColour colour, bool shadow = true) =>
+        Sliced(rt, DialogStyle.ButtonArt(colour), DialogStyle.ButtonArtCorner, DialogStyle.ButtonCorner, shadow);
+
+    /// <summary>Draws <paramref name="rt"/> as the dialogs' panel: a cream card in a salon-pink band.</summary>
+    public static UIImage Card(RectTransform rt) => Sliced(rt, DialogStyle.PanelArt, DialogStyle.PanelArtCorner, DialogStyle.PanelCorner, shadow: true);
+
+    private static UIImage Sliced(RectTransform rt, string art, float artCorner, float corner, bool shadow)
     {
-        rt.SceneObject.AddComponent<UIImage>().Color = outline;
+        var image = rt.SceneObject.AddComponent<UIImage>();
+        image.Sprite = Resources.Load<Sprite>(art);
+        image.Border = new Vector4(artCorner);
+        image.BorderScale = corner * Unit / artCorner;
         if (shadow)
         {
             var s = rt.SceneObject.AddComponent<UIShadow>();
             s.Color = Shadow;
-            s.EffectDistance = new Vector2(0, -4f * Unit);
+            s.EffectDistance = new Vector2(0, -5f * Unit);
         }
-        var inside = Area(rt.SceneObject, "Fill", Vector2.Zero, Vector2.One);
-        inside.SizeDelta = new Vector2(-2 * Outline * Unit, -2 * Outline * Unit);
-        inside.SceneObject.AddComponent<UIImage>().Color = fill;
-        return inside;
+        return image;
     }
 
     public static UIText Label(SceneObject parent, string text, float size, TextAnchor alignment, Color? color = null)

@@ -15,8 +15,9 @@ namespace Salon.Desktop.Tests.EndToEnd;
 /// </summary>
 public class TestScreenRunTests
 {
-    private static readonly Color Header = Color.FromHex("#D9C2FF");
-    private static readonly Color FirstGroup = Color.FromHex("#BFE6FF");
+    // The lilac and sky buttons' fills and the panel's cream card (assets/Art/UI/Dialog).
+    private static readonly Color Header = Color.FromHex("#B99AF0");
+    private static readonly Color FirstGroup = Color.FromHex("#8CCBF2");
     private static readonly Color Answers = Color.FromHex("#FFF8EE");
 
     [Fact]
@@ -46,10 +47,10 @@ public class TestScreenRunTests
             l => l.Contains($"{name} test screen: ", StringComparison.Ordinal) && l.EndsWith("#3 KeloManager.Init(callback) returned true", StringComparison.Ordinal));
         var picture = PngFiles.Load(shot);
         Assert.Equal((width, height), (picture.Width, picture.Height));
-        AssertColour(Header, picture, width - 30, 30);
+        AssertColour(Header, picture, width - 60, 48);
         var first = Layout(kind, width, height).Single(b => b.Call == "KeloPreloader.Init()").Bounds;
-        AssertColour(FirstGroup, picture, (int)first.XMin + 12, height - (int)first.YMin - 12); // inside its outline, below its texts
-        AssertColour(Answers, picture, width - 40, height - 40);
+        AssertColour(FirstGroup, picture, (int)first.XMin + 20, height - (int)first.Center.Y); // inside its outline, left of its texts
+        AssertColour(Answers, picture, width - 100, height - 50);
     }
 
     [DisplayFact]
@@ -61,7 +62,8 @@ public class TestScreenRunTests
         var buttons = Layout(TestScreenKind.Extras, width, height, press: "AppTryQuit()");
         string Tap(float time, string call)
         {
-            var centre = buttons.Single(b => b.Call == call).Bounds.Center;
+            var centre = buttons.FirstOrDefault(b => b.Call == call).Bounds.Center;
+            Assert.True(buttons.Any(b => b.Call == call), $"no button {call} among {string.Join(", ", buttons.Select(b => b.Call))}");
             return string.Create(CultureInfo.InvariantCulture, $"{time} tap {centre.X:0} {height - centre.Y:0}\n");
         }
         var script = dir.File("presses.txt", Tap(0.5f, "KeloExtra.Init()") + Tap(1f, "KeloPreloader.Init()") + Tap(1.5f, "AppTryQuit()") + Tap(2.5f, "dialog: No"));
@@ -83,7 +85,9 @@ public class TestScreenRunTests
     private static List<(string Call, RectF Bounds)> Layout(TestScreenKind kind, int width, int height, string? press = null)
     {
         using var headless = HeadlessWorld.Create(width, height);
-        TestScreenSetup.Register(headless.World, Path.Combine(AppContext.BaseDirectory, "assets"), "", kind);
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        TestScreenSetup.Register(headless.World, assets, "", kind);
+        HeadlessArt.Register(headless.World, assets);
         headless.World.Scenes.LoadNow(TestScreenScene.BuildIndex);
         headless.Step();
         var screen = headless.World.Objects.Select(o => o.GetComponent<TestScreen>()).First(s => s is not null)!;

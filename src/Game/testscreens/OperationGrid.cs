@@ -9,7 +9,7 @@ namespace Salon.Game.TestScreens;
 /// The buttons of a test screen in a grid that scrolls up and down inside its area: a heading for
 /// each group, then its operations as many to a row as fit. A button shows the operation's name and,
 /// below it, its arguments; one with argument choices has a narrow part on its right that steps to
-/// the next choice.
+/// the next choice and counts them.
 /// </summary>
 internal sealed class OperationGrid
 {
@@ -121,20 +121,27 @@ internal sealed class OperationGrid
             choiceArea.SizeDelta = new Vector2(ChoiceWidth * unit, 0);
             choice = choiceArea.SceneObject.AddComponent<UIButton>();
             PressTint.Add(choice, Rounded(choiceArea, colour));
-            Label(choiceArea.SceneObject, ">", ChoiceSize, TextAnchor.MiddleCenter);
+            var arrow = Area(choiceArea.SceneObject, "Next", new Vector2(0, 0.4f), Vector2.One);
+            Label(arrow.SceneObject, ">", ChoiceSize, TextAnchor.MiddleCenter);
+            var counterArea = Area(choiceArea.SceneObject, "Counter", new Vector2(0, 0.08f), new Vector2(1, 0.42f));
+            var counter = Label(counterArea.SceneObject, Counter(operation), CounterSize, TextAnchor.MiddleCenter);
+            counter.WordWrap = false;
             choice.Clicked += () =>
             {
                 operation.NextChoice();
                 ShowArguments(arguments, operation, textWidth);
+                counter.Text = Counter(operation);
             };
         }
         return (operation, call, choice, arguments);
     }
 
+    private static string Counter(ServiceOperation operation) => $"{operation.Choice + 1}/{operation.Choices.Count}";
+
     private static void ShowArguments(UIText text, ServiceOperation operation, float width)
     {
         text.FontSize = ArgumentsSize * Unit;
-        text.Text = operation.Choices.Count > 1 ? $"{operation.ArgumentsLabel}  {operation.Choice + 1}/{operation.Choices.Count}" : operation.ArgumentsLabel;
+        text.Text = operation.ArgumentsLabel;
         FitWidth(text, width, cut: true);
     }
 }

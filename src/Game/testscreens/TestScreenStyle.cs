@@ -56,7 +56,8 @@ internal static class TestScreenStyle
     public const float ChoiceWidth = 62f;
     public const float NameSize = 22f;
     public const float ArgumentsSize = 18f;
-    public const float ChoiceSize = 30f;
+    public const float ChoiceSize = 28f;
+    public const float CounterSize = 15f;
     public const float PanelTitleHeight = 50f;
     public const float PanelTitleSize = 22f;
     public const float ClearWidth = 110f;

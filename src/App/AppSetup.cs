@@ -6,7 +6,7 @@ using Salon.Game.TestScreens;
 namespace Salon.App;
 
 /// <summary>Plugs the game (or a service test screen) into the desktop runner: the desktop's Java stand-ins, the set-up with the ad-account token, and the code warm-up.</summary>
-public static class AppSetup
+internal static class AppSetup
 {
     public static void Register(World world, string assetsFolder)
     {

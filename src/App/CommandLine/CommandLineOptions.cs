@@ -3,7 +3,7 @@ using Salon.Game.TestScreens;
 namespace Salon.App.CommandLine;
 
 /// <summary>What the command line asked for. Null means "not given": the default applies.</summary>
-public sealed record CommandLineOptions
+internal sealed record CommandLineOptions
 {
     public (int Width, int Height)? Size { get; init; }
     public int? Frames { get; init; }
@@ -22,4 +22,4 @@ public sealed record CommandLineOptions
 }
 
 /// <summary>Save the picture drawn in frame <see cref="Frame"/> (1 = the first frame) as a PNG file.</summary>
-public sealed record ScreenshotRequest(int Frame, string File);
+internal sealed record ScreenshotRequest(int Frame, string File);

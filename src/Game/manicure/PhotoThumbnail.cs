@@ -1,6 +1,6 @@
 /// <summary>
-/// A photo made small for the photo wall: the middle of the picture cut to the thumbnail's shape and
-/// each thumbnail pixel the average of the photo's pixels under it. Pure pixel work on arrays, so it
+/// A photo made small for the photo wall: the middle of the picture, where the hand is, cut to the
+/// thumbnail's shape and each thumbnail pixel the average of the photo's pixels under it. Pure pixel work on arrays, so it
 /// runs on the photo's writing thread or a loading one.
 /// </summary>
 public static class PhotoThumbnail
@@ -8,13 +8,15 @@ public static class PhotoThumbnail
     /// <summary>The size of every thumbnail: the 3:4 shape of a photo from a portrait window.</summary>
     public const int Width = 150;
     public const int Height = 200;
+    /// <summary>The share of the photo's width (or height) the thumbnail shows, so the hand fills more of it.</summary>
+    private const float c_zoom = 0.8f;
 
     /// <summary>RGBA bytes (straight alpha, top row first) of the thumbnail of a <paramref name="_width"/> x <paramref name="_height"/> RGBA picture.</summary>
     public static byte[] f_Make(ReadOnlySpan<byte> _rgba, int _width, int _height)
     {
         // The largest part of the photo with the thumbnail's shape, in its middle.
-        var cropWidth = Math.Min(_width, (int)((long)_height * Width / Height));
-        var cropHeight = Math.Min(_height, (int)((long)_width * Height / Width));
+        var cropWidth = Math.Max(1, (int)(Math.Min(_width, (float)_height * Width / Height) * c_zoom));
+        var cropHeight = Math.Max(1, (int)(Math.Min(_height, (float)_width * Height / Width) * c_zoom));
         var left = (_width - cropWidth) / 2;
         var top = (_height - cropHeight) / 2;
         var thumbnail = new byte[Width * Height * 4];

@@ -208,7 +208,7 @@ public sealed class PhotoWallTests : IDisposable
 
         Assert.True(ScreenGeometry.IsOnScreen(ScreenGeometry.Of(board)), $"{width}x{height}: the wall {board} is not wholly on the screen");
         foreach (var button in _lobby.UI.c_button.Where(b => b is not null && b.SceneObject.ActiveSelf))
-            Assert.False(Overlap(board, button!.SceneObject.GetComponent<SpriteRenderer>()!.WorldBounds), $"the wall covers {button.Name}");
+            Assert.False(ScreenGeometry.Overlap(board, button!.SceneObject.GetComponent<SpriteRenderer>()!.WorldBounds), $"the wall covers {button.Name}");
         // Every client as drawn, at every place a client can take (the three seats, then the queue),
         // placed as the game places it; in the queue at the size a newcomer has and at the seated size
         // a client keeps when it has been to the table.
@@ -223,11 +223,9 @@ public sealed class PhotoWallTests : IDisposable
                 _lobby.Step(Frame);
                 var drawn = client.SceneObject.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Enabled && r.SceneObject.ActiveInHierarchy && r.Sprite is not null)
                     .Select(r => r.WorldBounds).Aggregate((a, b) => RectF.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
-                Assert.False(Overlap(board, drawn), $"the wall {board} covers {client.Name} at place {place} {drawn}");
+                Assert.False(ScreenGeometry.Overlap(board, drawn), $"the wall {board} covers {client.Name} at place {place} {drawn}");
             }
     }
-
-    private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     public void Dispose() => _lobby.Dispose();
 }

@@ -15,6 +15,7 @@ public sealed record CommandLineOptions
     public string? AssetsFolder { get; init; }
     public bool Sample { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 }
 
 /// <summary>Save the picture drawn in frame <see cref="Frame"/> (1 = the first frame) as a PNG file.</summary>

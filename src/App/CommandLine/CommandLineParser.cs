@@ -22,6 +22,7 @@ public static class CommandLineParser
           --assets DIR             folder holding Art/ and Sound/ (default: next to the program)
           --sample                 show the engine's sample scene instead of the game
           -h, --help               print this help
+          --version                print the game's version
         """;
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
@@ -52,6 +53,7 @@ public static class CommandLineParser
                 "--assets" => options with { AssetsFolder = NonEmpty(name, Value()) },
                 "--sample" => Flag(options with { Sample = true }, name, inlineValue),
                 "--help" or "-h" => Flag(options with { Help = true }, name, inlineValue),
+                "--version" => Flag(options with { Version = true }, name, inlineValue),
                 _ => throw new CommandLineException($"unknown option '{LogValue.Of(args[i])}'"),
             };
         }

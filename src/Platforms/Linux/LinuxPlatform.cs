@@ -8,7 +8,8 @@ internal static class LinuxPlatform
 {
     public static Platform Create()
     {
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        // Not checked for existence: a home folder still to be made gets made by the first file written into it.
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
         Func<string, string?> environment = Environment.GetEnvironmentVariable;
         return new Platform(
             new XdgFolders(environment, home),

@@ -24,6 +24,7 @@ SetCompressor /SOLID lzma
 !include "MUI2.nsh"
 !include "FileFunc.nsh"
 !include "Sections.nsh"
+!include "LogicLib.nsh"
 
 Name "${APPNAME}"
 OutFile "${OUTFILE}"
@@ -101,6 +102,7 @@ Function un.onInit
   ${GetParameters} $0
   ClearErrors
   ${GetOptions} $0 "/REMOVEDATA" $1
-  IfErrors +2
-  !insertmacro SelectSection ${UnSecData}
+  ${IfNot} ${Errors}
+    !insertmacro SelectSection ${UnSecData}
+  ${EndIf}
 FunctionEnd

@@ -191,6 +191,7 @@ public class C_Photo : Component
     private void f_ReleasePhoto()
     {
         m_saving.Wait();
+        if (ms_spriteRenderer is null) return; // a scene whose building stopped before the frame was wired
         ms_spriteRenderer.Sprite?.Texture.Dispose();
         ms_spriteRenderer.Sprite = null;
     }

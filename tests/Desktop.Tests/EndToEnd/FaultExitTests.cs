@@ -67,6 +67,8 @@ public class FaultExitTests
         // Without its list, a missing file shows only when the game asks for it.
         { "game", "Sound/Other/DoorOpen.wav", "deleted, and the list", "no resource at path 'Sound/Other/DoorOpen'" },
         { "game", "Art/Lobby/door_closed.svg", "deleted, and the list", "no resource at path 'Art/Lobby/door_closed'" },
+        // The game scene stops building halfway; closing what was built must not end the process another way.
+        { "game", "Art/Manicure/Photo/frame.svg", "deleted, and the list", "no resource at path 'Art/Manicure/Photo/frame'" },
     };
 
     [DisplayTheory]
@@ -83,6 +85,7 @@ public class FaultExitTests
 
         Assert.True(run.ExitCode == ExitCodes.BadAsset, run.ToString());
         Assert.Contains(message, run.Errors);
+        Assert.DoesNotContain("salon: an error while closing", run.Errors);
     }
 
     [DisplayFact]

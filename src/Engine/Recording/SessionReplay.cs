@@ -8,7 +8,8 @@ namespace Salon.Engine.Recording;
 /// A recorded session played again: the world's input source gives each frame what was recorded for it,
 /// the runner advances each frame by its recorded time with the recorded background state, and after each
 /// frame <see cref="Compare"/> tells whether the game is in the recorded state. A recording this build
-/// cannot read throws <see cref="FormatException"/> naming the file and line.
+/// cannot read throws <see cref="FormatException"/> naming the file and line. A recording whose
+/// writing stopped (a full disk) ends in a cut line: it plays up to its last whole frame.
 /// </summary>
 public sealed class SessionReplay : IInputSource
 {
@@ -18,8 +19,9 @@ public sealed class SessionReplay : IInputSource
     private readonly RecordedFrame[] _frames;
     private int _polled;
 
-    private SessionReplay(int seed, int width, int height, string[] parts, RecordedFrame[] frames)
+    private SessionReplay(int seed, int width, int height, string[] parts, RecordedFrame[] frames, bool endsCut)
     {
+        EndsCut = endsCut;
         Seed = seed;
         Width = width;
         Height = height;
@@ -32,6 +34,8 @@ public sealed class SessionReplay : IInputSource
     public int Height { get; }
     public IReadOnlyList<string> PartNames { get; }
     public int FrameCount => _frames.Length;
+    /// <summary>True when the file ends in a cut line, which was left out.</summary>
+    public bool EndsCut { get; }
 
     /// <summary>Frame <paramref name="frame"/>, from 1.</summary>
     public RecordedFrame Frame(int frame) => _frames[frame - 1];
@@ -47,6 +51,9 @@ public sealed class SessionReplay : IInputSource
     public static SessionReplay Parse(string text, string sourceName)
     {
         var lines = text.Split('\n');
+        // Every line the recorder writes ends in a newline: anything after the last one was cut off.
+        var endsCut = lines[^1].Length > 0;
+        lines = lines[..^1];
         var number = 0;
         FormatException Bad(string problem) => new($"{LogValue.Of(sourceName)}:{number}: {problem}");
         string Next()
@@ -89,7 +96,7 @@ public sealed class SessionReplay : IInputSource
             frames.Add(new RecordedFrame(frame, dt, head[2] == "b", input, digest));
         }
         if (frames.Count == 0) throw Bad("the recording has no frames");
-        return new SessionReplay(seed, width, height, parts[1..], frames.ToArray());
+        return new SessionReplay(seed, width, height, parts[1..], frames.ToArray(), endsCut);
     }
 
     public void Poll(InputState state, float time)

@@ -33,6 +33,8 @@ public static class Screen
     public const float TallestAspect = 9f / 16f;
     /// <summary>The widest shape the game is laid out for: a wide monitor.</summary>
     public const float WidestAspect = 21f / 9f;
+    /// <summary>The longest side a game picture may have, in pixels (a window's size asked for, a recording's).</summary>
+    public const int MaxSide = 16384;
 
     public static int Width => World.Current.Platform.ScreenWidth;
     public static int Height => World.Current.Platform.ScreenHeight;

@@ -72,7 +72,8 @@ public sealed class SessionReplay : IInputSource
         var seed = Int(Fields("seed", 1)[1], Bad);
         var size = Fields("size", 2);
         var (width, height) = (Int(size[1], Bad), Int(size[2], Bad));
-        if (width < 1 || height < 1) throw Bad($"size {width}x{height} is not a picture size");
+        if (width < 1 || height < 1 || width > Screen.MaxSide || height > Screen.MaxSide)
+            throw Bad($"size {width}x{height}: each side must be 1 to {Screen.MaxSide} pixels");
         var parts = Next().Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length == 0 || parts[0] != "parts") throw Bad("expected \"parts\" and the state digest's part names");
 
@@ -86,8 +87,10 @@ public sealed class SessionReplay : IInputSource
             if (bar < 0 || head.Length != 4) throw Bad("a frame line is \"frame time background digest | input\"");
             var frame = Int(head[0], Bad);
             if (frame != frames.Count + 1) throw Bad($"frame {frame} where frame {frames.Count + 1} was due");
-            if (!float.TryParse(head[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) || !(dt > 0) || !float.IsFinite(dt))
-                throw Bad($"frame time \"{LogValue.Of(head[1])}\" is not a positive number");
+            if (!float.TryParse(head[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) || !float.IsFinite(dt))
+                throw Bad($"frame time \"{LogValue.Of(head[1])}\" is not a number of seconds");
+            if (!(dt > 0) || dt > FrameLoop.MaxFixedDeltaTime)
+                throw Bad($"frame time {LogValue.Of(head[1])} must be above 0 and at most {FrameLoop.MaxFixedDeltaTime} second");
             var digest = head[3] == "-" ? Array.Empty<ulong>() : head[3].Split(',').Select(h => Hex(h, Bad)).ToArray();
             if (digest.Length != parts.Length - 1) throw Bad($"the digest has {digest.Length} part(s), the header names {parts.Length - 1}");
             var input = line[(bar + 3)..];

@@ -109,6 +109,12 @@ public class ReplayTests
     [InlineData("salon-recording 1\nseed 1\nsize 4 4\nparts a\n1 0.1 - 0 | m0,0,---\n3 0.1 - 0 | m0,0,---\n", "session.rec:6: frame 3 where frame 2 was due")]
     [InlineData("salon-recording 1\nseed 1\nsize 4 4\nparts a\n1 0.1 - 0 | q1\n", "session.rec:5: \"q1\" is not a mouse (m), touch (t) or key (k) entry")]
     [InlineData("salon-recording 1\nseed 1\nsize 4 4\nparts a\n", "session.rec:4: the recording has no frames")]
+    // Size and frame time within what the command line allows: a picture the window can make, a frame of at most a second.
+    [InlineData("salon-recording 1\nseed 1\nsize 20000 20000\nparts a\n1 0.1 - 0 | m0,0,---\n", "session.rec:3: size 20000x20000: each side must be 1 to 16384 pixels")]
+    [InlineData("salon-recording 1\nseed 1\nsize 0 4\nparts a\n1 0.1 - 0 | m0,0,---\n", "session.rec:3: size 0x4: each side must be 1 to 16384 pixels")]
+    [InlineData("salon-recording 1\nseed 1\nsize 4 4\nparts a\n1 1e30 - 0 | m0,0,---\n", "session.rec:5: frame time 1e30 must be above 0 and at most 1 second")]
+    [InlineData("salon-recording 1\nseed 1\nsize 4 4\nparts a\n1 0 - 0 | m0,0,---\n", "session.rec:5: frame time 0 must be above 0 and at most 1 second")]
+    [InlineData("salon-recording 1\nseed 1\nsize 4 4\nparts a\n1 NaN - 0 | m0,0,---\n", "session.rec:5: frame time \"NaN\" is not a number of seconds")]
     // Cut off inside its header, a recording has nothing to play.
     [InlineData("salon-recording 1\nseed 1\nsize 4", "session.rec:2: the recording ends early")]
     public void A_recording_this_build_cannot_read_is_refused_with_its_line(string text, string message) =>

@@ -8,11 +8,9 @@ using Salon.Engine;
 /// </summary>
 public class C_Finger : Component
 {
-    private const int c_layerBG = 0;
-    private const int c_layerBlesk = 1;
-    private const int c_layerColor = 2;
     private const float c_slideSpeed = 2f;
-    private const float c_belowY = -2f;
+    /// <summary>Where the view is out of sight, below its rest at 0; the scene scales its parent so that this is far enough.</summary>
+    public const float c_belowY = -2f;
     private const float c_farScale = 1.1f;
 
     public Transform mt_trans;
@@ -35,12 +33,12 @@ public class C_Finger : Component
         mt_trans.LocalScale = new Vector3(c_farScale, c_farScale, 1);
         SceneObject.SetActive(true);
         var nails = C_NailsController.mc_this;
-        ms_bgSpriteRender.Sprite = nails.f_GetNail(c_layerBG, _idFinger);
-        ms_bleskSpriteRender.Sprite = nails.f_GetNail(c_layerBlesk, _idFinger);
+        ms_bgSpriteRender.Sprite = nails.f_GetNail(C_NailsController.c_layerBG, _idFinger);
+        ms_bleskSpriteRender.Sprite = nails.f_GetNail(C_NailsController.c_layerBlesk, _idFinger);
         for (var i = 0; i < ms_colorFinger.Length; i++) ms_colorFinger[i].Enabled = false;
         var colour = ms_colorFinger[_idFinger];
         colour.Enabled = true;
-        colour.Sprite = nails.f_GetNail(c_layerColor, _idFinger);
+        colour.Sprite = nails.f_GetNail(C_NailsController.c_layerColor, _idFinger);
         C_Draw.mc_this.f_ActivDraw(colour.Transform);
         StartRoutine(nameof(IEActiv));
     }

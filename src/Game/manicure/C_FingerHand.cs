@@ -6,10 +6,6 @@ using Salon.Engine;
 /// </summary>
 public class C_FingerHand : C_Touch
 {
-    private const int c_layerBG = 0;
-    private const int c_layerBlesk = 1;
-    private const int c_layerColor = 2;
-
     /// <summary>Shown on the finger while it may be chosen and has never been.</summary>
     public SceneObject mg_help;
     /// <summary>The colour layer: its texture is this nail's paint canvas.</summary>
@@ -33,9 +29,9 @@ public class C_FingerHand : C_Touch
     public void f_SetNailForma()
     {
         var nails = C_NailsController.mc_this;
-        ms_spriteRenderBG.Sprite = nails.f_GetNail(c_layerBG, m_idFinger);
-        ms_spriteRenderBlesk.Sprite = nails.f_GetNail(c_layerBlesk, m_idFinger);
-        ms_spriteRenderColor.Sprite = nails.f_GetNail(c_layerColor, m_idFinger);
+        ms_spriteRenderBG.Sprite = nails.f_GetNail(C_NailsController.c_layerBG, m_idFinger);
+        ms_spriteRenderBlesk.Sprite = nails.f_GetNail(C_NailsController.c_layerBlesk, m_idFinger);
+        ms_spriteRenderColor.Sprite = nails.f_GetNail(C_NailsController.c_layerColor, m_idFinger);
     }
 
     /// <summary>The problem of kind <paramref name="_idProblem"/>, shown again at full strength.</summary>

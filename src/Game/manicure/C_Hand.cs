@@ -12,7 +12,8 @@ public class C_Hand : Component
     private const float c_popSpeed = 3f;
     private const float c_restY = -3f;
     private const float c_arriveFromY = -2.5f;
-    private const float c_tableY = -1f;
+    /// <summary>Where the hand rests on the table; the scene places the hands' parent so that the wrist then sits at its place.</summary>
+    public const float c_tableY = -1f;
     private const float c_farScale = 1.1f;
 
     public Transform mt_trans;

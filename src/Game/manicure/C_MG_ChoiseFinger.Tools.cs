@@ -9,12 +9,12 @@ using Salon.Engine;
 /// </summary>
 public partial class C_MG_ChoiseFinger
 {
+    /// <summary>No tool: a finger was just chosen, or the eraser is on (it opens no strip).</summary>
+    public const int c_toolNone = -1;
     private const int c_toolLack = 0;
     private const int c_toolLackShine = 1;
     private const int c_toolTextures = 2;
     private const int c_toolSticers = 3;
-    /// <summary>Sizes up to this one are brushes; the ones above it spray.</summary>
-    private const int c_lastBrush = 2;
     private static readonly WaitForSeconds c_waitTool = new(0.2f);
 
     private static readonly int[] c_colourTools = { ButtonSlot.Lack, ButtonSlot.LackShine, ButtonSlot.Clear };
@@ -43,7 +43,7 @@ public partial class C_MG_ChoiseFinger
 
     public void f_ActivErase()
     {
-        m_idInstrument = -1;
+        m_idInstrument = c_toolNone;
         C_UI.mc_this.f_ResetScroll(false);
         C_Draw.mc_this.f_SetEraser();
         C_UI.mc_this.m_clik = true;
@@ -109,14 +109,14 @@ public partial class C_MG_ChoiseFinger
         draw.f_Diametr(nails.f_GetDiametr(), draw.m_spray);
     }
 
-    /// <summary>A size entry (strip 4): sizes 0 to 2 are brushes, the rest spray.</summary>
+    /// <summary>A size entry (strip 4): a brush up to <see cref="C_NailsController.c_lastBrush"/>, a spray above it.</summary>
     public void f_SetDiametr(int _idDiametr)
     {
         var nails = C_NailsController.mc_this;
         var draw = C_Draw.mc_this;
         C_Sound.mc_this.f_Clik(EffectId.ChoiseDiametr);
         nails.m_idDiametr = _idDiametr;
-        if (_idDiametr <= c_lastBrush)
+        if (_idDiametr <= C_NailsController.c_lastBrush)
         {
             draw.f_Diametr(nails.f_GetDiametr(), false);
         }

@@ -39,8 +39,8 @@ public partial class C_MG_ChoiseFinger : A_Level
     public int m_actvHand;
     /// <summary>Number of the finger being painted.</summary>
     public int m_actvFinger;
-    /// <summary>The active painting tool: -1 none, 0 lacquer, 1 shine lacquer, 2 ornaments, 3 stickers.</summary>
-    public int m_idInstrument = -1;
+    /// <summary>The active painting tool: <see cref="c_toolNone"/> or one of the tools' ids in <c>.Tools.cs</c>.</summary>
+    public int m_idInstrument = c_toolNone;
 
     public static C_MG_ChoiseFinger mc_this;
 
@@ -68,7 +68,7 @@ public partial class C_MG_ChoiseFinger : A_Level
         for (var i = 0; i < c_finger.Length; i++) c_finger[i].f_Init();
         for (var i = 0; i < c_hand.Length; i++) c_hand[i].f_Init(false);
         c_sticeres.f_Init();
-        m_idInstrument = -1;
+        m_idInstrument = c_toolNone;
         m_actvHand = C_CharacterController.mc_this.m_characterId;
         return base.f_Activ();
     }
@@ -141,7 +141,7 @@ public partial class C_MG_ChoiseFinger : A_Level
     {
         C_UI.mc_this.m_clik = false;
         m_actvFinger = _idFinger;
-        m_idInstrument = -1;
+        m_idInstrument = c_toolNone;
         StartRoutine(nameof(IEChoiseFinger));
     }
 

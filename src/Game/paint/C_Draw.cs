@@ -11,9 +11,6 @@ public class C_Draw : Component
     private const int c_idDraw = 5;
     private const float c_sprayStrokeWidth = 20f;
     private const float c_eraserWidth = 80f;
-    private const int c_layerColor = 2;
-    /// <summary>Canvas units are screen pixels divided by the screen height over this.</summary>
-    private const float c_referenceHeight = 1280f;
 
     /// <summary>The bridge of the current nail; replaced by each <see cref="f_ActivDraw"/>.</summary>
     public DrawPlagin drawPlagin;
@@ -75,8 +72,8 @@ public class C_Draw : Component
         var R = camera.ScreenToWorldPoint(new Vector3(W, 0, 0)).X;
         var T = camera.ScreenToWorldPoint(new Vector3(0, H, 0)).Y;
         var p = _nailTrans.Position;
-        var w = nails.f_GetNail(c_layerColor, C_MG_ChoiseFinger.mc_this.m_actvFinger)!.Rect.Width;
-        var s = H / c_referenceHeight;
+        var w = nails.f_GetNail(C_NailsController.c_layerColor, C_MG_ChoiseFinger.mc_this.m_actvFinger)!.Rect.Width;
+        var s = Screen.ReferenceScale;
         var x = (int)((R + p.X) / (2 * R) * W / s - w / 2);
         var y = (int)((T + p.Y) / (2 * T) * H / s);
 
@@ -134,7 +131,7 @@ public class C_Draw : Component
     public void f_SetNakleici(Vector2 _pos)
     {
         m_draw = false;
-        var s = Screen.Height / c_referenceHeight;
+        var s = Screen.ReferenceScale;
         var sticker = C_NailsController.mc_this.f_GetSticers();
         var w = sticker.Rect.Width;
         drawPlagin.f_SetNakleici(f_Png(sticker.Texture), (int)(_pos.X / s - w / 2), (int)(_pos.Y / s));

@@ -9,8 +9,6 @@ using Salon.Engine.Java;
 public class DrawPlagin
 {
     private const string c_className = "com.plugin.draw.mylibrary.TextureCanvasKelo";
-    /// <summary>Canvas units are screen pixels divided by the screen height over this.</summary>
-    private const float c_referenceHeight = 1280f;
 
     private readonly JavaObject _androidJavaObject;
     /// <summary>Filled anew for every touch, so the calls made each frame allocate nothing.</summary>
@@ -19,7 +17,7 @@ public class DrawPlagin
     public DrawPlagin() => _androidJavaObject = new JavaObject(c_className);
 
     public void f_Start(Color color, int diameter, int idDraw) =>
-        _androidJavaObject.Call("initPaint", color.R, color.G, color.B, color.A, diameter, idDraw, Screen.Height / c_referenceHeight);
+        _androidJavaObject.Call("initPaint", color.R, color.G, color.B, color.A, diameter, idDraw, Screen.ReferenceScale);
 
     public void f_AddBitmap(int x, int y, byte[] bitmapArray, int textureHandle) =>
         _androidJavaObject.Call("addBitmap", x, y, bitmapArray, textureHandle);

@@ -9,7 +9,7 @@ namespace Salon.PlatformStandIns.Paint;
 /// One nail's painting, as the game drives it: started with a brush and a scale, given its nail
 /// (texture, picture and place), then fed brush settings, touches, ornaments and stickers.
 /// <para>
-/// Places come in canvas units, screen pixels divided by the scale (a 1280-high reference screen),
+/// Places come in canvas units, screen pixels divided by the scale (`Screen.ReferenceScale`),
 /// from the left and from the bottom. The nail's x is its picture's left edge and its y the height of
 /// its centre; one texture pixel is one canvas unit. Touches come in screen pixels from the
 /// bottom-left. Strokes join each touch to the one before, so a fast finger leaves no gaps.

@@ -147,7 +147,7 @@ public sealed class C_Character : C_Touch
 
     public void f_ReactToChoise()
     {
-        C_UI.mc_this.m_clik = false;
+        C_UI.mc_this.f_StepBegins();
         f_OffOnCollider(false);
         C_Sound.mc_this.f_Character(World.Current.Random.Range(ClientSoundId.FirstVoice, ClientSoundId.FirstVoice + ClientSoundId.VoiceCount), false, true);
         if (e_enumAnimation == E_CharacterState.idleStand) f_Animation(E_CharacterState.hello);

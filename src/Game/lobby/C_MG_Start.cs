@@ -88,7 +88,7 @@ public sealed class C_MG_Start : A_Level
         yield return ButtonGap;
         C_UI.mc_this.f_ActivButton(true, ButtonSlot.Quit);
         yield return ButtonGap;
-        C_UI.mc_this.m_clik = true;
+        C_UI.mc_this.f_StepEnds();
     }
 
     public override IEnumerator IEDiactiv()

@@ -32,7 +32,7 @@ public class C_ButtonChoiseNail : C_Instrument
 
     public IEnumerator IEClik()
     {
-        C_UI.mc_this.m_clik = false;
+        C_UI.mc_this.f_StepBegins();
         C_Sound.mc_this.f_Clik(EffectId.ChoiseNail);
         var curve = C_Variable.f_GetCurve(1, 0.9f, 1, 0.5f);
         var _step = 0f;
@@ -43,7 +43,7 @@ public class C_ButtonChoiseNail : C_Instrument
             mt_trans.LocalScale = new Vector3(s, s, 1);
             yield return null;
         }
-        C_UI.mc_this.m_clik = true;
+        C_UI.mc_this.f_StepEnds();
         c_panel.f_ResetButton(m_idButton);
         C_MG_ChoiseFinger.mc_this.f_ChoiseNailForm(m_idButton);
     }

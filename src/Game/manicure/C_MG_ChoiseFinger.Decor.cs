@@ -35,7 +35,7 @@ public partial class C_MG_ChoiseFinger
         ui.f_ActivButton(true, ButtonSlot.HomeDecor);
         ui.f_ActivButton(true, ButtonSlot.Photo);
         ui.f_ActivScroll(true, StripSlot.Bracelets);
-        ui.m_clik = true;
+        ui.f_StepEnds();
     }
 
     /// <summary>Step G: a bracelet goes on, or comes off when it is the one worn.</summary>
@@ -76,7 +76,7 @@ public partial class C_MG_ChoiseFinger
         }
         finally
         {
-            C_UI.mc_this.m_clik = true;
+            C_UI.mc_this.f_StepEnds();
         }
     }
 

@@ -46,7 +46,7 @@ public partial class C_MG_ChoiseFinger
         m_idInstrument = c_toolNone;
         C_UI.mc_this.f_ResetScroll(false);
         C_Draw.mc_this.f_SetEraser();
-        C_UI.mc_this.m_clik = true;
+        C_UI.mc_this.f_StepEnds();
     }
 
     public void f_ActivTextures()
@@ -68,7 +68,7 @@ public partial class C_MG_ChoiseFinger
         yield return c_waitTool;
         ui.f_ActivScroll(true, StripSlot.Ornaments);
         yield return c_waitTool;
-        ui.m_clik = true;
+        ui.f_StepEnds();
     }
 
     public void f_ActivSticers()
@@ -96,7 +96,7 @@ public partial class C_MG_ChoiseFinger
         ui.f_ActivButton(true, ButtonSlot.BackSticker);
         yield return c_waitTool;
         c_sticeres.f_Activ();
-        ui.m_clik = true;
+        ui.f_StepEnds();
     }
 
     /// <summary>A lacquer colour entry (strips 3 and 5): the colour, with stars while the shine lacquer is on, and the current brush or spray again.</summary>
@@ -147,7 +147,7 @@ public partial class C_MG_ChoiseFinger
     private bool f_SameTool(int _tool)
     {
         if (m_idInstrument != _tool) return false;
-        C_UI.mc_this.m_clik = true;
+        C_UI.mc_this.f_StepEnds();
         return true;
     }
 
@@ -162,6 +162,6 @@ public partial class C_MG_ChoiseFinger
         ui.f_ActivScroll(true, _firstStrip);
         ui.f_ActivScroll(true, _secondStrip);
         yield return c_waitTool;
-        ui.m_clik = true;
+        ui.f_StepEnds();
     }
 }

@@ -88,7 +88,7 @@ public partial class C_MG_ChoiseFinger : A_Level
         m_start = false;
         yield return c_wait05;
         C_UI.mc_this.f_ActivButton(true, ButtonSlot.Home);
-        C_UI.mc_this.m_clik = true;
+        C_UI.mc_this.f_StepEnds();
     }
 
     /// <summary>Step M: everything this level may show is put away.</summary>
@@ -111,7 +111,7 @@ public partial class C_MG_ChoiseFinger : A_Level
     public IEnumerator IENextStep()
     {
         var ui = C_UI.mc_this;
-        ui.m_clik = false;
+        ui.f_StepBegins();
         ui.f_ActivPanel(false, PanelSlot.Instruments);
         yield return c_wait1;
         // The last instrument's flight back is not gated: the home button may have been pressed in
@@ -123,7 +123,7 @@ public partial class C_MG_ChoiseFinger : A_Level
         var hand = f_Hand();
         hand.f_ActivFingerCollider(true);
         hand.f_ActivHelp(true);
-        ui.m_clik = true;
+        ui.f_StepEnds();
     }
 
     /// <summary>A nail-shape button: every nail of the hand takes the form.</summary>
@@ -139,7 +139,7 @@ public partial class C_MG_ChoiseFinger : A_Level
     /// <summary>Step C: a finger of the hand was tapped.</summary>
     public void f_ChoiseFinger(int _idFinger)
     {
-        C_UI.mc_this.m_clik = false;
+        C_UI.mc_this.f_StepBegins();
         m_actvFinger = _idFinger;
         m_idInstrument = c_toolNone;
         StartRoutine(nameof(IEChoiseFinger));
@@ -163,14 +163,14 @@ public partial class C_MG_ChoiseFinger : A_Level
         }
         ui.f_ActivButton(true, ButtonSlot.Back);
         yield return c_wait1;
-        ui.m_clik = true;
+        ui.f_StepEnds();
     }
 
     /// <summary>Step D: painting stops and the hand comes back.</summary>
     public void f_BackHand()
     {
         C_Draw.mc_this.f_DoneDraw();
-        C_UI.mc_this.m_clik = false;
+        C_UI.mc_this.f_StepBegins();
         StartRoutine(nameof(IEBackHand));
     }
 
@@ -191,7 +191,7 @@ public partial class C_MG_ChoiseFinger : A_Level
         hand.f_ActivHelp(true);
         ui.f_ActivButton(true, ButtonSlot.Home);
         ui.f_ActivButton(true, ButtonSlot.Done);
-        ui.m_clik = true;
+        ui.f_StepEnds();
     }
 
     /// <summary>Step E: the fingers are finished; the tattoo designs open.</summary>
@@ -204,7 +204,7 @@ public partial class C_MG_ChoiseFinger : A_Level
         ui.f_ActivButton(false, ButtonSlot.Done);
         ui.f_ActivButton(true, ButtonSlot.NextDecor);
         ui.f_ActivScroll(true, StripSlot.TattooDesigns);
-        ui.m_clik = true;
+        ui.f_StepEnds();
     }
 
     /// <summary>The sticker's point on the current finger view.</summary>

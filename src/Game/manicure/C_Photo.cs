@@ -82,7 +82,7 @@ public class C_Photo : Component
         }
         C_UI.mc_this.f_ActivButton(true, ButtonSlot.Share);
         C_UI.mc_this.f_ActivButton(true, ButtonSlot.HomeDecor);
-        C_UI.mc_this.m_clik = true;
+        C_UI.mc_this.f_StepEnds();
     }
 
     /// <summary>

@@ -19,7 +19,7 @@ public class C_Button : C_Touch
 
     public override void f_Down()
     {
-        C_UI.mc_this.m_clik = false;
+        C_UI.mc_this.f_StepBegins();
         f_OffOnCollider(false);
         StartRoutine(nameof(IEClik));
     }

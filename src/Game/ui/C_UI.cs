@@ -13,15 +13,26 @@ public class C_UI : Component
     public Transform mt_leftAnchor;
     public Transform mt_rightAnchor;
     public RectTransform mt_canvas;
-    /// <summary>The input gate: true while the game accepts a new touch.</summary>
+    /// <summary>
+    /// The input gate: true while the game accepts a new touch. Written only through
+    /// <see cref="f_StepBegins"/> and <see cref="f_StepEnds"/>, so a step that forgets to open it is
+    /// found by where they are called.
+    /// </summary>
     public bool m_clik;
     public static C_UI mc_this;
+
+    /// <summary>Closes the input gate: the child's action has begun a step, and no new touch starts until the step has ended.</summary>
+    public void f_StepBegins() => m_clik = false;
+
+    /// <summary>Opens the input gate: the step's animations have ended (or the action began none), and the game takes a new touch.</summary>
+    public void f_StepEnds() => m_clik = true;
 
     public void f_Init()
     {
         if (mc_this.IsEmpty()) mc_this = this;
         f_PinToScreen();
-        m_clik = false;
+        // Shut until the first level's entrance has ended.
+        f_StepBegins();
         f_InitScroll();
         f_InitButton();
         f_InitPanel();
@@ -65,19 +76,19 @@ public class C_UI : Component
         switch (_enum)
         {
             case E_Button.quit:
-                m_clik = true;
+                f_StepEnds();
                 KeloExtra.getInstance.AppTryQuit();
                 break;
             case E_Button.kelo:
-                m_clik = true;
+                f_StepEnds();
                 KeloExtra.getInstance.OpenSite();
                 break;
             case E_Button.rate:
-                m_clik = true;
+                f_StepEnds();
                 KeloExtra.getInstance.RateApp();
                 break;
             case E_Button.sound:
-                m_clik = true;
+                f_StepEnds();
                 C_Sound.mc_this.f_OnOffSound();
                 break;
             case E_Button.home: C_GameMananger.mc_this.f_ChoiseLevel(0); break;
@@ -93,7 +104,7 @@ public class C_UI : Component
             case E_Button.share: C_MG_ChoiseFinger.mc_this.f_Share(); break;
             default:
                 // No action follows (next, or a value outside the table): nothing else would open the gate again.
-                m_clik = true;
+                f_StepEnds();
                 break;
         }
     }

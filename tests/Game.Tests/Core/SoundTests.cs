@@ -21,7 +21,7 @@ public class SoundTests
         var sound = TestGame.Load(headless, TestLobby.Build, GameWorld.ClipLength).c_sound;
         headless.Step(Frame);
 
-        var assets = GameWorld.RepositoryFolder("assets");
+        var assets = Repository.Folder("assets");
         Assert.Equal(4 + 22 + 11, asked.Count);
         Assert.All(asked, path => Assert.True(File.Exists(Path.Combine(assets, path + ".wav")), $"{path} names no sound file"));
         Assert.Equal("Sound/BG/Start", sound.ma_bgClip[MusicId.Lobby].Name);

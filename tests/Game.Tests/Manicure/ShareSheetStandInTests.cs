@@ -15,7 +15,7 @@ public sealed class ShareSheetStandInTests : IDisposable
 
     public ShareSheetStandInTests()
     {
-        HeadlessArt.Register(_world.World, GameWorld.RepositoryFolder("assets"));
+        HeadlessArt.Register(_world.World, Repository.Folder("assets"));
         _home = Path.Combine(_world.Folder, "home");
         _photo = Path.Combine(_world.Folder, "Screen.jpg");
         File.WriteAllText(_photo, "the photo");

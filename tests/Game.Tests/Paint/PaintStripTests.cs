@@ -134,7 +134,7 @@ public class PaintStripTests
         }
 
         // Whole entries shown on the lacquer strip, as it opens.
-        var view = game.UI.c_scroll[StripSlot.LacquerColours].Transform.Find("Entries")!.SceneObject.GetComponent<RectTransform>()!.CanvasBounds;
+        var view = StripLookup.View(game.UI.c_scroll[StripSlot.LacquerColours]).RectTransform.CanvasBounds;
         var shown = Strip(game, StripSlot.LacquerColours).c_workButton.Count(b =>
         {
             var entry = b.mt_rect.CanvasBounds;
@@ -154,7 +154,7 @@ public class PaintStripTests
         game.UI.f_ActivScroll(true, slot);
         game.Run(12, Frame);
         var strip = game.UI.c_scroll[slot];
-        var view = strip.Transform.Find("Entries")!.SceneObject.GetComponent<ScrollView>()!;
+        var view = StripLookup.View(strip);
         var entries = view.Content!.Transform.Children.Select(c => c.SceneObject.GetComponent<RectTransform>()!).ToArray();
         var band = strip.mt_trans.CanvasBounds;
         // The band's ends are half circles as high as the band; inside their outline 75 of 170 pixels in radius.

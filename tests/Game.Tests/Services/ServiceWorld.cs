@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Kelo.Ads;
@@ -42,7 +41,7 @@ internal sealed class ServiceWorld : IDisposable
     public HeadlessHost Host => Headless.Host;
     public RecordingJavaRuntime? Java { get; }
 
-    public static string RepositoryRoot { get; } = FindRepositoryRoot();
+    public static string RepositoryRoot => Repository.Root;
     public static string ConfigFolder => Path.Combine(RepositoryRoot, "assets", "Config");
 
     /// <summary>
@@ -171,13 +170,5 @@ internal sealed class ServiceWorld : IDisposable
         edit?.Invoke(root);
         var edited = root.ToJsonString();
         world.Resources.Register(ServiceTemplates.DataPath(template), () => DataFile.Parse(edited, file));
-    }
-
-    // Builds may put the test binaries anywhere (--artifacts-path): the repository is found from this source file.
-    private static string FindRepositoryRoot([CallerFilePath] string sourceFile = "")
-    {
-        for (var dir = new DirectoryInfo(Path.GetDirectoryName(sourceFile)!); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Salon.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException($"no Salon.slnx above {sourceFile}");
     }
 }

@@ -5,7 +5,7 @@ namespace Salon.Engine.Desktop.Input;
 
 /// <summary>
 /// The mouse as touch finger 0, in game pixels (the window's letterbox undone, origin bottom-left),
-/// and the keys the game and its dialogs use.
+/// and the keys the game and its dialogs use (any other key as <see cref="Key.Other"/>).
 /// </summary>
 internal sealed class MousePointerInput : PointerInputSource
 {
@@ -22,6 +22,10 @@ internal sealed class MousePointerInput : PointerInputSource
         (KeyboardKey.Kp4, Key.Digit4), (KeyboardKey.Kp5, Key.Digit5), (KeyboardKey.Kp6, Key.Digit6), (KeyboardKey.Kp7, Key.Digit7),
         (KeyboardKey.Kp8, Key.Digit8), (KeyboardKey.Kp9, Key.Digit9),
     };
+
+    /// <summary>Every other key the window knows, all of them <see cref="Key.Other"/>.</summary>
+    private static readonly KeyboardKey[] OtherKeys =
+        Enum.GetValues<KeyboardKey>().Where(k => k != KeyboardKey.Null && Keys.All(named => named.Raylib != k)).ToArray();
 
     private readonly DesktopWindow _window;
 
@@ -41,6 +45,14 @@ internal sealed class MousePointerInput : PointerInputSource
     protected override void PollKeys(InputState state)
     {
         foreach (var (raylib, game) in Keys)
+        {
             if (Raylib.IsKeyPressed(raylib)) state.PressKey(game);
+            else if (Raylib.IsKeyDown(raylib)) state.HoldKey(game);
+        }
+        foreach (var other in OtherKeys)
+        {
+            if (Raylib.IsKeyPressed(other)) state.PressKey(Key.Other);
+            else if (Raylib.IsKeyDown(other)) state.HoldKey(Key.Other);
+        }
     }
 }

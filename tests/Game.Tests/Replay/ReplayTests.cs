@@ -107,7 +107,7 @@ public class ReplayTests
     [Theory]
     [InlineData("salon-recording 2\nseed 1\nsize 4 4\nparts\n1 0.1 - - | m0,0,---\n", "session.rec:1: not a session recording of this game")]
     [InlineData("salon-recording 1\nseed 1\nsize 4 4\nparts a\n1 0.1 - 0 | m0,0,---\n3 0.1 - 0 | m0,0,---\n", "session.rec:6: frame 3 where frame 2 was due")]
-    [InlineData("salon-recording 1\nseed 1\nsize 4 4\nparts a\n1 0.1 - 0 | q1\n", "session.rec:5: \"q1\" is not a mouse (m), touch (t) or key (k) entry")]
+    [InlineData("salon-recording 1\nseed 1\nsize 4 4\nparts a\n1 0.1 - 0 | q1\n", "session.rec:5: \"q1\" is not a mouse (m), touch (t), key (k) or held key (h) entry")]
     [InlineData("salon-recording 1\nseed 1\nsize 4 4\nparts a\n", "session.rec:4: the recording has no frames")]
     // Size and frame time within what the command line allows: a picture the window can make, a frame of at most a second.
     [InlineData("salon-recording 1\nseed 1\nsize 20000 20000\nparts a\n1 0.1 - 0 | m0,0,---\n", "session.rec:3: size 20000x20000: each side must be 1 to 16384 pixels")]

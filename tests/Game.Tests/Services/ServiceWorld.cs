@@ -148,6 +148,19 @@ internal sealed class ServiceWorld : IDisposable
 
     public void Click(string label) => Click(Button(label));
 
+    /// <summary>Presses the pointer on the button, keeps it down for <paramref name="seconds"/> (moved to <paramref name="moveTo"/> after the first frame, if given), then lifts it.</summary>
+    public void Hold(UIButton button, float seconds, Vector2? moveTo = null)
+    {
+        var bounds = button.RectTransform.CanvasBounds;
+        var at = new Vector2(bounds.Center.X, bounds.Center.Y);
+        Headless.Input.Down(0, at);
+        Step();
+        if (moveTo is { } moved) Headless.Input.Move(0, at = moved);
+        Headless.Run((int)MathF.Round(seconds * 60f), 1f / 60f);
+        Headless.Input.Up(0, at);
+        Step(2);
+    }
+
     public void PressKey(Key key)
     {
         Headless.Input.PressKey(key);

@@ -14,8 +14,8 @@ namespace Salon.Game.TestScreens;
 public sealed class TestScreen : Component
 {
     public TestScreenKind Kind;
-    public TestScreenData Data;
-    public RectTransform Canvas;
+    public TestScreenData Data = null!;
+    public RectTransform Canvas = null!;
 
     private RectTransform? _view;
 

@@ -6,7 +6,7 @@ namespace Salon.App;
 /// <param name="Data">photos, screenshots, the log</param>
 /// <param name="Settings">settings.json and the ad-account token</param>
 /// <param name="ArtCache">the rasterised art</param>
-public sealed record GameFolders(string Data, string Settings, string ArtCache)
+internal sealed record GameFolders(string Data, string Settings, string ArtCache)
 {
     /// <summary>
     /// --data-dir holds everything, settings included; without it $SALON_DATA_DIR moves the data and

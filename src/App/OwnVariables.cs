@@ -7,7 +7,7 @@ namespace Salon.App;
 /// ad-account token), taken out of the process's environment as it starts. Nothing the game starts
 /// (a browser, a photo viewer) then inherits them, whichever way the platform starts programs.
 /// </summary>
-public sealed class OwnVariables
+internal sealed class OwnVariables
 {
     public const string Prefix = "SALON_";
 

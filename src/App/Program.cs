@@ -7,14 +7,14 @@ using Salon.Platforms;
 
 namespace Salon.App;
 
-public static class Program
+internal static class Program
 {
     public static int Main(string[] args) => RunGame(args, AppSetup.Register);
 
     /// <summary>
     /// Parses the command line and runs the game in a window. <paramref name="registerScenes"/> gets
     /// the new world and what the game starts with, and registers the game's scenes (build index 0 is
-    /// loaded first); --sample runs the engine's sample scene instead.
+    /// loaded first); --sample runs the engine's sample scene instead, --test-screen a service test screen.
     /// </summary>
     public static int RunGame(string[] args, Action<World, GameStart> registerScenes)
     {
@@ -72,6 +72,12 @@ public static class Program
             ArtCacheFolder = folders.ArtCache,
         };
         var start = new GameStart(assets, AdAccountToken.Read(variables.Get, folders.Settings));
-        return DesktopRunner.Run(run, options.Sample ? SampleScene.Register : world => registerScenes(world, start));
+        Action<World> setUp = options switch
+        {
+            { Sample: true } => SampleScene.Register,
+            { TestScreen: { } screen } => world => AppSetup.RegisterTestScreen(world, start, screen),
+            _ => world => registerScenes(world, start),
+        };
+        return DesktopRunner.Run(run, setUp);
     }
 }

@@ -52,15 +52,7 @@ public sealed class PublishedBuild : IDisposable
 
     public TimeSpan PublishTime { get; }
 
-    public static string RepositoryRoot
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Salon.slnx"))) return dir.FullName;
-            throw new DirectoryNotFoundException($"no Salon.slnx above {AppContext.BaseDirectory}");
-        }
-    }
+    public static string RepositoryRoot => Repository.Root;
 
     public void Dispose()
     {

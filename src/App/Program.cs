@@ -71,7 +71,9 @@ internal static class Program
             BundleIdentifier = AppIdentity.BundleIdentifier,
             ArtCacheFolder = folders.ArtCache,
         };
-        var start = new GameStart(assets, AdAccountToken.Read(variables.Get, folders.Settings));
+        // The token is the machine's user's, kept where their settings are, whatever --data-dir says.
+        var userSettings = GameFolders.Resolve(null, variables.Get, Platform.Current.Folders).Settings;
+        var start = new GameStart(assets, AdAccountToken.Read(variables.Get, userSettings));
         Action<World> setUp = options switch
         {
             { Sample: true } => SampleScene.Register,

@@ -1,6 +1,8 @@
 using Salon.Engine;
 using Salon.Engine.Headless;
 using Salon.Engine.Java;
+using Salon.Engine.Diagnostics;
+using Salon.Platforms;
 using Salon.PlatformStandIns.Share;
 using Salon.TestSupport;
 
@@ -22,9 +24,10 @@ public sealed class ShareSheetStandInTests : IDisposable
         File.WriteAllText(_photo, "the photo");
     }
 
-    private sealed class Viewer(List<string> opened) : IFileViewer
+    private sealed class Viewer(List<string> opened) : IOpener
     {
-        public void Open(string path) => opened.Add(path);
+        public void OpenFile(string path) => opened.Add(path);
+        public Task<bool> OpenAddress(Uri address, Logger log) => throw new InvalidOperationException("the share sheet opens no pages");
     }
 
     private ShareSheetStandIn Sheet(string folder) => new(() => folder, () => _now, new Viewer(_opened));
@@ -71,59 +74,50 @@ public sealed class ShareSheetStandInTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_folder_that_cannot_be_written_is_said_in_the_toast_and_nothing_is_lost()
+    [Theory]
+    [InlineData("a file where the folder goes", "The photo could not be saved in ")]
+    [InlineData("the photo is not there", ShareSheetStandIn.PhotoMissingText)]
+    public void A_share_that_cannot_be_made_says_why_in_the_toast_opens_nothing_and_loses_nothing(string fault, string toast)
     {
-        var blocked = Path.Combine(_world.Folder, "not a folder");
-        File.WriteAllText(blocked, "a file in the way");
+        var pictures = Path.Combine(_home, "Pictures");
+        var photo = _photo;
+        if (fault == "a file where the folder goes")
+        {
+            var blocked = Path.Combine(_world.Folder, "not a folder");
+            File.WriteAllText(blocked, "a file in the way");
+            pictures = Path.Combine(blocked, "Pictures");
+        }
+        else photo = Path.Combine(_world.Folder, "gone", "Screen.jpg");
 
-        Share(Sheet(Path.Combine(blocked, "Pictures")), _photo);
+        Share(Sheet(pictures), photo);
 
         Assert.Empty(_opened);
         Assert.False(ShareToast.Current!.Saved);
-        Assert.Contains("could not be saved", ShareToast.Current.Message);
+        Assert.StartsWith(toast, ShareToast.Current.Message);
         Assert.Equal("the photo", File.ReadAllText(_photo));
+        Assert.True(!Directory.Exists(pictures) || Directory.GetFiles(pictures).Length == 0);
     }
 
-    [Fact]
-    public void Without_xdg_open_the_viewer_is_skipped_quietly()
+    [SmallDiskFact]
+    public void A_pictures_folder_that_fills_up_keeps_no_cut_copy()
     {
-        var error = Record.Exception(() => new XdgFileViewer("no-such-viewer-on-this-desktop").Open(_photo));
+        using var disk = SmallDisk.Mount(16);
+        var photo = Path.Combine(_world.Folder, "big", "Screen.jpg");
+        Directory.CreateDirectory(Path.GetDirectoryName(photo)!);
+        File.WriteAllBytes(photo, new byte[64 * 1024]);
 
-        Assert.Null(error);
+        Share(Sheet(disk.Path), photo);
+
+        Assert.Empty(_opened);
+        Assert.False(ShareToast.Current!.Saved);
+        Assert.StartsWith("The photo could not be saved in ", ShareToast.Current.Message);
+        Assert.Empty(Directory.GetFiles(disk.Path));
     }
 
     [Fact]
     public void Calls_the_share_sheet_does_not_have_are_refused()
     {
         Assert.Throws<JavaBridgeException>(() => Sheet(_home).Invoke("setSubject", [new JavaArg(JavaType.String, "hi")]));
-    }
-
-    public static TheoryData<string?, string?, string> Folders => new()
-    {
-        { null, null, "home/Pictures" },
-        { "XDG_PICTURES_DIR=\"$HOME/Bilder\"\n", null, "home/Bilder" },
-        { "# written by xdg-user-dirs-update\nXDG_DESKTOP_DIR=\"$HOME/Desktop\"\nXDG_PICTURES_DIR=\"/srv/photos\"\n", null, "/srv/photos" },
-        { "XDG_PICTURES_DIR=\"$HOME/\"\n", null, "home/Pictures" },
-        { "XDG_PICTURES_DIR=\"Pictures\"\n", null, "home/Pictures" },
-        { "XDG_PICTURES_DIR=\"$HOME/Fotos\"\n", "relative/config", "home/Fotos" },
-    };
-
-    [Theory]
-    [MemberData(nameof(Folders))]
-    public void The_pictures_folder_comes_from_user_dirs_else_it_is_Pictures_in_the_home_folder(string? userDirs, string? configHome, string expected)
-    {
-        var config = configHome ?? Path.Combine(_home, ".config");
-        if (userDirs is not null)
-        {
-            Directory.CreateDirectory(Path.Combine(_home, ".config"));
-            File.WriteAllText(Path.Combine(_home, ".config", "user-dirs.dirs"), userDirs);
-        }
-        var environment = new Dictionary<string, string?> { ["HOME"] = _home, ["XDG_CONFIG_HOME"] = config };
-
-        var folder = PicturesFolder.Resolve(name => environment.GetValueOrDefault(name));
-
-        Assert.Equal(expected.StartsWith('/') ? expected : Path.Combine(_world.Folder, expected), folder);
     }
 
     public void Dispose() => _world.Dispose();

@@ -2,12 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Salon.Engine;
-using Salon.Engine.Desktop.Art;
 using Salon.Engine.Headless;
-using Salon.Engine.Java;
-using Salon.Game.Startup;
-using Salon.PlatformStandIns.Paint;
-using Salon.TestSupport;
+using Salon.GameHarness;
 
 namespace Salon.Visits;
 
@@ -44,8 +40,7 @@ public sealed record VisitPlan(E_Character Client, int Seed, string Script, int 
 public sealed class VisitScript : IDisposable
 {
     private readonly VisitDescription _visit;
-    private readonly HeadlessWorld _headless;
-    private readonly IDisposable _java;
+    private readonly HeadlessGame _game;
     private readonly StringBuilder _script = new();
     private readonly List<Checkpoint> _checkpoints = new();
     private readonly List<MarkedFrames> _moments = new();
@@ -55,20 +50,11 @@ public sealed class VisitScript : IDisposable
     private VisitScript(VisitDescription visit, int seed)
     {
         _visit = visit;
-        _headless = HeadlessWorld.Create(visit.Width, visit.Height, seed);
-        var world = _headless.World;
-        var assets = Path.Combine(ServiceRoot.Repository, "assets");
-        world.Resources.RegisterFolder("Sound/", path => new AudioClip(path[(path.LastIndexOf('/') + 1)..], ClipLength(assets, path)));
-        HeadlessArt.Register(world, assets);
-        GameSetup.Register(world, assets, adAccountToken: "");
-        world.SetService<IImageCodec>(new SkiaImageCodec());
-        var java = new RegistryJavaRuntime();
-        TextureCanvasKelo.Register(java);
-        _java = Java.Use(java);
-        world.Scenes.LoadNow(PreloaderScene.BuildIndex);
+        _game = HeadlessGame.SetUp(HeadlessWorld.Create(visit.Width, visit.Height, seed), clipLength: null);
+        World.Scenes.LoadNow(PreloaderScene.BuildIndex);
     }
 
-    private World World => _headless.World;
+    private World World => _game.World;
     private float Dt => _visit.FrameTime;
     private C_UI UI => C_UI.mc_this;
     private C_MG_ChoiseFinger Level => C_MG_ChoiseFinger.mc_this;
@@ -236,9 +222,7 @@ public sealed class VisitScript : IDisposable
     {
         var scroll = UI.c_scroll[strip];
         RunUntil(() => scroll.SceneObject.ActiveSelf && scroll.mt_trans.Rect.Width >= scroll.m_doneSize - 0.01f && UI.m_clik, 3);
-        var view = scroll.Transform.Find("Entries")!.SceneObject.GetComponent<ScrollView>()!;
-        var entry = view.Content!.Transform.Find($"Entry {index}")!.SceneObject.GetComponent<RectTransform>()!;
-        Tap(entry.CanvasBounds.Center);
+        Tap(StripLookup.Entry(scroll, index).CanvasBounds.Center);
     }
 
     private void AwaitGate() => RunUntil(() => UI.m_clik, 5);
@@ -259,19 +243,19 @@ public sealed class VisitScript : IDisposable
 
     private void Down(Vector2 p)
     {
-        _headless.Input.Down(0, _at = p);
+        _game.Headless.Input.Down(0, _at = p);
         Write("down", p);
     }
 
     private void Move(Vector2 p)
     {
-        _headless.Input.Move(0, _at = p);
+        _game.Headless.Input.Move(0, _at = p);
         Write("move", p);
     }
 
     private void Up()
     {
-        _headless.Input.Up(0, _at);
+        _game.Headless.Input.Up(0, _at);
         Write("up", _at);
     }
 
@@ -295,44 +279,13 @@ public sealed class VisitScript : IDisposable
 
     private Vector2 TopLeft(Vector2 p) => new(p.X, _visit.Height - p.Y);
 
-    private Vector2 ScreenOf(Vector3 world) => _headless.ScreenPointOf(world);
+    private Vector2 ScreenOf(Vector3 world) => _game.ScreenOf(world);
 
-    private void Step() => _headless.Step(Dt);
+    private void Step() => _game.Step(Dt);
 
-    private void RunFor(float seconds)
-    {
-        for (var t = 0f; t < seconds; t += Dt) Step();
-    }
+    private void RunFor(float seconds) => _game.RunFor(seconds, Dt);
 
-    private void RunUntil(Func<bool> done, float seconds)
-    {
-        for (var t = 0f; !done(); t += Dt)
-        {
-            if (t > seconds) throw new TimeoutException($"the headless visit waited {seconds} s in vain at frame {World.FrameCount}");
-            Step();
-        }
-    }
+    private void RunUntil(Func<bool> done, float seconds) => _game.RunUntil(done, seconds, Dt);
 
-    /// <summary>A WAV file's length from its size: 16-bit mono at 22,050 Hz after a 44-byte header.</summary>
-    private static float ClipLength(string assets, string path) =>
-        (new FileInfo(Path.Combine(assets, path + ".wav")).Length - 44) / (22050f * 2);
-
-    public void Dispose()
-    {
-        _headless.Dispose();
-        _java.Dispose();
-    }
-}
-
-/// <summary>The repository, found from this source file.</summary>
-internal static class ServiceRoot
-{
-    public static string Repository { get; } = Find();
-
-    private static string Find([System.Runtime.CompilerServices.CallerFilePath] string source = "")
-    {
-        for (var dir = new DirectoryInfo(Path.GetDirectoryName(source)!); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Salon.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException($"no Salon.slnx above {source}");
-    }
+    public void Dispose() => _game.Dispose();
 }

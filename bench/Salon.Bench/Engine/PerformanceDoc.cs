@@ -1,3 +1,5 @@
+using Salon.TestSupport;
+
 namespace Salon.Bench.Engine;
 
 /// <summary>Replaces one "## " section of docs/performance.md (or appends it), leaving other sections as they are.</summary>
@@ -5,11 +7,11 @@ internal static class PerformanceDoc
 {
     public const string RelativePath = "docs/performance.md";
 
-    public static string RepositoryRoot => FindRepositoryRoot();
+    public static string RepositoryRoot => Repository.Root;
 
     public static string WriteSection(string heading, string body)
     {
-        var path = Path.Combine(FindRepositoryRoot(), RelativePath);
+        var path = Path.Combine(Repository.Root, RelativePath);
         var existing = File.Exists(path) ? File.ReadAllText(path) : "# Performance\n";
         var section = $"## {heading}\n\n{body.TrimEnd()}\n";
         File.WriteAllText(path, Replace(existing, heading, section));
@@ -30,13 +32,5 @@ internal static class PerformanceDoc
         var next = document.IndexOf("\n## ", start + marker.Length, StringComparison.Ordinal);
         var rest = next < 0 ? "" : "\n" + document[(next + 1)..];
         return document[..start] + section + rest;
-    }
-
-    private static string FindRepositoryRoot()
-    {
-        foreach (var start in new[] { Environment.CurrentDirectory, AppContext.BaseDirectory })
-            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Salon.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException($"no Salon.slnx above {Environment.CurrentDirectory} or {AppContext.BaseDirectory}: run the benchmark from inside the repository");
     }
 }

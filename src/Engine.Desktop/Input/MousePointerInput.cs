@@ -5,7 +5,7 @@ namespace Salon.Engine.Desktop.Input;
 
 /// <summary>
 /// The mouse as touch finger 0, in game pixels (the window's letterbox undone, origin bottom-left),
-/// and the keys the game and its dialogs use.
+/// the keys the game and its dialogs use (any other key as <see cref="Key.Other"/>), and the wheel.
 /// </summary>
 internal sealed class MousePointerInput : PointerInputSource
 {
@@ -23,6 +23,10 @@ internal sealed class MousePointerInput : PointerInputSource
         (KeyboardKey.Kp8, Key.Digit8), (KeyboardKey.Kp9, Key.Digit9),
     };
 
+    /// <summary>Every other key the window knows, all of them <see cref="Key.Other"/>.</summary>
+    private static readonly KeyboardKey[] OtherKeys =
+        Enum.GetValues<KeyboardKey>().Where(k => k != KeyboardKey.Null && Keys.All(named => named.Raylib != k)).ToArray();
+
     private readonly DesktopWindow _window;
 
     public MousePointerInput(DesktopWindow window) => _window = window;
@@ -38,9 +42,18 @@ internal sealed class MousePointerInput : PointerInputSource
             Cancelled: false);
     }
 
-    protected override void PollKeys(InputState state)
+    protected override void PollKeysAndWheel(InputState state)
     {
         foreach (var (raylib, game) in Keys)
+        {
             if (Raylib.IsKeyPressed(raylib)) state.PressKey(game);
+            else if (Raylib.IsKeyDown(raylib)) state.HoldKey(game);
+        }
+        foreach (var other in OtherKeys)
+        {
+            if (Raylib.IsKeyPressed(other)) state.PressKey(Key.Other);
+            else if (Raylib.IsKeyDown(other)) state.HoldKey(Key.Other);
+        }
+        state.MouseWheel = Raylib.GetMouseWheelMove();
     }
 }

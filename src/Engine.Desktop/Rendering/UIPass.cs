@@ -65,13 +65,39 @@ internal sealed class UIPass
         }
         else texture = new BoundTexture(Rlgl.GetTextureIdDefault(), 0);
 
+        var border = image.Sprite is not null && image.Border != Vector4.Zero ? image.BorderIn(new Vector2(area.Width, area.Height)) : Vector4.Zero;
         if (item.Shadow is { } shadow && shadow.Color.A > 0f)
         {
             var offset = shadow.EffectDistance;
             var sc = shadow.Color;
-            Rect(texture, area, item.Matrix, offset, u0, v0, u1, v1, RgbaBytes.From(sc, color.A));
+            Image(texture, image, area, border, item.Matrix, offset, u0, v0, u1, v1, RgbaBytes.From(sc, color.A));
         }
-        Rect(texture, area, item.Matrix, Vector2.Zero, u0, v0, u1, v1, RgbaBytes.From(color));
+        Image(texture, image, area, border, item.Matrix, Vector2.Zero, u0, v0, u1, v1, RgbaBytes.From(color));
+    }
+
+    /// <summary>The picture whole, or in nine pieces when it has a border (see <see cref="UIImage.Border"/>).</summary>
+    private void Image(BoundTexture texture, UIImage image, RectF r, Vector4 border, in Matrix3x2 m, Vector2 offset,
+        float u0, float v0, float u1, float v1, RgbaBytes color)
+    {
+        if (border == Vector4.Zero)
+        {
+            Rect(texture, r, m, offset, u0, v0, u1, v1, color);
+            return;
+        }
+        // Columns left to right and rows top to bottom, in canvas pixels and in the texture; v0 is the picture's top.
+        var source = image.Border;
+        var size = image.Sprite!.Rect;
+        Span<float> xs = stackalloc float[] { r.XMin, r.XMin + border.X, r.XMax - border.Z, r.XMax };
+        Span<float> us = stackalloc float[] { u0, u0 + (u1 - u0) * source.X / size.Width, u1 - (u1 - u0) * source.Z / size.Width, u1 };
+        Span<float> ys = stackalloc float[] { r.YMax, r.YMax - border.W, r.YMin + border.Y, r.YMin };
+        Span<float> vs = stackalloc float[] { v0, v0 + (v1 - v0) * source.W / size.Height, v1 - (v1 - v0) * source.Y / size.Height, v1 };
+        for (var row = 0; row < 3; row++)
+        for (var column = 0; column < 3; column++)
+        {
+            if (xs[column + 1] <= xs[column] || ys[row] <= ys[row + 1]) continue;
+            var piece = new RectF(xs[column], ys[row + 1], xs[column + 1] - xs[column], ys[row] - ys[row + 1]);
+            Rect(texture, piece, m, offset, us[column], vs[row], us[column + 1], vs[row + 1], color);
+        }
     }
 
     private void Rect(BoundTexture texture, RectF r, in Matrix3x2 m, Vector2 offset, float u0, float v0, float u1, float v1, RgbaBytes color)

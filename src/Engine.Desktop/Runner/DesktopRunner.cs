@@ -57,8 +57,15 @@ public static class DesktopRunner
             }
         }
 
-        using var tapes = SessionTapes.Open(ref options, log, out var refused);
+        var tapes = SessionTapes.Open(ref options, log, out var refused);
         if (refused is { } usage) return usage;
+        var exitCode = RunSession(options, dataFolderProblem is null, setUpGame, log, timeline, script, tapes);
+        return Close(tapes, exitCode, log);
+    }
+
+    private static int RunSession(DesktopRunOptions options, bool dataFolderMade, Action<World> setUpGame, Logger log, StartupTimeline timeline,
+        IReadOnlyList<ScriptedPointerEvent>? script, SessionTapes tapes)
+    {
         DesktopSession session;
         try
         {
@@ -78,27 +85,50 @@ public static class DesktopRunner
             log.Error($"salon: {e.Message}");
             return ExitCodes.BadAsset;
         }
-
-        using (session)
+        catch (Exception e)
         {
-            try
-            {
-                return RunFrames(options, setUpGame, session, log, timeline, tapes);
-            }
-            catch (Exception e) when (IsAssetProblem(e))
-            {
-                log.Exception(e, "salon: an asset could not be loaded");
-                return ExitCodes.BadAsset;
-            }
-            catch (Exception e)
-            {
-                log.Exception(e, "salon: stopped by an error");
-                return ExitCodes.Crashed;
-            }
+            log.Exception(e, "salon: the window and its services could not be set up");
+            return ExitCodes.Crashed;
         }
+
+        int exitCode;
+        try
+        {
+            exitCode = RunFrames(options, dataFolderMade, setUpGame, session, log, timeline, tapes);
+        }
+        catch (Exception e) when (IsAssetProblem(e))
+        {
+            log.Exception(e, "salon: an asset could not be loaded");
+            exitCode = ExitCodes.BadAsset;
+        }
+        catch (Exception e)
+        {
+            log.Exception(e, "salon: stopped by an error");
+            exitCode = ExitCodes.Crashed;
+        }
+        return Close(session, exitCode, log);
     }
 
-    private static int RunFrames(DesktopRunOptions options, Action<World> setUpGame, DesktopSession session, Logger log, StartupTimeline timeline, SessionTapes tapes)
+    /// <summary>
+    /// Frees what the run made. An error on the way out is logged and never escapes; the exit code
+    /// stays what happened first, and only a run that had ended well takes the error's code.
+    /// </summary>
+    private static int Close(IDisposable owned, int exitCode, Logger log)
+    {
+        try
+        {
+            owned.Dispose();
+        }
+        catch (Exception e)
+        {
+            log.Exception(e, "salon: an error while closing");
+            if (exitCode == ExitCodes.Success) exitCode = IsAssetProblem(e) ? ExitCodes.BadAsset : ExitCodes.Crashed;
+        }
+        return exitCode;
+    }
+
+    private static int RunFrames(DesktopRunOptions options, bool dataFolderMade, Action<World> setUpGame, DesktopSession session, Logger log,
+        StartupTimeline timeline, SessionTapes tapes)
     {
         var (window, services, world, loop) = (session.Window, session.Services, session.World, session.Loop);
         services.Art.Failed += e => log.Error($"art: {e.Message}");
@@ -144,6 +174,7 @@ public static class DesktopRunner
         var exitCode = ExitCodes.Success;
         var artReported = false;
         var soundsReported = false;
+        var screenshotLossReported = false;
         var warmingUp = true;
         // A game whose time is fixed or replayed runs a frame at every tick; one on the clock rests when it may.
         var pacedByGame = options.FixedDeltaTime is null && options.ReplayFile is null;
@@ -176,7 +207,14 @@ public static class DesktopRunner
 
             if (files is not null)
                 foreach (var path in files) SaveFrame(writer, window, path, log, "frame");
-            if (screenshot && !SaveFrame(writer, window, Path.Combine(options.DataFolder, "screenshots", $"salon-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), log, "screenshot"))
+            if (screenshot && !dataFolderMade)
+            {
+                // Said once at the start and once more here: every press is answered on screen, not in the log.
+                if (!screenshotLossReported) log.Warning($"salon: screenshots are not kept, as the data folder {LogValue.Of(options.DataFolder)} could not be created");
+                screenshotLossReported = true;
+                DesktopNotice.Show(world, ScreenshotNotSaved);
+            }
+            else if (screenshot && !SaveFrame(writer, window, Path.Combine(options.DataFolder, "screenshots", $"salon-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), log, "screenshot"))
                 DesktopNotice.Show(world, ScreenshotNotSaved);
 
             if (!artReported && services.Art.IsComplete)

@@ -3,6 +3,7 @@ using Salon.Engine.Desktop.Rendering;
 using Salon.Engine.Desktop.Window;
 using Salon.Engine.Diagnostics;
 using Salon.Engine.Settings;
+using Salon.Platforms;
 
 namespace Salon.Engine.Desktop.Runner;
 
@@ -75,8 +76,8 @@ internal sealed class DesktopSession : IDisposable
                 ScreenHeight = window.GameHeight,
                 DataFolder = options.DataFolder,
                 BundleIdentifier = options.BundleIdentifier,
-                Language = LocaleLanguage.Detect(),
-            }, log, new XdgUrlOpener(log));
+                Language = Platform.Current.Language.Detect(),
+            }, log, Platform.Current.Opener);
             var world = new World(new WorldOptions
             {
                 Log = log,

@@ -11,13 +11,26 @@ public sealed class ManualInputSource : IInputSource
     private readonly Dictionary<int, Vector2> _down = new();
     private readonly List<Touch> _next = new();
     private readonly List<Key> _keys = new();
+    private readonly HashSet<Key> _held = new();
     private readonly HashSet<int> _mentioned = new();
+    private float _wheel;
 
     public void Down(int finger, Vector2 position) => _next.Add(new Touch(finger, position, TouchPhase.Began));
     public void Move(int finger, Vector2 position) => _next.Add(new Touch(finger, position, TouchPhase.Moved));
     public void Up(int finger, Vector2 position) => _next.Add(new Touch(finger, position, TouchPhase.Ended));
     public void Cancel(int finger) => _next.Add(new Touch(finger, _down.GetValueOrDefault(finger), TouchPhase.Canceled));
+    /// <summary>The key goes down and up again in the next frame.</summary>
     public void PressKey(Key key) => _keys.Add(key);
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> in the next frame (positive: up).</summary>
+    public void Wheel(float notches) => _wheel += notches;
+
+    /// <summary>The key goes down in the next frame and stays down until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(Key key)
+    {
+        if (_held.Add(key)) _keys.Add(key);
+    }
+
+    public void ReleaseKey(Key key) => _held.Remove(key);
 
     /// <summary>Moves only the mouse (no touch), for the mouse path.</summary>
     public Vector2? MouseOnly { get; set; }
@@ -27,6 +40,9 @@ public sealed class ManualInputSource : IInputSource
         state.BeginFrame();
         foreach (var k in _keys) state.PressKey(k);
         _keys.Clear();
+        foreach (var k in _held) state.HoldKey(k);
+        state.MouseWheel = _wheel;
+        _wheel = 0;
 
         var mentioned = _mentioned;
         mentioned.Clear();

@@ -6,7 +6,7 @@ namespace Salon.Engine.Recording;
 
 /// <summary>
 /// Writes a frame's input as text and reads it back exactly: "m" the mouse (x, y and its held, down
-/// and up flags), "t" each touch (finger, phase, x, y), "k" each key pressed. Numbers round-trip.
+/// and up flags), "t" each touch (finger, phase, x, y), "k" each key that went down, "h" each key held from an earlier frame. Numbers round-trip.
 /// </summary>
 public static class InputTape
 {
@@ -23,7 +23,10 @@ public static class InputTape
                 .Append(Number(t.Position.X)).Append(',').Append(Number(t.Position.Y));
         }
         foreach (var key in Enum.GetValues<Key>())
+        {
             if (state.WasKeyPressed(key)) into.Append(" k").Append((int)key);
+            else if (state.IsKeyHeld(key)) into.Append(" h").Append((int)key);
+        }
     }
 
     /// <summary>Fills <paramref name="state"/> (already begun for the frame) from a text <see cref="Write"/> made; throws <see cref="FormatException"/> on anything else.</summary>
@@ -45,13 +48,14 @@ public static class InputTape
                     if (!Enum.IsDefined((TouchPhase)phase)) throw new FormatException($"touch phase {phase} is unknown");
                     state.AddTouch(new Touch(Int(fields[0]), new Vector2(Float(fields[2]), Float(fields[3])), (TouchPhase)phase));
                     break;
-                case 'k' when fields.Length == 1:
+                case 'k' or 'h' when fields.Length == 1:
                     var key = Int(fields[0]);
                     if (!Enum.IsDefined((Key)key)) throw new FormatException($"key {key} is unknown");
-                    state.PressKey((Key)key);
+                    if (token[0] == 'k') state.PressKey((Key)key);
+                    else state.HoldKey((Key)key);
                     break;
                 default:
-                    throw new FormatException($"\"{token}\" is not a mouse (m), touch (t) or key (k) entry");
+                    throw new FormatException($"\"{token}\" is not a mouse (m), touch (t), key (k) or held key (h) entry");
             }
         }
     }

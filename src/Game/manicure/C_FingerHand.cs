@@ -6,16 +6,12 @@ using Salon.Engine;
 /// </summary>
 public class C_FingerHand : C_Touch
 {
-    private const int c_layerBG = 0;
-    private const int c_layerBlesk = 1;
-    private const int c_layerColor = 2;
-
     /// <summary>Shown on the finger while it may be chosen and has never been.</summary>
-    public SceneObject mg_help;
+    public SceneObject mg_help = null!;
     /// <summary>The colour layer: its texture is this nail's paint canvas.</summary>
-    public SpriteRenderer ms_spriteRenderColor;
-    public SpriteRenderer ms_spriteRenderBG;
-    public SpriteRenderer ms_spriteRenderBlesk;
+    public SpriteRenderer ms_spriteRenderColor = null!;
+    public SpriteRenderer ms_spriteRenderBG = null!;
+    public SpriteRenderer ms_spriteRenderBlesk = null!;
     /// <summary>One problem per kind, indexed by problem kind.</summary>
     public C_FingerProblem[] c_fingerProblem = Array.Empty<C_FingerProblem>();
     public int m_idFinger;
@@ -33,9 +29,9 @@ public class C_FingerHand : C_Touch
     public void f_SetNailForma()
     {
         var nails = C_NailsController.mc_this;
-        ms_spriteRenderBG.Sprite = nails.f_GetNail(c_layerBG, m_idFinger);
-        ms_spriteRenderBlesk.Sprite = nails.f_GetNail(c_layerBlesk, m_idFinger);
-        ms_spriteRenderColor.Sprite = nails.f_GetNail(c_layerColor, m_idFinger);
+        ms_spriteRenderBG.Sprite = nails.f_GetNail(C_NailsController.c_layerBG, m_idFinger);
+        ms_spriteRenderBlesk.Sprite = nails.f_GetNail(C_NailsController.c_layerBlesk, m_idFinger);
+        ms_spriteRenderColor.Sprite = nails.f_GetNail(C_NailsController.c_layerColor, m_idFinger);
     }
 
     /// <summary>The problem of kind <paramref name="_idProblem"/>, shown again at full strength.</summary>

@@ -9,12 +9,12 @@ using Salon.Engine;
 /// </summary>
 public partial class C_MG_ChoiseFinger
 {
+    /// <summary>No tool: a finger was just chosen, or the eraser is on (it opens no strip).</summary>
+    public const int c_toolNone = -1;
     private const int c_toolLack = 0;
     private const int c_toolLackShine = 1;
     private const int c_toolTextures = 2;
     private const int c_toolSticers = 3;
-    /// <summary>Sizes up to this one are brushes; the ones above it spray.</summary>
-    private const int c_lastBrush = 2;
     private static readonly WaitForSeconds c_waitTool = new(0.2f);
 
     private static readonly int[] c_colourTools = { ButtonSlot.Lack, ButtonSlot.LackShine, ButtonSlot.Clear };
@@ -43,15 +43,16 @@ public partial class C_MG_ChoiseFinger
 
     public void f_ActivErase()
     {
-        m_idInstrument = -1;
+        m_idInstrument = c_toolNone;
         C_UI.mc_this.f_ResetScroll(false);
         C_Draw.mc_this.f_SetEraser();
-        C_UI.mc_this.m_clik = true;
+        C_UI.mc_this.f_StepEnds();
     }
 
     public void f_ActivTextures()
     {
         if (f_SameTool(c_toolTextures)) return;
+        f_SaveTools(true);
         c_sticeres.f_Init();
         m_idInstrument = c_toolTextures;
         StartRoutine(nameof(IEActivTextures));
@@ -68,12 +69,13 @@ public partial class C_MG_ChoiseFinger
         yield return c_waitTool;
         ui.f_ActivScroll(true, StripSlot.Ornaments);
         yield return c_waitTool;
-        ui.m_clik = true;
+        ui.f_StepEnds();
     }
 
     public void f_ActivSticers()
     {
         if (f_SameTool(c_toolSticers)) return;
+        f_SaveTools(true);
         if (m_idInstrument != c_toolTextures)
         {
             // Straight from painting: the blank ornament is laid, so the stickers go on the paint alone.
@@ -96,7 +98,7 @@ public partial class C_MG_ChoiseFinger
         ui.f_ActivButton(true, ButtonSlot.BackSticker);
         yield return c_waitTool;
         c_sticeres.f_Activ();
-        ui.m_clik = true;
+        ui.f_StepEnds();
     }
 
     /// <summary>A lacquer colour entry (strips 3 and 5): the colour, with stars while the shine lacquer is on, and the current brush or spray again.</summary>
@@ -109,14 +111,14 @@ public partial class C_MG_ChoiseFinger
         draw.f_Diametr(nails.f_GetDiametr(), draw.m_spray);
     }
 
-    /// <summary>A size entry (strip 4): sizes 0 to 2 are brushes, the rest spray.</summary>
+    /// <summary>A size entry (strip 4): a brush up to <see cref="C_NailsController.c_lastBrush"/>, a spray above it.</summary>
     public void f_SetDiametr(int _idDiametr)
     {
         var nails = C_NailsController.mc_this;
         var draw = C_Draw.mc_this;
         C_Sound.mc_this.f_Clik(EffectId.ChoiseDiametr);
         nails.m_idDiametr = _idDiametr;
-        if (_idDiametr <= c_lastBrush)
+        if (_idDiametr <= C_NailsController.c_lastBrush)
         {
             draw.f_Diametr(nails.f_GetDiametr(), false);
         }
@@ -131,6 +133,7 @@ public partial class C_MG_ChoiseFinger
     public void f_SetTextures(int _idTextures)
     {
         C_Sound.mc_this.f_Clik(EffectId.ChoiseOrnament);
+        f_SaveTools(false);
         C_NailsController.mc_this.m_idTextures = _idTextures;
         C_Draw.mc_this.f_SetOrnament();
     }
@@ -139,6 +142,7 @@ public partial class C_MG_ChoiseFinger
     public void f_SetSticers(int _idSticers)
     {
         C_Sound.mc_this.f_Clik(EffectId.ChoiseSticker);
+        f_SaveTools(false);
         C_NailsController.mc_this.m_idSticers = _idSticers;
         c_sticeres.f_Activ();
     }
@@ -147,7 +151,7 @@ public partial class C_MG_ChoiseFinger
     private bool f_SameTool(int _tool)
     {
         if (m_idInstrument != _tool) return false;
-        C_UI.mc_this.m_clik = true;
+        C_UI.mc_this.f_StepEnds();
         return true;
     }
 
@@ -162,6 +166,6 @@ public partial class C_MG_ChoiseFinger
         ui.f_ActivScroll(true, _firstStrip);
         ui.f_ActivScroll(true, _secondStrip);
         yield return c_waitTool;
-        ui.m_clik = true;
+        ui.f_StepEnds();
     }
 }

@@ -2,7 +2,7 @@
 [Serializable]
 public class C_NailsCharacter
 {
-    /// <summary>A label for the people who fill in the scene; nothing reads it.</summary>
+    /// <summary>The client's art name, which names its nails' colour layers.</summary>
     public string ms_nameCharacter = "";
     /// <summary>Indexed by finger number.</summary>
     public C_FingerID[] c_fingers = Array.Empty<C_FingerID>();

@@ -6,21 +6,23 @@ using Salon.Engine;
 /// </summary>
 public class C_NailsController : Component
 {
-    private const int c_layerBG = 0;
-    private const int c_layerBlesk = 1;
-    private const int c_layerColor = 2;
+    /// <summary>The layers of a nail that <see cref="f_GetNail"/> gives: its base, its gloss over the paint, and its colour layer (the paint canvas).</summary>
+    public const int c_layerBG = 0;
+    public const int c_layerBlesk = 1;
+    public const int c_layerColor = 2;
+    /// <summary>The last of the sizes that are brush widths; the sizes after it are sprays.</summary>
+    public const int c_lastBrush = 2;
 
-    /// <summary>The default nail form of each client kind, by <see cref="E_Character"/> value.</summary>
-    private static readonly int[] c_defaultForm = { 2, 1, 0, 1, 0, 0, 0, 2, 2, 0 };
-
+    /// <summary>The nail form each client kind's visit starts with, by <see cref="E_Character"/> value.</summary>
+    public int[] m_defaultForm = Array.Empty<int>();
     /// <summary>Indexed by the <see cref="E_Character"/> value.</summary>
     public C_NailsCharacter[] c_nailCharacter = Array.Empty<C_NailsCharacter>();
     /// <summary>
-    /// Makes the colour layer of a client kind's finger in a nail form (set by the scene). Each is made
-    /// the first time it is asked for and kept, so the table starts without the hundred and fifty canvases
-    /// a visit mostly never shows, and a nail painted once shows its paint whenever it comes back.
+    /// Makes the colour layer of a client kind's finger in a nail form. Each is made the first time it
+    /// is asked for and kept, so the table starts without the hundred and fifty canvases a visit mostly
+    /// never shows, and a nail painted once shows its paint whenever it comes back.
     /// </summary>
-    public Func<E_Character, int, int, Sprite> mf_newColorLayer = (_, _, _) => throw new InvalidOperationException("C_NailsController: no maker of colour layers was set");
+    public NailColourLayers c_colourLayers = null!;
     public Sprite[] ms_tatu = Array.Empty<Sprite>();
     public Color[] mc_colorTatu = Array.Empty<Color>();
     public Sprite[] ms_braselet = Array.Empty<Sprite>();
@@ -32,7 +34,7 @@ public class C_NailsController : Component
     /// <summary>The ornaments offered to the sloth instead; entry 0 is blank too.</summary>
     public Sprite[] ms_texturesSloth = Array.Empty<Sprite>();
     public Sprite[] ms_sticers = Array.Empty<Sprite>();
-    /// <summary>Entries 0 to 2 are brush widths, higher entries spray diameters.</summary>
+    /// <summary>Brush widths up to entry <see cref="c_lastBrush"/>, spray diameters above it.</summary>
     public float[] m_diametr = Array.Empty<float>();
     /// <summary>The shine lacquer's star pattern, by <see cref="E_Character"/> value.</summary>
     public Texture2D[] mt_nailStars = Array.Empty<Texture2D>();
@@ -46,7 +48,7 @@ public class C_NailsController : Component
     public int m_idTextures;
     public int m_idSticers;
 
-    public static C_NailsController mc_this;
+    public static C_NailsController mc_this = null!;
 
     public void f_Init()
     {
@@ -58,10 +60,10 @@ public class C_NailsController : Component
     {
         e_enumCharacter = _enum;
         var value = (uint)(int)_enum;
-        if (value < c_defaultForm.Length) m_nailForm = c_defaultForm[value];
+        if (value < m_defaultForm.Length) m_nailForm = m_defaultForm[value];
     }
 
-    /// <summary>Layer <paramref name="_nailPos"/> (0 base, 1 gloss, 2 colour) of a finger in the current kind and form; null for any other layer.</summary>
+    /// <summary>Layer <paramref name="_nailPos"/> (<see cref="c_layerBG"/>, <see cref="c_layerBlesk"/> or <see cref="c_layerColor"/>) of a finger in the current kind and form; null for any other layer.</summary>
     public Sprite? f_GetNail(int _nailPos, int _fingerID)
     {
         var finger = c_nailCharacter[(int)e_enumCharacter].c_fingers[_fingerID];
@@ -77,8 +79,9 @@ public class C_NailsController : Component
     /// <summary>The colour layer of <paramref name="_kind"/>'s finger <paramref name="_fingerID"/> in form <paramref name="_form"/>, made when first asked for.</summary>
     public Sprite f_GetColorLayer(E_Character _kind, int _fingerID, int _form)
     {
-        var layers = c_nailCharacter[(int)_kind].c_fingers[_fingerID].ms_spriteColorForma;
-        return layers[_form] ??= mf_newColorLayer(_kind, _fingerID, _form);
+        var record = c_nailCharacter[(int)_kind];
+        var finger = record.c_fingers[_fingerID];
+        return finger.ms_spriteColorForma[_form] ??= c_colourLayers.f_Make(finger.ms_spriteBGForma[_form], record.ms_nameCharacter, _fingerID, _form);
     }
 
     /// <summary>The paint canvas: the colour layer's texture of the finger being painted.</summary>
@@ -118,6 +121,6 @@ public class C_NailsController : Component
 
     public Sprite f_GetSticers() => ms_sticers[m_idSticers];
 
-    /// <summary>Chosen anew on each call, so the sloth's ornaments follow the client kind at once.</summary>
-    private Sprite[] f_TexturesInUse() => e_enumCharacter == E_Character.sloth ? ms_texturesSloth : ms_textures;
+    /// <summary>The ornament list of the current client kind, chosen anew on each call, so the sloth's follow the kind at once.</summary>
+    public Sprite[] f_TexturesInUse() => e_enumCharacter == E_Character.sloth ? ms_texturesSloth : ms_textures;
 }

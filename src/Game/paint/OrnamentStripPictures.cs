@@ -13,7 +13,7 @@ public class OrnamentStripPictures : Component
     {
         var nails = C_NailsController.mc_this;
         if (nails.IsEmpty()) return;
-        var list = nails.e_enumCharacter == E_Character.sloth ? nails.ms_texturesSloth : nails.ms_textures;
+        var list = nails.f_TexturesInUse();
         for (var i = 0; i < mi_pictures.Length && i < list.Length; i++) mi_pictures[i].Sprite = list[i];
     }
 }

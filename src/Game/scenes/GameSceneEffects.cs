@@ -14,7 +14,7 @@ internal static class GameSceneEffects
         var picture = new SceneObject("Picture", obj);
         var renderer = picture.AddComponent<SpriteRenderer>();
         // The hand's fingertip touches the point it shows.
-        renderer.Sprite = SceneArt.WithPivot(SceneArt.SpriteOrDisc("Art/Effects/hint_hand", 120, Color.FromHex("#FFD1A8")), new Vector2(0.5f, 0.024f));
+        renderer.Sprite = SceneArt.WithPivot(SceneArt.SpriteOrDisc("Art/Effects/hint_hand", 120, Palette.Peach), new Vector2(0.5f, 0.024f));
         renderer.SortingOrder = EffectsOrder;
         picture.AddComponent<HintHandPointing>();
         return obj.AddComponent<C_Help>();

@@ -10,7 +10,6 @@ using Salon.Engine.Data;
 public sealed class PartRig
 {
     public const string RigFileName = "rig";
-    private const float PixelsPerUnit = 100f;
     /// <summary>Depth between drawing orders; small enough that figures never interleave with scenery.</summary>
     private const float DepthPerOrder = 0.001f;
 
@@ -57,10 +56,10 @@ public sealed class PartRig
         }
 
         var obj = new SceneObject(part.Name, parentTransform);
-        obj.Transform.LocalPosition = new Vector3(part.Pos / PixelsPerUnit, -(part.Order - parentOrder) * DepthPerOrder);
+        obj.Transform.LocalPosition = new Vector3(part.Pos / Sprite.DefaultPixelsPerUnit, -(part.Order - parentOrder) * DepthPerOrder);
         var art = Resources.Load<Sprite>($"{artFolder}/{Path.GetFileNameWithoutExtension(part.File)}");
         var renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Sprite.Create(art.Texture, art.Rect, part.Pivot, PixelsPerUnit);
+        renderer.Sprite = Sprite.Create(art.Texture, art.Rect, part.Pivot, Sprite.DefaultPixelsPerUnit);
         _parts[part.Name] = obj;
         return obj;
     }

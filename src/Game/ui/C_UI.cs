@@ -7,21 +7,32 @@ using Salon.Engine;
 /// </summary>
 public class C_UI : Component
 {
-    public C_Button?[] c_button;
-    public C_Panel[] c_panel;
-    public C_Scroll[] c_scroll;
-    public Transform mt_leftAnchor;
-    public Transform mt_rightAnchor;
-    public RectTransform mt_canvas;
-    /// <summary>The input gate: true while the game accepts a new touch.</summary>
+    public C_Button?[] c_button = null!;
+    public C_Panel[] c_panel = Array.Empty<C_Panel>();
+    public C_Scroll[] c_scroll = Array.Empty<C_Scroll>();
+    public Transform mt_leftAnchor = null!;
+    public Transform mt_rightAnchor = null!;
+    public RectTransform mt_canvas = null!;
+    /// <summary>
+    /// The input gate: true while the game accepts a new touch. Written only through
+    /// <see cref="f_StepBegins"/> and <see cref="f_StepEnds"/>, so a step that forgets to open it is
+    /// found by where they are called.
+    /// </summary>
     public bool m_clik;
-    public static C_UI mc_this;
+    public static C_UI mc_this = null!;
+
+    /// <summary>Closes the input gate: the child's action has begun a step, and no new touch starts until the step has ended.</summary>
+    public void f_StepBegins() => m_clik = false;
+
+    /// <summary>Opens the input gate: the step's animations have ended (or the action began none), and the game takes a new touch.</summary>
+    public void f_StepEnds() => m_clik = true;
 
     public void f_Init()
     {
         if (mc_this.IsEmpty()) mc_this = this;
         f_PinToScreen();
-        m_clik = false;
+        // Shut until the first level's entrance has ended.
+        f_StepBegins();
         f_InitScroll();
         f_InitButton();
         f_InitPanel();
@@ -65,19 +76,19 @@ public class C_UI : Component
         switch (_enum)
         {
             case E_Button.quit:
-                m_clik = true;
+                f_StepEnds();
                 KeloExtra.getInstance.AppTryQuit();
                 break;
             case E_Button.kelo:
-                m_clik = true;
+                f_StepEnds();
                 KeloExtra.getInstance.OpenSite();
                 break;
             case E_Button.rate:
-                m_clik = true;
+                f_StepEnds();
                 KeloExtra.getInstance.RateApp();
                 break;
             case E_Button.sound:
-                m_clik = true;
+                f_StepEnds();
                 C_Sound.mc_this.f_OnOffSound();
                 break;
             case E_Button.home: C_GameMananger.mc_this.f_ChoiseLevel(0); break;
@@ -91,9 +102,10 @@ public class C_UI : Component
             case E_Button.clear: C_MG_ChoiseFinger.mc_this.f_ActivErase(); break;
             case E_Button.photo: C_MG_ChoiseFinger.mc_this.f_Photo(); break;
             case E_Button.share: C_MG_ChoiseFinger.mc_this.f_Share(); break;
+            case E_Button.undo: C_MG_ChoiseFinger.mc_this.f_Undo(); break;
             default:
                 // No action follows (next, or a value outside the table): nothing else would open the gate again.
-                m_clik = true;
+                f_StepEnds();
                 break;
         }
     }

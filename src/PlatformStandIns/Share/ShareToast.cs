@@ -7,10 +7,9 @@ namespace Salon.PlatformStandIns.Share;
 /// The toast after sharing, with a picture: the pictures folder when the photo went there, the same
 /// folder crossed out when it could not.
 /// </summary>
-public sealed class ShareToast : ToastBox
+internal sealed class ShareToast : ToastBox
 {
     public const float Seconds = 3.5f;
-    private const float ReferenceHeight = 1280f;
     private const int SortingOrder = 1000;
     private static readonly Color Back = new(0.29f, 0.2f, 0.31f, 0.92f);
 
@@ -36,7 +35,7 @@ public sealed class ShareToast : ToastBox
     /// <summary>Sizes the box, its picture and its text for the screen's shape.</summary>
     protected override void Fit()
     {
-        var unit = Screen.Height / ReferenceHeight;
+        var unit = Screen.ReferenceScale;
         Box.AnchoredPosition = new Vector2(0, 240f * unit);
         Box.SizeDelta = new Vector2(Math.Min(680f * unit, Screen.Width * 0.92f), 150f * unit);
         _picture.AnchoredPosition = new Vector2(16f * unit, 0);

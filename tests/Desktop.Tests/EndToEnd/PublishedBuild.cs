@@ -9,6 +9,9 @@ namespace Salon.Desktop.Tests.EndToEnd;
 /// </summary>
 public sealed class PublishedBuild : IDisposable
 {
+    /// <summary>The tests that share one publish: the published folder's and the Debian package's.</summary>
+    public const string Collection = "published build";
+
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(15);
     private readonly string _root = Directory.CreateTempSubdirectory("salon-published-").FullName;
 
@@ -49,15 +52,7 @@ public sealed class PublishedBuild : IDisposable
 
     public TimeSpan PublishTime { get; }
 
-    public static string RepositoryRoot
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Salon.slnx"))) return dir.FullName;
-            throw new DirectoryNotFoundException($"no Salon.slnx above {AppContext.BaseDirectory}");
-        }
-    }
+    public static string RepositoryRoot => Repository.Root;
 
     public void Dispose()
     {
@@ -65,3 +60,6 @@ public sealed class PublishedBuild : IDisposable
         catch (IOException) { }
     }
 }
+
+[CollectionDefinition(PublishedBuild.Collection)]
+public sealed class PublishedBuildCollection : ICollectionFixture<PublishedBuild>;

@@ -111,8 +111,7 @@ public class DecorTests
         level.f_DoneHand();
         game.Run(3, 0.1f);
 
-        var entry = game.UI.c_scroll[StripSlot.TattooDesigns].Transform.Find("Entries")!.Find("Row")!.Find("Entry 0")!;
-        var centre = entry.SceneObject.GetComponent<RectTransform>()!.CanvasBounds.Center;
+        var centre = StripLookup.Entry(game.UI.c_scroll[StripSlot.TattooDesigns], 0).CanvasBounds.Center;
         game.Headless.Input.Down(0, centre);
         game.Step(0.1f);
         game.Headless.Input.Up(0, centre);

@@ -21,7 +21,7 @@ public class PhotoTests
         table.RunUntil(() => backend.Targets.Count == 1, 1.1f);
 
         var target = backend.Targets[0];
-        Assert.Equal((1080, 1920, 20), (target.Width, target.Height, target.DepthBits));
+        Assert.Equal((1080, 1920), (target.Width, target.Height));
         Assert.True(target.IsDisposed);
         Assert.Null(Camera.Main!.Target);
         Assert.Equal((0, 192, 1080, 1440), backend.Reads.Single());
@@ -123,6 +123,24 @@ public class PhotoTests
     }
 
     [Fact]
+    public void Every_photo_is_also_kept_in_the_album_with_its_thumbnail_while_Screen_jpg_holds_only_the_last()
+    {
+        using var table = TableWorld.AtBracelets(configure: PhotoBackend.Install);
+        var photo = table.Level.c_photo;
+        var album = table.Game.World.GetService<PhotoAlbum>();
+
+        photo.f_Screen();
+        photo.f_SavedPhoto();
+        photo.f_Screen();
+        photo.f_SavedPhoto();
+
+        var kept = album.f_List();
+        Assert.Equal(["photo 1 720x960", "photo 0 720x960"], kept.Select(p => File.ReadAllText(p.Path)));
+        Assert.Equal("photo 1 720x960", File.ReadAllText(PhotoFile(table)));
+        Assert.Equal(PhotoThumbnail.Width * PhotoThumbnail.Height * 4, album.f_TakeThumbnail(kept[0].Path)?.Length);
+    }
+
+    [Fact]
     public void The_photo_is_written_on_another_thread_so_its_frame_goes_on_and_the_share_waits_for_the_file()
     {
         using var table = TableWorld.AtBracelets(configure: PhotoBackend.Install);
@@ -136,7 +154,7 @@ public class PhotoTests
         Assert.NotNull(photo.ms_spriteRenderer.Sprite);
 
         hold.Set();
-        Assert.Equal("photo 0 720x960", File.ReadAllText(photo.f_SavedPhoto()));
+        Assert.Equal("photo 0 720x960", File.ReadAllText(photo.f_SavedPhoto()!));
     }
 
     [Fact]
@@ -185,4 +203,8 @@ public class PhotoTests
         table.RunFor(3);
         Assert.True(table.Game.Lobby.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_game_and_the_desktop_share_sheet_name_the_same_java_class() =>
+        Assert.Equal(ShareSheet.JavaClass, Salon.PlatformStandIns.Share.ShareSheetStandIn.JavaClass);
 }

@@ -71,19 +71,10 @@ internal sealed class TableWorld : IDisposable
 
     public void Step() => Game.Step(FrameTime);
 
-    public void RunFor(float seconds) => Game.Run((int)MathF.Ceiling(seconds / FrameTime - 1e-3f), FrameTime);
+    public void RunFor(float seconds) => Game.Game.RunFor(seconds, FrameTime);
 
     /// <summary>Steps until <paramref name="done"/> holds and returns the frame time that took; fails when it does not within <paramref name="seconds"/>.</summary>
-    public float RunUntil(Func<bool> done, float seconds = 5)
-    {
-        var t = 0f;
-        for (; !done(); t += FrameTime)
-        {
-            Assert.True(t < seconds, $"still waiting after {seconds} s");
-            Step();
-        }
-        return t;
-    }
+    public float RunUntil(Func<bool> done, float seconds = 5) => Game.Game.RunUntil(done, seconds, FrameTime);
 
     public Vector2 ScreenOf(Vector3 world) => Game.ScreenOf(world);
 
@@ -172,9 +163,9 @@ internal sealed class TableWorld : IDisposable
     {
         var scroll = UI.c_scroll[strip];
         RunUntil(() => scroll.mt_trans.Rect.Width >= scroll.m_doneSize - 0.01f, 1);
-        var view = scroll.Transform.Find("Entries")!.SceneObject.GetComponent<ScrollView>()!;
-        var entry = view.Content!.Transform.Find($"Entry {index}")!.SceneObject.GetComponent<RectTransform>()!;
-        view.ContentX = view.RectTransform.Rect.Width / 2 - entry.AnchoredPosition.X;
+        var view = StripLookup.View(scroll);
+        var entry = StripLookup.Entry(scroll, index);
+        view.ContentPosition = view.RectTransform.Rect.Width / 2 - entry.AnchoredPosition.X;
         Step(); // the band's ends size the entries for the new scroll
         var centre = entry.CanvasBounds.Center;
         Game.Input.Down(0, centre);

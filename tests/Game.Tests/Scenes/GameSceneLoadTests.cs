@@ -21,7 +21,7 @@ public class GameSceneLoadTests
     public void Loaded_in_steps_the_scene_is_whole_and_its_first_drawn_frame_shows_only_the_lobby()
     {
         using var stepped = HeadlessWorld.Create();
-        TestGame.SetUp(stepped, buildLobby: null, GameWorld.ClipLength);
+        HeadlessGame.SetUp(stepped, GameWorld.ClipLength);
         var world = stepped.World;
         world.Scenes.Load(GameScene.BuildIndex);
 

@@ -23,7 +23,7 @@ public class LayoutFileTests
     [MemberData(nameof(Mistakes))]
     public void A_mistake_in_a_layout_file_names_the_file_and_the_mistake(string path, string edit, string expected)
     {
-        var file = GameWorld.RepositoryFolder(Path.Combine("assets", path + DataFile.Extension));
+        var file = Repository.Folder(Path.Combine("assets", path + DataFile.Extension));
         var root = JsonNode.Parse(File.ReadAllText(file), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })!;
         var (where, value) = (edit[..edit.IndexOf('=')].Split('.'), edit[(edit.IndexOf('=') + 1)..]);
         var parent = where[..^1].Aggregate(root, (node, key) => int.TryParse(key, out var i) ? node[i]! : node[key]!);

@@ -64,11 +64,10 @@ public class DialogKeyboardTests
     }
 
     [Theory]
-    [InlineData(new[] { Key.Enter }, false)]
-    [InlineData(new[] { Key.Tab, Key.Tab, Key.Enter }, false)]
-    [InlineData(new[] { Key.Tab, Key.Enter }, true)]
-    [InlineData(new[] { Key.Tab, Key.Escape }, false)]
-    public void Enter_presses_the_focused_button_and_escape_always_says_no(Key[] keys, bool quits)
+    [InlineData(new[] { Key.Enter })]
+    [InlineData(new[] { Key.Tab, Key.Tab, Key.Enter })]
+    [InlineData(new[] { Key.Tab, Key.Escape })]
+    public void Enter_presses_the_focused_no_and_escape_always_says_no(Key[] keys)
     {
         using var w = Create();
         KeloExtra.getInstance.AppTryQuit();
@@ -76,7 +75,44 @@ public class DialogKeyboardTests
         foreach (var key in keys) w.PressKey(key);
 
         Assert.Empty(w.Dialogs);
+        Assert.False(w.Host.QuitRequested);
+    }
+
+    /// <summary>Yes with the focus wants Return held alone for about a second, as the pointer's Yes wants holding.</summary>
+    [Theory]
+    [InlineData("tap", false)]
+    [InlineData("held 0.8 s", false)]
+    [InlineData("held 1.1 s", true)]
+    [InlineData("held with another key", false)]
+    [InlineData("held from before the focus came", false)]
+    public void Return_on_yes_quits_only_when_held_alone(string how, bool quits)
+    {
+        using var w = Create();
+        KeloExtra.getInstance.AppTryQuit();
+        var input = w.Headless.Input;
+        if (how == "held from before the focus came") input.HoldKey(Key.Enter);
+        w.PressKey(Key.Tab);
+        Assert.Equal("Yes", FocusedLabel(w));
+
+        switch (how)
+        {
+            case "tap": w.PressKey(Key.Enter); break;
+            case "held with another key":
+                input.HoldKey(Key.Enter);
+                input.HoldKey(Key.Other);
+                w.Step(70);
+                break;
+            default:
+                input.HoldKey(Key.Enter);
+                w.Step(how == "held 0.8 s" ? 48 : 66);
+                break;
+        }
+        input.ReleaseKey(Key.Enter);
+        input.ReleaseKey(Key.Other);
+        w.Step(2);
+
         Assert.Equal(quits, w.Host.QuitRequested);
+        Assert.Equal(!quits, w.Dialogs.Count == 1);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Kelo.Extra.Platforms.Desktop;
 using Kelo.Extra;
 using Salon.Engine;
 using Salon.Engine.Diagnostics;
@@ -152,14 +153,49 @@ public class ExtraFacadeTests
         Assert.Single(w.World.Log.Recent, e => e == new LogEntry(LogLevel.Error, "pressed the button Continue"));
     }
 
-    [Fact]
-    public void The_quit_dialog_answered_yes_by_click_quits()
+    [Theory]
+    [InlineData(0f, false, false)]
+    [InlineData(0.8f, false, false)]
+    [InlineData(1.1f, true, false)]
+    [InlineData(1.1f, false, true)]
+    public void The_quit_dialog_quits_only_when_yes_is_held_about_a_second_while_its_ring_fills(float seconds, bool quits, bool slideOff)
     {
         using var w = ServiceWorld.Create();
         w.StartServices();
         KeloExtra.getInstance.AppTryQuit();
-        w.Click("Yes");
-        Assert.True(w.Host.QuitRequested);
+        w.Step(); // the ring is laid round the door
+        var yes = w.Button("Yes");
+        var hold = yes.SceneObject.GetComponent<HoldButton>()!;
+
+        w.Hold(yes, seconds, slideOff ? new System.Numerics.Vector2(5, 5) : null);
+
+        Assert.Equal(quits, w.Host.QuitRequested);
+        if (!quits)
+        {
+            Assert.Equal("QuitDialog", w.TopDialog.Name);
+            w.Step(60);
+            Assert.Equal(0f, hold.Progress); // let go early, the ring empties again
+        }
+    }
+
+    [Fact]
+    public void Holding_yes_fills_its_ring_bead_by_bead()
+    {
+        using var w = ServiceWorld.Create();
+        w.StartServices();
+        KeloExtra.getInstance.AppTryQuit();
+        w.Step();
+        var yes = w.Button("Yes");
+        var beads = yes.SceneObject.GetComponentsInChildren<UIImage>().Where(i => i.Name == "Bead").ToList();
+        var centre = yes.RectTransform.CanvasBounds.Center;
+
+        w.Headless.Input.Down(0, new System.Numerics.Vector2(centre.X, centre.Y));
+        w.Step(31); // half a second
+
+        Assert.Equal(HoldButton.Beads, beads.Count);
+        var lit = beads.Count(b => b.Color == DialogStyle.RingFull);
+        Assert.InRange(lit, HoldButton.Beads / 2 - 2, HoldButton.Beads / 2 + 2);
+        Assert.False(w.Host.QuitRequested);
     }
 
     [Fact]

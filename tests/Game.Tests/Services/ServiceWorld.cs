@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Kelo.Ads;
@@ -42,7 +41,7 @@ internal sealed class ServiceWorld : IDisposable
     public HeadlessHost Host => Headless.Host;
     public RecordingJavaRuntime? Java { get; }
 
-    public static string RepositoryRoot { get; } = FindRepositoryRoot();
+    public static string RepositoryRoot => Repository.Root;
     public static string ConfigFolder => Path.Combine(RepositoryRoot, "assets", "Config");
 
     /// <summary>
@@ -149,6 +148,19 @@ internal sealed class ServiceWorld : IDisposable
 
     public void Click(string label) => Click(Button(label));
 
+    /// <summary>Presses the pointer on the button, keeps it down for <paramref name="seconds"/> (moved to <paramref name="moveTo"/> after the first frame, if given), then lifts it.</summary>
+    public void Hold(UIButton button, float seconds, Vector2? moveTo = null)
+    {
+        var bounds = button.RectTransform.CanvasBounds;
+        var at = new Vector2(bounds.Center.X, bounds.Center.Y);
+        Headless.Input.Down(0, at);
+        Step();
+        if (moveTo is { } moved) Headless.Input.Move(0, at = moved);
+        Headless.Run((int)MathF.Round(seconds * 60f), 1f / 60f);
+        Headless.Input.Up(0, at);
+        Step(2);
+    }
+
     public void PressKey(Key key)
     {
         Headless.Input.PressKey(key);
@@ -171,13 +183,5 @@ internal sealed class ServiceWorld : IDisposable
         edit?.Invoke(root);
         var edited = root.ToJsonString();
         world.Resources.Register(ServiceTemplates.DataPath(template), () => DataFile.Parse(edited, file));
-    }
-
-    // Builds may put the test binaries anywhere (--artifacts-path): the repository is found from this source file.
-    private static string FindRepositoryRoot([CallerFilePath] string sourceFile = "")
-    {
-        for (var dir = new DirectoryInfo(Path.GetDirectoryName(sourceFile)!); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Salon.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException($"no Salon.slnx above {sourceFile}");
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Kelo.Ads.Platforms;
 using Salon.Engine;
 using Salon.Engine.Headless;
@@ -16,13 +15,15 @@ public sealed class GameWorld : IDisposable
     /// <summary>Every clip lasts this long unless a test registers a longer one.</summary>
     public const float ClipLength = 0.05f;
 
-    private GameWorld(HeadlessWorld headless, C_GameMananger manager)
+    private GameWorld(HeadlessGame game, C_GameMananger manager)
     {
-        Headless = headless;
+        Game = game;
         Manager = manager;
     }
 
-    public HeadlessWorld Headless { get; }
+    /// <summary>The shared harness the world runs in.</summary>
+    public HeadlessGame Game { get; }
+    public HeadlessWorld Headless => Game.Headless;
     public World World => Headless.World;
     public ManualInputSource Input => Headless.Input;
     public C_GameMananger Manager { get; }
@@ -35,9 +36,8 @@ public sealed class GameWorld : IDisposable
     /// <summary>Builds the scene without stepping; <paramref name="configure"/> may register resources first.</summary>
     public static GameWorld Build(Action<World>? configure = null)
     {
-        var headless = HeadlessWorld.Create();
-        var manager = TestGame.Load(headless, TestLobby.Build, ClipLength, configure);
-        return new GameWorld(headless, manager);
+        var game = HeadlessGame.SetUp(HeadlessWorld.Create(), ClipLength, TestLobby.Build, configure);
+        return new GameWorld(game, TestGame.Load(game));
     }
 
     /// <summary>Builds the scene and steps the first frame, in which the game manager starts everything.</summary>
@@ -57,12 +57,12 @@ public sealed class GameWorld : IDisposable
         return game;
     }
 
-    public void Step(float frameTime) => Headless.Step(frameTime);
+    public void Step(float frameTime) => Game.Step(frameTime);
 
     public void Run(int frames, float frameTime) => Headless.Run(frames, frameTime);
 
     /// <summary>The screen point in pixels over a world point.</summary>
-    public Vector2 ScreenOf(Vector3 world) => Headless.ScreenPointOf(world);
+    public Vector2 ScreenOf(Vector3 world) => Game.ScreenOf(world);
 
     public C_Button Button(int slot) => UI.c_button[slot]!;
 
@@ -77,15 +77,5 @@ public sealed class GameWorld : IDisposable
 
     public bool InterstitialPending => KeloPlatform.getInstance.mDel_onInterstitialClosed is not null;
 
-    public void Dispose() => Headless.Dispose();
-
-    /// <summary>A folder of the repository, found from this source file so any build output folder works.</summary>
-    public static string RepositoryFolder(string name) => Path.Combine(RepositoryRoot(), name);
-
-    private static string RepositoryRoot([CallerFilePath] string source = "")
-    {
-        for (var dir = new DirectoryInfo(Path.GetDirectoryName(source)!); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Salon.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException($"no repository folder above {source} (looked for Salon.slnx)");
-    }
+    public void Dispose() => Game.Dispose();
 }

@@ -36,7 +36,7 @@ public sealed class TestLobby : A_Level
     {
         for (var i = 0; i < 4; i++) C_UI.mc_this.f_ActivButton(true, i);
         yield return EntranceWait;
-        C_UI.mc_this.m_clik = true;
+        C_UI.mc_this.f_StepEnds();
     }
 
     public override IEnumerator IEDiactiv()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Salon.Engine;
 using Salon.Engine.Data;
 
 /// <summary>
@@ -80,6 +81,6 @@ internal sealed class FrameGeometry
         if (Slot.Length != 4) throw new DataFileException(Path, $"field slot must be [x, y, width, height], found {Slot.Length} numbers");
         var size = new Vector2(Slot[2], Slot[3]);
         var centre = new Vector2(Slot[0], Slot[1]) + size / 2 - Size / 2;
-        return (centre / 100f, size / 100f);
+        return (centre / Sprite.DefaultPixelsPerUnit, size / Sprite.DefaultPixelsPerUnit);
     }
 }

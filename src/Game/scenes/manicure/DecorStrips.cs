@@ -11,12 +11,9 @@ using Salon.Engine;
 /// </summary>
 internal static class DecorStrips
 {
-    private const float ReferenceHeight = 1280f;
-    private const float EntryGap = 12f;
-
     public static void Fill(C_Scroll[] strips, C_MG_ChoiseFinger level, C_NailsController nails, DecorLayout decor, StripArt art, TableShape shape)
     {
-        var unit = Screen.Height / ReferenceHeight;
+        var unit = Screen.ReferenceScale;
         Shapes(strips, decor, shape);
 
         var designs = Place(strips[StripSlot.TattooDesigns], decor, unit, art);
@@ -54,22 +51,18 @@ internal static class DecorStrips
     /// <summary>Each strip's place and open width in the portrait and the landscape layout, for the table's shape to apply.</summary>
     private static void Shapes(C_Scroll[] strips, DecorLayout decor, TableShape shape)
     {
-        StripPlace[] Of(StripPlaces p) => [p.Designs, p.Colours, p.Bracelets];
-        var portrait = Of(decor.Portrait);
-        var landscape = Of(decor.Landscape);
-        shape.c_strips = [strips[StripSlot.TattooDesigns], strips[StripSlot.TattooColours], strips[StripSlot.Bracelets]];
-        shape.m_portraitStripPlaces = portrait.Select(p => p.Place).ToArray();
-        shape.m_portraitStripWidths = portrait.Select(p => p.Width).ToArray();
-        shape.m_landscapeStripPlaces = landscape.Select(p => p.Place).ToArray();
-        shape.m_landscapeStripWidths = landscape.Select(p => p.Width).ToArray();
-        shape.m_stripHeights = [decor.StripHeight, decor.StripHeight, decor.StripHeight];
+        void Add(int slot, StripPlace portrait, StripPlace landscape) =>
+            shape.f_AddStrip(strips[slot], new(portrait.Place, portrait.Width), new(landscape.Place, landscape.Width), decor.StripHeight);
+        Add(StripSlot.TattooDesigns, decor.Portrait.Designs, decor.Landscape.Designs);
+        Add(StripSlot.TattooColours, decor.Portrait.Colours, decor.Landscape.Colours);
+        Add(StripSlot.Bracelets, decor.Portrait.Bracelets, decor.Landscape.Bracelets);
     }
 
     /// <summary>Gives the strip its band; returns the row the entries go in.</summary>
     private static RectTransform Place(C_Scroll strip, DecorLayout decor, float unit, StripArt art)
     {
         var row = StripBand.Build(strip, art.Band, decor.StripHeight * unit);
-        row.SizeDelta = new Vector2(EntryGap * unit, 0);
+        row.SizeDelta = new Vector2(decor.EntryGap * unit, 0);
         return row;
     }
 
@@ -77,20 +70,12 @@ internal static class DecorStrips
     private static UIImage Entry(RectTransform row, int index, Sprite tileArt, Sprite picture, DecorLayout decor, float unit, Action click)
     {
         var size = decor.EntryPixels * unit;
-        var gap = EntryGap * unit;
+        var gap = decor.EntryGap * unit;
         var tile = StripBand.Entry(row, index, size, gap).SceneObject;
         row.SizeDelta = new Vector2(gap + (index + 1) * (size + gap), 0);
         tile.AddComponent<UIImage>().Sprite = tileArt;
         tile.AddComponent<UIButton>().Clicked += click;
-
-        var inner = new SceneObject("Picture", tile);
-        var innerRect = RectTransform.Of(inner);
-        innerRect.Stretch();
-        innerRect.SizeDelta = new Vector2(-0.16f * size, -0.16f * size);
-        var image = inner.AddComponent<UIImage>();
-        image.Sprite = picture;
-        image.PreserveAspect = true;
-        return image;
+        return StripBand.Picture(RectTransform.Of(tile), picture, decor.PictureInset, "Picture");
     }
 }
 

@@ -8,8 +8,6 @@ using Salon.Engine;
 /// </summary>
 internal static class HandScene
 {
-    private const float PixelsPerUnit = 100f;
-
     public static C_Hand Build(SceneObject parent, ClientLayout client, TableLayout layout, Sprite hint)
     {
         var geometry = Resources.LoadData<HandGeometry>(HandGeometry.PathOf(client.Art));
@@ -22,7 +20,7 @@ internal static class HandScene
         picture.Sprite = SceneArt.WithPivot(art, geometry.Wrist / geometry.Size);
         picture.SortingOrder = TableOrders.Hand;
 
-        Vector2 Local(Vector2 pixels) => (pixels - geometry.Wrist) / PixelsPerUnit;
+        Vector2 Local(Vector2 pixels) => (pixels - geometry.Wrist) / Sprite.DefaultPixelsPerUnit;
 
         hand.ms_tatu = Worn(obj, "Tattoo", Local(geometry.Tattoo.Centre), 0, geometry.Tattoo.Width / layout.Hands.TattooPixels, TableOrders.Tattoo);
         hand.ms_braselet = Worn(obj, "Bracelet", Local(geometry.Bracelet.Centre), geometry.Bracelet.Turn,
@@ -52,7 +50,7 @@ internal static class HandScene
         return renderer;
     }
 
-    /// <summary>A finger: an object at the nail's centre with the nail's turn and scale, so its parts are in nail pixels / 100.</summary>
+    /// <summary>A finger: an object at the nail's centre with the nail's turn and scale, so its parts are in nail pixels over <see cref="Sprite.DefaultPixelsPerUnit"/>.</summary>
     private static C_FingerHand Finger(SceneObject hand, int number, Vector2 centre, NailPlace nail, ClientLayout client, TableLayout layout, Sprite hint)
     {
         var obj = new SceneObject($"Finger {number}", hand) { Tag = Tags.Input };
@@ -101,7 +99,7 @@ internal static class HandScene
         renderer.Sprite = Resources.Load<Sprite>($"Art/Manicure/Problems/problem_{kind}{(client.Claws ? "_claw" : "")}");
         renderer.SortingOrder = TableOrders.Problem;
         var collider = obj.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(NailArt.Width / PixelsPerUnit, NailArt.Height / PixelsPerUnit, 0.1f);
+        collider.Size = new Vector3(NailArt.Width / Sprite.DefaultPixelsPerUnit, NailArt.Height / Sprite.DefaultPixelsPerUnit, 0.1f);
         // Only the held instrument's problems are hittable; a problem is never in a touch's way.
         collider.Enabled = false;
         var problem = obj.AddComponent<C_FingerProblem>();

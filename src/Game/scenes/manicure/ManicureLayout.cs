@@ -26,11 +26,13 @@ internal sealed class TableLayout
     public required PhotoLayout Photo;
 }
 
-/// <summary>A lobby client at the table: its art folder, whether its nails are long claws, and its instruments' particle colour.</summary>
+/// <summary>A lobby client at the table: its art folder, whether its nails are long claws, the nail form its visit starts with, and its instruments' particle colour.</summary>
 internal sealed class ClientLayout
 {
     public required string Art;
     public bool Claws;
+    /// <summary>One of the table's nail forms.</summary>
+    public required string Form;
     public required Color Particle;
 }
 
@@ -108,7 +110,10 @@ internal sealed class DecorLayout
     public required StripPlaces Portrait;
     public required StripPlaces Landscape;
     public required float EntryPixels;
+    public required float EntryGap;
     public required float StripHeight;
+    /// <summary>The share of an entry's size that its picture leaves free around it.</summary>
+    public required float PictureInset;
 }
 
 /// <summary>Where strips 0, 1 and 2 open.</summary>

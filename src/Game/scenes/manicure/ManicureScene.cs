@@ -1,5 +1,6 @@
 using System.Numerics;
 using Salon.Engine;
+using Salon.Engine.Data;
 
 /// <summary>
 /// Level 1, the manicure table: the salon behind the table, one hand and one large finger view per
@@ -25,7 +26,8 @@ public static class ManicureScene
         level.c_photo = PhotoScene.Build(obj, layout.Photo, Resources.Load<Sprite>("Art/Effects/sparkle"), shape);
 
         nails.c_nailCharacter = NailArt.Build(layout, fingers);
-        nails.mf_newColorLayer = NailArt.ColourLayers(layout);
+        nails.m_defaultForm = layout.Clients.Select((c, i) => FormOf(c, i, layout.NailForms)).ToArray();
+        nails.c_colourLayers = new NailColourLayers(layout.NailForms);
         nails.ms_tatu = layout.Decor.Tattoos.Select(t => Resources.Load<Sprite>($"Art/Manicure/Tattoos/tattoo_{t}")).ToArray();
         nails.mc_colorTatu = layout.Decor.TattooColours;
         nails.ms_braselet = layout.Decor.Bracelets.Select(b => Resources.Load<Sprite>($"Art/Manicure/Bracelets/bracelet_{b}")).ToArray();
@@ -44,25 +46,32 @@ public static class ManicureScene
         return level;
     }
 
+    private static int FormOf(ClientLayout client, int index, string[] forms)
+    {
+        var form = Array.IndexOf(forms, client.Form);
+        return form >= 0 ? form
+            : throw new DataFileException(TableLayout.Path, $"field clients[{index}].form must be one of nailForms ({string.Join(", ", forms)}), found '{client.Form}'");
+    }
+
     /// <summary>The hands under one parent that puts a resting hand's wrist at its place on the table.</summary>
     private static C_Hand[] Hands(SceneObject level, TableLayout layout)
     {
         var root = new SceneObject("Hands", level);
-        // A hand rests at local y -1 (its wrist is its origin).
-        root.Transform.LocalPosition = new Vector3(layout.Hands.Wrist.X, layout.Hands.Wrist.Y + 1, 0);
+        // A hand's wrist is its origin, and it rests at C_Hand.c_tableY.
+        root.Transform.LocalPosition = new Vector3(layout.Hands.Wrist.X, layout.Hands.Wrist.Y - C_Hand.c_tableY, 0);
         var hint = Resources.Load<Sprite>("Art/Effects/sparkle");
         return layout.Clients.Select(c => HandScene.Build(root, c, layout, hint)).ToArray();
     }
 
     /// <summary>
     /// The finger views under one parent that puts a resting view's nail at its place and is scaled so
-    /// that a view's two units of slide take it out of sight; each view's content undoes that scale.
+    /// that a view's slide to <see cref="C_Finger.c_belowY"/> takes it out of sight; each view's content undoes that scale.
     /// </summary>
     private static C_Finger[] FingerViews(SceneObject level, TableLayout layout, int fingers)
     {
         var root = new SceneObject("Finger views", level);
         root.Transform.LocalPosition = new Vector3(layout.FingerView.Nail, 0);
-        var scale = layout.FingerView.Travel / 2;
+        var scale = layout.FingerView.Travel / -C_Finger.c_belowY;
         root.Transform.LocalScale = new Vector3(scale, scale, 1);
         var nailBoxes = new Dictionary<string, (Vector2, Vector2)>();
         return layout.Clients.Select(c =>

@@ -35,6 +35,8 @@ public sealed class PaintStripLayout
     public required float Entry;
     public required float Gap;
     public required float Height;
+    /// <summary>The share of an entry's size that its picture leaves free around it.</summary>
+    public required float PictureInset;
     public required PaintStripPlaces Portrait;
     /// <summary>From the table's landscape shape on (<see cref="TableShape"/>), where the strips have the room to show more entries.</summary>
     public required PaintStripPlaces Landscape;

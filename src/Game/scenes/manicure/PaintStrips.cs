@@ -11,13 +11,11 @@ using Salon.Engine.Data;
 /// </summary>
 internal static class PaintStrips
 {
-    private const float ReferenceHeight = 1280f;
     private const string Folder = "Art/Paint/";
     private const string TilePicture = "Art/Manicure/Strips/strip_entry";
     private const string NailPicture = "Art/Manicure/Nails/nail_round_base";
-    private static readonly Color Tile = Color.FromHex("#FFC2D6");
     /// <summary>The marked entry's shadow: a deeper shade of the band's pink, never black.</summary>
-    private static readonly Color MarkShadow = Color.FromHex("#D46A96").WithAlpha(0.6f);
+    private static readonly Color MarkShadow = Palette.SalonPinkButtonOutline.WithAlpha(0.6f);
     private static readonly string[] Kinds = Enum.GetNames<E_Character>();
 
     public static void Build(C_Scroll[] strips, C_MG_ChoiseFinger level, C_NailsController nails)
@@ -33,7 +31,7 @@ internal static class PaintStrips
         Choose(nails, data, file.File);
 
         var layout = data.Layout;
-        var look = new Look(layout, Screen.Height / ReferenceHeight, SceneArt.SpriteOrDisc(TilePicture, 140, Tile), StripBandArt.Load());
+        var look = new Look(layout, Screen.ReferenceScale, SceneArt.SpriteOrDisc(TilePicture, 140, Palette.SalonPink), StripBandArt.Load());
         Shapes(strips, layout, level.c_shape);
         var fill = Resources.Load<Sprite>($"{Folder}Swatches/lacquer_fill");
         Colours(strips[StripSlot.LacquerColours], look, nails, fill, Resources.Load<Sprite>($"{Folder}Swatches/lacquer_lines"), level.f_SetColorLack);
@@ -44,8 +42,8 @@ internal static class PaintStrips
         for (var i = 0; i < data.Sizes.Length; i++)
         {
             var entry = sizes.Entry(i, level.f_SetDiametr);
-            swatches[i] = Picture(entry, Resources.Load<Sprite>($"{Folder}Sizes/{data.Sizes[i].Art}_fill"));
-            Picture(entry, Resources.Load<Sprite>($"{Folder}Sizes/{data.Sizes[i].Art}_lines"));
+            swatches[i] = Picture(entry, Resources.Load<Sprite>($"{Folder}Sizes/{data.Sizes[i].Art}_fill"), look);
+            Picture(entry, Resources.Load<Sprite>($"{Folder}Sizes/{data.Sizes[i].Art}_lines"), look);
         }
         nails.ms_diametrColor = swatches;
         sizes.Finish();
@@ -56,30 +54,28 @@ internal static class PaintStrips
         for (var i = 0; i < pictures.Length; i++)
         {
             var entry = ornaments.Entry(i, level.f_SetTextures);
-            Picture(entry, nail);
-            pictures[i] = Picture(entry, nails.ms_textures[i]);
+            Picture(entry, nail, look);
+            pictures[i] = Picture(entry, nails.ms_textures[i], look);
         }
         strips[StripSlot.Ornaments].SceneObject.AddComponent<OrnamentStripPictures>().mi_pictures = pictures;
         ornaments.Finish();
 
         var stickers = new Row(strips[StripSlot.Stickers], look);
-        for (var i = 0; i < nails.ms_sticers.Length; i++) Picture(stickers.Entry(i, level.f_SetSticers), nails.ms_sticers[i]);
+        for (var i = 0; i < nails.ms_sticers.Length; i++) Picture(stickers.Entry(i, level.f_SetSticers), nails.ms_sticers[i], look);
         stickers.Finish();
     }
 
     /// <summary>Strips 3 to 7 join the table's shape, which places them for the portrait or the landscape layout.</summary>
     private static void Shapes(C_Scroll[] strips, PaintStripLayout layout, TableShape shape)
     {
-        int[] slots = [StripSlot.LacquerColours, StripSlot.Sizes, StripSlot.ShineColours, StripSlot.Ornaments, StripSlot.Stickers];
-        PaintStripPlace[] Of(PaintStripPlaces p) => [p.Colours, p.Sizes, p.Colours, p.Decor, p.Decor];
-        var portrait = Of(layout.Portrait);
-        var landscape = Of(layout.Landscape);
-        shape.c_strips = [.. shape.c_strips, .. slots.Select(s => strips[s])];
-        shape.m_portraitStripPlaces = [.. shape.m_portraitStripPlaces, .. portrait.Select(p => new Vector2(0, p.Bottom))];
-        shape.m_portraitStripWidths = [.. shape.m_portraitStripWidths, .. portrait.Select(p => p.Width)];
-        shape.m_landscapeStripPlaces = [.. shape.m_landscapeStripPlaces, .. landscape.Select(p => new Vector2(0, p.Bottom))];
-        shape.m_landscapeStripWidths = [.. shape.m_landscapeStripWidths, .. landscape.Select(p => p.Width)];
-        shape.m_stripHeights = [.. shape.m_stripHeights, .. slots.Select(_ => layout.Height)];
+        void Add(int slot, PaintStripPlace portrait, PaintStripPlace landscape) =>
+            shape.f_AddStrip(strips[slot], new(new Vector2(0, portrait.Bottom), portrait.Width), new(new Vector2(0, landscape.Bottom), landscape.Width), layout.Height);
+        var (p, l) = (layout.Portrait, layout.Landscape);
+        Add(StripSlot.LacquerColours, p.Colours, l.Colours);
+        Add(StripSlot.Sizes, p.Sizes, l.Sizes);
+        Add(StripSlot.ShineColours, p.Colours, l.Colours);
+        Add(StripSlot.Ornaments, p.Decor, l.Decor);
+        Add(StripSlot.Stickers, p.Decor, l.Decor);
     }
 
     /// <summary>The catalogue's current choices as the game starts: the first stroke on a nail paints with them.</summary>
@@ -102,25 +98,15 @@ internal static class PaintStrips
         for (var i = 0; i < nails.mc_lackColor.Length; i++)
         {
             var entry = row.Entry(i, choose);
-            Picture(entry, fill).Color = nails.mc_lackColor[i];
-            Picture(entry, lines);
+            Picture(entry, fill, look).Color = nails.mc_lackColor[i];
+            Picture(entry, lines, look);
         }
         row.Finish();
     }
 
     /// <summary>A picture filling most of its entry's tile, its shape kept.</summary>
-    private static UIImage Picture(RectTransform entry, Sprite sprite)
-    {
-        var obj = new SceneObject(sprite.Name, entry.SceneObject);
-        var rect = RectTransform.Of(obj);
-        rect.Stretch();
-        var size = entry.Rect.Size;
-        rect.SizeDelta = new Vector2(-0.18f * size.X, -0.18f * size.Y);
-        var image = obj.AddComponent<UIImage>();
-        image.Sprite = sprite;
-        image.PreserveAspect = true;
-        return image;
-    }
+    private static UIImage Picture(RectTransform entry, Sprite sprite, Look look) =>
+        StripBand.Picture(entry, sprite, look.Layout.PictureInset, sprite.Name);
 
     /// <summary>What the strips share: their sizes, the scale from a 1280-high screen, the entries' tile and the band.</summary>
     private sealed record Look(PaintStripLayout Layout, float Unit, Sprite Tile, StripBandArt Band);

@@ -21,7 +21,7 @@ internal static class PhotoScene
         var frame = new SceneObject("Frame", place);
         var card = new SceneObject("Card", frame).AddComponent<SpriteRenderer>();
         card.Sprite = SceneArt.WhiteSquare();
-        card.Color = Color.FromHex("#FFF8EE");
+        card.Color = Palette.Cream;
         card.SortingOrder = TableOrders.PhotoCard;
         card.Transform.LocalPosition = new Vector3(slotCentre, 0);
         card.Transform.LocalScale = new Vector3(slotSize, 1);
@@ -52,7 +52,7 @@ internal static class PhotoScene
         obj.Transform.LocalPosition = new Vector3(place, 0);
         var system = obj.AddComponent<ParticleSystem>();
         system.Sprite = sparkle;
-        system.StartColor = Color.FromHex("#FFE27A");
+        system.StartColor = Palette.SunYellow;
         system.Burst = 24;
         system.EmissionRate = 14;
         system.Lifetime = new FloatRange(1.2f, 1.8f);

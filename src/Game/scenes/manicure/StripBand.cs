@@ -50,6 +50,20 @@ internal static class StripBand
         return rect;
     }
 
+    /// <summary>A picture over the middle of <paramref name="entry"/>, leaving <paramref name="inset"/> of its size free around it, its shape kept.</summary>
+    public static UIImage Picture(RectTransform entry, Sprite sprite, float inset, string name)
+    {
+        var obj = new SceneObject(name, entry.SceneObject);
+        var rect = RectTransform.Of(obj);
+        rect.Stretch();
+        var size = entry.Rect.Size;
+        rect.SizeDelta = new Vector2(-inset * size.X, -inset * size.Y);
+        var image = obj.AddComponent<UIImage>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        return image;
+    }
+
     private static void Part(SceneObject strip, string name, Sprite sprite, Vector2 anchorMin, Vector2 anchorMax, Vector2 size, Vector2 offset)
     {
         var obj = new SceneObject(name, strip);

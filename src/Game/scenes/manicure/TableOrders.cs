@@ -26,5 +26,4 @@ internal static class TableOrders
     public const int PhotoCard = 180;
     public const int Photo = 181;
     public const int PhotoFrame = 182;
-    public const int PhotoSparkles = 183;
 }

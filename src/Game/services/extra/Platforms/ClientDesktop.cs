@@ -14,14 +14,25 @@ namespace Kelo.Extra.Platforms;
 public class ClientDesktop : IClient, ILinkOpener
 {
     private const string QuitTitle = "Leave the salon?";
-    private const string QuitMessage = "Do you want to stop playing now?";
+    private const string QuitMessage = "Hold Yes until the ring is full to stop playing.";
     private const string ConsentTitle = "Ads that suit you";
     private const string ConsentMessage =
         "May the game use this computer's advertising ID to choose the ads it shows? The game stays the same if you say no.";
     private const string PolicyLabel = "Privacy policy";
     private const string WrongAnswerText = "That is not the answer, so the page stays closed.";
     private const string CannotOpenText = "The page could not be opened here. To see it, type this address into a web browser:";
-    private static readonly string[] YesNo = { "Yes", "No" };
+    private static readonly ButtonSpec[] YesNo =
+    {
+        new("Yes", null, DialogStyle.AnswerColours[0]),
+        new("No", null, DialogStyle.AnswerColours[1]),
+    };
+    /// <summary>No is the easy answer: the bigger button, with the focus; Yes wants holding.</summary>
+    private static readonly ButtonSpec[] QuitAnswers =
+    {
+        new("Yes", "Art/UI/Dialog/icon_door", DialogColour.Coral),
+        new("No", "Art/UI/Dialog/icon_heart", DialogColour.Mint, Weight: 1.5f),
+    };
+    private const int YesButton = 0;
     private const int NoButton = 1;
     private const int LongToast = 1;
     /// <summary>Long enough to copy an address by hand.</summary>
@@ -36,11 +47,11 @@ public class ClientDesktop : IClient, ILinkOpener
 
     /// <summary>Asks whether the advertising identifier may be used; only Yes allows it.</summary>
     public void ShowRequestPermissionGAID(string _yourPolicyLink, int _language) =>
-        ChoiceDialog.Show("ConsentDialog", ConsentTitle, ConsentMessage, YesNo, NoButton, OnShowRequestPermissionGAID, (layout, dialog) =>
+        ChoiceDialog.Show("ConsentDialog", ConsentTitle, ConsentMessage, YesNo, NoButton, OnShowRequestPermissionGAID, addBelow: (layout, dialog) =>
         {
             if (_yourPolicyLink.Length == 0) return;
             layout.AddSpace(DialogStyle.Gap);
-            var policy = layout.AddButtonRow(new[] { PolicyLabel }, new[] { DialogStyle.LinkColor }, DialogStyle.ButtonHeight * 0.7f,
+            var policy = layout.AddButtonRow(new[] { new ButtonSpec(PolicyLabel, null, DialogColour.Sky) }, DialogStyle.ButtonHeight * 0.7f,
                 DialogStyle.MessageSize);
             dialog.AddButton(policy[0], () => OpenLink(_yourPolicyLink));
         });
@@ -65,23 +76,29 @@ public class ClientDesktop : IClient, ILinkOpener
 
     // A pop-up's last button (No, or Later) is the safe one.
     public void PopupsShow(string _title, string _mess, string _butYes) =>
-        ChoiceDialog.Show("PopupDialog", _title, _mess, new[] { _butYes }, 0, OnPopupsAnswer);
+        ChoiceDialog.Show("PopupDialog", _title, _mess, Answers(_butYes), 0, OnPopupsAnswer);
 
     public void PopupsShow(string _title, string _mess, string _butYes, string _butNo) =>
-        ChoiceDialog.Show("PopupDialog", _title, _mess, new[] { _butYes, _butNo }, 1, OnPopupsAnswer);
+        ChoiceDialog.Show("PopupDialog", _title, _mess, Answers(_butYes, _butNo), 1, OnPopupsAnswer);
 
     public void PopupsShow(string _title, string _mess, string _butYes, string _butNo, string _butLaiter) =>
-        ChoiceDialog.Show("PopupDialog", _title, _mess, new[] { _butYes, _butNo, _butLaiter }, 2, OnPopupsAnswer);
+        ChoiceDialog.Show("PopupDialog", _title, _mess, Answers(_butYes, _butNo, _butLaiter), 2, OnPopupsAnswer);
+
+    private static ButtonSpec[] Answers(params string[] labels) =>
+        labels.Select((label, i) => new ButtonSpec(label, null, DialogStyle.AnswerColours[i])).ToArray();
 
     public void CheckPermissionCamera() => OnCheckPermissionCamera((int)PopUpButtonAnswer._YES);
     public void OnCheckPermissionCamera(int _popUpButtonAnswer) => KeloExtra.getInstance.OnCheckPermissionCamera(_popUpButtonAnswer);
     public void OnPopupsAnswer(int _butClick) => KeloExtra.getInstance.OnPopupsAnswer(_butClick);
 
-    /// <summary>Asks whether to quit; a second request while the question is on screen is ignored.</summary>
+    /// <summary>
+    /// Asks whether to quit: No is the big framed answer a tap gives, Yes wants holding for a second
+    /// (<see cref="HoldButton"/>). A second request while the question is on screen is ignored.
+    /// </summary>
     public void AppTryQuit(int _systemLanguage)
     {
         if (_quitDialog is { IsAnswered: false } open && !open.IsDestroyed) return;
-        _quitDialog = ChoiceDialog.Show("QuitDialog", QuitTitle, QuitMessage, YesNo, NoButton, OnAppTryQuit);
+        _quitDialog = ChoiceDialog.Show("QuitDialog", QuitTitle, QuitMessage, QuitAnswers, NoButton, OnAppTryQuit, heldButton: YesButton);
     }
 
     public void OnAppTryQuit(int _answer) => KeloExtra.getInstance.OnAppTryQuit((PopUpButtonAnswer)_answer);

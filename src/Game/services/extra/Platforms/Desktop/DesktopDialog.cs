@@ -6,8 +6,9 @@ namespace Kelo.Extra.Platforms.Desktop;
 /// The answering side of a desktop dialog, on its modal root. Answers reach the handler once, and the
 /// dialog closes on the next frame, so the key or click that answered it never also reaches the game.
 /// On the keyboard only Escape acts by itself, and always with the safe answer: Tab moves the focus
-/// from button to button (starting on the safe one) and Enter presses the focused button, so a child
-/// mashing the keyboard cannot say yes by chance. A dialog may add keys of its own (the gate's digits).
+/// from button to button (starting on the safe one) and Enter presses the focused button; a button that
+/// leaves the game wants Enter held (<see cref="HoldButton"/>), so a child mashing the keyboard cannot
+/// say yes by chance. A dialog may add keys of its own (the gate's digits).
 /// </summary>
 internal sealed class DesktopDialog : Component
 {
@@ -19,6 +20,16 @@ internal sealed class DesktopDialog : Component
     private bool _answered;
 
     public bool IsAnswered => _answered;
+
+    /// <summary>True while this dialog is the top one, the one the keyboard speaks to.</summary>
+    public bool IsOnTop
+    {
+        get
+        {
+            var roots = World.GetSystem<ModalLayer>().Roots;
+            return roots.Count > 0 && roots[^1] == SceneObject;
+        }
+    }
 
     /// <summary>The button the keyboard's Enter presses, or null when none has the focus.</summary>
     public UIButton? Focused => _focus >= 0 ? _focusable[_focus].Button : null;
@@ -82,7 +93,7 @@ internal sealed class DesktopDialog : Component
             Close();
             return;
         }
-        if (!IsTopMost()) return;
+        if (!IsOnTop) return;
         var input = World.RawInput;
         if (input.WasKeyPressed(Key.Escape))
         {
@@ -99,12 +110,6 @@ internal sealed class DesktopDialog : Component
     {
         _focus = index;
         for (var i = 0; i < _focusable.Count; i++) _focusable[i].Ring.SetActive(i == index);
-    }
-
-    private bool IsTopMost()
-    {
-        var roots = World.GetSystem<ModalLayer>().Roots;
-        return roots.Count > 0 && roots[^1] == SceneObject;
     }
 
     private void Close()

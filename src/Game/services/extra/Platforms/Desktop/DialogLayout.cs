@@ -1,17 +1,22 @@
 using System.Numerics;
 using Salon.Engine;
+using Salon.Engine.Headless;
 
 namespace Kelo.Extra.Platforms.Desktop;
 
+/// <summary>One button of a dialog's row: its word, its picture (a resource path, or none), its colour and its share of the row.</summary>
+internal readonly record struct ButtonSpec(string Label, string? Icon, DialogColour Colour, float Weight = 1f);
+
 /// <summary>
 /// Builds a dialog from the engine's UI parts: a dimmed backdrop over the whole screen and a centred
-/// panel whose rows (texts and buttons) are stacked from the top. Sizes are in design pixels (see
-/// <see cref="DialogStyle"/>).
+/// rounded panel whose rows (texts, buttons, a dialog's own rows) are stacked from the top. Sizes are
+/// in design pixels (see <see cref="DialogStyle"/>).
 /// </summary>
 internal sealed class DialogLayout
 {
     private readonly float _unit;
     private readonly RectTransform _panel;
+    private readonly List<(UIButton Button, float LabelSize)> _buttons = new();
     private float _cursor;
 
     public DialogLayout(string name)
@@ -27,7 +32,7 @@ internal sealed class DialogLayout
         var panelObject = new SceneObject("Panel", Root);
         _panel = RectTransform.Of(panelObject);
         var image = panelObject.AddComponent<UIImage>();
-        image.Color = DialogStyle.Panel;
+        Slice(image, DialogStyle.PanelArt, DialogStyle.PanelArtCorner, DialogStyle.PanelCorner * _unit);
         var shadow = panelObject.AddComponent<UIShadow>();
         shadow.Color = DialogStyle.PanelShadow;
         shadow.EffectDistance = new Vector2(0, -10f * _unit);
@@ -36,6 +41,12 @@ internal sealed class DialogLayout
 
     public SceneObject Root { get; }
 
+    /// <summary>The width inside the panel's padding, in canvas pixels.</summary>
+    public float InnerWidth => PanelWidth - 2 * DialogStyle.Padding * _unit;
+
+    /// <summary>Canvas pixels per design pixel.</summary>
+    public float Unit => _unit;
+
     public UIText AddText(string text, float size, Color color)
     {
         var obj = new SceneObject("Text", _panel.SceneObject);
@@ -43,71 +54,95 @@ internal sealed class DialogLayout
         label.Text = text;
         label.FontSize = size * _unit;
         label.Color = color;
-        var lines = Math.Max(1, label.GetLines(PanelWidth - 2 * DialogStyle.Padding * _unit).Count);
+        var lines = Math.Max(1, label.GetLines(InnerWidth).Count);
         PlaceRow(RectTransform.Of(obj), lines * size * label.LineSpacing);
         return label;
     }
 
-    /// <summary>A row of equally wide buttons; returns them left to right.</summary>
-    public UIButton[] AddButtonRow(IReadOnlyList<string> labels, IReadOnlyList<Color> colors, float height = DialogStyle.ButtonHeight,
+    /// <summary>A row of buttons sharing the width by their weights; returns them left to right.</summary>
+    public UIButton[] AddButtonRow(IReadOnlyList<ButtonSpec> specs, float height = DialogStyle.ButtonHeight,
         float labelSize = DialogStyle.ButtonLabelSize)
     {
-        var row = new SceneObject("Buttons", _panel.SceneObject);
-        PlaceRow(RectTransform.Of(row), height);
-        var buttons = new UIButton[labels.Count];
-        for (var i = 0; i < labels.Count; i++)
+        var row = AddRow("Buttons", height);
+        var buttons = new UIButton[specs.Count];
+        var total = specs.Sum(s => s.Weight);
+        var start = 0f;
+        for (var i = 0; i < specs.Count; i++)
         {
-            var obj = new SceneObject("Button " + labels[i], row);
-            var rt = RectTransform.Of(obj);
-            rt.AnchorMin = new Vector2((float)i / labels.Count, 0);
-            rt.AnchorMax = new Vector2((float)(i + 1) / labels.Count, 1);
-            rt.SizeDelta = new Vector2(-DialogStyle.Gap * _unit, 0);
-            rt.AnchoredPosition = Vector2.Zero;
-            var image = obj.AddComponent<UIImage>();
-            image.Color = colors[i % colors.Count];
-            var shadow = obj.AddComponent<UIShadow>();
-            shadow.EffectDistance = new Vector2(0, -6f * _unit);
-            shadow.Color = new Color(0, 0, 0, 0.25f);
-            buttons[i] = obj.AddComponent<UIButton>();
-
-            var labelObject = new SceneObject("Label", obj);
-            RectTransform.Of(labelObject).Stretch();
-            var label = labelObject.AddComponent<UIText>();
-            label.Text = labels[i];
-            label.FontSize = labelSize * _unit;
-            label.Color = DialogStyle.Label;
-            label.WordWrap = false;
+            var end = start + specs[i].Weight / total;
+            buttons[i] = AddButton(row.SceneObject, specs[i], new Vector2(start, 0), new Vector2(end, 1), labelSize);
+            start = end;
         }
         return buttons;
     }
 
+    /// <summary>An empty row of <paramref name="height"/> design pixels across the panel, for a dialog's own content.</summary>
+    public RectTransform AddRow(string name, float height)
+    {
+        var row = new SceneObject(name, _panel.SceneObject);
+        var rt = RectTransform.Of(row);
+        PlaceRow(rt, height);
+        return rt;
+    }
+
+    /// <summary>
+    /// A rounded button of <paramref name="spec"/>'s colour between the anchors <paramref name="min"/> and
+    /// <paramref name="max"/> of <paramref name="parent"/>, its picture at the left and its word in the rest.
+    /// A word too wide for its button is drawn smaller, so every language fits.
+    /// </summary>
+    public UIButton AddButton(SceneObject parent, ButtonSpec spec, Vector2 min, Vector2 max, float labelSize = DialogStyle.ButtonLabelSize)
+    {
+        var obj = new SceneObject("Button " + spec.Label, parent);
+        var rt = RectTransform.Of(obj);
+        rt.AnchorMin = min;
+        rt.AnchorMax = max;
+        rt.SizeDelta = new Vector2(-DialogStyle.Gap * _unit, 0);
+        rt.AnchoredPosition = Vector2.Zero;
+        var image = obj.AddComponent<UIImage>();
+        Slice(image, DialogStyle.ButtonArt(spec.Colour), DialogStyle.ButtonArtCorner, DialogStyle.ButtonCorner * _unit);
+        var shadow = obj.AddComponent<UIShadow>();
+        shadow.EffectDistance = new Vector2(0, -6f * _unit);
+        shadow.Color = new Color(0.29f, 0.2f, 0.31f, 0.3f);
+        var button = obj.AddComponent<UIButton>();
+
+        var labelObject = new SceneObject("Label", obj);
+        var labelRect = RectTransform.Of(labelObject);
+        labelRect.Stretch();
+        var label = labelObject.AddComponent<UIText>();
+        label.Text = spec.Label;
+        label.FontSize = labelSize * _unit;
+        label.Color = DialogStyle.Label;
+        label.WordWrap = false;
+        if (spec.Icon is { } icon)
+        {
+            var picture = new SceneObject("Icon", obj);
+            var pictureRect = RectTransform.Of(picture);
+            pictureRect.AnchorMin = new Vector2(0, 0.5f);
+            pictureRect.AnchorMax = new Vector2(0, 0.5f);
+            pictureRect.Pivot = new Vector2(0, 0.5f);
+            pictureRect.SizeDelta = new Vector2(1, 1);
+            var iconImage = picture.AddComponent<UIImage>();
+            iconImage.Sprite = Resources.Load<Sprite>(icon);
+            iconImage.PreserveAspect = true;
+        }
+        _buttons.Add((button, labelSize * _unit));
+        return button;
+    }
+
     public void AddSpace(float height) => _cursor += height;
 
-    /// <summary>A frame along the edges of <paramref name="button"/> that shows the keyboard focus; hidden at first.</summary>
+    /// <summary>A rounded frame round <paramref name="button"/> that shows the keyboard's focus; hidden at first.</summary>
     public static SceneObject AddFocusRing(UIButton button)
     {
+        var unit = DialogStyle.Unit;
         var ring = new SceneObject("FocusRing", button.SceneObject);
-        RectTransform.Of(ring).Stretch();
-        var thickness = DialogStyle.FocusRingWidth * DialogStyle.Unit;
-        // Bottom, top, left and right edges: each hugs one side of the button, inside it.
-        (Vector2 Min, Vector2 Max, Vector2 Size)[] edges =
-        {
-            (new(0, 0), new(1, 0), new(0, thickness)),
-            (new(0, 1), new(1, 1), new(0, thickness)),
-            (new(0, 0), new(0, 1), new(thickness, 0)),
-            (new(1, 0), new(1, 1), new(thickness, 0)),
-        };
-        foreach (var (min, max, size) in edges)
-        {
-            var edge = new SceneObject("Edge", ring);
-            var rt = RectTransform.Of(edge);
-            rt.AnchorMin = min;
-            rt.AnchorMax = max;
-            rt.Pivot = min;
-            rt.SizeDelta = size;
-            rt.AnchoredPosition = Vector2.Zero;
-            edge.AddComponent<UIImage>().Color = DialogStyle.FocusRing;
-        }
+        var rt = RectTransform.Of(ring);
+        rt.Stretch();
+        var scale = DialogStyle.ButtonCorner * unit / DialogStyle.ButtonArtCorner;
+        var overhang = DialogStyle.FocusArtOverhang * scale;
+        rt.SizeDelta = new Vector2(2 * overhang, 2 * overhang);
+        var image = ring.AddComponent<UIImage>();
+        Slice(image, DialogStyle.FocusArt, DialogStyle.FocusArtCorner, DialogStyle.FocusArtCorner * scale);
         ring.SetActive(false);
         return ring;
     }
@@ -120,11 +155,20 @@ internal sealed class DialogLayout
         var height = (_cursor - DialogStyle.Gap + DialogStyle.Padding) * _unit;
         _panel.SizeDelta = new Vector2(PanelWidth, height);
         _panel.AnchoredPosition = Vector2.Zero;
+        foreach (var (button, labelSize) in _buttons) ButtonContent.Fit(button, labelSize);
         _panel.SceneObject.AddComponent<PanelFit>().Fit();
         // A dialog outlives a scene load, so its answer is never lost.
         Root.MarkKeepAcrossScenes();
         World.Current.GetSystem<ModalLayer>().Open(Root);
         return Root;
+    }
+
+    /// <summary>The picture at <paramref name="art"/> sliced so its corners of <paramref name="artCorner"/> pixels show <paramref name="corner"/> canvas pixels wide.</summary>
+    private static void Slice(UIImage image, string art, float artCorner, float corner)
+    {
+        image.Sprite = Resources.Load<Sprite>(art);
+        image.Border = new Vector4(artCorner);
+        image.BorderScale = corner / artCorner;
     }
 
     private float PanelWidth => Math.Min(DialogStyle.PanelWidth * _unit, Screen.Width * PanelFit.MaxScreenShare);
@@ -138,5 +182,37 @@ internal sealed class DialogLayout
         rt.SizeDelta = new Vector2(-2 * DialogStyle.Padding * _unit, height * _unit);
         rt.AnchoredPosition = new Vector2(0, -_cursor * _unit);
         _cursor += height + DialogStyle.Gap;
+    }
+}
+
+/// <summary>
+/// Lays out a dialog button's picture and word for the button's size (which comes from its row's
+/// anchors): the picture square at the left, the word centred in the rest, drawn smaller when it is
+/// wider than that, so every language fits.
+/// </summary>
+internal static class ButtonContent
+{
+    public static void Fit(UIButton button, float labelSize)
+    {
+        var rect = button.RectTransform.Rect;
+        var size = new Vector2(rect.Width, rect.Height);
+        var icon = button.Transform.Find("Icon")?.SceneObject.GetComponent<RectTransform>();
+        var label = button.Transform.Find("Label")!.SceneObject.GetComponent<UIText>()!;
+        var inset = size.Y * (1f - DialogStyle.IconShare) / 2f;
+        var left = inset;
+        if (icon is not null)
+        {
+            var side = size.Y * DialogStyle.IconShare;
+            icon.SizeDelta = new Vector2(side, side);
+            icon.AnchoredPosition = new Vector2(inset, 0);
+            left = inset + side;
+        }
+        var labelRect = label.RectTransform;
+        labelRect.SizeDelta = new Vector2(-left - inset, 0);
+        labelRect.AnchoredPosition = new Vector2((left - inset) / 2f, 0);
+        var room = size.X - left - inset;
+        var font = label.World.TryGetService<IFontBackend>() ?? HeadlessFontBackend.Instance;
+        var width = font.Measure(label.Text, labelSize).X;
+        label.FontSize = width > room && room > 0 ? labelSize * room / width : labelSize;
     }
 }

@@ -17,8 +17,11 @@ internal static class ParentalGateDialog
 
     private const string Title = "For grown-ups";
     private const string Prompt = "This opens a page outside the game. Please type the answer:";
+    private const string EraseLabel = "Del";
+    private const string BackLabel = "Back";
     private const float QuestionSize = 76f;
     private const float KeyHeight = 96f;
+    private const float KeyLabelSize = 48f;
     private static readonly int[][] KeyRows = { new[] { 1, 2, 3 }, new[] { 4, 5, 6 }, new[] { 7, 8, 9 } };
 
     /// <summary>Shows the gate; <paramref name="onAnswer"/> gets <see cref="Passed"/>, <see cref="Wrong"/> or <see cref="Back"/> once.</summary>
@@ -47,22 +50,22 @@ internal static class ParentalGateDialog
             entry.Text = EntryText(task);
         }
 
-        var keyColors = new[] { DialogStyle.KeyColor };
         foreach (var row in KeyRows)
         {
-            var keys = layout.AddButtonRow(row.Select(Label).ToArray(), keyColors, KeyHeight);
+            var keys = layout.AddButtonRow(row.Select(d => DigitKey(Label(d))).ToArray(), KeyHeight, KeyLabelSize);
             for (var i = 0; i < keys.Length; i++)
             {
                 var digit = row[i];
                 dialog.AddButton(keys[i], () => Type(digit));
             }
         }
-        var last = layout.AddButtonRow(new[] { "Del", Label(0) }, keyColors, KeyHeight);
+        var last = layout.AddButtonRow(new[] { new ButtonSpec(EraseLabel, "Art/UI/Dialog/icon_erase", DialogColour.Pink), DigitKey(Label(0)) },
+            KeyHeight, KeyLabelSize);
         dialog.AddButton(last[0], Erase);
         dialog.AddButton(last[1], () => Type(0));
 
         layout.AddSpace(DialogStyle.Gap);
-        var back = layout.AddButtonRow(new[] { "Back" }, new[] { DialogStyle.ButtonColors[1] });
+        var back = layout.AddButtonRow(new[] { new ButtonSpec(BackLabel, "Art/UI/Dialog/icon_back", DialogColour.Mint) });
         dialog.AnswerOn(back[0], Back);
         dialog.Focus(back[0]);
 
@@ -75,6 +78,8 @@ internal static class ParentalGateDialog
         layout.Open();
         return dialog;
     }
+
+    private static ButtonSpec DigitKey(string digit) => new(digit, null, DialogColour.Lilac);
 
     private static string Label(int digit) => digit.ToString(CultureInfo.InvariantCulture);
 

@@ -11,8 +11,9 @@ namespace Salon.Engine.Desktop.Window;
 /// <see cref="Present"/> scales that picture into the window, with bars only where the window is
 /// narrower than 9:16 or wider than 21:9. When the window is resized or made fullscreen (F11),
 /// <see cref="FollowWindowShape"/> gives the picture the new shape, and the game lays itself out anew.
-/// Where the window's <see cref="IPresentPath"/> shows parts and the picture sits in the window
-/// unscaled, a present copies and shows only the parts of the picture that changed.
+/// Where the platform's GL shows parts of the back buffer alone (<see cref="IPartialPresent"/>, a
+/// software GPU) and the picture sits in the window unscaled, a present copies and shows only the
+/// parts of the picture that changed; otherwise it draws the whole picture and swaps.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
@@ -22,7 +23,8 @@ internal sealed class DesktopWindow : IDisposable
 
     private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40, ColourBits = 0x4000;
 
-    private readonly IPresentPath _present;
+    /// <summary>How parts of the back buffer are shown alone; null where the whole is swapped.</summary>
+    private readonly IPartialPresent? _parts;
     private readonly FewRects _copies = new();
     private RenderTexture2D _gameFrame;
     private (int Width, int Height) _windowSize;
@@ -32,9 +34,9 @@ internal sealed class DesktopWindow : IDisposable
     private (int Width, int Height)? _swappedAt;
     private bool _disposed;
 
-    private DesktopWindow(int windowWidth, int windowHeight, IPresentPath present)
+    private DesktopWindow(int windowWidth, int windowHeight, IPartialPresent? parts)
     {
-        _present = present;
+        _parts = parts;
         _windowSize = (windowWidth, windowHeight);
         GameHeight = windowHeight;
         GameWidth = WindowSize.GameWidthFor(windowWidth, windowHeight, GameHeight);
@@ -74,7 +76,7 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         // No frame cap here: the runner sleeps to FrameRateCap itself (vsync alone is not enough: Xvfb ignores it).
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        return new DesktopWindow(w, h, IPresentPath.ForCurrentContext());
+        return new DesktopWindow(w, h, Platform.Current.Graphics.PartialPresent());
     }
 
     /// <summary>The window's close button was pressed.</summary>
@@ -145,8 +147,6 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Whether the present path shows only what changed (see <see cref="IPresentPath"/>).</summary>
-    public bool ShowsParts => _present.ShowsParts;
 
     /// <summary>
     /// Shows the game picture in the window and takes the window's events. <paramref name="changed"/>
@@ -170,7 +170,7 @@ internal sealed class DesktopWindow : IDisposable
     {
         if (changed.IsEmpty)
         {
-            _present.ShowAll(w, h);
+            _parts!.Show(0, 0, w, h);
             return;
         }
         Rlgl.DrawRenderBatchActive();
@@ -181,8 +181,8 @@ internal sealed class DesktopWindow : IDisposable
         foreach (var part in _copies.Cover(changed))
             RlglBlit.BlitFramebuffer(part.X, part.Y, part.XMax, part.YMax, x + part.X, y + part.Y, x + part.XMax, y + part.YMax, ColourBits);
         Rlgl.BindFramebuffer(Framebuffer, 0);
-        if (showAll) _present.ShowAll(w, h);
-        else foreach (var part in changed) _present.Show(part with { X = x + part.X, Y = y + part.Y });
+        if (showAll) _parts!.Show(0, 0, w, h);
+        else foreach (var part in changed) _parts!.Show(x + part.X, y + part.Y, part.Width, part.Height);
     }
 
     private void ShowWhole(Letterbox box, int w, int h)
@@ -195,9 +195,9 @@ internal sealed class DesktopWindow : IDisposable
         // EndDrawing's own work, less what is not ours to do: its frame wait (the runner paces
         // itself) and its F12 and Ctrl+F12 captures into the working folder (F12 is the runner's).
         Rlgl.DrawRenderBatchActive();
-        if (_present.ShowsParts && _swappedAt == (w, h))
+        if (_parts is not null && _swappedAt == (w, h))
         {
-            _present.ShowAll(w, h);
+            _parts.Show(0, 0, w, h);
             _held = (w, h);
             return;
         }

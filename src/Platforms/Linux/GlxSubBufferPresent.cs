@@ -1,17 +1,18 @@
 using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 
-namespace Salon.Engine.Desktop.Window;
+namespace Salon.Platforms.Linux;
 
 /// <summary>
 /// Shows parts of the back buffer with GLX's copy of a sub-buffer (GLX_MESA_copy_sub_buffer), on a
 /// renderer that says it is not accelerated (GLX_MESA_query_renderer): a software GPU, where showing
 /// the whole window costs the CPU a pass over every pixel. A real GPU swaps, in step with the display.
+/// A context that is not GLX's (EGL, Wayland) shows nothing in parts either.
 /// </summary>
 [SupportedOSPlatform("linux")]
-internal sealed unsafe class GlxSubBufferPresent : IPresentPath
+internal sealed unsafe class GlxSubBufferPresent : IPartialPresent
 {
-    private const string Gl = "libGL.so.1";
+    private const string Gl = LibGl.Name;
     private const int RendererAccelerated = 0x8186; // GLX_RENDERER_ACCELERATED_MESA
 
     private readonly IntPtr _display;
@@ -25,9 +26,7 @@ internal sealed unsafe class GlxSubBufferPresent : IPresentPath
         _copySubBuffer = copySubBuffer;
     }
 
-    public bool ShowsParts => true;
-
-    /// <summary>The path for the current GLX context, or null when its GL cannot show parts or has a GPU of its own.</summary>
+    /// <summary>The parts' present for the current GLX context, or null when its GL cannot show parts or has a GPU of its own.</summary>
     public static GlxSubBufferPresent? TryCreate()
     {
         try
@@ -50,9 +49,7 @@ internal sealed unsafe class GlxSubBufferPresent : IPresentPath
         }
     }
 
-    public void Show(PixelRect part) => _copySubBuffer(_display, _drawable, part.X, part.Y, part.Width, part.Height);
-
-    public void ShowAll(int width, int height) => _copySubBuffer(_display, _drawable, 0, 0, width, height);
+    public void Show(int x, int y, int width, int height) => _copySubBuffer(_display, _drawable, x, y, width, height);
 
     private static bool HasExtension(string extensions, string name) =>
         extensions.Split(' ', StringSplitOptions.RemoveEmptyEntries).Contains(name);

@@ -7,7 +7,8 @@ namespace Salon.Engine;
 /// Writers call <see cref="MarkChanged"/> (or use the helpers, which do) so the backend re-uploads only
 /// the changed rectangle. Each texture has a process-wide <see cref="NativeHandle"/> by which code
 /// outside the engine (the painting bridge) finds it again; the handle registry keeps the texture
-/// alive until it is disposed.
+/// alive until it is disposed. A texture made while a world is current belongs to it: disposing the
+/// world disposes those of its textures still alive, so a finished game leaves none behind in the registry.
 /// </summary>
 public sealed class Texture2D : IDisposable
 {
@@ -15,6 +16,8 @@ public sealed class Texture2D : IDisposable
     private static int _lastHandle;
 
     private PixelRect _dirty;
+    /// <summary>The <see cref="World.Id"/> of the world current when the texture was made (0: none); it disposes the texture when it ends.</summary>
+    private readonly int _owner;
 
     public Texture2D(int width, int height, string name = "")
     {
@@ -25,6 +28,7 @@ public sealed class Texture2D : IDisposable
         Name = name;
         Pixels = new byte[width * height * 4];
         NativeHandle = Interlocked.Increment(ref _lastHandle);
+        _owner = World.CurrentId;
         Registry[NativeHandle] = this;
         _dirty = new PixelRect(0, 0, width, height);
     }
@@ -44,6 +48,13 @@ public sealed class Texture2D : IDisposable
 
     /// <summary>The live texture with this handle, or null when there is none (never made or disposed).</summary>
     public static Texture2D? FindByHandle(int handle) => Registry.TryGetValue(handle, out var t) ? t : null;
+
+    /// <summary>Disposes every live texture made while <paramref name="world"/> was current (the world's end).</summary>
+    internal static void DisposeOwnedBy(World world)
+    {
+        foreach (var texture in Registry.Values)
+            if (texture._owner == world.Id) texture.Dispose();
+    }
 
     /// <summary>How many textures are alive (made and not yet disposed), process-wide: a steady game keeps it flat.</summary>
     public static int LiveCount => Registry.Count;

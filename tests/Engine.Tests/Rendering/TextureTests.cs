@@ -27,6 +27,17 @@ public class TextureTests
     }
 
     [Fact]
+    public void Textures_made_while_a_world_runs_go_with_the_world()
+    {
+        var outside = Texture2D.Create(1, 1, "outside");
+        Texture2D inside;
+        using (var game = HeadlessWorld.Create()) inside = Texture2D.Create(1, 1, "inside");
+        Assert.True(inside.IsDisposed);
+        Assert.False(outside.IsDisposed);
+        outside.Dispose();
+    }
+
+    [Fact]
     public void Pixels_are_stored_top_row_first_and_read_back_as_written()
     {
         var t = Texture2D.Create(2, 2);

@@ -7,9 +7,11 @@ namespace Salon.Game.Tests.Soak;
 /// <summary>
 /// What the game held at the end of a visit, back in the lobby, after a full collection. The nails'
 /// colour layers are counted on their own: they are made as visits first need them, at most one per
-/// client kind, finger and form, so memory and textures are given without them.
+/// client kind, finger and form, so memory and textures are given without them. The textures are
+/// counted from the seed's start; the native memory is what the C library's allocator has handed out
+/// (the painting canvases' pictures, the PNG codec's buffers).
 /// </summary>
-internal readonly record struct SoakSample(int Visit, long ManagedBytes, int Textures, int Canvases, int ColourLayers);
+internal readonly record struct SoakSample(int Visit, long ManagedBytes, long NativeBytes, int Textures, int Canvases, int ColourLayers);
 
 /// <summary>
 /// Watches the game frame by frame for what must never happen while a child plays: an error logged, the
@@ -28,6 +30,7 @@ internal sealed class SoakWatch : IDisposable
     private readonly World _world;
     private readonly C_GameMananger _manager;
     private readonly List<SoakSample> _samples = new();
+    private readonly int _texturesBefore;
     private float _gateShut;
     private float _covered;
     private A_Level? _level;
@@ -38,10 +41,12 @@ internal sealed class SoakWatch : IDisposable
     private bool _gallery;
     private C_PhotoGallery? _photoGallery;
 
-    public SoakWatch(World world, C_GameMananger manager)
+    /// <param name="texturesBefore">the live textures before the seed's world was made</param>
+    public SoakWatch(World world, C_GameMananger manager, int texturesBefore = 0)
     {
         _world = world;
         _manager = manager;
+        _texturesBefore = texturesBefore;
         _world.Log.Logged += OnLogged;
     }
 
@@ -107,11 +112,13 @@ internal sealed class SoakWatch : IDisposable
 
     private void Sample()
     {
+        // Read before the collection, which would run the finalizers of what the game forgot to free.
+        var native = NativeHeap.InUse() ?? 0;
         var bytes = GC.GetTotalMemory(forceFullCollection: true);
         GC.WaitForPendingFinalizers();
         var layers = C_NailsController.mc_this.c_nailCharacter.SelectMany(c => c.c_fingers).SelectMany(f => f.ms_spriteColorForma).OfType<Sprite>().ToList();
         var layerBytes = layers.Sum(l => (long)l.Texture.Pixels.Length);
-        _samples.Add(new SoakSample(Visits, bytes - layerBytes, Texture2D.LiveCount - layers.Count, TextureCanvasKelo.LiveCount(), layers.Count));
+        _samples.Add(new SoakSample(Visits, bytes - layerBytes, native, Texture2D.LiveCount - _texturesBefore - layers.Count, TextureCanvasKelo.LiveCount(), layers.Count));
     }
 
     private void OnLogged(LogEntry entry)

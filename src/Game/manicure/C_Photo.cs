@@ -32,6 +32,8 @@ public class C_Photo : Component
     /// photo and the photo's release wait for it.
     /// </summary>
     private Task<bool> m_saving = Task.FromResult(false);
+    /// <summary>The picture the camera is rendered into for a photo, kept from one photo to the next.</summary>
+    private RenderTarget? m_target;
 
     public void f_Init()
     {
@@ -121,24 +123,31 @@ public class C_Photo : Component
         return level.c_hand[level.m_actvHand].ms_tatu.Transform.Position;
     }
 
-    /// <summary>Renders the main camera once into a target of the screen's size and reads the photo's band back.</summary>
+    /// <summary>
+    /// Renders the main camera once into a target of the screen's size and reads the photo's band
+    /// back. The target is kept for the next photo (making one of the window's size costs the frame
+    /// more than the render), and made again only when the screen took another size.
+    /// </summary>
     private Texture2D f_Capture(int _width, int _height)
     {
         var camera = Camera.Main ?? throw new InvalidOperationException("C_Photo: the scene has no main camera to take the photo with");
         var handX = camera.WorldToScreenPoint(f_HandPlace(), _width, _height).X;
         var backend = World.GetService<IRenderBackend>();
-        var target = new RenderTarget(_width, _height, "photo");
-        camera.Target = target;
+        if (m_target is null || m_target.Width != _width || m_target.Height != _height)
+        {
+            m_target?.Dispose();
+            m_target = new RenderTarget(_width, _height, "photo");
+        }
+        camera.Target = m_target;
         try
         {
-            backend.RenderOnce(camera, target);
+            backend.RenderOnce(camera, m_target);
             var band = f_Band(_width, _height, handX);
-            return backend.ReadPixels(target, band.X, band.Y, band.Width, band.Height);
+            return backend.ReadPixels(m_target, band.X, band.Y, band.Width, band.Height);
         }
         finally
         {
             camera.Target = null;
-            target.Dispose();
         }
     }
 
@@ -200,5 +209,10 @@ public class C_Photo : Component
         ms_spriteRenderer.Sprite = null;
     }
 
-    protected override void OnDestroy() => f_ReleasePhoto();
+    protected override void OnDestroy()
+    {
+        f_ReleasePhoto();
+        m_target?.Dispose();
+        m_target = null;
+    }
 }

@@ -22,7 +22,7 @@ public class PhotoTests
 
         var target = backend.Targets[0];
         Assert.Equal((1080, 1920), (target.Width, target.Height));
-        Assert.True(target.IsDisposed);
+        Assert.False(target.IsDisposed); // kept for the next photo
         Assert.Null(Camera.Main!.Target);
         Assert.Equal((0, 192, 1080, 1440), backend.Reads.Single());
         var picture = photo.ms_spriteRenderer.Sprite!;
@@ -101,7 +101,7 @@ public class PhotoTests
     }
 
     [Fact]
-    public void Every_photo_overwrites_the_file_and_gives_back_the_image_and_target_it_replaces()
+    public void Every_photo_overwrites_the_file_and_gives_back_the_image_it_replaces_and_all_render_into_one_target()
     {
         using var table = TableWorld.AtBracelets(configure: PhotoBackend.Install);
         var backend = table.Game.World.GetService<PhotoBackend>();
@@ -116,10 +116,21 @@ public class PhotoTests
         photo.f_SavedPhoto();
 
         Assert.Equal("photo 99 720x960", File.ReadAllText(PhotoFile(table)));
-        Assert.All(backend.Targets, t => Assert.True(t.IsDisposed));
+        Assert.Equal(100, backend.Targets.Count);
+        var target = Assert.Single(backend.Targets.Distinct());
+        Assert.False(target.IsDisposed);
         Assert.All(backend.Images.Take(99), t => Assert.True(t.IsDisposed));
         Assert.False(backend.Images[99].IsDisposed);
         Assert.False(File.Exists(PhotoFile(table) + ".new"));
+
+        // A screen of another size gets a target of its size; the old one goes.
+        table.Game.Headless.Host.ScreenWidth = 1280;
+        table.Game.Headless.Host.ScreenHeight = 720;
+        photo.f_Screen();
+        Assert.Equal((1280, 720), (backend.Targets[^1].Width, backend.Targets[^1].Height));
+        Assert.True(target.IsDisposed);
+        table.Game.Dispose();
+        Assert.True(backend.Targets[^1].IsDisposed);
     }
 
     [Fact]

@@ -50,6 +50,8 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
             MakeMipmaps(texture, gpu);
             gpu.Stamp = ++_lastStamp;
         }
+        // A file's picture the GPU has whole needs no copy in memory; it is read again if it is ever needed.
+        if (texture.HoldsPixels && !texture.IsDirty) texture.ReleasePixels();
         return new BoundTexture(gpu.Texture.Id, gpu.Stamp);
     }
 
@@ -98,6 +100,7 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
         texture.BackendData = gpu;
         _live.Add(gpu);
         Created++;
+        texture.ReleasePixels(); // the page holds it now; a file's picture is read again if it is ever needed
     }
 
     /// <summary>Main thread: the GPU side of a render target, created on first use.</summary>

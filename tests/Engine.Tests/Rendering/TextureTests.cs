@@ -27,6 +27,37 @@ public class TextureTests
     }
 
     [Fact]
+    public void A_picture_from_a_source_lets_its_pixels_go_once_uploaded_and_makes_them_again_when_asked()
+    {
+        var t = Texture2D.FromPixels(2, 1, [1, 2, 3, 4, 5, 6, 7, 8], "art");
+        var made = 0;
+        t.SetSource(() => { made++; return [1, 2, 3, 4, 5, 6, 7, 8]; });
+        Assert.False(t.ReleasePixels()); // not uploaded yet: the backend has not taken them
+        t.ConsumeDirtyRect();
+        Assert.True(t.ReleasePixels());
+        Assert.False(t.HoldsPixels);
+        Assert.Equal(new Color(5 / 255f, 6 / 255f, 7 / 255f, 8 / 255f), t.GetPixel(1, 0));
+        Assert.Equal(1, made);
+
+        // Changed, the pixels are the texture's own: they stay.
+        t.SetPixel(0, 0, Color.White);
+        t.ConsumeDirtyRect();
+        Assert.False(t.ReleasePixels());
+        Assert.True(t.HoldsPixels);
+    }
+
+    [Fact]
+    public void A_source_that_makes_another_size_is_named_as_a_changed_file()
+    {
+        var t = Texture2D.FromPixels(1, 1, [1, 2, 3, 4], "Art/Lobby/chair");
+        t.SetSource(() => new byte[8]);
+        t.ConsumeDirtyRect();
+        t.ReleasePixels();
+        var e = Assert.Throws<InvalidDataException>(() => t.Pixels);
+        Assert.Contains("Art/Lobby/chair", e.Message);
+    }
+
+    [Fact]
     public void Textures_made_while_a_world_runs_go_with_the_world()
     {
         var outside = Texture2D.Create(1, 1, "outside");

@@ -51,6 +51,7 @@ internal sealed class DesktopSession : IDisposable
     /// </summary>
     public static DesktopSession Open(DesktopRunOptions options, Logger log, Func<DesktopWindow, IInputSource> input, StartupTimeline? timeline = null)
     {
+        Platform.Current.Memory.GiveLargeBlocksBack(); // before the art's pictures are allocated
         var owned = new DisposalStack();
         try
         {

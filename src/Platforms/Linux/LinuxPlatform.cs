@@ -19,6 +19,7 @@ internal static class LinuxPlatform
             new X11DisplayCheck(environment),
             new PosixLanguage(environment),
             new SystemFont(),
-            new LibGl());
+            new LibGl(),
+            new GlibcMemory());
     }
 }

@@ -14,5 +14,6 @@ internal static class WindowsPlatform
         new WindowsDisplayCheck(),
         new UiCultureLanguage(),
         new ShippedFont(AppContext.BaseDirectory),
-        new OpenGl32());
+        new OpenGl32(),
+        new WindowsHeap());
 }

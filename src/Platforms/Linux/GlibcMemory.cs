@@ -1,0 +1,25 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
+
+namespace Salon.Platforms.Linux;
+
+/// <summary>
+/// glibc's allocator. It maps blocks of 128 KB or more from the system, but after such a block is
+/// freed it raises that threshold to the block's size, so later pictures come from its heaps and
+/// their memory is kept there when freed; a fixed threshold keeps every large block mapped.
+/// </summary>
+[SupportedOSPlatform("linux")]
+internal sealed class GlibcMemory : INativeMemory
+{
+    private const int MmapThreshold = -3; // M_MMAP_THRESHOLD
+    private const int LargeBlockBytes = 256 * 1024;
+
+    public void GiveLargeBlocksBack()
+    {
+        try { mallopt(MmapThreshold, LargeBlockBytes); }
+        catch (EntryPointNotFoundException) { } // a C library other than glibc keeps its own ways
+    }
+
+    [DllImport("libc", ExactSpelling = true)]
+    private static extern int mallopt(int parameter, int value);
+}

@@ -137,14 +137,15 @@ internal sealed class DesktopSession : IDisposable
     }
 
     /// <summary>
-    /// After the step: a few finished pictures go to the GPU, released ones are freed, and the sound
-    /// device is fed. The pictures wait until the first frame has been shown: that frame draws the
+    /// After the step: a few finished pictures go to the GPU, released ones are freed (and those long
+    /// undrawn given back, see <see cref="GpuTextures.FreeUnused"/>), and the sound device is fed. The pictures wait until the first frame has been shown: that frame draws the
     /// few it needs from textures of their own, and does not first make the art's page.
     /// </summary>
     public void Pump()
     {
         if (_presents.HasShown) Services.Art.Pump(UploadBudget);
         Services.Textures.FreeReleased();
+        Services.Textures.FreeUnused(_clock.Elapsed.TotalSeconds);
         Services.Audio.Update();
     }
 

@@ -90,15 +90,32 @@ public sealed class Texture2D : IDisposable
     }
 
     /// <summary>
+    /// Keeps the pixels as they stand deflated in memory, and lets them go: a picture that is not
+    /// shown for a while (a client's painted nails while another client sits at the table) takes a
+    /// small part of its size, and is inflated, exactly as it was, when its pixels are next asked
+    /// for. Its GPU copy stays until the backend gives it back. Does nothing to a texture whose pixels
+    /// are let go already.
+    /// </summary>
+    public void Compact()
+    {
+        if (_pixels is null) return;
+        var packed = PixelPack.Deflate(_pixels);
+        var size = _pixels.Length;
+        SetSource(() => PixelPack.Inflate(packed, size));
+        ReleasePixels();
+    }
+
+    /// <summary>
     /// Lets the copy in memory go when it can be made again: the texture has a source and has not
-    /// been changed since. True when it was let go. The backend calls this once the GPU has the picture.
+    /// been changed since. True when it was let go. The backend calls this once the GPU has the
+    /// picture, or before it ever needs it (its first upload reads the pixels again).
     /// </summary>
     public bool ReleasePixels()
     {
         if (_source is null) return false;
         lock (_remaking)
         {
-            if (_source is null || Version != _sourceVersion || _pixels is null || IsDirty) return false;
+            if (Version != _sourceVersion || _pixels is null) return false;
             _pixels = null;
             return true;
         }

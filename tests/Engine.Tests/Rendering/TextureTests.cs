@@ -27,13 +27,11 @@ public class TextureTests
     }
 
     [Fact]
-    public void A_picture_from_a_source_lets_its_pixels_go_once_uploaded_and_makes_them_again_when_asked()
+    public void A_picture_from_a_source_lets_its_pixels_go_and_makes_them_again_when_asked()
     {
         var t = Texture2D.FromPixels(2, 1, [1, 2, 3, 4, 5, 6, 7, 8], "art");
         var made = 0;
         t.SetSource(() => { made++; return [1, 2, 3, 4, 5, 6, 7, 8]; });
-        Assert.False(t.ReleasePixels()); // not uploaded yet: the backend has not taken them
-        t.ConsumeDirtyRect();
         Assert.True(t.ReleasePixels());
         Assert.False(t.HoldsPixels);
         Assert.Equal(new Color(5 / 255f, 6 / 255f, 7 / 255f, 8 / 255f), t.GetPixel(1, 0));
@@ -44,6 +42,20 @@ public class TextureTests
         t.ConsumeDirtyRect();
         Assert.False(t.ReleasePixels());
         Assert.True(t.HoldsPixels);
+    }
+
+    [Fact]
+    public void A_compacted_texture_comes_back_exactly_as_it_was_and_is_its_own_again_once_changed()
+    {
+        var t = new Texture2D(300, 400, "nail colour");
+        for (var i = 0; i < t.Pixels.Length; i++) t.Pixels[i] = (byte)(i % 7 == 0 ? i * 31 : 0);
+        t.MarkChanged();
+        var before = t.Pixels.ToArray();
+        t.Compact();
+        Assert.False(t.HoldsPixels);
+        Assert.Equal(before, t.Pixels);
+        t.SetPixel(0, 0, Color.White);
+        Assert.False(t.ReleasePixels());
     }
 
     [Fact]

@@ -125,9 +125,9 @@ internal sealed class DesktopSession : IDisposable
     }
 
     /// <summary>
-    /// Before the step: when the window has taken another shape, so do the game picture and the screen
-    /// the game sees (it lays itself out anew at the start of the frame). True when the shape changed:
-    /// the frame then shows something new.
+    /// Before the step: when the window has taken another size, the game picture takes it and the
+    /// screen the game sees its shape (the game lays itself out anew at the start of the frame). True
+    /// when the picture changed: the frame then shows something new.
     /// </summary>
     public bool FollowWindowShape()
     {
@@ -156,7 +156,7 @@ internal sealed class DesktopSession : IDisposable
     public bool Draw(bool evenIfPaused = false)
     {
         if (!evenIfPaused && Loop.InBackground) return false;
-        if (!Services.Renderer.DrawFrame(Window.GameFrame, Window.GameWidth, Window.GameHeight)) return false;
+        if (!Services.Renderer.DrawFrame(Window.GameFrame, Window.PictureWidth, Window.PictureHeight)) return false;
         foreach (var part in Services.Renderer.Redrawn) _unshown.Add(part);
         return true;
     }
@@ -165,7 +165,7 @@ internal sealed class DesktopSession : IDisposable
     public void ClearPicture(Color colour)
     {
         Window.Clear(colour);
-        _unshown.SetWhole(new PixelRect(0, 0, Window.GameWidth, Window.GameHeight));
+        _unshown.SetWhole(new PixelRect(0, 0, Window.PictureWidth, Window.PictureHeight));
     }
 
     /// <summary>

@@ -4,9 +4,10 @@ namespace Salon.Platforms;
 public interface INativeMemory
 {
     /// <summary>
-    /// Once, before anything large is allocated: large blocks (pictures, textures) come straight from
-    /// the system and go back to it when freed, so memory freed after a visit does not stay with the
-    /// process, lost among the blocks it still uses.
+    /// Once, before anything large is allocated and before the threads that draw and load start: large
+    /// blocks (pictures, textures) come straight from the system and go back to it when freed, and
+    /// memory freed by one thread is there for the others, so memory freed after a visit does not
+    /// stay with the process, lost among the blocks it still uses.
     /// </summary>
     void GiveLargeBlocksBack();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Salon.Engine;
+using Salon.Engine.Data;
 
 /// <summary>
 /// One client's hand on the table, as its art's geometry file places things on it: the picture with
@@ -71,7 +72,7 @@ internal static class HandScene
         finger.ms_spriteRenderBlesk = Layer(obj, "Gloss", TableOrders.NailGloss);
 
         finger.c_fingerProblem = new C_FingerProblem[layout.Problems.Length];
-        for (var k = 0; k < layout.Problems.Length; k++) finger.c_fingerProblem[k] = Problem(obj, layout.Problems[k], client);
+        for (var k = 0; k < layout.Problems.Length; k++) finger.c_fingerProblem[k] = Problem(obj, layout.Problems[k], layout, client);
 
         finger.mg_help = new SceneObject("Hint", obj);
         finger.mg_help.Transform.LocalPosition = new Vector3(layout.Hands.HintPlace, 0);
@@ -91,13 +92,16 @@ internal static class HandScene
         return renderer;
     }
 
-    /// <summary>A problem over the whole nail, hit by the instruments' rays; the claws have narrower pictures.</summary>
-    private static C_FingerProblem Problem(SceneObject finger, string kind, ClientLayout client)
+    /// <summary>A problem over the whole nail in its kind's layer, hit by the instruments' rays; the claws have narrower pictures.</summary>
+    private static C_FingerProblem Problem(SceneObject finger, string kind, TableLayout layout, ClientLayout client)
     {
         var obj = new SceneObject($"Problem {kind}", finger) { Tag = Tags.Problem };
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.Sprite = Resources.Load<Sprite>($"Art/Manicure/Problems/problem_{kind}{(client.Claws ? "_claw" : "")}");
-        renderer.SortingOrder = TableOrders.Problem;
+        var layer = layout.ProblemLayer(kind);
+        if (TableOrders.Problems + layer >= TableOrders.FingerHint)
+            throw new DataFileException(TableLayout.Path, $"field problems lists {layout.Problems.Length} kinds; the table draws at most {TableOrders.FingerHint - TableOrders.Problems}");
+        renderer.SortingOrder = TableOrders.Problems + layer;
         var collider = obj.AddComponent<BoxCollider>();
         collider.Size = new Vector3(NailArt.Width / Sprite.DefaultPixelsPerUnit, NailArt.Height / Sprite.DefaultPixelsPerUnit, 0.1f);
         // Only the held instrument's problems are hittable; a problem is never in a touch's way.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Salon.Engine;
+using Salon.Engine.Data;
 
 /// <summary>
 /// The manicure table's layout, the data file "Data/Manicure": the clients' nail sets and
@@ -17,6 +18,8 @@ internal sealed class TableLayout
     public required float LandscapeFrom;
     public required string[] NailForms;
     public required string[] Problems;
+    /// <summary>The problem kinds from the one drawn at the back to the one drawn in front, each kind once.</summary>
+    public required string[] ProblemLayers;
     public required SceneryLayout Scenery;
     public required HandsLayout Hands;
     public required FingerViewLayout FingerView;
@@ -24,6 +27,14 @@ internal sealed class TableLayout
     public required NailShapePanelLayout NailShapePanel;
     public required DecorLayout Decor;
     public required PhotoLayout Photo;
+
+    /// <summary>How far from the back problem kind <paramref name="kind"/> lies on a nail: its place in <see cref="ProblemLayers"/>.</summary>
+    public int ProblemLayer(string kind)
+    {
+        if (ProblemLayers.Length != Problems.Length || ProblemLayers.Distinct().Count() != ProblemLayers.Length || Array.IndexOf(ProblemLayers, kind) < 0)
+            throw new DataFileException(Path, $"field problemLayers must list each kind of problems ({string.Join(", ", Problems)}) once, found [{string.Join(", ", ProblemLayers)}]");
+        return Array.IndexOf(ProblemLayers, kind);
+    }
 }
 
 /// <summary>A lobby client at the table: its art folder, whether its nails are long claws, the nail form its visit starts with, and its instruments' particle colour.</summary>

@@ -127,8 +127,7 @@ public sealed class VisitScript : IDisposable
             RunFor(0.15f);
             foreach (var problem in instrument.l_usedProblem.ToArray())
             {
-                var tip = instrument.mt_ray.Position - instrument.mt_trans.Position;
-                Move(ScreenOf(problem.Transform.Position - tip with { Z = 0 }));
+                Move(ScreenOf(problem.Transform.Position));
                 RunUntil(() => !problem.SceneObject.ActiveSelf, 3);
             }
             Up();

@@ -36,7 +36,7 @@ public class LevelSwitchTests
     public void Switch_runs_exit_cover_rebuild_entrance_and_uncover_in_time_order()
     {
         using var game = InLobby();
-        game.Manager.c_help.f_ActivHelp(new(0, 0));
+        game.Manager.c_help.f_ActivHelp(System.Numerics.Vector2.Zero);
         // The tap that asks for a switch closes the gate first.
         game.UI.m_clik = false;
 

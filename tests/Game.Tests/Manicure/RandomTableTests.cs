@@ -83,12 +83,10 @@ public class RandomTableTests
         return targets.Count == 0 ? Anywhere(random) : targets[random.Next(targets.Count)];
     }
 
-    /// <summary>Where to hold a picked-up instrument so that its tip is over one of the hand's nails.</summary>
+    /// <summary>Where to hold a picked-up instrument so that it works on one of the hand's nails.</summary>
     private static Vector2 Over(TableWorld table, C_ButtonInstrumentProblem instrument, Random random)
     {
         var fingers = table.Hand.c_fingerHand;
-        var nail = fingers[random.Next(fingers.Length)].mt_trans.Position;
-        var tip = instrument.mt_ray.Position - instrument.mt_trans.Position;
-        return table.ScreenOf(nail - tip with { Z = 0 });
+        return table.ScreenOf(fingers[random.Next(fingers.Length)].mt_trans.Position);
     }
 }

@@ -50,7 +50,7 @@ internal sealed class FingerGeometry
     public static string PathOf(string animal) => $"Art/Manicure/Fingers/{animal}/finger_places";
 }
 
-/// <summary>"Art/Manicure/Instruments/instruments": the treatment instruments in problem-kind order, each with its picture and working tip.</summary>
+/// <summary>"Art/Manicure/Instruments/instruments": the treatment instruments in problem-kind order, each with its picture, working point and head's width.</summary>
 internal sealed class InstrumentsFile
 {
     public const string Path = "Art/Manicure/Instruments/instruments";
@@ -64,7 +64,10 @@ internal sealed class InstrumentArt
     public required string File;
     public required int Problem;
     public required Vector2 Size;
+    /// <summary>The working point: the free end of the head, in px from the picture's bottom-left corner, y up.</summary>
     public required Vector2 Tip;
+    /// <summary>The head's width across the instrument, in px.</summary>
+    public required float Head;
 }
 
 /// <summary>"Art/Manicure/Photo/frame_places": the frame picture's size and its picture slot (left, bottom, width, height).</summary>

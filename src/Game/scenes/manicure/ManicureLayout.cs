@@ -27,6 +27,7 @@ internal sealed class TableLayout
     public required NailShapePanelLayout NailShapePanel;
     public required DecorLayout Decor;
     public required PhotoLayout Photo;
+    public required HintHandLayout HintHand;
 
     /// <summary>How far from the back problem kind <paramref name="kind"/> lies on a nail: its place in <see cref="ProblemLayers"/>.</summary>
     public int ProblemLayer(string kind)
@@ -93,6 +94,8 @@ internal sealed class InstrumentPanelLayout
 {
     public required Vector2 Place;
     public required InstrumentRest[] Instruments;
+    /// <summary>The width a held instrument's head takes, as a share of the width of the nail's canvas on the hand.</summary>
+    public required float HeldHead;
 }
 
 /// <summary>An instrument's rest on the panel: its place, turn (degrees, counter-clockwise) and scale.</summary>
@@ -140,6 +143,18 @@ internal sealed class StripPlace
 {
     public required Vector2 Place;
     public required float Width;
+}
+
+/// <summary>How the hint hand shows things at the table: smaller than in the lobby, as nails are small, and slanted in from the side so it reads as pointing.</summary>
+internal sealed class HintHandLayout
+{
+    public required float Scale;
+    /// <summary>Degrees off straight at what it shows.</summary>
+    public required float Slant;
+    /// <summary>Seconds without a touch, while the table takes touches, before the hand acts out the next step.</summary>
+    public required float IdleSeconds;
+
+    public HintStyle Style => new(Scale, Slant);
 }
 
 /// <summary>Where the photo frame's centre stands, and how much larger it is in landscape, where the photo is wide and the frame's slot is not.</summary>

@@ -24,6 +24,8 @@ public class C_Photo : Component
     /// <summary>Full path of the saved photo; empty until the first photo.</summary>
     public string ms_pathSprite = "";
     public ShareSheet c_nativeSchere;
+    /// <summary>True once the photo on show has been shared.</summary>
+    public bool m_shared;
     /// <summary>The last photo's writing, on another thread: the share, a new photo and the photo's release wait for it.</summary>
     private Task m_saving = Task.CompletedTask;
 
@@ -42,6 +44,7 @@ public class C_Photo : Component
     {
         mt_ramka.LocalScale = Vector3.One;
         mt_ramka.LocalRotation = Quaternion.Identity;
+        m_shared = false;
         var image = f_Capture(Screen.Width, Screen.Height);
         f_ReleasePhoto();
         ms_spriteRenderer.Sprite = Sprite.Create(image, new SpriteRect(0, 0, image.Width, image.Height), new Vector2(0.5f, 0), image.Height / 2);
@@ -81,6 +84,7 @@ public class C_Photo : Component
     /// <summary>Shares the saved photo.</summary>
     public void f_SendScreen()
     {
+        m_shared = true;
         c_nativeSchere.f_AddFile(f_SavedPhoto(), "");
         c_nativeSchere.f_Share();
     }

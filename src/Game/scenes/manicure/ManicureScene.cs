@@ -18,6 +18,9 @@ public static class ManicureScene
         var shape = obj.AddComponent<TableShape>();
         shape.m_landscapeFrom = layout.LandscapeFrom;
         level.c_shape = shape;
+        var idle = obj.AddComponent<TableIdleHint>();
+        idle.m_after = layout.HintHand.IdleSeconds;
+        idle.c_next = new TableNextStep(layout.HintHand.Style);
 
         TableScenery.Build(obj, layout.Scenery, parts.Camera, shape);
         level.c_hand = Hands(obj, layout);

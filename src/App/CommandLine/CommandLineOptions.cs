@@ -1,7 +1,9 @@
+using Salon.Game.TestScreens;
+
 namespace Salon.App.CommandLine;
 
 /// <summary>What the command line asked for. Null means "not given": the default applies.</summary>
-public sealed record CommandLineOptions
+internal sealed record CommandLineOptions
 {
     public (int Width, int Height)? Size { get; init; }
     public int? Frames { get; init; }
@@ -14,8 +16,10 @@ public sealed record CommandLineOptions
     public string? DataFolder { get; init; }
     public string? AssetsFolder { get; init; }
     public bool Sample { get; init; }
+    /// <summary>A service test screen to start on instead of the game.</summary>
+    public TestScreenKind? TestScreen { get; init; }
     public bool Help { get; init; }
 }
 
 /// <summary>Save the picture drawn in frame <see cref="Frame"/> (1 = the first frame) as a PNG file.</summary>
-public sealed record ScreenshotRequest(int Frame, string File);
+internal sealed record ScreenshotRequest(int Frame, string File);

@@ -1,13 +1,13 @@
 using System.Globalization;
+using Salon.Engine;
 using Salon.Engine.Diagnostics;
+using Salon.Game.TestScreens;
 
 namespace Salon.App.CommandLine;
 
 /// <summary>Parses the program's options; both "--name value" and "--name=value" are accepted.</summary>
-public static class CommandLineParser
+internal static class CommandLineParser
 {
-    public const int MaxWindowSide = 16384;
-
     public const string Usage = """
         Usage: salon [options]
           --size WxH               window size at the start in pixels (default: the monitor's shape)
@@ -21,6 +21,7 @@ public static class CommandLineParser
           --data-dir DIR           folder for settings, photos, screenshots and logs
           --assets DIR             folder holding Art/ and Sound/ (default: next to the program)
           --sample                 show the engine's sample scene instead of the game
+          --test-screen NAME       for the app's makers: a service test screen (ads or extras) instead of the game
           -h, --help               print this help
         """;
 
@@ -51,14 +52,22 @@ public static class CommandLineParser
                 "--data-dir" => options with { DataFolder = NonEmpty(name, Value()) },
                 "--assets" => options with { AssetsFolder = NonEmpty(name, Value()) },
                 "--sample" => Flag(options with { Sample = true }, name, inlineValue),
+                "--test-screen" => options with { TestScreen = ParseTestScreen(Value()) },
                 "--help" or "-h" => Flag(options with { Help = true }, name, inlineValue),
                 _ => throw new CommandLineException($"unknown option '{LogValue.Of(args[i])}'"),
             };
         }
         if (options.ReplayFile is not null && (options.InputScript is not null || options.RecordFile is not null))
             throw new CommandLineException("--replay plays the recorded input: it cannot be combined with --input or --record");
+        if (options.Sample && options.TestScreen is not null)
+            throw new CommandLineException("--sample and --test-screen each choose what the window shows: give one of them");
         return options with { Screenshots = screenshots };
     }
+
+    private static TestScreenKind ParseTestScreen(string value) =>
+        TestScreenKinds.TryParse(value, out var kind)
+            ? kind
+            : throw new CommandLineException($"--test-screen '{LogValue.Of(value)}' is not a test screen: {string.Join(" or ", TestScreenKinds.Names)}");
 
     private static (string Name, string? Value) Split(string arg)
     {
@@ -87,8 +96,8 @@ public static class CommandLineParser
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
             throw new CommandLineException($"--size '{LogValue.Of(value)}' is not WIDTHxHEIGHT (for example 720x1280)");
-        if (w < 1 || h < 1 || w > MaxWindowSide || h > MaxWindowSide)
-            throw new CommandLineException($"--size '{LogValue.Of(value)}': each side must be 1 to {MaxWindowSide} pixels");
+        if (w < 1 || h < 1 || w > Screen.MaxSide || h > Screen.MaxSide)
+            throw new CommandLineException($"--size '{LogValue.Of(value)}': each side must be 1 to {Screen.MaxSide} pixels");
         return (w, h);
     }
 
@@ -104,7 +113,8 @@ public static class CommandLineParser
     {
         if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s))
             throw new CommandLineException($"--fixed-dt '{LogValue.Of(value)}' is not a number of seconds");
-        if (s <= 0f || s > 1f) throw new CommandLineException($"--fixed-dt {LogValue.Of(value)} must be above 0 and at most 1 second");
+        if (s <= 0f || s > FrameLoop.MaxFixedDeltaTime)
+            throw new CommandLineException($"--fixed-dt {LogValue.Of(value)} must be above 0 and at most {FrameLoop.MaxFixedDeltaTime} second");
         return s;
     }
 

@@ -7,9 +7,9 @@ using Salon.Engine;
 /// </summary>
 public class C_Help : Component
 {
-    public static C_Help mc_this;
+    public static C_Help mc_this = null!;
     /// <summary>The hand's picture, which taps and glides within the hand's object.</summary>
-    public HintHandPointing c_pointing;
+    public HintHandPointing c_pointing = null!;
     /// <summary>The picture's height in world units at scale 1, from the fingertip to the wrist.</summary>
     public float m_height = 1;
 

@@ -14,7 +14,7 @@ public class C_Sound : Component
         "Sound/BG/Start", "Sound/BG/Game_0", "Sound/BG/Game_1", "Sound/BG/Game_2",
     };
 
-    /// <summary>Effects by id; ids 2 and 23 are never played and hold no clip.</summary>
+    /// <summary>Effects by id; ids 2 and 23 are never played and hold no clip. Ids from 24 on are the undo's and the photo gallery's.</summary>
     private static readonly string?[] c_clikPaths =
     {
         "Sound/Other/ButtonActiv", "Sound/Other/Button", null, "Sound/Other/ButtonQuit",
@@ -23,6 +23,7 @@ public class C_Sound : Component
         "Sound/Other/DropItem", "Sound/Other/Particle", "Sound/Other/ChoiseNail", "Sound/Other/ChoiseDiametr",
         "Sound/Other/ChoiseOrnament", "Sound/Other/ChoiseOrnament_1", "Sound/Other/ButtonDone", "Sound/Other/Tatu",
         "Sound/Other/Braslet", "Sound/Other/Photo", "Sound/Other/Share", null,
+        "Sound/Other/Undo", "Sound/Other/Swipe",
     };
 
     private static readonly string[] c_characterPaths =
@@ -33,17 +34,17 @@ public class C_Sound : Component
         "Sound/Character/DrawNail_0", "Sound/Character/DrawNail_1",
     };
 
-    public AudioSource ma_bg;
-    public AudioClip[] ma_bgClip;
-    public AudioSource ma_clik;
-    public AudioClip?[] ma_clikClip;
-    public AudioSource ma_character;
-    public AudioClip[] ma_characterClip;
-    public SpriteRenderer ms_buttonSound;
+    public AudioSource ma_bg = null!;
+    public AudioClip[] ma_bgClip = Array.Empty<AudioClip>();
+    public AudioSource ma_clik = null!;
+    public AudioClip?[] ma_clikClip = null!;
+    public AudioSource ma_character = null!;
+    public AudioClip[] ma_characterClip = Array.Empty<AudioClip>();
+    public SpriteRenderer ms_buttonSound = null!;
     /// <summary>Index 0 the picture for sound off, index 1 for sound on.</summary>
-    public Sprite[] ms_button;
+    public Sprite[] ms_button = Array.Empty<Sprite>();
     public bool m_work;
-    public static C_Sound mc_this;
+    public static C_Sound mc_this = null!;
 
     public void f_Init()
     {

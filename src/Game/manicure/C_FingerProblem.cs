@@ -13,8 +13,8 @@ public class C_FingerProblem : Component
     /// <summary>How much of its picture shows just before it goes.</summary>
     private const float c_leastShown = 0.5f;
 
-    public SpriteRenderer ms_spriteRenderer;
-    public BoxCollider mc_collidder;
+    public SpriteRenderer ms_spriteRenderer = null!;
+    public BoxCollider mc_collidder = null!;
     /// <summary>What is left of the problem, 1 when full; it keeps what a rub took until it is shown anew.</summary>
     public float m_strength = 1;
 

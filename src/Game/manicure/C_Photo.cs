@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Salon.Engine;
+using Salon.Engine.Diagnostics;
 
 /// <summary>
 /// The photo of the finished hand: the camera's view rendered once off screen, a band of it shown in a
@@ -10,24 +11,29 @@ using Salon.Engine;
 public class C_Photo : Component
 {
     private const string c_fileName = "Screen.jpg";
-    private const int c_depthBits = 20;
     private const float c_frameSpeed = 1f;
     private const float c_maxTilt = 0.2f;
+    /// <summary>The extras' long toast.</summary>
+    private const int c_toastLong = 1;
+    public const string c_notKeptText = "The photo could not be kept, so it was not shared.";
 
     /// <summary>The photo frame; hidden until a photo is taken.</summary>
-    public SceneObject mg_ramka;
+    public SceneObject mg_ramka = null!;
     /// <summary>Sparkles shown with the frame.</summary>
-    public SceneObject mg_particle;
-    public Transform mt_ramka;
+    public SceneObject mg_particle = null!;
+    public Transform mt_ramka = null!;
     /// <summary>The picture inside the frame.</summary>
-    public SpriteRenderer ms_spriteRenderer;
+    public SpriteRenderer ms_spriteRenderer = null!;
     /// <summary>Full path of the saved photo; empty until the first photo.</summary>
     public string ms_pathSprite = "";
-    public ShareSheet c_nativeSchere;
+    public ShareSheet c_nativeSchere = null!;
     /// <summary>True once the photo on show has been shared.</summary>
     public bool m_shared;
-    /// <summary>The last photo's writing, on another thread: the share, a new photo and the photo's release wait for it.</summary>
-    private Task m_saving = Task.CompletedTask;
+    /// <summary>
+    /// The last photo's writing, on another thread, true once the photo is in its file: the share, a new
+    /// photo and the photo's release wait for it.
+    /// </summary>
+    private Task<bool> m_saving = Task.FromResult(false);
 
     public void f_Init()
     {
@@ -67,13 +73,11 @@ public class C_Photo : Component
         var scale = C_Variable.f_GetCurve(1, 1.1f, 0.7f, 0.3f);
         var tilt = C_Variable.f_GetCurve(0, World.Random.Range(-c_maxTilt, c_maxTilt));
         mg_particle.SetActive(true);
-        var _step = 0f;
-        while (_step < 1)
+        foreach (var t in Tween.Up(c_frameSpeed))
         {
-            _step += Time.DeltaTime * c_frameSpeed;
-            var s = scale.Evaluate(_step);
+            var s = scale.Evaluate(t);
             mt_ramka.LocalScale = new Vector3(s, s, 1);
-            mt_ramka.LocalRotation = Quaternion.Normalize(new Quaternion(0, 0, tilt.Evaluate(_step), 1));
+            mt_ramka.LocalRotation = Quaternion.Normalize(new Quaternion(0, 0, tilt.Evaluate(t), 1));
             yield return null;
         }
         C_UI.mc_this.f_ActivButton(true, ButtonSlot.Share);
@@ -81,20 +85,24 @@ public class C_Photo : Component
         C_UI.mc_this.f_StepEnds();
     }
 
-    /// <summary>Shares the saved photo.</summary>
+    /// <summary>
+    /// Shares the saved photo. A photo that could not be written is not shared (the file may still hold
+    /// an earlier visit's photo): a toast says so and nothing opens.
+    /// </summary>
     public void f_SendScreen()
     {
         m_shared = true;
-        c_nativeSchere.f_AddFile(f_SavedPhoto(), "");
+        if (f_SavedPhoto() is not { } path)
+        {
+            KeloExtra.getInstance.ToastShow(c_toastLong, c_notKeptText);
+            return;
+        }
+        c_nativeSchere.f_AddFile(path, "");
         c_nativeSchere.f_Share();
     }
 
-    /// <summary>The photo's file once its writing has ended (a failed writing has been logged by then).</summary>
-    public string f_SavedPhoto()
-    {
-        m_saving.Wait();
-        return ms_pathSprite;
-    }
+    /// <summary>The photo's file once its writing has ended; null when it could not be written (logged by then).</summary>
+    public string? f_SavedPhoto() => m_saving.Result ? ms_pathSprite : null;
 
     /// <summary>
     /// The photo's part of the screen: from a tenth above its bottom to 0.85 of its height, the full
@@ -123,7 +131,7 @@ public class C_Photo : Component
         var camera = Camera.Main ?? throw new InvalidOperationException("C_Photo: the scene has no main camera to take the photo with");
         var handX = camera.WorldToScreenPoint(f_HandPlace(), _width, _height).X;
         var backend = World.GetService<IRenderBackend>();
-        var target = new RenderTarget(_width, _height, c_depthBits, "photo");
+        var target = new RenderTarget(_width, _height, "photo");
         camera.Target = target;
         try
         {
@@ -141,7 +149,7 @@ public class C_Photo : Component
     /// <summary>
     /// Writes the PNG on another thread (encoding the window-sized photo would hold up its frame),
     /// next to the file it replaces and then moved over it, so a failed write leaves the earlier
-    /// photo whole; the new photo stays on screen either way. The image is not changed or given back
+    /// photo whole and no part-written file; the new photo stays on screen either way. The image is not changed or given back
     /// before the writing ends (<see cref="f_ReleasePhoto"/> waits for it).
     /// </summary>
     private void f_Save(Texture2D _image, string _path)
@@ -156,18 +164,35 @@ public class C_Photo : Component
                 Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
                 File.WriteAllBytes(temporary, codec.EncodePng(_image));
                 File.Move(temporary, _path, overwrite: true);
+                return true;
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 log.Error($"the photo could not be saved as {_path}: {e.Message}");
+                f_RemovePart(temporary, log);
+                return false;
             }
         });
+    }
+
+    /// <summary>A photo's file that was not written whole goes.</summary>
+    private static void f_RemovePart(string _file, Logger _log)
+    {
+        try
+        {
+            File.Delete(_file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"the part-written photo {_file} could not be removed: {e.Message}");
+        }
     }
 
     /// <summary>The photo a new one replaces gives its image back.</summary>
     private void f_ReleasePhoto()
     {
         m_saving.Wait();
+        if (ms_spriteRenderer is null) return; // a scene whose building stopped before the frame was wired
         ms_spriteRenderer.Sprite?.Texture.Dispose();
         ms_spriteRenderer.Sprite = null;
     }

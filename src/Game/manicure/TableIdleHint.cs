@@ -12,7 +12,7 @@ public sealed class TableIdleHint : Component
 
     /// <summary>Seconds without a touch before the hand shows.</summary>
     public float m_after = 3f;
-    public TableNextStep c_next;
+    public TableNextStep c_next = null!;
 
     private float _idle;
     private bool _showing;

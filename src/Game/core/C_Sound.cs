@@ -23,7 +23,7 @@ public class C_Sound : Component
         "Sound/Other/DropItem", "Sound/Other/Particle", "Sound/Other/ChoiseNail", "Sound/Other/ChoiseDiametr",
         "Sound/Other/ChoiseOrnament", "Sound/Other/ChoiseOrnament_1", "Sound/Other/ButtonDone", "Sound/Other/Tatu",
         "Sound/Other/Braslet", "Sound/Other/Photo", "Sound/Other/Share", null,
-        "Sound/Other/Undo", "Sound/Other/Swipe",
+        "Sound/Other/Undo", "Sound/Other/Swipe", "Sound/Other/HandTap",
     };
 
     private static readonly string[] c_characterPaths =

@@ -40,6 +40,8 @@ public static class EffectId
     public const int Undo = 24;
     /// <summary>A photo of the gallery slides by.</summary>
     public const int Swipe = 25;
+    /// <summary>A soft tap on the client's hand.</summary>
+    public const int HandTap = 26;
 }
 
 /// <summary>Client sounds played with <see cref="C_Sound.f_Character"/>.</summary>

@@ -34,6 +34,8 @@ public class C_ButtonInstrumentProblem : C_Instrument
     public float m_headToNail = 1;
     /// <summary>The picture's scale while held, worked out from the hand's nails when the panel opens.</summary>
     public float m_heldScale = 1;
+    /// <summary>True while the waiting pulse runs: this is the instrument to use next.</summary>
+    public bool m_pulsing;
     /// <summary>How the hint hand shows a problem at the table.</summary>
     public HintStyle m_hintStyle = new(1, 0);
     /// <summary>The problem kind this instrument treats: 0, 1 or 2.</summary>
@@ -70,7 +72,8 @@ public class C_ButtonInstrumentProblem : C_Instrument
     {
         StopRoutine(nameof(IEWait));
         mt_trans.LocalScale = Vector3.One;
-        if (!_wait || !f_ChackInstrument()) return false;
+        m_pulsing = _wait && f_ChackInstrument();
+        if (!m_pulsing) return false;
         StartRoutine(nameof(IEWait));
         return true;
     }

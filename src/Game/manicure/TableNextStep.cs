@@ -13,6 +13,8 @@ public sealed class TableNextStep
     private const float c_stroke = 0.3f;
 
     private readonly HintStyle _style;
+    /// <summary>Each strip's row of entries, looked up the first time it is wanted: the search allocates, and the table's frames must not.</summary>
+    private readonly Dictionary<int, ScrollView?> _rows = new();
     private int _formAtOpen = -1;
     private bool _touchedNail;
 
@@ -47,13 +49,13 @@ public sealed class TableNextStep
         return HintAct.None;
     }
 
-    /// <summary>The instrument that pulses (the panel's first with work) carried to the first of its problems.</summary>
+    /// <summary>The instrument that pulses carried to the first of its problems.</summary>
     private HintAct f_Treatment(C_UI _ui)
     {
         var instruments = _ui.c_panel[PanelSlot.Instruments].c_instrument;
         for (var i = 0; i < instruments.Length; i++)
         {
-            if (instruments[i] is not C_ButtonInstrumentProblem { l_usedProblem.Count: > 0 } instrument) continue;
+            if (instruments[i] is not C_ButtonInstrumentProblem { m_pulsing: true, l_usedProblem.Count: > 0 } instrument) continue;
             var from = instrument.mt_trans.Position;
             return HintAct.Drag(new Vector2(from.X, from.Y), HintPlace.Below(instrument.l_usedProblem[0].ms_spriteRenderer, _style));
         }
@@ -103,7 +105,7 @@ public sealed class TableNextStep
     {
         var scroll = C_UI.mc_this.c_scroll[_strip];
         if (!scroll.SceneObject.ActiveSelf) return HintAct.None;
-        var view = scroll.SceneObject.GetComponentInChildren<ScrollView>();
+        if (!_rows.TryGetValue(_strip, out var view)) _rows[_strip] = view = scroll.SceneObject.GetComponentInChildren<ScrollView>(includeInactive: true);
         if (view?.Content is null) return HintAct.None;
         var shown = view.RectTransform.CanvasBounds;
         var row = view.Content.Transform;

@@ -256,6 +256,15 @@ public static class EffectClips
         return track;
     }
 
+    /// <summary>A tap on the client's hand: a soft, pillowy pat and a little rising "boop" as the hand wiggles.</summary>
+    public static Track HandTap(Rng rng)
+    {
+        var track = new Track(0.22, loops: false);
+        track.Add(0, Thump(210, 0.05), 0.7);
+        track.Add(0.03, Blip(440, 660, 0.09, 0.1, 0.06), 0.5);
+        return track;
+    }
+
     /// <summary>A short note of a tuned wooden bar, ringing for <paramref name="gate"/> and fading over <paramref name="release"/> seconds.</summary>
     private static double[] Bar(double note, double velocity, double gate, double release) =>
         Signal.Scale(Additive.Note(Audio.NoteFrequency(note), gate, new Envelope(0.003, 0.12, 0, release), BarPartials), velocity);

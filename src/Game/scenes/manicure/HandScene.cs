@@ -9,6 +9,9 @@ using Salon.Engine.Data;
 /// </summary>
 internal static class HandScene
 {
+    /// <summary>How far behind the fingers (whose boxes reach 0.5 either side of the hand) the hand's own box lies.</summary>
+    private const float BehindFingers = 0.7f;
+
     public static C_Hand Build(SceneObject parent, ClientLayout client, TableLayout layout, Sprite hint)
     {
         var geometry = Resources.LoadData<HandGeometry>(HandGeometry.PathOf(client.Art));
@@ -27,6 +30,8 @@ internal static class HandScene
         hand.ms_braselet = Worn(obj, "Bracelet", Local(geometry.Bracelet.Centre), geometry.Bracelet.Turn,
             geometry.Bracelet.Width / layout.Hands.BraceletPixels, TableOrders.Bracelet);
 
+        Touchable(obj, hand, geometry);
+
         hand.c_fingerHand = new C_FingerHand[geometry.Fingers.Length];
         for (var f = 0; f < geometry.Fingers.Length; f++)
         {
@@ -34,6 +39,23 @@ internal static class HandScene
             hand.c_fingerHand[f] = Finger(obj, f, Local(nail.Nail), nail, client, layout, hint);
         }
         return hand;
+    }
+
+    /// <summary>
+    /// The hand from the wrist up (so the strips over the arm keep their taps) as one box behind the
+    /// fingers and the problems: the fingers take a touch first, and an instrument's ray meets a problem first.
+    /// </summary>
+    private static void Touchable(SceneObject obj, C_Hand hand, HandGeometry geometry)
+    {
+        obj.Tag = Tags.Input;
+        var box = obj.AddComponent<BoxCollider>();
+        var size = new Vector2(geometry.Size.X, geometry.Size.Y - geometry.Wrist.Y) / Sprite.DefaultPixelsPerUnit;
+        box.Center = new Vector3((geometry.Size.X / 2 - geometry.Wrist.X) / Sprite.DefaultPixelsPerUnit, size.Y / 2, BehindFingers);
+        box.Size = new Vector3(size, 0.2f);
+        var touch = obj.AddComponent<C_HandTouch>();
+        touch.mt_trans = obj.Transform;
+        touch.mc_collider = box;
+        touch.c_hand = hand;
     }
 
     /// <summary>

@@ -53,14 +53,15 @@ public class HandTouchTests
     }
 
     [Fact]
-    public void Where_the_fingers_may_be_chosen_a_tap_on_one_chooses_it_and_the_hand_takes_only_the_rest()
+    public void Where_the_fingers_may_be_chosen_a_tap_on_one_or_on_its_sparkle_chooses_it_and_the_hand_takes_only_the_rest()
     {
         using var table = TableWorld.AtFingerChoice(E_Character.hare);
         table.Tap(Palm(table));
         Assert.Equal("HandTap", table.Game.Sound.ma_clik.Clip?.Name);
         Assert.True(table.UI.m_clik);
 
-        table.Tap(table.Hand.c_fingerHand[2].mt_trans.Position);
+        // The sparkle over the nail, as a child taps what sparkles.
+        table.Tap(table.Hand.c_fingerHand[2].mg_help.Transform.Position);
         Assert.False(table.UI.m_clik, "the finger was not chosen");
         Assert.Equal(2, table.Level.m_actvFinger);
     }

@@ -161,8 +161,10 @@ public partial class C_MG_ChoiseFinger : A_Level
             ui.f_ActivButton(true, c_toolButtons[i]);
             yield return c_wait01;
         }
-        ui.f_ActivButton(true, ButtonSlot.Back);
+        // Undo comes in with the tools and back last, on its own: the button that pops in last is the way out.
         ui.f_ActivButton(true, ButtonSlot.Undo);
+        yield return c_wait01;
+        ui.f_ActivButton(true, ButtonSlot.Back);
         yield return c_wait1;
         ui.f_StepEnds();
     }

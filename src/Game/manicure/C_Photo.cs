@@ -27,6 +27,8 @@ public class C_Photo : Component
     /// <summary>Full path of the saved photo; empty until the first photo.</summary>
     public string ms_pathSprite = "";
     public ShareSheet c_nativeSchere = null!;
+    /// <summary>The client's face that comes up beside the frame.</summary>
+    public C_PhotoFace c_face = null!;
     /// <summary>True once the photo on show has been shared.</summary>
     public bool m_shared;
     /// <summary>
@@ -39,6 +41,7 @@ public class C_Photo : Component
     {
         mg_particle.SetActive(false);
         mg_ramka.SetActive(false);
+        c_face.f_Hide();
         c_nativeSchere = new ShareSheet();
     }
 
@@ -70,6 +73,7 @@ public class C_Photo : Component
     {
         C_Sound.mc_this.f_Clik(EffectId.Photo);
         C_MG_ChoiseFinger.mc_this.f_RemuveHand();
+        c_face.f_Show(C_MG_ChoiseFinger.mc_this.m_actvHand);
         var scale = C_Variable.f_GetCurve(1, 1.1f, 0.7f, 0.3f);
         var tilt = C_Variable.f_GetCurve(0, World.Random.Range(-c_maxTilt, c_maxTilt));
         mg_particle.SetActive(true);

@@ -61,9 +61,9 @@ internal sealed class TableWorld : IDisposable
     }
 
     /// <summary>Every problem rubbed away, the nail shapes open and the fingers waiting to be tapped.</summary>
-    public static TableWorld AtFingerChoice(E_Character client = E_Character.cat, Action<World>? configure = null)
+    public static TableWorld AtFingerChoice(E_Character client = E_Character.cat, Action<World>? configure = null, (int Width, int Height)? size = null)
     {
-        var table = AtTreatment(client, configure: configure);
+        var table = AtTreatment(client, configure: configure, size: size);
         table.ClearAllProblems();
         table.RunUntil(() => table.UI.m_clik && table.Hand.c_fingerHand[0].mc_collider!.Enabled, 3);
         return table;
@@ -171,9 +171,9 @@ internal sealed class TableWorld : IDisposable
     }
 
     /// <summary>Taps through the fingers' part of the visit: every problem cleared, one finger painted, done.</summary>
-    public static TableWorld AtTattoos(E_Character client = E_Character.cat, Action<World>? configure = null)
+    public static TableWorld AtTattoos(E_Character client = E_Character.cat, Action<World>? configure = null, (int Width, int Height)? size = null)
     {
-        var table = AtFingerChoice(client, configure);
+        var table = AtFingerChoice(client, configure, size);
         table.PaintFinger(2);
         table.TapButton(ButtonSlot.Back);
         table.AwaitGate();
@@ -182,9 +182,9 @@ internal sealed class TableWorld : IDisposable
     }
 
     /// <summary>On to the bracelets, with the gate open again.</summary>
-    public static TableWorld AtBracelets(E_Character client = E_Character.cat, Action<World>? configure = null)
+    public static TableWorld AtBracelets(E_Character client = E_Character.cat, Action<World>? configure = null, (int Width, int Height)? size = null)
     {
-        var table = AtTattoos(client, configure);
+        var table = AtTattoos(client, configure, size);
         table.TapButton(ButtonSlot.NextDecor);
         table.AwaitGate();
         return table;

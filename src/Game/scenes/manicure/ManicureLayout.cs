@@ -162,4 +162,13 @@ internal sealed class PhotoLayout
 {
     public required Vector2 Place;
     public float LandscapeScale = 1;
+    public required PhotoFaceLayout Face;
+}
+
+/// <summary>Where the client's face shows beside the photo frame in each layout, and its size.</summary>
+internal sealed class PhotoFaceLayout
+{
+    public required Vector2 Portrait;
+    public required Vector2 Landscape;
+    public float Scale = 1;
 }

@@ -26,7 +26,7 @@ public static class ManicureScene
         level.c_hand = Hands(obj, layout);
         var fingers = level.c_hand.Length == 0 ? 0 : level.c_hand[0].c_fingerHand.Length;
         level.c_finger = FingerViews(obj, layout, fingers);
-        level.c_photo = PhotoScene.Build(obj, layout.Photo, Resources.Load<Sprite>("Art/Effects/sparkle"), shape);
+        level.c_photo = PhotoScene.Build(obj, layout, Resources.Load<Sprite>("Art/Effects/sparkle"), shape);
 
         nails.c_nailCharacter = NailArt.Build(layout, fingers);
         nails.m_defaultForm = layout.Clients.Select((c, i) => FormOf(c, i, layout.NailForms)).ToArray();

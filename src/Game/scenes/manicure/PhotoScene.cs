@@ -7,8 +7,9 @@ using Salon.Engine;
 /// </summary>
 internal static class PhotoScene
 {
-    public static C_Photo Build(SceneObject parent, PhotoLayout layout, Sprite sparkle, TableShape shape)
+    public static C_Photo Build(SceneObject parent, TableLayout table, Sprite sparkle, TableShape shape)
     {
+        var layout = table.Photo;
         var geometry = Resources.LoadData<FrameGeometry>(FrameGeometry.Path);
         var (slotCentre, slotSize) = geometry.SlotInUnits();
         var root = new SceneObject("Photo", parent);
@@ -43,6 +44,7 @@ internal static class PhotoScene
         photo.mt_ramka = frame.Transform;
         photo.ms_spriteRenderer = renderer;
         photo.mg_particle = Sparkles(root, layout.Place, sparkle);
+        photo.c_face = PhotoFaceScene.Build(root, table, sparkle, shape);
         return photo;
     }
 

@@ -27,4 +27,6 @@ internal static class TableOrders
     public const int PhotoCard = 180;
     public const int Photo = 181;
     public const int PhotoFrame = 182;
+    /// <summary>The client's face beside the photo frame, and its sparkles one above.</summary>
+    public const int PhotoFace = 184;
 }

@@ -88,6 +88,8 @@ public partial class C_MG_ChoiseFinger : A_Level
         m_start = false;
         yield return c_wait05;
         C_UI.mc_this.f_ActivButton(true, ButtonSlot.Home);
+        // Touches are taken once the button's pop-in sound is over, so the first one is heard.
+        yield return c_wait01;
         C_UI.mc_this.f_StepEnds();
     }
 
@@ -196,6 +198,7 @@ public partial class C_MG_ChoiseFinger : A_Level
         hand.f_ActivHelp(true);
         ui.f_ActivButton(true, ButtonSlot.Home);
         ui.f_ActivButton(true, ButtonSlot.Done);
+        yield return c_wait01;
         ui.f_StepEnds();
     }
 

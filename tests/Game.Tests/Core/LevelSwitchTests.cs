@@ -76,8 +76,10 @@ public class LevelSwitchTests
         game.Step(Frame);
         Assert.False(game.Fader.SceneObject.ActiveSelf);
         Assert.Equal(0f, game.Fader.m_spRen.Color.A);
-        Assert.True(game.UI.m_clik);
         Assert.True(game.Button(5).SceneObject.ActiveSelf);
+        // The table takes touches once home's pop-in sound is over, a frame later.
+        game.Step(Frame);
+        Assert.True(game.UI.m_clik);
 
         game.CloseInterstitial();
         Assert.True(game.Fader.SceneObject.ActiveSelf);

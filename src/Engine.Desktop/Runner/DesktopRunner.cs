@@ -169,7 +169,7 @@ public static class DesktopRunner
             if (files is not null)
                 foreach (var path in files) SaveFrame(writer, window, path, log, "frame");
             if (screenshot && !SaveFrame(writer, window, Path.Combine(options.DataFolder, "screenshots", $"salon-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), log, "screenshot"))
-                DesktopNotice.Show(world, ScreenshotNotSaved);
+                DesktopNotice.Show(world, world.TryGetService<WordTable>()?.Get("screenshot.notSaved") ?? ScreenshotNotSaved);
 
             if (!artReported && services.Art.IsComplete)
             {

@@ -57,12 +57,12 @@ public sealed class ShareSheetStandIn : IJavaStandIn
                 var copy = FreeName(folder);
                 File.Copy(file, copy);
                 _viewer.Open(copy);
-                ShareToast.Show(true, $"Saved in {Shorten(folder)} as {Path.GetFileName(copy)}");
+                ShareToast.Show(true, Words.Format("share.saved", Shorten(folder), Path.GetFileName(copy)));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 World.Current.Log.Warning($"the photo {file} could not be shared into {folder}: {e.Message}");
-                ShareToast.Show(false, $"The photo could not be saved in {Shorten(folder)}");
+                ShareToast.Show(false, Words.Format("share.notSaved", Shorten(folder)));
             }
         }
         _files.Clear();

@@ -1,3 +1,4 @@
+using Salon.Engine.Data;
 using Salon.Engine;
 using Salon.Engine.Headless;
 using Salon.Engine.Java;
@@ -16,6 +17,7 @@ public sealed class ShareSheetStandInTests : IDisposable
     public ShareSheetStandInTests()
     {
         HeadlessArt.Register(_world.World, Repository.Folder("assets"));
+        DataFileFolder.Serve(_world.World.Resources, Repository.Folder("assets"));
         _home = Path.Combine(_world.Folder, "home");
         _photo = Path.Combine(_world.Folder, "Screen.jpg");
         File.WriteAllText(_photo, "the photo");

@@ -5,7 +5,7 @@ using Salon.Game.Startup;
 namespace Salon.App;
 
 /// <summary>Plugs the game into the desktop runner: the desktop's Java stand-ins, the game's set-up with the ad-account token, and the code warm-up.</summary>
-public static class AppSetup
+internal static class AppSetup
 {
     public static void Register(World world, string assetsFolder)
     {

@@ -1,7 +1,7 @@
 namespace Salon.App;
 
 /// <summary>Finds the folder holding Art/ and Sound/.</summary>
-public static class AssetsFolder
+internal static class AssetsFolder
 {
     /// <summary>
     /// The first of: the --assets option, $SALON_ASSETS_DIR, "assets" next to the program (the build

@@ -9,7 +9,7 @@ namespace Salon.App;
 /// than when the game first asks for a picture or sound that is gone. A folder without the list (the
 /// repository's own, a test's) is not checked.
 /// </summary>
-public static class AssetsManifest
+internal static class AssetsManifest
 {
     public const string FileName = "manifest.txt";
     /// <summary>Missing files named one by one; beyond these only their number is given.</summary>

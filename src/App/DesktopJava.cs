@@ -5,7 +5,7 @@ using Salon.PlatformStandIns.Share;
 namespace Salon.App;
 
 /// <summary>The desktop's Java runtime: the phones' plugins the game calls, played by C# stand-ins.</summary>
-public static class DesktopJava
+internal static class DesktopJava
 {
     public static RegistryJavaRuntime Create()
     {

@@ -6,7 +6,7 @@ using Salon.Engine.Settings;
 
 namespace Salon.App;
 
-public static class Program
+internal static class Program
 {
     public static int Main(string[] args) => RunGame(args, AppSetup.Register);
 

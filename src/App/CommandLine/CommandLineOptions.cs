@@ -1,7 +1,7 @@
 namespace Salon.App.CommandLine;
 
 /// <summary>What the command line asked for. Null means "not given": the default applies.</summary>
-public sealed record CommandLineOptions
+internal sealed record CommandLineOptions
 {
     public (int Width, int Height)? Size { get; init; }
     public int? Frames { get; init; }
@@ -18,4 +18,4 @@ public sealed record CommandLineOptions
 }
 
 /// <summary>Save the picture drawn in frame <see cref="Frame"/> (1 = the first frame) as a PNG file.</summary>
-public sealed record ScreenshotRequest(int Frame, string File);
+internal sealed record ScreenshotRequest(int Frame, string File);

@@ -4,7 +4,7 @@ using Salon.Engine.Diagnostics;
 namespace Salon.App.CommandLine;
 
 /// <summary>Parses the program's options; both "--name value" and "--name=value" are accepted.</summary>
-public static class CommandLineParser
+internal static class CommandLineParser
 {
     public const int MaxWindowSide = 16384;
 

@@ -6,7 +6,7 @@ namespace Salon.App.CommandLine;
 /// Checks before the game starts that the files the command line asks it to write can be written,
 /// so a long run does not end in a file that cannot be saved.
 /// </summary>
-public static class OutputFileCheck
+internal static class OutputFileCheck
 {
     /// <summary>Throws <see cref="CommandLineException"/> naming the option when a screenshot or recording file cannot be written.</summary>
     public static void Check(CommandLineOptions options)

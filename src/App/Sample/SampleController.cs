@@ -4,7 +4,7 @@ using Salon.Engine;
 namespace Salon.App.Sample;
 
 /// <summary>Moves the sample's cloud and car and answers its buttons.</summary>
-public sealed class SampleController : Component
+internal sealed class SampleController : Component
 {
     public const float CloudSpeed = 0.3f;
     public const float CarSpeed = 1.6f;

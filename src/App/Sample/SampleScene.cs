@@ -9,7 +9,7 @@ namespace Salon.App.Sample;
 /// burst, a title bar, and a scrolling strip of buttons at the bottom that burst sparkles and play a
 /// click. Scene 0.
 /// </summary>
-public static class SampleScene
+internal static class SampleScene
 {
     public const string Name = "Sample";
     public static readonly Color Background = Color.FromHex("#BFE6FF");

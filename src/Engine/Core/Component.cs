@@ -3,8 +3,21 @@ using System.Collections;
 namespace Salon.Engine;
 
 /// <summary>
-/// Behaviour attached to a scene object. Override the hooks you need; <see cref="Update"/> runs every
-/// frame while the component is enabled and its object is active in the hierarchy.
+/// Behaviour attached to a scene object. Override the hooks you need; they run in this order:
+/// <list type="number">
+/// <item><see cref="OnCreate"/>, once, inside <c>AddComponent</c>;</item>
+/// <item><see cref="OnEnable"/>, whenever it becomes enabled on an active object (the first time
+/// inside <c>AddComponent</c>);</item>
+/// <item><see cref="OnStart"/>, once, at the start of the first frame in which it is active and enabled,
+/// before any of its updates;</item>
+/// <item>each frame: <see cref="OnScreenResize"/> first when the screen took a new size, then
+/// <see cref="Update"/> while it is enabled and its object active in the hierarchy, then its frame
+/// routines;</item>
+/// <item><see cref="OnDisable"/>, whenever it is disabled or its object leaves the active hierarchy,
+/// and before it is destroyed while active;</item>
+/// <item><see cref="OnDestroy"/>, once, when it or its object is destroyed.</item>
+/// </list>
+/// <see cref="OnApplicationPause"/> runs whenever the app goes to the background or comes back.
 /// </summary>
 public abstract class Component : EngineObject
 {

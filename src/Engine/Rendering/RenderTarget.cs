@@ -6,19 +6,17 @@ namespace Salon.Engine;
 /// </summary>
 public sealed class RenderTarget : IDisposable
 {
-    public RenderTarget(int width, int height, int depthBits = 0, string name = "")
+    public RenderTarget(int width, int height, string name = "")
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"render target '{name}' must have a positive size, not {width}x{height}");
         Width = width;
         Height = height;
-        DepthBits = Math.Max(0, depthBits);
         Name = name;
     }
 
     public int Width { get; }
     public int Height { get; }
-    public int DepthBits { get; }
     public string Name { get; }
     public bool IsDisposed { get; private set; }
 

@@ -11,14 +11,14 @@ public class C_Fader : Component
     public delegate void f_ActivWorkFader();
 
     public f_ActivWorkFader? mf_activWorkFader;
-    public SpriteRenderer m_spRen;
+    public SpriteRenderer m_spRen = null!;
     /// <summary>Cover opacity over <see cref="m_step"/>, rising from 0 to 1.</summary>
-    public Curve ac_color;
+    public Curve ac_color = null!;
     public bool m_isOn;
     public float m_step;
-    public static C_Fader mc_this;
+    public static C_Fader mc_this = null!;
 
-    private delegate_OnInterstitialClosed m_onInterstitialClosed;
+    private delegate_OnInterstitialClosed m_onInterstitialClosed = null!;
 
     protected override void OnCreate()
     {

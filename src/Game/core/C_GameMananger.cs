@@ -9,20 +9,20 @@ using Salon.Engine;
 public class C_GameMananger : Component
 {
     /// <summary>Indexed by level number: 0 the lobby, 1 the manicure table.</summary>
-    public A_Level[] a_level;
-    public C_UI c_ui;
-    public C_Variable c_variable;
-    public C_CharacterController c_characterController;
-    public C_NailsController c_nailController;
-    public C_Help c_help;
-    public C_Particle c_particle;
-    public C_Draw c_draw;
-    public C_Sound c_sound;
+    public A_Level[] a_level = Array.Empty<A_Level>();
+    public C_UI c_ui = null!;
+    public C_Variable c_variable = null!;
+    public C_CharacterController c_characterController = null!;
+    public C_NailsController c_nailController = null!;
+    public C_Help c_help = null!;
+    public C_Particle c_particle = null!;
+    public C_Draw c_draw = null!;
+    public C_Sound c_sound = null!;
     /// <summary>The current level; empty until the first activation.</summary>
     public A_Level? c_usedLevel;
-    public static C_GameMananger mc_this;
+    public static C_GameMananger mc_this = null!;
 
-    private C_Fader.f_ActivWorkFader m_doneFader;
+    private C_Fader.f_ActivWorkFader m_doneFader = null!;
 
     protected override void OnCreate() => m_doneFader = f_DoneFader;
 

@@ -4,7 +4,7 @@ using Salon.Engine;
 /// <summary>The hint hand: points at a spot with its looping animation, which starts over each time it is shown.</summary>
 public class C_Help : Component
 {
-    public static C_Help mc_this;
+    public static C_Help mc_this = null!;
 
     public void f_Init()
     {

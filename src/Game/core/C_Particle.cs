@@ -5,7 +5,7 @@ using Salon.Engine;
 public class C_Particle : Component
 {
 
-    public static C_Particle mc_this;
+    public static C_Particle mc_this = null!;
 
     public void f_Init()
     {

@@ -33,17 +33,17 @@ public class C_Sound : Component
         "Sound/Character/DrawNail_0", "Sound/Character/DrawNail_1",
     };
 
-    public AudioSource ma_bg;
-    public AudioClip[] ma_bgClip;
-    public AudioSource ma_clik;
-    public AudioClip?[] ma_clikClip;
-    public AudioSource ma_character;
-    public AudioClip[] ma_characterClip;
-    public SpriteRenderer ms_buttonSound;
+    public AudioSource ma_bg = null!;
+    public AudioClip[] ma_bgClip = Array.Empty<AudioClip>();
+    public AudioSource ma_clik = null!;
+    public AudioClip?[] ma_clikClip = null!;
+    public AudioSource ma_character = null!;
+    public AudioClip[] ma_characterClip = Array.Empty<AudioClip>();
+    public SpriteRenderer ms_buttonSound = null!;
     /// <summary>Index 0 the picture for sound off, index 1 for sound on.</summary>
-    public Sprite[] ms_button;
+    public Sprite[] ms_button = Array.Empty<Sprite>();
     public bool m_work;
-    public static C_Sound mc_this;
+    public static C_Sound mc_this = null!;
 
     public void f_Init()
     {

@@ -4,7 +4,7 @@ using Salon.Engine;
 /// <summary>Base of everything the child can touch: the touch controller delivers down, drags and up.</summary>
 public abstract class C_Touch : Component
 {
-    public Transform mt_trans;
+    public Transform mt_trans = null!;
     public BoxCollider? mc_collider;
 
     public virtual void f_Init() { }

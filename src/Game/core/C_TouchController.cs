@@ -14,7 +14,7 @@ public class C_TouchController : Component
 
     public C_Touch? c_touch;
     public int m_fingerId = -1;
-    public static C_TouchController mc_this;
+    public static C_TouchController mc_this = null!;
 
     protected override void OnCreate()
     {
@@ -79,13 +79,6 @@ public class C_TouchController : Component
     public bool f_DownMouse() => f_Capture(Input.MousePosition);
     public void f_DragMouse() => f_DragAt(Input.MousePosition);
     public void f_UpMouse() => f_Release();
-
-    /// <summary>Releases the capture without telling the touchable.</summary>
-    public void f_DoneTouch()
-    {
-        c_touch = null;
-        m_fingerId = -1;
-    }
 
     /// <summary>Offers every moving touch as a new press; one that captures becomes the followed finger.</summary>
     public void f_SetTouch()

@@ -3,7 +3,7 @@ using Salon.Engine;
 /// <summary>The holder of the game's curve factories; every motion builds its curves here.</summary>
 public class C_Variable : Component
 {
-    public static C_Variable mc_this;
+    public static C_Variable mc_this = null!;
 
     public void f_Init()
     {

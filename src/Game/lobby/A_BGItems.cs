@@ -4,7 +4,7 @@ using Salon.Engine;
 /// <summary>A moving scenery item that drifts between a left and a right bound of its local x.</summary>
 public abstract class A_BGItems : Component
 {
-    public Transform mt_trans;
+    public Transform mt_trans = null!;
     /// <summary>(left bound, right bound) of the item's local x.</summary>
     public Vector2 m_maxPosX;
     /// <summary>(lowest, highest) local y at which the item is placed.</summary>

@@ -1,10 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Salon.Engine;
 
 /// <summary>A car driving from right to left, bobbing as it goes; it re-enters at the right bound.</summary>
 public sealed class C_Car : A_BGItems
 {
-    public Curve ac_scale;
+    /// <summary>The bob's curve, made when the car starts.</summary>
+    [AllowNull] public Curve ac_scale;
     public float _step;
     public float m_speedScale;
 

@@ -12,10 +12,10 @@ public sealed class C_Character : C_Touch
     private const float TapDistance = 0.05f;
 
     public E_Character e_enumCharater;
-    public SceneObject mg_front;
-    public SceneObject mg_side;
-    public Animator ma_animFront;
-    public Animator ma_animSide;
+    public SceneObject mg_front = null!;
+    public SceneObject mg_side = null!;
+    public Animator ma_animFront = null!;
+    public Animator ma_animSide = null!;
     /// <summary>The client's current place; a walking client starts from here.</summary>
     public Vector3 m_usedPos;
     public float m_scale = 0.7f;

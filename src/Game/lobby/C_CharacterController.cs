@@ -14,7 +14,7 @@ public sealed class C_CharacterController : Component
     /// <summary>The order of the clients: positions 0 to 2 for the seats, 3 to 9 for the queue.</summary>
     public List<int> l_usedCharacter = new();
     public int m_characterId;
-    public static C_CharacterController mc_this;
+    public static C_CharacterController mc_this = null!;
 
     public void f_Init()
     {

@@ -5,10 +5,10 @@ using Salon.Engine;
 /// <summary>The salon door: closed and open pictures, and the bell above it that swings when the door opens.</summary>
 public sealed class C_Dor : Component
 {
-    public SpriteRenderer ms_spriteRenderer;
+    public SpriteRenderer ms_spriteRenderer = null!;
     /// <summary>Index 0 the closed door, index 1 the open door.</summary>
-    public Sprite[] ms_sprite;
-    public Transform mt_bell;
+    public Sprite[] ms_sprite = Array.Empty<Sprite>();
+    public Transform mt_bell = null!;
 
     public void f_Init()
     {

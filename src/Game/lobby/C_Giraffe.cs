@@ -3,7 +3,7 @@ using Salon.Engine;
 /// <summary>The giraffe at the reception: a tap greets, but only while she stands idle.</summary>
 public sealed class C_Giraffe : C_Touch
 {
-    public Animator ma_anim;
+    public Animator ma_anim = null!;
 
     public override void f_Down()
     {

@@ -8,17 +8,17 @@ using Salon.Engine;
 /// </summary>
 public sealed class C_MG_Start : A_Level
 {
-    public C_BGAnimation c_bgAnimation;
-    public C_Dor c_dor;
-    public Transform mt_bg;
+    public C_BGAnimation c_bgAnimation = null!;
+    public C_Dor c_dor = null!;
+    public Transform mt_bg = null!;
     /// <summary>The street's content under <see cref="mt_bg"/>, whose origin is in the middle of the screen at the start of the scroll.</summary>
-    public Transform mt_salon;
+    public Transform mt_salon = null!;
     /// <summary>A rectangle of the UI canvas (the street's scroll content) whose world x the background follows.</summary>
-    public RectTransform mt_target;
+    public RectTransform mt_target = null!;
     /// <summary>A world marker at the street's far end; its screen x gives the width of <see cref="mt_target"/>.</summary>
-    public Transform mt_targetScroll;
+    public Transform mt_targetScroll = null!;
     public bool m_start;
-    public static C_MG_Start mc_this;
+    public static C_MG_Start mc_this = null!;
 
     private static readonly WaitForSeconds ButtonGap = new(0.1f);
     private static readonly WaitForSeconds ExitPause = new(1f);

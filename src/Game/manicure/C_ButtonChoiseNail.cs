@@ -7,9 +7,9 @@ public class C_ButtonChoiseNail : C_Instrument
 {
     private const float c_speed = 3f;
 
-    public C_Panel c_panel;
+    public C_Panel c_panel = null!;
     /// <summary>Shown while this shape is the current one.</summary>
-    public SceneObject mg_trigger;
+    public SceneObject mg_trigger = null!;
     /// <summary>The nail-shape number this button chooses; also its index on the panel.</summary>
     public int m_idButton;
     public bool m_work;
@@ -35,11 +35,9 @@ public class C_ButtonChoiseNail : C_Instrument
         C_UI.mc_this.f_StepBegins();
         C_Sound.mc_this.f_Clik(EffectId.ChoiseNail);
         var curve = C_Variable.f_GetCurve(1, 0.9f, 1, 0.5f);
-        var _step = 0f;
-        while (_step < 1)
+        foreach (var t in Tween.Up(c_speed))
         {
-            _step += Time.DeltaTime * c_speed;
-            var s = curve.Evaluate(_step);
+            var s = curve.Evaluate(t);
             mt_trans.LocalScale = new Vector3(s, s, 1);
             yield return null;
         }

@@ -17,13 +17,13 @@ public class C_ButtonInstrumentProblem : C_Instrument
     private const float c_dragDepth = -1f;
     private const float c_rayLength = 30f;
 
-    public C_ParticleClear c_particleClear;
-    public C_PanelInstrument c_panelInstrument;
+    public C_ParticleClear c_particleClear = null!;
+    public C_PanelInstrument c_panelInstrument = null!;
     /// <summary>The picture, which is turned and scaled; <see cref="C_Touch.mt_trans"/> is the one that moves.</summary>
-    public Transform mt_instrument;
+    public Transform mt_instrument = null!;
     /// <summary>The working tip.</summary>
-    public Transform mt_ray;
-    public SpriteRenderer ms_spriteRenderer;
+    public Transform mt_ray = null!;
+    public SpriteRenderer ms_spriteRenderer = null!;
     public Vector3 m_startPos;
     /// <summary>Resting turn of the picture about the view axis, in degrees.</summary>
     public float m_startRotate;
@@ -69,11 +69,9 @@ public class C_ButtonInstrumentProblem : C_Instrument
     public IEnumerator IEWait()
     {
         var curve = C_Variable.f_GetCurve(1, 1.2f, 1, 0.5f);
-        var _step = 0f;
-        while (_step < 1)
+        foreach (var t in Tween.Up(c_waitSpeed))
         {
-            _step += Time.DeltaTime * c_waitSpeed;
-            var s = curve.Evaluate(_step);
+            var s = curve.Evaluate(t);
             mt_trans.LocalScale = new Vector3(s, s, 1);
             yield return null;
         }
@@ -95,11 +93,9 @@ public class C_ButtonInstrumentProblem : C_Instrument
     {
         var rotation = C_Variable.f_GetCurve(m_startRotate, 0);
         var scale = C_Variable.f_GetCurve(m_startScale, 1);
-        var _step = 0f;
-        while (_step < 1)
+        foreach (var t in Tween.Up(c_downSpeed))
         {
-            _step += Time.DeltaTime * c_downSpeed;
-            f_Pose(rotation.Evaluate(_step), scale.Evaluate(_step));
+            f_Pose(rotation.Evaluate(t), scale.Evaluate(t));
             yield return null;
         }
         f_ActivHelp(true);
@@ -131,12 +127,10 @@ public class C_ButtonInstrumentProblem : C_Instrument
         var rotation = C_Variable.f_GetCurve(0, m_startRotate);
         var scale = C_Variable.f_GetCurve(mt_instrument.LocalScale.X, m_startScale);
         C_Sound.mc_this.f_Clik(EffectId.DropItem);
-        var _step = 0f;
-        while (_step < 1)
+        foreach (var t in Tween.Up(c_returnSpeed))
         {
-            _step += Time.DeltaTime * c_returnSpeed;
-            mt_trans.LocalPosition = new Vector3(x.Evaluate(_step), y.Evaluate(_step), mt_trans.LocalPosition.Z);
-            f_Pose(rotation.Evaluate(_step), scale.Evaluate(_step));
+            mt_trans.LocalPosition = new Vector3(x.Evaluate(t), y.Evaluate(t), mt_trans.LocalPosition.Z);
+            f_Pose(rotation.Evaluate(t), scale.Evaluate(t));
             yield return null;
         }
         c_panelInstrument.f_CheckInstrument();

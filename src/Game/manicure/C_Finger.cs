@@ -13,11 +13,11 @@ public class C_Finger : Component
     public const float c_belowY = -2f;
     private const float c_farScale = 1.1f;
 
-    public Transform mt_trans;
+    public Transform mt_trans = null!;
     /// <summary>The point on the nail where a sticker is placed.</summary>
-    public Transform mt_transTarget;
-    public SpriteRenderer ms_bgSpriteRender;
-    public SpriteRenderer ms_bleskSpriteRender;
+    public Transform mt_transTarget = null!;
+    public SpriteRenderer ms_bgSpriteRender = null!;
+    public SpriteRenderer ms_bleskSpriteRender = null!;
     /// <summary>One colour layer per finger number; only the painted finger's is enabled.</summary>
     public SpriteRenderer[] ms_colorFinger = Array.Empty<SpriteRenderer>();
     /// <summary>The finger number last shown.</summary>
@@ -67,12 +67,10 @@ public class C_Finger : Component
     {
         var position = C_Variable.f_GetCurve(c_belowY, 0);
         var scale = C_Variable.f_GetCurve(c_farScale, c_farScale, 1, 0.8f);
-        var _step = _direction > 0 ? 0f : 1f;
-        while (_direction > 0 ? _step < 1 : _step > 0)
+        foreach (var t in _direction > 0 ? Tween.Up(c_slideSpeed) : Tween.Down(c_slideSpeed))
         {
-            _step += Time.DeltaTime * c_slideSpeed * _direction;
-            var s = scale.Evaluate(_step);
-            mt_trans.LocalPosition = new Vector3(0, position.Evaluate(_step), 0);
+            var s = scale.Evaluate(t);
+            mt_trans.LocalPosition = new Vector3(0, position.Evaluate(t), 0);
             mt_trans.LocalScale = new Vector3(s, s, 1);
             yield return null;
         }

@@ -7,11 +7,11 @@ using Salon.Engine;
 public class C_FingerHand : C_Touch
 {
     /// <summary>Shown on the finger while it may be chosen and has never been.</summary>
-    public SceneObject mg_help;
+    public SceneObject mg_help = null!;
     /// <summary>The colour layer: its texture is this nail's paint canvas.</summary>
-    public SpriteRenderer ms_spriteRenderColor;
-    public SpriteRenderer ms_spriteRenderBG;
-    public SpriteRenderer ms_spriteRenderBlesk;
+    public SpriteRenderer ms_spriteRenderColor = null!;
+    public SpriteRenderer ms_spriteRenderBG = null!;
+    public SpriteRenderer ms_spriteRenderBlesk = null!;
     /// <summary>One problem per kind, indexed by problem kind.</summary>
     public C_FingerProblem[] c_fingerProblem = Array.Empty<C_FingerProblem>();
     public int m_idFinger;

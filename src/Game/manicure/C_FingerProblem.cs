@@ -7,8 +7,8 @@ public class C_FingerProblem : Component
     /// <summary>At this alpha or below the problem is gone.</summary>
     private const float c_goneAlpha = 0.2f;
 
-    public SpriteRenderer ms_spriteRenderer;
-    public BoxCollider mc_collidder;
+    public SpriteRenderer ms_spriteRenderer = null!;
+    public BoxCollider mc_collidder = null!;
 
     /// <summary>Shows the problem at full strength, not yet hittable.</summary>
     public C_FingerProblem f_Init()

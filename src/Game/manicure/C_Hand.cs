@@ -16,16 +16,16 @@ public class C_Hand : Component
     public const float c_tableY = -1f;
     private const float c_farScale = 1.1f;
 
-    public Transform mt_trans;
+    public Transform mt_trans = null!;
     /// <summary>The tattoo; no sprite means no tattoo.</summary>
-    public SpriteRenderer ms_tatu;
+    public SpriteRenderer ms_tatu = null!;
     /// <summary>The bracelet; no sprite means no bracelet.</summary>
-    public SpriteRenderer ms_braselet;
+    public SpriteRenderer ms_braselet = null!;
     /// <summary>The fingers, in finger-number order.</summary>
     public C_FingerHand[] c_fingerHand = Array.Empty<C_FingerHand>();
 
     /// <summary>Below the table and hidden, with nothing worn; the tattoo colour stays.</summary>
-    public void f_Init(bool _start)
+    public void f_Init()
     {
         mt_trans.LocalPosition = new Vector3(0, c_restY, mt_trans.LocalPosition.Z);
         mt_trans.LocalScale = new Vector3(c_farScale, c_farScale, 1);
@@ -51,11 +51,9 @@ public class C_Hand : Component
         C_Sound.mc_this.f_Character(ClientSoundId.Hand, false, true);
         var position = C_Variable.f_GetCurve(c_arriveFromY, c_tableY);
         var scale = f_SlideScale();
-        var _step = 0f;
-        while (_step < 1)
+        foreach (var t in Tween.Up(c_slideSpeed))
         {
-            _step += Time.DeltaTime * c_slideSpeed;
-            f_Place(position.Evaluate(_step), scale.Evaluate(_step));
+            f_Place(position.Evaluate(t), scale.Evaluate(t));
             yield return null;
         }
     }
@@ -65,11 +63,9 @@ public class C_Hand : Component
     {
         var position = C_Variable.f_GetCurve(c_restY, c_tableY);
         var scale = f_SlideScale();
-        var _step = 1f;
-        while (_step > 0)
+        foreach (var t in Tween.Down(c_slideSpeed))
         {
-            _step -= Time.DeltaTime * c_slideSpeed;
-            f_Place(position.Evaluate(_step), scale.Evaluate(_step));
+            f_Place(position.Evaluate(t), scale.Evaluate(t));
             yield return null;
         }
         SceneObject.SetActive(false);
@@ -149,11 +145,9 @@ public class C_Hand : Component
     /// <summary>A third of a second's squeeze of something the hand wears.</summary>
     private static IEnumerator f_Pop(Transform _trans, Curve _scale)
     {
-        var _step = 0f;
-        while (_step < 1)
+        foreach (var t in Tween.Up(c_popSpeed))
         {
-            _step += Time.DeltaTime * c_popSpeed;
-            var s = _scale.Evaluate(_step);
+            var s = _scale.Evaluate(t);
             _trans.LocalScale = new Vector3(s, s, 1);
             yield return null;
         }

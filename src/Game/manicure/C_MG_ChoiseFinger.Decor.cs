@@ -4,7 +4,7 @@ using Salon.Engine;
 /// <summary>The manicure level's decor steps: the tattoo, the bracelets, the photo and sharing it.</summary>
 public partial class C_MG_ChoiseFinger
 {
-    /// <summary>Step F: a tattoo design goes on, or comes off when it is the one worn; its colours show while one is on.</summary>
+    /// <summary>The tattoo step: a tattoo design goes on, or comes off when it is the one worn; its colours show while one is on.</summary>
     public void f_ChoiseTatu(int _idTatu)
     {
         if (!C_UI.mc_this.m_clik) return;
@@ -13,7 +13,7 @@ public partial class C_MG_ChoiseFinger
         C_UI.mc_this.f_ActivScroll(on, StripSlot.TattooColours);
     }
 
-    /// <summary>Step F: the tattoo takes the colour just stored in the catalogue.</summary>
+    /// <summary>The tattoo step: the tattoo takes the colour just stored in the catalogue.</summary>
     public void f_ChangeColoTatu()
     {
         if (!C_UI.mc_this.m_clik) return;
@@ -21,7 +21,7 @@ public partial class C_MG_ChoiseFinger
         f_Hand().f_ChageColor();
     }
 
-    /// <summary>Step G: from tattoos to bracelets.</summary>
+    /// <summary>The bracelet step begins: from tattoos to bracelets.</summary>
     public void f_NextDecor() => StartRoutine(nameof(IENextDecor));
 
     public IEnumerator IENextDecor()
@@ -38,7 +38,7 @@ public partial class C_MG_ChoiseFinger
         ui.f_StepEnds();
     }
 
-    /// <summary>Step G: a bracelet goes on, or comes off when it is the one worn.</summary>
+    /// <summary>The bracelet step: a bracelet goes on, or comes off when it is the one worn.</summary>
     public void f_ChoiseBraselete(int _idBraselet)
     {
         if (!C_UI.mc_this.m_clik) return;
@@ -46,7 +46,7 @@ public partial class C_MG_ChoiseFinger
         f_Hand().f_ActivBraselet(_idBraselet);
     }
 
-    /// <summary>Step H: the strip and buttons go away, and a second later the photo is taken.</summary>
+    /// <summary>The photo step: the strip and buttons go away, and a second later the photo is taken.</summary>
     public void f_Photo() => StartRoutine(nameof(IEPhoto));
 
     public IEnumerator IEPhoto()
@@ -57,13 +57,6 @@ public partial class C_MG_ChoiseFinger
         ui.f_ActivButton(false, ButtonSlot.Photo);
         yield return c_wait1;
         c_photo.f_Screen();
-    }
-
-    /// <summary>For scene bindings: the photo button gives way to the share button.</summary>
-    public void f_DonePhoto()
-    {
-        C_UI.mc_this.f_ActivButton(false, ButtonSlot.Photo);
-        C_UI.mc_this.f_ActivButton(true, ButtonSlot.Share);
     }
 
     /// <summary>Hands the saved photo to the share sheet; may be pressed any number of times.</summary>

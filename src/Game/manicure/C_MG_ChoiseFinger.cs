@@ -29,10 +29,10 @@ public partial class C_MG_ChoiseFinger : A_Level
     public C_Hand[] c_hand = Array.Empty<C_Hand>();
     /// <summary>One large finger view per lobby client, by character id.</summary>
     public C_Finger[] c_finger = Array.Empty<C_Finger>();
-    public C_Sticeres c_sticeres;
-    public C_Photo c_photo;
+    public C_Sticeres c_sticeres = null!;
+    public C_Photo c_photo = null!;
     /// <summary>What the table lays out by the screen's shape.</summary>
-    public TableShape c_shape;
+    public TableShape c_shape = null!;
     /// <summary>True when the level is entered for a newly chosen client; only then are problems treated.</summary>
     public bool m_start;
     /// <summary>Character id of the current client; picks the hand and the finger view.</summary>
@@ -42,7 +42,7 @@ public partial class C_MG_ChoiseFinger : A_Level
     /// <summary>The active painting tool: <see cref="c_toolNone"/> or one of the tools' ids in <c>.Tools.cs</c>.</summary>
     public int m_idInstrument = c_toolNone;
 
-    public static C_MG_ChoiseFinger mc_this;
+    public static C_MG_ChoiseFinger mc_this = null!;
 
     private C_Hand f_Hand() => c_hand[m_actvHand];
     private C_Finger f_FingerView() => c_finger[m_actvHand];
@@ -61,12 +61,12 @@ public partial class C_MG_ChoiseFinger : A_Level
         base.f_Init();
     }
 
-    /// <summary>Step A: music, every hand and finger view put away, then the current client's hand comes in.</summary>
+    /// <summary>The entrance: music, every hand and finger view put away, then the current client's hand comes in.</summary>
     public override A_Level f_Activ()
     {
         C_Sound.mc_this.f_BG(World.Random.Range(MusicId.Game0, MusicId.Game2 + 1));
         for (var i = 0; i < c_finger.Length; i++) c_finger[i].f_Init();
-        for (var i = 0; i < c_hand.Length; i++) c_hand[i].f_Init(false);
+        for (var i = 0; i < c_hand.Length; i++) c_hand[i].f_Init();
         c_sticeres.f_Init();
         m_idInstrument = c_toolNone;
         m_actvHand = C_CharacterController.mc_this.m_characterId;
@@ -91,7 +91,7 @@ public partial class C_MG_ChoiseFinger : A_Level
         C_UI.mc_this.f_StepEnds();
     }
 
-    /// <summary>Step M: everything this level may show is put away.</summary>
+    /// <summary>The exit (the home button): everything this level may show is put away.</summary>
     public override IEnumerator IEDiactiv()
     {
         var ui = C_UI.mc_this;
@@ -105,7 +105,7 @@ public partial class C_MG_ChoiseFinger : A_Level
     /// <summary>The lobby marks the level for a new visit when a client is chosen.</summary>
     public void f_ResetStart() => m_start = true;
 
-    /// <summary>Step B: the instrument panel found no problem left.</summary>
+    /// <summary>The nail-form step, after the treatment: the instrument panel found no problem left.</summary>
     public void f_NextStep() => StartRoutine(nameof(IENextStep));
 
     public IEnumerator IENextStep()
@@ -136,7 +136,7 @@ public partial class C_MG_ChoiseFinger : A_Level
     /// <summary>The current hand's problems of one kind, one per finger, each shown at full strength.</summary>
     public C_FingerProblem[] f_GetProblem(int _idProblem) => f_Hand().f_GetProblem(_idProblem);
 
-    /// <summary>Step C: a finger of the hand was tapped.</summary>
+    /// <summary>The finger choice: a finger of the hand was tapped, and its large view comes in for painting.</summary>
     public void f_ChoiseFinger(int _idFinger)
     {
         C_UI.mc_this.f_StepBegins();
@@ -166,7 +166,7 @@ public partial class C_MG_ChoiseFinger : A_Level
         ui.f_StepEnds();
     }
 
-    /// <summary>Step D: painting stops and the hand comes back.</summary>
+    /// <summary>Back to the hand: painting stops and the hand comes back.</summary>
     public void f_BackHand()
     {
         C_Draw.mc_this.f_DoneDraw();
@@ -194,7 +194,7 @@ public partial class C_MG_ChoiseFinger : A_Level
         ui.f_StepEnds();
     }
 
-    /// <summary>Step E: the fingers are finished; the tattoo designs open.</summary>
+    /// <summary>Done with the fingers: the tattoo designs open.</summary>
     public void f_DoneHand()
     {
         var hand = f_Hand();

@@ -48,7 +48,7 @@ public class C_NailsController : Component
     public int m_idTextures;
     public int m_idSticers;
 
-    public static C_NailsController mc_this;
+    public static C_NailsController mc_this = null!;
 
     public void f_Init()
     {

@@ -6,12 +6,12 @@ public class C_ParticleClear : Component
 {
     /// <summary>Particle colour per client, by character id.</summary>
     public Color[] mc_nailColor = Array.Empty<Color>();
-    public Transform mt_trans;
-    public ParticleSystem mp_particle;
+    public Transform mt_trans = null!;
+    public ParticleSystem mp_particle = null!;
     /// <summary>The emitter's main settings; the engine keeps them on the system itself.</summary>
-    public ParticleSystem mp_main;
+    public ParticleSystem mp_main = null!;
     /// <summary>The emitter's emission settings; the engine keeps them on the system itself.</summary>
-    public ParticleSystem mp_emmision;
+    public ParticleSystem mp_emmision = null!;
 
     public void f_Init()
     {

@@ -10,20 +10,19 @@ using Salon.Engine;
 public class C_Photo : Component
 {
     private const string c_fileName = "Screen.jpg";
-    private const int c_depthBits = 20;
     private const float c_frameSpeed = 1f;
     private const float c_maxTilt = 0.2f;
 
     /// <summary>The photo frame; hidden until a photo is taken.</summary>
-    public SceneObject mg_ramka;
+    public SceneObject mg_ramka = null!;
     /// <summary>Sparkles shown with the frame.</summary>
-    public SceneObject mg_particle;
-    public Transform mt_ramka;
+    public SceneObject mg_particle = null!;
+    public Transform mt_ramka = null!;
     /// <summary>The picture inside the frame.</summary>
-    public SpriteRenderer ms_spriteRenderer;
+    public SpriteRenderer ms_spriteRenderer = null!;
     /// <summary>Full path of the saved photo; empty until the first photo.</summary>
     public string ms_pathSprite = "";
-    public ShareSheet c_nativeSchere;
+    public ShareSheet c_nativeSchere = null!;
     /// <summary>The last photo's writing, on another thread: the share, a new photo and the photo's release wait for it.</summary>
     private Task m_saving = Task.CompletedTask;
 
@@ -64,13 +63,11 @@ public class C_Photo : Component
         var scale = C_Variable.f_GetCurve(1, 1.1f, 0.7f, 0.3f);
         var tilt = C_Variable.f_GetCurve(0, World.Random.Range(-c_maxTilt, c_maxTilt));
         mg_particle.SetActive(true);
-        var _step = 0f;
-        while (_step < 1)
+        foreach (var t in Tween.Up(c_frameSpeed))
         {
-            _step += Time.DeltaTime * c_frameSpeed;
-            var s = scale.Evaluate(_step);
+            var s = scale.Evaluate(t);
             mt_ramka.LocalScale = new Vector3(s, s, 1);
-            mt_ramka.LocalRotation = Quaternion.Normalize(new Quaternion(0, 0, tilt.Evaluate(_step), 1));
+            mt_ramka.LocalRotation = Quaternion.Normalize(new Quaternion(0, 0, tilt.Evaluate(t), 1));
             yield return null;
         }
         C_UI.mc_this.f_ActivButton(true, ButtonSlot.Share);
@@ -119,7 +116,7 @@ public class C_Photo : Component
         var camera = Camera.Main ?? throw new InvalidOperationException("C_Photo: the scene has no main camera to take the photo with");
         var handX = camera.WorldToScreenPoint(f_HandPlace(), _width, _height).X;
         var backend = World.GetService<IRenderBackend>();
-        var target = new RenderTarget(_width, _height, c_depthBits, "photo");
+        var target = new RenderTarget(_width, _height, "photo");
         camera.Target = target;
         try
         {

@@ -14,7 +14,7 @@ public class C_Sticeres : C_Touch
     private static readonly Vector2 c_awayPos = new(0, -3);
 
     /// <summary>Shows the current sticker while it is placed or carried; disabled once it is stamped.</summary>
-    public SpriteRenderer ms_spriteRenderer;
+    public SpriteRenderer ms_spriteRenderer = null!;
 
     public override void f_Init() => SceneObject.SetActive(false);
 

@@ -7,7 +7,7 @@ using Salon.Engine;
 /// </summary>
 public sealed class PhotoSlotFit : Component
 {
-    public SpriteRenderer m_picture;
+    public SpriteRenderer m_picture = null!;
     /// <summary>The slot's centre and size in the frame's own units.</summary>
     public Vector2 m_slotCentre;
     public Vector2 m_slotSize;

@@ -14,7 +14,7 @@ public sealed class TableShape : Component
     public SceneObject[] mg_portraitDecor = Array.Empty<SceneObject>();
     public SceneObject[] mg_landscapeDecor = Array.Empty<SceneObject>();
     /// <summary>The photo frame's place, scaled by <see cref="m_landscapePhotoScale"/> in the landscape layout, where the wide photo fills only the slot's width.</summary>
-    public Transform mt_photo;
+    public Transform mt_photo = null!;
     public float m_landscapePhotoScale = 1;
 
     /// <summary>The table's strips with their placements.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Salon.Engine;
 
@@ -12,13 +13,13 @@ public class C_Draw : Component
     private const float c_sprayStrokeWidth = 20f;
     private const float c_eraserWidth = 80f;
 
-    /// <summary>The bridge of the current nail; replaced by each <see cref="f_ActivDraw"/>.</summary>
-    public DrawPlagin drawPlagin;
+    /// <summary>The bridge of the current nail; none until the first nail is painted, replaced by each <see cref="f_ActivDraw"/>.</summary>
+    [AllowNull] public DrawPlagin drawPlagin;
     /// <summary>True while finger strokes are sent to the canvas.</summary>
     public bool m_draw;
     /// <summary>True while the brush is in spray mode; kept from nail to nail.</summary>
     public bool m_spray;
-    public static C_Draw mc_this;
+    public static C_Draw mc_this = null!;
 
     /// <summary>True while this controller's stroke sound loops, so it can be stopped when painting stops mid-stroke.</summary>
     private bool _strokeSound;

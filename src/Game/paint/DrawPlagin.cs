@@ -50,13 +50,6 @@ public class DrawPlagin
 
     public void f_SetNakleiciClear(byte[] bitmapArray) => _androidJavaObject.Call("setNakleiciClear", bitmapArray);
 
-    /// <summary>A canvas start without the scale; the game does not call it.</summary>
-    public void f_InitPaint(Color color, int width, int mode) =>
-        _androidJavaObject.Call("initPaint", color.R, color.G, color.B, color.A, width, mode);
-
-    /// <summary>An image at a canvas position; the game does not call it.</summary>
-    public void f_SetImage(byte[] bitmapArray, int x, int y) => _androidJavaObject.Call("setImage", bitmapArray, x, y);
-
     private void f_Touch(string _method, float x, float y)
     {
         _point[0] = JavaArg.Of(x);

@@ -6,9 +6,9 @@ namespace Kelo.Preloader;
 [Serializable]
 public class KeloPreloaderCanvas
 {
-    public SceneObject mh_obj;
-    public UIImage mh_logo;
-    public UIImage mh_fon;
+    public SceneObject mh_obj = null!;
+    public UIImage mh_logo = null!;
+    public UIImage mh_fon = null!;
 
     public void SetActive(bool _isActive) => mh_obj.SetActive(_isActive);
 }

@@ -14,7 +14,7 @@ public sealed class PreloadStatus : Component
     /// <summary>The message's size before it is fitted into its box: 30 on a screen whose shorter side is 720.</summary>
     public static float FontSizeFor(int width, int height) => 30f * Math.Min(width, height) / 720f;
 
-    public UIText mh_message;
+    public UIText mh_message = null!;
 
     private bool _shown;
 

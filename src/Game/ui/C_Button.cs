@@ -37,11 +37,9 @@ public class C_Button : C_Touch
         C_Sound.mc_this.f_Clik(EffectId.ButtonActiv);
         f_OffOnCollider(false);
         var curve = _activ ? C_Variable.f_GetCurve(0, 1.1f, 1, 0.8f) : C_Variable.f_GetCurve(1, 0);
-        var _step = 0f;
-        while (_step < 1)
+        foreach (var t in Tween.Up(c_speed))
         {
-            _step += Time.DeltaTime * c_speed;
-            f_SetScale(curve.Evaluate(_step));
+            f_SetScale(curve.Evaluate(t));
             yield return null;
         }
         f_OffOnCollider(_activ);
@@ -52,11 +50,9 @@ public class C_Button : C_Touch
     {
         f_ClikSound();
         var curve = C_Variable.f_GetCurve(1, 0.9f, 1, 0.5f);
-        var _step = 0f;
-        while (_step < 1)
+        foreach (var t in Tween.Up(c_speed))
         {
-            _step += Time.DeltaTime * c_speed;
-            f_SetScale(curve.Evaluate(_step));
+            f_SetScale(curve.Evaluate(t));
             yield return null;
         }
         // The collider comes back before the action: an action that hides this button (done) then

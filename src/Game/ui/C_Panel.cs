@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Salon.Engine;
 
@@ -8,10 +9,10 @@ public class C_Panel : Component
     private const float c_speed = 3f;
 
     /// <summary>The panel's buttons; a button's index is its number for <see cref="f_ResetButton"/>.</summary>
-    public C_Instrument[] c_instrument;
-    public Transform mt_trans;
-    /// <summary>The curve of the roll that is running.</summary>
-    public Curve ac_scale;
+    public C_Instrument[] c_instrument = Array.Empty<C_Instrument>();
+    public Transform mt_trans = null!;
+    /// <summary>The curve of the roll that is running; none before the first.</summary>
+    [AllowNull] public Curve ac_scale;
 
     public virtual void f_Init()
     {
@@ -40,11 +41,9 @@ public class C_Panel : Component
     public virtual IEnumerator IEActiv()
     {
         ac_scale = C_Variable.f_GetCurve(0, 1.1f, 1, 0.7f);
-        var _step = 0f;
-        while (_step < 1)
+        foreach (var t in Tween.Up(c_speed))
         {
-            _step += Time.DeltaTime * c_speed;
-            f_SetHeight(ac_scale.Evaluate(_step));
+            f_SetHeight(ac_scale.Evaluate(t));
             yield return null;
         }
     }
@@ -52,11 +51,9 @@ public class C_Panel : Component
     public IEnumerator IEDiactiv()
     {
         ac_scale = C_Variable.f_GetCurve(1, 0);
-        var _step = 0f;
-        while (_step < 1)
+        foreach (var t in Tween.Up(c_speed))
         {
-            _step += Time.DeltaTime * c_speed;
-            f_SetHeight(ac_scale.Evaluate(_step));
+            f_SetHeight(ac_scale.Evaluate(t));
             yield return null;
         }
         f_Init();

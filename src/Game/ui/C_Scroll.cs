@@ -6,7 +6,7 @@ public class C_Scroll : Component
 {
     private const float c_speed = 5f;
 
-    public RectTransform mt_trans;
+    public RectTransform mt_trans = null!;
     /// <summary>The axis along which the strip grows.</summary>
     public Axis mt_rect;
     /// <summary>Tattoo buttons tinted with the current tattoo colour on opening; may be empty.</summary>
@@ -45,11 +45,9 @@ public class C_Scroll : Component
     protected IEnumerator f_Slide(bool _activ)
     {
         var curve = _activ ? C_Variable.f_GetCurve(0, m_doneSize) : C_Variable.f_GetCurve(m_doneSize, 0);
-        var _step = 0f;
-        while (_step < 1)
+        foreach (var t in Tween.Up(c_speed))
         {
-            _step += Time.DeltaTime * c_speed;
-            mt_trans.SetSizeWithCurrentAnchors(mt_rect, curve.Evaluate(_step));
+            mt_trans.SetSizeWithCurrentAnchors(mt_rect, curve.Evaluate(t));
             yield return null;
         }
         SceneObject.SetActive(_activ);

@@ -5,7 +5,7 @@ public class C_ScrollWork : C_Scroll
 {
     public E_Scroll e_enum;
     /// <summary>The choice buttons; a button's index is the value's id in the catalogue.</summary>
-    public C_WorkButton[] c_workButton;
+    public C_WorkButton[] c_workButton = Array.Empty<C_WorkButton>();
 
     public override IEnumerator IEActiv(bool _activ)
     {

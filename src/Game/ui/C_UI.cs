@@ -7,19 +7,19 @@ using Salon.Engine;
 /// </summary>
 public class C_UI : Component
 {
-    public C_Button?[] c_button;
-    public C_Panel[] c_panel;
-    public C_Scroll[] c_scroll;
-    public Transform mt_leftAnchor;
-    public Transform mt_rightAnchor;
-    public RectTransform mt_canvas;
+    public C_Button?[] c_button = null!;
+    public C_Panel[] c_panel = Array.Empty<C_Panel>();
+    public C_Scroll[] c_scroll = Array.Empty<C_Scroll>();
+    public Transform mt_leftAnchor = null!;
+    public Transform mt_rightAnchor = null!;
+    public RectTransform mt_canvas = null!;
     /// <summary>
     /// The input gate: true while the game accepts a new touch. Written only through
     /// <see cref="f_StepBegins"/> and <see cref="f_StepEnds"/>, so a step that forgets to open it is
     /// found by where they are called.
     /// </summary>
     public bool m_clik;
-    public static C_UI mc_this;
+    public static C_UI mc_this = null!;
 
     /// <summary>Closes the input gate: the child's action has begun a step, and no new touch starts until the step has ended.</summary>
     public void f_StepBegins() => m_clik = false;

@@ -7,8 +7,8 @@ public class C_WorkButton : Component
 {
     private const float c_speed = 1f;
 
-    public RectTransform mt_rect;
-    public UIShadow ms_shadow;
+    public RectTransform mt_rect = null!;
+    public UIShadow ms_shadow = null!;
 
     public void f_Init()
     {
@@ -28,12 +28,10 @@ public class C_WorkButton : Component
     {
         var shadow = C_Variable.f_GetCurve(0, 6, 0, 0.5f);
         var scale = C_Variable.f_GetCurve(1, 1.1f, 1, 0.5f);
-        var _step = 0f;
-        while (_step < 1)
+        foreach (var t in Tween.Up(c_speed))
         {
-            _step += Time.DeltaTime * c_speed;
-            var d = shadow.Evaluate(_step);
-            var s = scale.Evaluate(_step);
+            var d = shadow.Evaluate(t);
+            var s = scale.Evaluate(t);
             ms_shadow.EffectDistance = new Vector2(d, d);
             mt_rect.Transform.LocalScale = new Vector3(s, s, 1);
             yield return null;

@@ -10,9 +10,9 @@ using Salon.Engine;
 public sealed class StripEnds : Component
 {
     /// <summary>The strip's visible area, the band's full length.</summary>
-    public RectTransform mt_view;
+    public RectTransform mt_view = null!;
     /// <summary>The row of entries, each a square scaled about its centre.</summary>
-    public RectTransform mt_row;
+    public RectTransform mt_row = null!;
     /// <summary>How far in from each end of the strip its curve begins, as a fraction of the band's height (the band's outline lies outside).</summary>
     public float m_endInset;
 

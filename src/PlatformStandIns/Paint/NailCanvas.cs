@@ -42,8 +42,7 @@ internal sealed class NailCanvas : IDisposable
     private bool _stroking;
     private SKPoint _last;
 
-    /// <summary>The nail's layers once "addBitmap" found its texture; for tests.</summary>
-    internal NailLayers? Layers => _layers;
+    /// <summary>The brush, which the paint benchmark times against bare Skia.</summary>
     internal Brush Brush => _brush;
 
     public void Start(SKColor colour, int width, float scale)

@@ -4,13 +4,13 @@ using System.Diagnostics;
 namespace Salon.PlatformStandIns.Share;
 
 /// <summary>Shows a file in the desktop's default viewer.</summary>
-public interface IFileViewer
+internal interface IFileViewer
 {
     void Open(string path);
 }
 
 /// <summary>Opens files with xdg-open, the path as its one argument (no shell); nothing happens where there is no xdg-open.</summary>
-public sealed class XdgFileViewer(string program = "xdg-open") : IFileViewer
+internal sealed class XdgFileViewer(string program = "xdg-open") : IFileViewer
 {
     public void Open(string path)
     {

@@ -4,7 +4,7 @@ namespace Salon.PlatformStandIns.Share;
 /// The user's pictures folder as the desktop names it: XDG_PICTURES_DIR in
 /// $XDG_CONFIG_HOME/user-dirs.dirs (else ~/.config/user-dirs.dirs), else ~/Pictures.
 /// </summary>
-public static class PicturesFolder
+internal static class PicturesFolder
 {
     private const string Key = "XDG_PICTURES_DIR";
 

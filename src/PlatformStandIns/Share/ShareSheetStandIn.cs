@@ -19,7 +19,7 @@ public sealed class ShareSheetStandIn : IJavaStandIn
     private readonly Func<DateTime> _now;
     private readonly IFileViewer _viewer;
 
-    public ShareSheetStandIn(Func<string> folder, Func<DateTime> now, IFileViewer viewer)
+    internal ShareSheetStandIn(Func<string> folder, Func<DateTime> now, IFileViewer viewer)
     {
         _folder = folder;
         _now = now;

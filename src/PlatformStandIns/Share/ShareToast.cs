@@ -7,7 +7,7 @@ namespace Salon.PlatformStandIns.Share;
 /// The toast after sharing, with a picture: the pictures folder when the photo went there, the same
 /// folder crossed out when it could not.
 /// </summary>
-public sealed class ShareToast : ToastBox
+internal sealed class ShareToast : ToastBox
 {
     public const float Seconds = 3.5f;
     private const int SortingOrder = 1000;

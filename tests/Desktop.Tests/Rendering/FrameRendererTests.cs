@@ -58,7 +58,7 @@ public class FrameRendererTests(GlThread gl)
 
     private static Texture2D RenderWorld(HeadlessWorld h, Camera camera, FrameRenderer renderer)
     {
-        using var target = new RenderTarget(Size, Size, 24, "test");
+        using var target = new RenderTarget(Size, Size, "test");
         renderer.RenderOnce(camera, target);
         return renderer.ReadPixels(target, 0, 0, Size, Size);
     }
@@ -77,7 +77,7 @@ public class FrameRendererTests(GlThread gl)
             AssertPixel(White, image, Size - 3, Size - 3);
 
             // A read-back rectangle counts y from the bottom: the lowest ten rows are blue and white.
-            using var target = new RenderTarget(Size, Size, 0, "band");
+            using var target = new RenderTarget(Size, Size, "band");
             renderer.RenderOnce(camera, target);
             var band = renderer.ReadPixels(target, 0, 0, Size, 10);
             AssertPixel(Blue, band, 2, 0);

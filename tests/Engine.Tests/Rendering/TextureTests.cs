@@ -87,7 +87,7 @@ public class TextureTests
         var camera = new SceneObject("camera").AddComponent<Camera>();
         camera.BackgroundColor = new Color(0, 1, 0, 1);
         var backend = game.World.GetService<IRenderBackend>();
-        using var target = new RenderTarget(720, 1280, depthBits: 24);
+        using var target = new RenderTarget(720, 1280);
 
         backend.RenderOnce(camera, target);
         using var image = backend.ReadPixels(target, 0, 128, 720, 960);

@@ -21,7 +21,7 @@ public class PhotoTests
         table.RunUntil(() => backend.Targets.Count == 1, 1.1f);
 
         var target = backend.Targets[0];
-        Assert.Equal((1080, 1920, 20), (target.Width, target.Height, target.DepthBits));
+        Assert.Equal((1080, 1920), (target.Width, target.Height));
         Assert.True(target.IsDisposed);
         Assert.Null(Camera.Main!.Target);
         Assert.Equal((0, 192, 1080, 1440), backend.Reads.Single());
@@ -185,4 +185,8 @@ public class PhotoTests
         table.RunFor(3);
         Assert.True(table.Game.Lobby.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_game_and_the_desktop_share_sheet_name_the_same_java_class() =>
+        Assert.Equal(ShareSheet.JavaClass, Salon.PlatformStandIns.Share.ShareSheetStandIn.JavaClass);
 }

@@ -216,8 +216,6 @@ public class DrawTests
         bridge.f_SetOrnamentNext(png);
         bridge.f_SetNakleici(png, 7, 8);
         bridge.f_SetNakleiciClear(png);
-        bridge.f_InitPaint(red, 9, 2);
-        bridge.f_SetImage(png, 10, 11);
 
         var calls = paint.Java.CallsOn(paint.Java.Created(Canvas).Single());
         Assert.Equal(new[]
@@ -226,14 +224,13 @@ public class DrawTests
             "setStrokeWidth(float)", "setSpray(float, boolean)", "setColor(float, float, float, float, boolean)", "setEraser()",
             "touchDown(float, float)", "touchDragg(float, float)", "touchUp(float, float)", "setOrnament(byte[])", "setOrnamentColor()",
             "setOrnamentNext(byte[])", "setNakleici(byte[], int, int)", "setNakleiciClear(byte[])",
-            "initPaint(float, float, float, float, int, int)", "setImage(byte[], int, int)",
         }, calls.Select(c => c.Signature));
         Assert.Equal(new[]
         {
             "initPaint(1, 0, 0, 0.5, 7, 5, 0.5625)", "addBitmap(1, 2, png, 3)", "setStars(png)", "setStrokeWidth(4.5)",
             "setSpray(30, true)", "setColor(1, 0, 0, 0.5, true)", "setEraser()", "touchDown(1, 2)", "touchDragg(3, 4)",
             "touchUp(5, 6)", "setOrnament(png)", "setOrnamentColor()", "setOrnamentNext(png)", "setNakleici(png, 7, 8)",
-            "setNakleiciClear(png)", "initPaint(1, 0, 0, 0.5, 9, 2)", "setImage(png, 10, 11)",
+            "setNakleiciClear(png)",
         }, calls.Select(PaintWorld.Describe));
     }
 

@@ -11,7 +11,7 @@ public class PaintStripTests
     private static C_ScrollWork Strip(GameWorld game, int slot) => (C_ScrollWork)game.UI.c_scroll[slot];
 
     [Fact]
-    public void Each_list_is_exactly_as_long_as_its_strip_and_the_design_minimums()
+    public void Each_list_is_exactly_as_long_as_its_strip_and_at_least_as_long_as_a_visit_needs()
     {
         using var game = GameWorld.Start(Frame);
         var nails = game.Manager.c_nailController;

@@ -12,6 +12,17 @@ public class Notifier : Component
     /// <summary>Registers this notifier with the SDK for its ad kind.</summary>
     public void AddNotifier(EAdUnitType _adUnitType) => s_addClientNotifier(this, _adUnitType);
 
+    /// <summary>
+    /// Registers <paramref name="_notifier"/> for <paramref name="_adUnitType"/> when <paramref name="_first"/>
+    /// holds no live notifier of its kind yet, and keeps it there: only the first of each kind reaches the SDK.
+    /// </summary>
+    protected static void AddFirstNotifier<T>(T _notifier, ref T? _first, EAdUnitType _adUnitType) where T : Notifier
+    {
+        if (!_first.IsEmpty()) return;
+        _first = _notifier;
+        _notifier.AddNotifier(_adUnitType);
+    }
+
     private static void AddBuildClientNotifier(Notifier notifier, EAdUnitType adUnitType)
     {
 #if PLATFORM_ANDROID

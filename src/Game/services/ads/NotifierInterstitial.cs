@@ -1,28 +1,14 @@
-using Salon.Engine;
 using static Kelo.Ads.Enums;
 
 namespace Kelo.Ads;
 
-/// <summary>The interstitial's events (its close reaches the game through the client): received and ignored.</summary>
+/// <summary>The interstitial's events (its close reaches the game through the client): received and ignored (the base ignores them).</summary>
 public class NotifierInterstitial : Notifier
 {
     private static NotifierInterstitial? mc_this;
 
-    private readonly EAdUnitType me_adUnitType = EAdUnitType._INTERSTITIAL;
-
     /// <summary>Only the first interstitial notifier is registered with the SDK.</summary>
-    protected override void OnCreate()
-    {
-        if (!mc_this.IsEmpty()) return;
-        mc_this = this;
-        AddNotifier(me_adUnitType);
-    }
-
-    public override void OnLoaded(EAdNetworkType _adNetworkType, EAdUnitPrice _adUnitPrice) { }
-    public override void OnFailedToLoad(EAdNetworkType _adNetworkType, EAdUnitPrice _adUnitPrice, string _messageError) { }
-    public override void OnShowing(EAdNetworkType _adNetworkType, EAdUnitPrice _adUnitPrice) { }
-    public override void OnClicked(EAdNetworkType _adNetworkType, EAdUnitPrice _adUnitPrice) { }
-    public override void OnClosed(EAdNetworkType _adNetworkType, EAdUnitPrice _adUnitPrice) { }
+    protected override void OnCreate() => AddFirstNotifier(this, ref mc_this, EAdUnitType._INTERSTITIAL);
 
     internal static void ResetForTests() => mc_this = null;
 }

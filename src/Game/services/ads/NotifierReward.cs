@@ -12,7 +12,6 @@ public class NotifierReward : Notifier
     private static NotifierReward? mc_this;
 
     private delegate_OnRewardedNotifier? mDel_onRewardedNotifier;
-    private readonly EAdUnitType me_adUnitType = EAdUnitType._REWARD;
     private string m_key = "";
     private string m_value = "";
 
@@ -20,12 +19,7 @@ public class NotifierReward : Notifier
     public static NotifierReward getInstance => mc_this!;
 
     /// <summary>Only the first reward notifier is registered with the SDK.</summary>
-    protected override void OnCreate()
-    {
-        if (!mc_this.IsEmpty()) return;
-        mc_this = this;
-        AddNotifier(me_adUnitType);
-    }
+    protected override void OnCreate() => AddFirstNotifier(this, ref mc_this, EAdUnitType._REWARD);
 
     /// <summary>Keeps the callback, key and value of the rewarded ad about to be shown, replacing earlier ones.</summary>
     public void SetOnRewarded(delegate_OnRewardedNotifier? _onRewardedNotifier, string _key, string _value)
@@ -44,11 +38,6 @@ public class NotifierReward : Notifier
         m_key = "";
         m_value = "";
     }
-
-    public override void OnLoaded(EAdNetworkType _adNetworkType, EAdUnitPrice _adUnitPrice) { }
-    public override void OnFailedToLoad(EAdNetworkType _adNetworkType, EAdUnitPrice _adUnitPrice, string _messageError) { }
-    public override void OnShowing(EAdNetworkType _adNetworkType, EAdUnitPrice _adUnitPrice) { }
-    public override void OnClicked(EAdNetworkType _adNetworkType, EAdUnitPrice _adUnitPrice) { }
 
     public override void OnClosed(EAdNetworkType _adNetworkType, EAdUnitPrice _adUnitPrice) => Callback(false, m_key, m_value);
 

@@ -15,7 +15,8 @@ namespace Kelo.Extra;
 /// </summary>
 public class Extra : Component
 {
-    private Platform mc_platform;
+    /// <summary>Made by <see cref="InitLocal"/>, which the facade calls before anything else.</summary>
+    private Platform mc_platform = null!;
     [DataField] private bool m_requestPermissionGAID;
     [DataField] private string m_yourPolicyLink = "";
     private bool m_isGaidUsing;

@@ -3,8 +3,9 @@ using Salon.Engine;
 using Salon.Engine.Headless;
 using Salon.Engine.Java;
 using Salon.PlatformStandIns.Share;
+using Salon.TestSupport;
 
-namespace Salon.Game.Tests.Manicure;
+namespace Salon.PlatformStandIns.Tests.Share;
 
 public sealed class ShareSheetStandInTests : IDisposable
 {
@@ -89,13 +90,14 @@ public sealed class ShareSheetStandInTests : IDisposable
     [Fact]
     public void Without_xdg_open_the_viewer_is_skipped_quietly()
     {
-        new XdgFileViewer("no-such-viewer-on-this-desktop").Open(_photo);
+        var error = Record.Exception(() => new XdgFileViewer("no-such-viewer-on-this-desktop").Open(_photo));
+
+        Assert.Null(error);
     }
 
     [Fact]
-    public void The_game_and_the_stand_in_name_the_same_java_class_and_other_calls_are_refused()
+    public void Calls_the_share_sheet_does_not_have_are_refused()
     {
-        Assert.Equal(ShareSheet.JavaClass, ShareSheetStandIn.JavaClass);
         Assert.Throws<JavaBridgeException>(() => Sheet(_home).Invoke("setSubject", [new JavaArg(JavaType.String, "hi")]));
     }
 

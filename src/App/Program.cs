@@ -13,7 +13,7 @@ internal static class Program
     /// <summary>
     /// Parses the command line and runs the game in a window. <paramref name="registerScenes"/> gets
     /// the new world and the assets folder and registers the game's scenes (build index 0 is loaded first); --sample runs
-    /// the engine's sample scene instead.
+    /// the engine's sample scene instead, --test-screen a service test screen.
     /// </summary>
     public static int RunGame(string[] args, Action<World, string> registerScenes)
     {
@@ -65,6 +65,12 @@ internal static class Program
             BundleIdentifier = AppIdentity.BundleIdentifier,
             ArtCacheFolder = DesktopRunOptions.DefaultArtCacheFolder(),
         };
-        return DesktopRunner.Run(run, options.Sample ? SampleScene.Register : world => registerScenes(world, assets));
+        Action<World> setUp = options switch
+        {
+            { Sample: true } => SampleScene.Register,
+            { TestScreen: { } screen } => world => AppSetup.RegisterTestScreen(world, assets, screen),
+            _ => world => registerScenes(world, assets),
+        };
+        return DesktopRunner.Run(run, setUp);
     }
 }

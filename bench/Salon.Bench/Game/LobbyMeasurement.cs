@@ -85,8 +85,8 @@ internal static class LobbyMeasurement
             pumpBytes += a2 - a1;
             drawBytes += a3 - a2;
             presentBytes += a4 - a3;
-            minX = MathF.Min(minX, scroll.ContentX);
-            maxX = MathF.Max(maxX, scroll.ContentX);
+            minX = MathF.Min(minX, scroll.ContentPosition);
+            maxX = MathF.Max(maxX, scroll.ContentPosition);
         }
         gen0 = GC.CollectionCount(0) - gen0;
 

@@ -1,3 +1,5 @@
+using Salon.Game.TestScreens;
+
 namespace Salon.App.CommandLine;
 
 /// <summary>What the command line asked for. Null means "not given": the default applies.</summary>
@@ -14,6 +16,8 @@ internal sealed record CommandLineOptions
     public string? DataFolder { get; init; }
     public string? AssetsFolder { get; init; }
     public bool Sample { get; init; }
+    /// <summary>A service test screen to start on instead of the game.</summary>
+    public TestScreenKind? TestScreen { get; init; }
     public bool Help { get; init; }
 }
 

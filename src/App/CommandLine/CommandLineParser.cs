@@ -1,5 +1,6 @@
 using System.Globalization;
 using Salon.Engine.Diagnostics;
+using Salon.Game.TestScreens;
 
 namespace Salon.App.CommandLine;
 
@@ -21,6 +22,7 @@ internal static class CommandLineParser
           --data-dir DIR           folder for settings, photos, screenshots and logs
           --assets DIR             folder holding Art/ and Sound/ (default: next to the program)
           --sample                 show the engine's sample scene instead of the game
+          --test-screen NAME       for the app's makers: a service test screen (ads or extras) instead of the game
           -h, --help               print this help
         """;
 
@@ -51,14 +53,22 @@ internal static class CommandLineParser
                 "--data-dir" => options with { DataFolder = NonEmpty(name, Value()) },
                 "--assets" => options with { AssetsFolder = NonEmpty(name, Value()) },
                 "--sample" => Flag(options with { Sample = true }, name, inlineValue),
+                "--test-screen" => options with { TestScreen = ParseTestScreen(Value()) },
                 "--help" or "-h" => Flag(options with { Help = true }, name, inlineValue),
                 _ => throw new CommandLineException($"unknown option '{LogValue.Of(args[i])}'"),
             };
         }
         if (options.ReplayFile is not null && (options.InputScript is not null || options.RecordFile is not null))
             throw new CommandLineException("--replay plays the recorded input: it cannot be combined with --input or --record");
+        if (options.Sample && options.TestScreen is not null)
+            throw new CommandLineException("--sample and --test-screen each choose what the window shows: give one of them");
         return options with { Screenshots = screenshots };
     }
+
+    private static TestScreenKind ParseTestScreen(string value) =>
+        TestScreenKinds.TryParse(value, out var kind)
+            ? kind
+            : throw new CommandLineException($"--test-screen '{LogValue.Of(value)}' is not a test screen: {string.Join(" or ", TestScreenKinds.Names)}");
 
     private static (string Name, string? Value) Split(string arg)
     {

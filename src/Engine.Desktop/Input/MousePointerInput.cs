@@ -5,7 +5,7 @@ namespace Salon.Engine.Desktop.Input;
 
 /// <summary>
 /// The mouse as touch finger 0, in game pixels (the window's letterbox undone, origin bottom-left),
-/// and the keys the game and its dialogs use (any other key as <see cref="Key.Other"/>).
+/// the keys the game and its dialogs use (any other key as <see cref="Key.Other"/>), and the wheel.
 /// </summary>
 internal sealed class MousePointerInput : PointerInputSource
 {
@@ -42,7 +42,7 @@ internal sealed class MousePointerInput : PointerInputSource
             Cancelled: false);
     }
 
-    protected override void PollKeys(InputState state)
+    protected override void PollKeysAndWheel(InputState state)
     {
         foreach (var (raylib, game) in Keys)
         {
@@ -54,5 +54,6 @@ internal sealed class MousePointerInput : PointerInputSource
             if (Raylib.IsKeyPressed(other)) state.PressKey(Key.Other);
             else if (Raylib.IsKeyDown(other)) state.HoldKey(Key.Other);
         }
+        state.MouseWheel = Raylib.GetMouseWheelMove();
     }
 }

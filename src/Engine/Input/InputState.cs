@@ -22,6 +22,8 @@ public sealed class InputState
     public bool MouseHeld { get; set; }
     public bool MouseWentDown { get; set; }
     public bool MouseWentUp { get; set; }
+    /// <summary>Notches the mouse wheel turned this frame: positive away from the user (up), negative towards.</summary>
+    public float MouseWheel { get; set; }
 
     /// <summary>True while a platform dialog takes the input: the game sees no touches, clicks or keys.</summary>
     public bool CapturedByOverlay { get; set; }
@@ -35,12 +37,13 @@ public sealed class InputState
     /// <summary>The number of keys down this frame.</summary>
     public int KeysHeld { get; private set; }
 
-    /// <summary>Starts a new frame: clears touches, keys and the one-frame mouse flags.</summary>
+    /// <summary>Starts a new frame: clears touches, keys, the one-frame mouse flags and the wheel.</summary>
     public void BeginFrame()
     {
         TouchCount = 0;
         MouseWentDown = false;
         MouseWentUp = false;
+        MouseWheel = 0;
         Array.Clear(_keysDown);
         Array.Clear(_keysHeld);
         KeysHeld = 0;

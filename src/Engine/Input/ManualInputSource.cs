@@ -13,6 +13,7 @@ public sealed class ManualInputSource : IInputSource
     private readonly List<Key> _keys = new();
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<int> _mentioned = new();
+    private float _wheel;
 
     public void Down(int finger, Vector2 position) => _next.Add(new Touch(finger, position, TouchPhase.Began));
     public void Move(int finger, Vector2 position) => _next.Add(new Touch(finger, position, TouchPhase.Moved));
@@ -20,6 +21,8 @@ public sealed class ManualInputSource : IInputSource
     public void Cancel(int finger) => _next.Add(new Touch(finger, _down.GetValueOrDefault(finger), TouchPhase.Canceled));
     /// <summary>The key goes down and up again in the next frame.</summary>
     public void PressKey(Key key) => _keys.Add(key);
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> in the next frame (positive: up).</summary>
+    public void Wheel(float notches) => _wheel += notches;
 
     /// <summary>The key goes down in the next frame and stays down until <see cref="ReleaseKey"/>.</summary>
     public void HoldKey(Key key)
@@ -38,6 +41,8 @@ public sealed class ManualInputSource : IInputSource
         foreach (var k in _keys) state.PressKey(k);
         _keys.Clear();
         foreach (var k in _held) state.HoldKey(k);
+        state.MouseWheel = _wheel;
+        _wheel = 0;
 
         var mentioned = _mentioned;
         mentioned.Clear();

@@ -15,7 +15,7 @@ public abstract class PointerInputSource : IInputSource
     {
         state.BeginFrame();
         var p = ReadPointer(time);
-        PollKeys(state);
+        PollKeysAndWheel(state);
         state.MousePosition = p.Position;
         if (p.Cancelled && _wasDown)
         {
@@ -50,7 +50,8 @@ public abstract class PointerInputSource : IInputSource
     /// <summary>The pointer this frame; positions in pixels, origin bottom-left.</summary>
     protected abstract PointerSample ReadPointer(float time);
 
-    protected virtual void PollKeys(InputState state) { }
+    /// <summary>The keys pressed and the wheel turned this frame, into <paramref name="state"/>.</summary>
+    protected virtual void PollKeysAndWheel(InputState state) { }
 }
 
 public readonly record struct PointerSample(Vector2 Position, bool IsDown, bool WentDown, bool WentUp, bool Cancelled);

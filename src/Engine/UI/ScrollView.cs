@@ -3,12 +3,13 @@ using System.Numerics;
 namespace Salon.Engine;
 
 /// <summary>
-/// A horizontal strip whose <see cref="Content"/> the pointer drags sideways inside <see cref="Viewport"/>.
-/// The content stays within its bounds: its left edge is never right of the viewport's left edge and,
-/// when it is wider than the viewport, its right edge never left of the viewport's right edge. Dragged
-/// past a bound it follows with growing resistance and springs back when let go; let go inside, it
-/// glides on and slows down. Drags start on the view itself or on any element inside it (a button
-/// inside a strip still scrolls it, and then does not click).
+/// A strip whose <see cref="Content"/> the pointer drags along <see cref="Axis"/> inside <see cref="Viewport"/>:
+/// sideways (the default) or up and down. The content stays within its bounds: its start edge (the
+/// left one, or the top one of a vertical view) never moves inside the viewport and, when it is longer
+/// than the viewport, its end edge never does either. Dragged past a bound it follows with growing
+/// resistance and springs back when let go; let go inside, it glides on and slows down. Drags start on
+/// the view itself or on any element inside it (a button inside a strip still scrolls it, and then
+/// does not click).
 /// </summary>
 public sealed class ScrollView : Component
 {
@@ -17,6 +18,11 @@ public sealed class ScrollView : Component
     public bool Inertia { get; set; } = true;
     /// <summary>Fraction of the glide speed that is left after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
+    /// <summary>Canvas pixels a vertical view scrolls for one notch of the mouse wheel.</summary>
+    public float WheelStep { get; set; } = 80f;
+
+    /// <summary>The direction the content scrolls in.</summary>
+    public Axis Axis { get; set; } = Axis.Horizontal;
 
     /// <summary>The visible window; the view's own rectangle unless set.</summary>
     public RectTransform? Viewport { get; set; }
@@ -28,21 +34,24 @@ public sealed class ScrollView : Component
     /// <summary>Glide speed in canvas pixels per second.</summary>
     public float Velocity { get; private set; }
 
-    /// <summary>The content's x (its anchored position); setting it clamps it into the bounds and stops any glide.</summary>
-    public float ContentX
+    /// <summary>
+    /// The content's anchored position along <see cref="Axis"/> (x, or y for a vertical view, which grows
+    /// as the content moves up); setting it clamps it into the bounds and stops any glide.
+    /// </summary>
+    public float ContentPosition
     {
-        get => Content?.AnchoredPosition.X ?? 0f;
+        get => Content is null ? 0f : Along(Content.AnchoredPosition);
         set
         {
             if (Content is null) return;
-            SetContentX(value);
-            SetContentX(value + BoundsOffset());
+            SetContentPosition(value);
+            SetContentPosition(value + BoundsOffset());
             Velocity = 0;
         }
     }
 
-    private float _dragStartContentX;
-    private float _dragStartPointerX;
+    private float _dragStartContent;
+    private float _dragStartPointer;
     private float _springVelocity;
 
     protected override void OnCreate()
@@ -68,22 +77,29 @@ public sealed class ScrollView : Component
         IsDragging = true;
         Velocity = 0;
         _springVelocity = 0;
-        _dragStartContentX = ContentX;
-        _dragStartPointerX = pointer.X;
+        _dragStartContent = ContentPosition;
+        _dragStartPointer = Along(pointer);
     }
 
     internal void Drag(Vector2 pointer, float deltaTime)
     {
         if (!IsDragging || Content is null) return;
-        var before = ContentX;
-        SetContentX(_dragStartContentX + pointer.X - _dragStartPointerX);
+        var before = ContentPosition;
+        SetContentPosition(_dragStartContent + Along(pointer) - _dragStartPointer);
         var offset = BoundsOffset();
-        if (offset != 0) SetContentX(ContentX + offset - RubberBand(offset, ViewportRect().Width));
+        if (offset != 0) SetContentPosition(ContentPosition + offset - RubberBand(offset, ViewportLength()));
         if (deltaTime > 0)
         {
-            var frameVelocity = (ContentX - before) / deltaTime;
+            var frameVelocity = (ContentPosition - before) / deltaTime;
             Velocity += (frameVelocity - Velocity) * MathF.Min(1f, deltaTime * 10f);
         }
+    }
+
+    /// <summary>The wheel turned over the view: up shows what lies above.</summary>
+    internal void Wheel(float notches)
+    {
+        if (Content is null || IsDragging) return;
+        ContentPosition -= notches * WheelStep;
     }
 
     internal void EndDrag()
@@ -100,37 +116,51 @@ public sealed class ScrollView : Component
         if (offset != 0)
         {
             // Past a bound: spring back; a glide into the bound is absorbed by the spring.
-            var x = ContentX;
+            var x = ContentPosition;
             var target = x + offset;
             _springVelocity = Velocity != 0 ? Velocity : _springVelocity;
             Velocity = 0;
             var next = SmoothDamp(x, target, ref _springVelocity, MathF.Max(Elasticity, 1e-3f), dt);
             if (MathF.Abs(next - target) < 0.5f) { next = target; _springVelocity = 0; }
-            SetContentX(next);
+            SetContentPosition(next);
             return;
         }
         _springVelocity = 0;
         if (!Inertia || Velocity == 0) return;
         Velocity *= MathF.Pow(DecelerationRate, dt);
         if (MathF.Abs(Velocity) < 1f) Velocity = 0;
-        SetContentX(ContentX + Velocity * dt);
+        SetContentPosition(ContentPosition + Velocity * dt);
     }
 
-    /// <summary>How far the content must move along x to be inside its bounds (0 when it is).</summary>
+    /// <summary>How far the content must move along the axis to be inside its bounds (0 when it is).</summary>
     internal float BoundsOffset()
     {
         if (Content is null) return 0;
         var view = ViewportRect();
         var content = Content.Rect;
-        if (content.Width <= view.Width) return view.XMin - content.XMin;
-        if (content.XMin > view.XMin) return view.XMin - content.XMin;
-        if (content.XMax < view.XMax) return view.XMax - content.XMax;
+        if (Axis == Axis.Horizontal)
+        {
+            if (content.Width <= view.Width) return view.XMin - content.XMin;
+            if (content.XMin > view.XMin) return view.XMin - content.XMin;
+            if (content.XMax < view.XMax) return view.XMax - content.XMax;
+            return 0;
+        }
+        // A vertical view starts at the top: a short content hangs from the viewport's top edge.
+        if (content.Height <= view.Height) return view.YMax - content.YMax;
+        if (content.YMax < view.YMax) return view.YMax - content.YMax;
+        if (content.YMin > view.YMin) return view.YMin - content.YMin;
         return 0;
     }
 
+    /// <summary>The component of <paramref name="v"/> along the axis.</summary>
+    internal float Along(Vector2 v) => Axis == Axis.Horizontal ? v.X : v.Y;
+
     private RectF ViewportRect() => (Viewport ?? RectTransform).Rect;
 
-    private void SetContentX(float x) => Content!.AnchoredPosition = Content.AnchoredPosition with { X = x };
+    private float ViewportLength() => Axis == Axis.Horizontal ? ViewportRect().Width : ViewportRect().Height;
+
+    private void SetContentPosition(float p) =>
+        Content!.AnchoredPosition = Axis == Axis.Horizontal ? Content.AnchoredPosition with { X = p } : Content.AnchoredPosition with { Y = p };
 
     private static float RubberBand(float overStretch, float viewSize) =>
         (1 - 1 / (MathF.Abs(overStretch) * 0.55f / MathF.Max(viewSize, 1f) + 1)) * MathF.Max(viewSize, 1f) * MathF.Sign(overStretch);

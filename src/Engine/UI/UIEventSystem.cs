@@ -5,9 +5,9 @@ namespace Salon.Engine;
 /// <summary>
 /// Feeds the pointer (the raw input state, mouse position in pixels with the origin bottom-left) to the
 /// screen UI before the frame's updates. A press goes to the top-most button or scroll view under the
-/// pointer; moving more than <see cref="DragThreshold"/> pixels sideways inside a scroll view turns it
+/// pointer; moving more than <see cref="DragThreshold"/> pixels along a scroll view's axis inside it turns it
 /// into a scroll drag (the content then follows the finger from where it went down), which cancels the
-/// button's click. While a modal dialog is open only the overlay
+/// button's click. The mouse wheel scrolls the vertical view under the pointer. While a modal dialog is open only the overlay
 /// is hit. The game's own touch handling is separate: the UI does not hide touches from it.
 /// </summary>
 public sealed class UIEventSystem : IFrameSystem, IWorldSystem<UIEventSystem>
@@ -43,7 +43,7 @@ public sealed class UIEventSystem : IFrameSystem, IWorldSystem<UIEventSystem>
 
         if (input.MouseHeld && (_pressed is not null || _scroll is not null))
         {
-            if (!_dragging && _scroll is { IsActiveAndEnabled: true } && MathF.Abs(position.X - _downPosition.X) > DragThreshold)
+            if (!_dragging && _scroll is { IsActiveAndEnabled: true } && MathF.Abs(_scroll.Along(position - _downPosition)) > DragThreshold)
             {
                 _dragging = true;
                 _scroll.BeginDrag(_downPosition);
@@ -54,6 +54,9 @@ public sealed class UIEventSystem : IFrameSystem, IWorldSystem<UIEventSystem>
 
         if (input.MouseWentUp) Lift(position);
         else if (!input.MouseHeld && (_pressed is not null || _scroll is not null)) Cancel();
+
+        // Only vertical views take the wheel: the game's sideways strips and street keep to the finger.
+        if (input.MouseWheel != 0 && HitTest(position, out _, out var wheeled) && wheeled is { Axis: Axis.Vertical }) wheeled.Wheel(input.MouseWheel);
     }
 
     public void AfterUpdate(float deltaTime) { }

@@ -1,4 +1,5 @@
 using Salon.App.CommandLine;
+using Salon.Game.TestScreens;
 
 namespace Salon.Desktop.Tests.CommandLine;
 
@@ -13,6 +14,7 @@ public class CommandLineParserTests
         Assert.Null(o.FixedDeltaTime);
         Assert.Empty(o.Screenshots);
         Assert.False(o.Sample);
+        Assert.Null(o.TestScreen);
     }
 
     [Fact]
@@ -34,6 +36,8 @@ public class CommandLineParserTests
         Assert.True(o.Sample);
         Assert.Equal("visit.rec", o.RecordFile);
         Assert.Equal("old.rec", CommandLineParser.Parse(["--replay", "old.rec"]).ReplayFile);
+        Assert.Equal(TestScreenKind.Extras, CommandLineParser.Parse(["--test-screen=extras"]).TestScreen);
+        Assert.Equal(TestScreenKind.Ads, CommandLineParser.Parse(["--test-screen", "ads"]).TestScreen);
     }
 
     [Fact]
@@ -63,6 +67,8 @@ public class CommandLineParserTests
     [InlineData(new[] { "extra" }, "unknown option 'extra'")]
     [InlineData(new[] { "--replay", "a.rec", "--input", "taps.txt" }, "--replay plays the recorded input: it cannot be combined with --input or --record")]
     [InlineData(new[] { "--record", "b.rec", "--replay", "a.rec" }, "cannot be combined with --input or --record")]
+    [InlineData(new[] { "--test-screen", "Ads" }, "--test-screen 'Ads' is not a test screen: ads or extras")]
+    [InlineData(new[] { "--test-screen", "ads", "--sample" }, "--sample and --test-screen each choose what the window shows")]
     public void Rejects_what_it_cannot_run_with_a_message_naming_the_option(string[] args, string expected)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));

@@ -69,7 +69,7 @@ public class SampleSceneTests
         h.Input.Up(0, new Vector2(100, 80));
         h.Step();
 
-        Assert.True(scroll.ContentX < -200, $"content at {scroll.ContentX}");
+        Assert.True(scroll.ContentPosition < -200, $"content at {scroll.ContentPosition}");
         Assert.All(Find<SampleController>(h, "Sample Controller").Clicks, c => Assert.Equal(0, c));
     }
 

@@ -48,7 +48,7 @@ public class ScrollViewTests : IDisposable
     {
         Drag(50, -150, 10, release: false);
         Assert.True(_view.IsDragging);
-        Assert.Equal(-200, _view.ContentX, 1);
+        Assert.Equal(-200, _view.ContentPosition, 1);
         _game.Input.Up(0, new Vector2(-150, 50));
         _game.Step();
         Assert.Equal(0, _clicks);
@@ -62,31 +62,79 @@ public class ScrollViewTests : IDisposable
         Drag(from, to, 10, release: false);
         var pulled = MathF.Abs(to - from);
         var bound = to > from ? 0f : -600f;
-        Assert.InRange(MathF.Abs(_view.ContentX - bound), 1f, pulled - 1f); // followed, but less than the finger
+        Assert.InRange(MathF.Abs(_view.ContentPosition - bound), 1f, pulled - 1f); // followed, but less than the finger
 
         _game.Input.Up(0, new Vector2(to, 50));
         _game.RunFor(1f);
-        Assert.Equal(bound, _view.ContentX, 1);
+        Assert.Equal(bound, _view.ContentPosition, 1);
     }
 
     [Fact]
     public void A_flick_glides_on_and_stops_inside_the_bounds()
     {
         Drag(350, 250, 5);
-        var released = _view.ContentX;
+        var released = _view.ContentPosition;
         _game.Step();
-        Assert.True(_view.ContentX < released);
+        Assert.True(_view.ContentPosition < released);
         _game.RunFor(5f);
         Assert.Equal(0, _view.Velocity);
-        Assert.InRange(_view.ContentX, -600f, 0f);
+        Assert.InRange(_view.ContentPosition, -600f, 0f);
     }
 
     [Fact]
-    public void Setting_the_content_x_clamps_it()
+    public void Setting_the_content_position_clamps_it()
     {
-        _view.ContentX = -5000;
-        Assert.Equal(-600, _view.ContentX);
-        _view.ContentX = 80;
-        Assert.Equal(0, _view.ContentX);
+        _view.ContentPosition = -5000;
+        Assert.Equal(-600, _view.ContentPosition);
+        _view.ContentPosition = 80;
+        Assert.Equal(0, _view.ContentPosition);
+    }
+
+    [Fact]
+    public void A_vertical_view_hangs_its_content_from_the_top_and_scrolls_it_up_and_down_by_finger_and_wheel()
+    {
+        var canvas = new SceneObject("canvas 2").AddComponent<Canvas>().RectTransform;
+        var viewRect = RectTransform.Of(new SceneObject("column", canvas.SceneObject));
+        viewRect.AnchorMin = viewRect.AnchorMax = viewRect.Pivot = Vector2.Zero;
+        viewRect.AnchoredPosition = new Vector2(500, 100);
+        viewRect.SizeDelta = new Vector2(200, 300);
+        var view = viewRect.SceneObject.AddComponent<ScrollView>();
+        view.Axis = Axis.Vertical;
+        var content = RectTransform.Of(new SceneObject("rows", viewRect.SceneObject));
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = new Vector2(0, 1000);
+        view.Content = content;
+
+        // Sideways moves do not scroll it; pulling up shows the rows below, down to the last one.
+        _game.Input.Down(0, new Vector2(600, 200));
+        _game.Step();
+        _game.Input.Move(0, new Vector2(680, 200));
+        _game.Step();
+        Assert.False(view.IsDragging);
+        _game.Input.Move(0, new Vector2(680, 350));
+        _game.Step();
+        Assert.Equal(150, view.ContentPosition, 1);
+        _game.Input.Up(0, new Vector2(680, 350));
+        _game.RunFor(5f);
+        Assert.InRange(view.ContentPosition, 150f, 700f);
+
+        // The wheel scrolls the view under the pointer by its step a notch, and only a vertical one.
+        view.ContentPosition = 300;
+        _game.Input.MouseOnly = new Vector2(600, 200);
+        _game.Input.Wheel(-2);
+        _game.Step();
+        Assert.Equal(300 + 2 * view.WheelStep, view.ContentPosition);
+        _game.Input.MouseOnly = new Vector2(200, 50);
+        _game.Input.Wheel(3);
+        _game.Step();
+        Assert.Equal(0, _view.ContentPosition);
+
+        view.ContentPosition = 5000;
+        Assert.Equal(700, view.ContentPosition);
+        view.ContentPosition = -80;
+        Assert.Equal(0, view.ContentPosition);
+        Assert.Equal(400, content.Rect.YMax); // the content's top at the viewport's top
     }
 }

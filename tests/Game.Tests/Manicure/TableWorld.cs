@@ -165,7 +165,7 @@ internal sealed class TableWorld : IDisposable
         RunUntil(() => scroll.mt_trans.Rect.Width >= scroll.m_doneSize - 0.01f, 1);
         var view = StripLookup.View(scroll);
         var entry = StripLookup.Entry(scroll, index);
-        view.ContentX = view.RectTransform.Rect.Width / 2 - entry.AnchoredPosition.X;
+        view.ContentPosition = view.RectTransform.Rect.Width / 2 - entry.AnchoredPosition.X;
         Step(); // the band's ends size the entries for the new scroll
         var centre = entry.CanvasBounds.Center;
         Game.Input.Down(0, centre);

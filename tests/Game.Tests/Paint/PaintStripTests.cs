@@ -57,7 +57,7 @@ public class PaintStripTests
         var tile = strip.c_workButton[entry].mt_rect;
         // Scroll the entry into view, then tap its centre.
         var view = strip.SceneObject.GetComponentInChildren<ScrollView>()!;
-        view.ContentX = -(tile.Rect.X - view.Content!.Rect.X) + 10;
+        view.ContentPosition = -(tile.Rect.X - view.Content!.Rect.X) + 10;
         game.Step(Frame);
         var centre = tile.CanvasBounds.Center;
         game.Input.Down(0, centre);
@@ -168,7 +168,7 @@ public class PaintStripTests
         var shrunk = 0;
         for (var x = 0f; x > -700; x -= 37)
         {
-            view.ContentX = x;
+            view.ContentPosition = x;
             game.Step(Frame);
             foreach (var entry in entries)
             {

@@ -49,6 +49,15 @@ public class Manager : Component
     public StoreType s_storeType => m_storeType;
     public string s_huawei_AppID => m_Huawei_AppID;
 
+    /// <summary>What <paramref name="read"/> gives while the build counts as published in <paramref name="store"/>: the test screens show each store's addresses.</summary>
+    internal T AsPublishedIn<T>(StoreType store, Func<T> read)
+    {
+        var published = m_storeType;
+        m_storeType = store;
+        try { return read(); }
+        finally { m_storeType = published; }
+    }
+
     public void BannerShow() => KeloPlatform.getInstance.BannerShow();
     public void BannerHide() => KeloPlatform.getInstance.BannerHide();
     public void BannerSetGravity(BannerGravity _gravity) => KeloPlatform.getInstance.BannerSetGravity(_gravity);

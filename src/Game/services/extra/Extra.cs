@@ -33,6 +33,11 @@ public class Extra : Component
 
     public string s_appleAppID => m_AppleAppID;
 
+    // For the service test screens, which show the addresses the client builds from these.
+    internal Platform s_platform => mc_platform;
+    internal string s_urlYourSite => m_urlYourSite;
+    internal string s_developerName => m_developerName;
+
     public void InitLocal() => mc_platform = new Platform().Init();
 
     /// <summary>Asks the consent question once in the object's life; false when it is not asked (the callback will not run).</summary>
@@ -59,6 +64,7 @@ public class Extra : Component
     /// <summary>Only a yes lets the advertising identifier be used.</summary>
     public void OnShowRequestPermissionGAID(PopUpButtonAnswer _popUpButtonAnswer)
     {
+        ServiceReports.Report(nameof(OnShowRequestPermissionGAID), _popUpButtonAnswer);
         m_isGaidUsing = _popUpButtonAnswer == PopUpButtonAnswer._YES;
         var callback = mDel_onShowRequestPermissionGAID;
         if (callback is null) return;
@@ -69,9 +75,11 @@ public class Extra : Component
     public bool IsGaidUsing() => m_isGaidUsing;
 
     public void ShowRequestPermissionCamera() => mc_platform.getClient.ShowRequestPermissionCamera();
-    public void OnShowRequestPermissionCamera(PopUpButtonAnswer _popUpButtonAnswer) { }
+    public void OnShowRequestPermissionCamera(PopUpButtonAnswer _popUpButtonAnswer) =>
+        ServiceReports.Report(nameof(OnShowRequestPermissionCamera), _popUpButtonAnswer);
     public void ShowRequestPermissionMicrophone() => mc_platform.getClient.ShowRequestPermissionMicrophone();
-    public void OnShowRequestPermissionMicrophone(PopUpButtonAnswer _popUpButtonAnswer) { }
+    public void OnShowRequestPermissionMicrophone(PopUpButtonAnswer _popUpButtonAnswer) =>
+        ServiceReports.Report(nameof(OnShowRequestPermissionMicrophone), _popUpButtonAnswer);
 
     public void RateApp() => mc_platform.RateApp();
     public void OpenSite() => mc_platform.OpenSite(m_urlYourSite);
@@ -88,7 +96,11 @@ public class Extra : Component
     public void PopupsShow(delegate_OnPopups? _onPopups, string _title, string _mess, string _butYes, string _butNo, string _butLaiter) =>
         mc_platform.PopupsShow(_onPopups, _title, _mess, _butYes, _butNo, _butLaiter);
 
-    public void OnPopupsAnswer(int _butClick) => mc_platform.OnPopupsAnswer(_butClick);
+    public void OnPopupsAnswer(int _butClick)
+    {
+        ServiceReports.Report(nameof(OnPopupsAnswer), (PopUpButtonAnswer)_butClick);
+        mc_platform.OnPopupsAnswer(_butClick);
+    }
 
     /// <summary>Keeps the callback (replacing a pending one), then asks the client to check the camera permission.</summary>
     public void CheckPermissionCamera(delegate_OnCheckPermissionCamera? _onCheckPermissionCamera)
@@ -99,6 +111,7 @@ public class Extra : Component
 
     public void OnCheckPermissionCamera(int _popUpButtonAnswer)
     {
+        ServiceReports.Report(nameof(OnCheckPermissionCamera), (PopUpButtonAnswer)_popUpButtonAnswer);
         var callback = mDel_onCheckPermissionCamera;
         if (callback is null) return;
         mDel_onCheckPermissionCamera = null;

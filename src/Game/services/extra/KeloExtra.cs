@@ -28,6 +28,7 @@ public class KeloExtra : Extra
     /// <summary>The quit dialog's answer: yes quits (telling the ads SDK first); any other answer goes on with the game.</summary>
     public void OnAppTryQuit(PopUpButtonAnswer _popUpButtonAnswer)
     {
+        Kelo.ServiceReports.Report(nameof(OnAppTryQuit), _popUpButtonAnswer);
         if (_popUpButtonAnswer == PopUpButtonAnswer._YES)
         {
             KeloManager.getInstance.AppQuit();

@@ -119,11 +119,16 @@ public class KeloPlatform : IKeloPlatform, IPlatformClientExtra
     }
 
     /// <summary>The SDK's advertising-identifier report; the callback stays, so a second report configures again.</summary>
-    public void OnGetGaid() => mDel_onGetGaid?.Invoke();
+    public void OnGetGaid()
+    {
+        ServiceReports.Report(nameof(OnGetGaid));
+        mDel_onGetGaid?.Invoke();
+    }
 
     /// <summary>Runs the pending banner-height callback once.</summary>
     public void OnBannerHeight(float _height)
     {
+        ServiceReports.Report(nameof(OnBannerHeight), _height);
         var callback = mDel_onBannerHeight;
         if (callback is null) return;
         mDel_onBannerHeight = null;
@@ -133,6 +138,7 @@ public class KeloPlatform : IKeloPlatform, IPlatformClientExtra
     /// <summary>Runs the pending interstitial-closed callback once.</summary>
     public void OnInterstitialClosed()
     {
+        ServiceReports.Report(nameof(OnInterstitialClosed));
         var callback = mDel_onInterstitialClosed;
         if (callback is null) return;
         mDel_onInterstitialClosed = null;
@@ -169,6 +175,9 @@ public class KeloPlatform : IKeloPlatform, IPlatformClientExtra
     public void AppQuit() => Client.AppQuit();
 
     internal static AdUnitsData? AdUnitsInUse => m_adUnitsData;
+
+    /// <summary>The client the calls go to, or null before <see cref="InitPlatform"/>.</summary>
+    internal static IPlatformClient? ClientInUse => (mi_platformClient as ClientGuard)?.Inner;
 
     internal static void ResetForTests()
     {

@@ -17,6 +17,7 @@ public static class Program
         [StartupBenchmark.Name] = StartupBenchmark.Run,
         [IdleBenchmark.Name] = IdleBenchmark.Run,
         [PaintBenchmark.Name] = PaintBenchmark.Run,
+        [UndoBenchmark.Name] = UndoBenchmark.Run,
         [VisitsBenchmark.Name] = VisitsBenchmark.Run,
     };
 
@@ -24,7 +25,7 @@ public static class Program
     {
         if (args.Length == 1 && Benchmarks.TryGetValue(args[0], out var run)) return run();
         Console.Error.WriteLine($"usage: dotnet run --project bench/Salon.Bench -c Release -- <{string.Join('|', Benchmarks.Keys)}>");
-        Console.Error.WriteLine("(the rendering, lobby, start-up, idle, paint and visits benchmarks need a display: run them under xvfb-run -a)");
+        Console.Error.WriteLine("(the rendering, lobby, start-up, idle, paint, undo and visits benchmarks need a display: run them under xvfb-run -a)");
         return 2;
     }
 }

@@ -265,7 +265,8 @@ public static class PaintBenchmark
         return Median(times);
     }
 
-    private static Texture2D Nail(int width = Size, int height = Size)
+    /// <summary>A nail texture as the scene makes colour layers: an ellipse filling it, alpha 1 inside.</summary>
+    internal static Texture2D Nail(int width = Size, int height = Size)
     {
         var texture = Texture2D.Create(width, height, "bench nail");
         for (var y = 0; y < height; y++)
@@ -288,16 +289,16 @@ public static class PaintBenchmark
         return new SkiaImageCodec().EncodePng(stars);
     }
 
-    private static double Micro(long from, long to) => (to - from) * 1_000_000.0 / Stopwatch.Frequency;
+    internal static double Micro(long from, long to) => (to - from) * 1_000_000.0 / Stopwatch.Frequency;
 
-    private static double Median(List<double> values)
+    internal static double Median(List<double> values)
     {
         values.Sort();
         return values[values.Count / 2];
     }
 
     /// <summary>The desktop Java runtime with the canvas, current while the scope lasts.</summary>
-    private sealed class Scope : IDisposable
+    internal sealed class Scope : IDisposable
     {
         private readonly IDisposable _use;
 

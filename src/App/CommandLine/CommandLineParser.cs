@@ -1,4 +1,5 @@
 using System.Globalization;
+using Salon.Engine;
 using Salon.Engine.Diagnostics;
 using Salon.Game.TestScreens;
 
@@ -7,8 +8,6 @@ namespace Salon.App.CommandLine;
 /// <summary>Parses the program's options; both "--name value" and "--name=value" are accepted.</summary>
 internal static class CommandLineParser
 {
-    public const int MaxWindowSide = 16384;
-
     public const string Usage = """
         Usage: salon [options]
           --size WxH               window size at the start in pixels (default: the monitor's shape)
@@ -97,8 +96,8 @@ internal static class CommandLineParser
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
             throw new CommandLineException($"--size '{LogValue.Of(value)}' is not WIDTHxHEIGHT (for example 720x1280)");
-        if (w < 1 || h < 1 || w > MaxWindowSide || h > MaxWindowSide)
-            throw new CommandLineException($"--size '{LogValue.Of(value)}': each side must be 1 to {MaxWindowSide} pixels");
+        if (w < 1 || h < 1 || w > Screen.MaxSide || h > Screen.MaxSide)
+            throw new CommandLineException($"--size '{LogValue.Of(value)}': each side must be 1 to {Screen.MaxSide} pixels");
         return (w, h);
     }
 
@@ -114,7 +113,8 @@ internal static class CommandLineParser
     {
         if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s))
             throw new CommandLineException($"--fixed-dt '{LogValue.Of(value)}' is not a number of seconds");
-        if (s <= 0f || s > 1f) throw new CommandLineException($"--fixed-dt {LogValue.Of(value)} must be above 0 and at most 1 second");
+        if (s <= 0f || s > FrameLoop.MaxFixedDeltaTime)
+            throw new CommandLineException($"--fixed-dt {LogValue.Of(value)} must be above 0 and at most {FrameLoop.MaxFixedDeltaTime} second");
         return s;
     }
 

@@ -57,8 +57,15 @@ public static class DesktopRunner
             }
         }
 
-        using var tapes = SessionTapes.Open(ref options, log, out var refused);
+        var tapes = SessionTapes.Open(ref options, log, out var refused);
         if (refused is { } usage) return usage;
+        var exitCode = RunSession(options, setUpGame, log, timeline, script, tapes);
+        return Close(tapes, exitCode, log);
+    }
+
+    private static int RunSession(DesktopRunOptions options, Action<World> setUpGame, Logger log, StartupTimeline timeline,
+        IReadOnlyList<ScriptedPointerEvent>? script, SessionTapes tapes)
+    {
         DesktopSession session;
         try
         {
@@ -78,24 +85,46 @@ public static class DesktopRunner
             log.Error($"salon: {e.Message}");
             return ExitCodes.BadAsset;
         }
-
-        using (session)
+        catch (Exception e)
         {
-            try
-            {
-                return RunFrames(options, setUpGame, session, log, timeline, tapes);
-            }
-            catch (Exception e) when (IsAssetProblem(e))
-            {
-                log.Exception(e, "salon: an asset could not be loaded");
-                return ExitCodes.BadAsset;
-            }
-            catch (Exception e)
-            {
-                log.Exception(e, "salon: stopped by an error");
-                return ExitCodes.Crashed;
-            }
+            log.Exception(e, "salon: the window and its services could not be set up");
+            return ExitCodes.Crashed;
         }
+
+        int exitCode;
+        try
+        {
+            exitCode = RunFrames(options, setUpGame, session, log, timeline, tapes);
+        }
+        catch (Exception e) when (IsAssetProblem(e))
+        {
+            log.Exception(e, "salon: an asset could not be loaded");
+            exitCode = ExitCodes.BadAsset;
+        }
+        catch (Exception e)
+        {
+            log.Exception(e, "salon: stopped by an error");
+            exitCode = ExitCodes.Crashed;
+        }
+        return Close(session, exitCode, log);
+    }
+
+    /// <summary>
+    /// Frees what the run made. An error on the way out is logged and never escapes; the exit code
+    /// stays what happened first, and only a run that had ended well takes the error's code.
+    /// </summary>
+    private static int Close(IDisposable owned, int exitCode, Logger log)
+    {
+        try
+        {
+            owned.Dispose();
+        }
+        catch (Exception e)
+        {
+            log.Exception(e, "salon: an error while closing");
+            if (exitCode == ExitCodes.Success) exitCode = IsAssetProblem(e) ? ExitCodes.BadAsset : ExitCodes.Crashed;
+        }
+        return exitCode;
     }
 
     private static int RunFrames(DesktopRunOptions options, Action<World> setUpGame, DesktopSession session, Logger log, StartupTimeline timeline, SessionTapes tapes)

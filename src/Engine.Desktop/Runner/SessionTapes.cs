@@ -9,17 +9,21 @@ namespace Salon.Engine.Desktop.Runner;
 /// Replaying: the recording is the input source, each frame runs for its recorded time and background
 /// state, and after each frame the game's state is compared with the recorded one; the first frame that
 /// differs ends the run with <see cref="ExitCodes.ReplayDiverged"/>, naming the frame and what differs.
+/// A recording that can no longer be written (a full disk) is closed with a warning and the game plays
+/// on; what reached the file replays up to its last whole frame.
 /// </summary>
 internal sealed class SessionTapes : IDisposable
 {
     private readonly SessionReplay? _replay;
     private readonly string? _recordFile;
+    private readonly Logger _log;
     private SessionRecorder? _recorder;
 
-    private SessionTapes(SessionReplay? replay, string? recordFile)
+    private SessionTapes(SessionReplay? replay, string? recordFile, Logger log)
     {
         _replay = replay;
         _recordFile = recordFile;
+        _log = log;
     }
 
     /// <summary>
@@ -38,14 +42,16 @@ internal sealed class SessionTapes : IDisposable
             {
                 log.Error($"salon: the recording '{LogValue.Of(file)}' cannot be replayed: {e.Message}");
                 refused = ExitCodes.Usage;
-                return new SessionTapes(null, null);
+                return new SessionTapes(null, null, log);
             }
             options = options with { Seed = replay.Seed, Size = (replay.Width, replay.Height), Frames = replay.FrameCount };
+            if (replay.EndsCut)
+                log.Warning($"salon: the recording '{LogValue.Of(file)}' ends in a cut line, where its writing stopped; its {replay.FrameCount} whole frames are replayed");
             log.Info($"salon: replaying {replay.FrameCount} frames of '{LogValue.Of(file)}' (seed {replay.Seed}, {replay.Width}x{replay.Height})");
         }
         else if (options.RecordFile is not null)
             options = options with { Seed = options.Seed ?? Environment.TickCount };
-        return new SessionTapes(replay, options.RecordFile);
+        return new SessionTapes(replay, options.RecordFile, log);
     }
 
     /// <summary>The world's input source: the recording when replaying, else <paramref name="source"/>, kept when recording.</summary>
@@ -68,7 +74,11 @@ internal sealed class SessionTapes : IDisposable
     public int? AfterFrame(int frame, float deltaTime, bool inBackground, World world, Logger log)
     {
         var digest = world.TryGetService<IStateDigest>();
-        _recorder?.EndFrame(frame, deltaTime, inBackground, digest);
+        if (_recorder is { IsOpen: true } recorder)
+        {
+            try { recorder.EndFrame(frame, deltaTime, inBackground, digest); }
+            catch (IOException e) { StopRecording(e, $"at frame {frame}", "; the game plays on"); }
+        }
         if (_replay is null) return null;
         if (_replay.Compare(frame, digest) is { } diverged)
         {
@@ -80,5 +90,18 @@ internal sealed class SessionTapes : IDisposable
         return ExitCodes.Success;
     }
 
-    public void Dispose() => _recorder?.Dispose();
+    /// <summary>Closes the recording; one whose end cannot be written is closed with a warning, as during play.</summary>
+    public void Dispose()
+    {
+        if (_recorder is not { IsOpen: true } recorder) return;
+        try { recorder.Dispose(); }
+        catch (IOException e) { StopRecording(e, "at the end of the run", ""); }
+    }
+
+    private void StopRecording(IOException e, string when, string then)
+    {
+        _recorder!.Abandon();
+        _log.Warning($"salon: the recording '{LogValue.Of(_recordFile!)}' cannot be written any more ({LogValue.Of(e.Message)}): " +
+                     $"it is closed {when} and replays up to its last whole frame{then}");
+    }
 }

@@ -33,6 +33,8 @@ public static class Screen
     public const float TallestAspect = 9f / 16f;
     /// <summary>The widest shape the game is laid out for: a wide monitor.</summary>
     public const float WidestAspect = 21f / 9f;
+    /// <summary>The longest side a game picture may have, in pixels (a window's size asked for, a recording's).</summary>
+    public const int MaxSide = 16384;
     /// <summary>
     /// The screen height that the game's canvas sizes are written for: a size of n pixels is drawn
     /// <c>n * ReferenceScale</c> pixels large, so the canvas looks the same on every screen height.

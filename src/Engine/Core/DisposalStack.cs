@@ -28,9 +28,15 @@ public sealed class DisposalStack : IDisposable
             try { entry.Dispose(); }
             catch (Exception e) { (failures ??= new()).Add(e); }
         }
+        ThrowAll(failures, "several resources failed to free");
+    }
+
+    /// <summary>Nothing when there were no failures; one is thrown as it was, several together as <paramref name="several"/>.</summary>
+    internal static void ThrowAll(List<Exception>? failures, string several)
+    {
         if (failures is null) return;
         if (failures.Count == 1) ExceptionDispatchInfo.Throw(failures[0]);
-        throw new AggregateException("several resources failed to free", failures);
+        throw new AggregateException(several, failures);
     }
 
     private sealed class Freeing(Action free) : IDisposable

@@ -23,6 +23,8 @@ public sealed class FrameLoop
 {
     /// <summary>Longest frame time the game is advanced by after a stall (a window drag, a debugger).</summary>
     public const float MaxDeltaTime = 0.1f;
+    /// <summary>Longest frame time a run may fix (a fixed frame time asked for, a recording's frames).</summary>
+    public const float MaxFixedDeltaTime = 1f;
 
     private readonly FrameLoopOptions _options;
     private bool _stopped;

@@ -164,13 +164,21 @@ public sealed class World : IDisposable
     /// <summary>
     /// Destroys the scene objects and forgets the services. The world only looks services up: whoever
     /// made a service frees it (the desktop's are freed by <c>DesktopServices</c>, in its written order).
+    /// An object whose destruction throws does not keep the others from being destroyed; the errors
+    /// are thrown together at the end.
     /// </summary>
     public void Dispose()
     {
         using var current = Enter();
+        List<Exception>? failures = null;
         foreach (var obj in _objects.ToArray())
-            if (!obj.IsDestroyed && obj.Transform.Parent is null) obj.Destroy();
+        {
+            if (obj.IsDestroyed || obj.Transform.Parent is not null) continue;
+            try { obj.Destroy(); }
+            catch (Exception e) { (failures ??= new()).Add(e); }
+        }
         _services.Clear();
+        DisposalStack.ThrowAll(failures, "several scene objects failed to be destroyed");
     }
 
     // ---- registries ----

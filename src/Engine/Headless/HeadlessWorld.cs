@@ -67,10 +67,17 @@ public sealed class HeadlessWorld : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>Destroys the world and gives the facades back; an error in the world's destruction is thrown after that.</summary>
     public void Dispose()
     {
-        World.Dispose();
-        _current.Dispose();
-        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        try
+        {
+            World.Dispose();
+        }
+        finally
+        {
+            _current.Dispose();
+            try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
     }
 }

@@ -8,6 +8,8 @@ namespace Salon.Engine.Recording;
 /// frame's poll gave, and after each frame writes one line with the frame's number, its frame time,
 /// whether the app was in the background, the game's state digest and that input. The header holds
 /// the seed and the game's size, everything a <see cref="SessionReplay"/> needs to play it again.
+/// A write that fails (a full disk) throws its <see cref="IOException"/>; the owner then
+/// <see cref="Abandon"/>s the file, and what reached it replays up to its last whole frame.
 /// </summary>
 public sealed class SessionRecorder : IInputSource, IDisposable
 {
@@ -18,6 +20,7 @@ public sealed class SessionRecorder : IInputSource, IDisposable
     private readonly StringBuilder _input = new();
     private readonly StringBuilder _line = new();
     private bool _partsWritten;
+    private bool _closed;
 
     public SessionRecorder(IInputSource inner, TextWriter writer, int seed, int width, int height)
     {
@@ -35,9 +38,13 @@ public sealed class SessionRecorder : IInputSource, IDisposable
         InputTape.Write(state, _input);
     }
 
+    /// <summary>False once the file is closed: no more lines are written.</summary>
+    public bool IsOpen => !_closed;
+
     /// <summary>After frame <paramref name="frame"/> (from 1) has run with <paramref name="deltaTime"/>: writes its line.</summary>
     public void EndFrame(int frame, float deltaTime, bool inBackground, IStateDigest? digest)
     {
+        if (_closed) return;
         var parts = digest?.PartCount ?? 0;
         if (!_partsWritten)
         {
@@ -58,5 +65,22 @@ public sealed class SessionRecorder : IInputSource, IDisposable
         _writer.WriteLine(_line);
     }
 
-    public void Dispose() => _writer.Dispose();
+    /// <summary>
+    /// Closes the file after a write failed; what is still waiting to be written goes too, and failing
+    /// again for the reason already reported, it is not reported twice.
+    /// </summary>
+    public void Abandon()
+    {
+        _closed = true;
+        try { _writer.Dispose(); }
+        catch (IOException) { }
+    }
+
+    /// <summary>Writes what is still waiting and closes the file; throws <see cref="IOException"/> when that fails (the file is closed either way).</summary>
+    public void Dispose()
+    {
+        if (_closed) return;
+        _closed = true;
+        _writer.Dispose();
+    }
 }

@@ -8,7 +8,8 @@ namespace Salon.Engine.Recording;
 /// A recorded session played again: the world's input source gives each frame what was recorded for it,
 /// the runner advances each frame by its recorded time with the recorded background state, and after each
 /// frame <see cref="Compare"/> tells whether the game is in the recorded state. A recording this build
-/// cannot read throws <see cref="FormatException"/> naming the file and line.
+/// cannot read throws <see cref="FormatException"/> naming the file and line. A recording whose
+/// writing stopped (a full disk) ends in a cut line: it plays up to its last whole frame.
 /// </summary>
 public sealed class SessionReplay : IInputSource
 {
@@ -18,8 +19,9 @@ public sealed class SessionReplay : IInputSource
     private readonly RecordedFrame[] _frames;
     private int _polled;
 
-    private SessionReplay(int seed, int width, int height, string[] parts, RecordedFrame[] frames)
+    private SessionReplay(int seed, int width, int height, string[] parts, RecordedFrame[] frames, bool endsCut)
     {
+        EndsCut = endsCut;
         Seed = seed;
         Width = width;
         Height = height;
@@ -32,6 +34,8 @@ public sealed class SessionReplay : IInputSource
     public int Height { get; }
     public IReadOnlyList<string> PartNames { get; }
     public int FrameCount => _frames.Length;
+    /// <summary>True when the file ends in a cut line, which was left out.</summary>
+    public bool EndsCut { get; }
 
     /// <summary>Frame <paramref name="frame"/>, from 1.</summary>
     public RecordedFrame Frame(int frame) => _frames[frame - 1];
@@ -47,6 +51,9 @@ public sealed class SessionReplay : IInputSource
     public static SessionReplay Parse(string text, string sourceName)
     {
         var lines = text.Split('\n');
+        // Every line the recorder writes ends in a newline: anything after the last one was cut off.
+        var endsCut = lines[^1].Length > 0;
+        lines = lines[..^1];
         var number = 0;
         FormatException Bad(string problem) => new($"{LogValue.Of(sourceName)}:{number}: {problem}");
         string Next()
@@ -65,7 +72,8 @@ public sealed class SessionReplay : IInputSource
         var seed = Int(Fields("seed", 1)[1], Bad);
         var size = Fields("size", 2);
         var (width, height) = (Int(size[1], Bad), Int(size[2], Bad));
-        if (width < 1 || height < 1) throw Bad($"size {width}x{height} is not a picture size");
+        if (width < 1 || height < 1 || width > Screen.MaxSide || height > Screen.MaxSide)
+            throw Bad($"size {width}x{height}: each side must be 1 to {Screen.MaxSide} pixels");
         var parts = Next().Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length == 0 || parts[0] != "parts") throw Bad("expected \"parts\" and the state digest's part names");
 
@@ -79,8 +87,10 @@ public sealed class SessionReplay : IInputSource
             if (bar < 0 || head.Length != 4) throw Bad("a frame line is \"frame time background digest | input\"");
             var frame = Int(head[0], Bad);
             if (frame != frames.Count + 1) throw Bad($"frame {frame} where frame {frames.Count + 1} was due");
-            if (!float.TryParse(head[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) || !(dt > 0) || !float.IsFinite(dt))
-                throw Bad($"frame time \"{LogValue.Of(head[1])}\" is not a positive number");
+            if (!float.TryParse(head[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) || !float.IsFinite(dt))
+                throw Bad($"frame time \"{LogValue.Of(head[1])}\" is not a number of seconds");
+            if (!(dt > 0) || dt > FrameLoop.MaxFixedDeltaTime)
+                throw Bad($"frame time {LogValue.Of(head[1])} must be above 0 and at most {FrameLoop.MaxFixedDeltaTime} second");
             var digest = head[3] == "-" ? Array.Empty<ulong>() : head[3].Split(',').Select(h => Hex(h, Bad)).ToArray();
             if (digest.Length != parts.Length - 1) throw Bad($"the digest has {digest.Length} part(s), the header names {parts.Length - 1}");
             var input = line[(bar + 3)..];
@@ -89,7 +99,7 @@ public sealed class SessionReplay : IInputSource
             frames.Add(new RecordedFrame(frame, dt, head[2] == "b", input, digest));
         }
         if (frames.Count == 0) throw Bad("the recording has no frames");
-        return new SessionReplay(seed, width, height, parts[1..], frames.ToArray());
+        return new SessionReplay(seed, width, height, parts[1..], frames.ToArray(), endsCut);
     }
 
     public void Poll(InputState state, float time)

@@ -36,6 +36,10 @@ public static class EffectId
     public const int Braslet = 20;
     public const int Photo = 21;
     public const int Share = 22;
+    /// <summary>A step of the painting taken back.</summary>
+    public const int Undo = 24;
+    /// <summary>A photo of the gallery slides by.</summary>
+    public const int Swipe = 25;
 }
 
 /// <summary>Client sounds played with <see cref="C_Sound.f_Character"/>.</summary>
@@ -52,7 +56,7 @@ public static class ClientSoundId
     public const int DrawSpray = 10;
 }
 
-/// <summary>Slots of the UI controller's button row. Slots 0 to 3 belong to the lobby, 5 to 18 to the manicure table.</summary>
+/// <summary>Slots of the UI controller's button row. Slots 0 to 3 belong to the lobby, 5 to 19 to the manicure table.</summary>
 public static class ButtonSlot
 {
     public const int Quit = 0;
@@ -78,6 +82,8 @@ public static class ButtonSlot
     public const int HomeDecor = 16;
     public const int Photo = 17;
     public const int Share = 18;
+    /// <summary>Takes the last step of the nail's painting back, in the finger view.</summary>
+    public const int Undo = 19;
 }
 
 /// <summary>Slots of the UI controller's panel list.</summary>

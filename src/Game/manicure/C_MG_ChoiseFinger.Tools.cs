@@ -52,6 +52,7 @@ public partial class C_MG_ChoiseFinger
     public void f_ActivTextures()
     {
         if (f_SameTool(c_toolTextures)) return;
+        f_SaveTools(true);
         c_sticeres.f_Init();
         m_idInstrument = c_toolTextures;
         StartRoutine(nameof(IEActivTextures));
@@ -74,6 +75,7 @@ public partial class C_MG_ChoiseFinger
     public void f_ActivSticers()
     {
         if (f_SameTool(c_toolSticers)) return;
+        f_SaveTools(true);
         if (m_idInstrument != c_toolTextures)
         {
             // Straight from painting: the blank ornament is laid, so the stickers go on the paint alone.
@@ -131,6 +133,7 @@ public partial class C_MG_ChoiseFinger
     public void f_SetTextures(int _idTextures)
     {
         C_Sound.mc_this.f_Clik(EffectId.ChoiseOrnament);
+        f_SaveTools(false);
         C_NailsController.mc_this.m_idTextures = _idTextures;
         C_Draw.mc_this.f_SetOrnament();
     }
@@ -139,6 +142,7 @@ public partial class C_MG_ChoiseFinger
     public void f_SetSticers(int _idSticers)
     {
         C_Sound.mc_this.f_Clik(EffectId.ChoiseSticker);
+        f_SaveTools(false);
         C_NailsController.mc_this.m_idSticers = _idSticers;
         c_sticeres.f_Activ();
     }

@@ -20,7 +20,7 @@ public partial class C_MG_ChoiseFinger : A_Level
     private static readonly int[] c_exitButtons =
     {
         ButtonSlot.Home, ButtonSlot.Back, ButtonSlot.Next, ButtonSlot.NextDecor, ButtonSlot.Done,
-        ButtonSlot.BackSticker, ButtonSlot.HomeDecor, ButtonSlot.Photo, ButtonSlot.Share,
+        ButtonSlot.BackSticker, ButtonSlot.HomeDecor, ButtonSlot.Photo, ButtonSlot.Share, ButtonSlot.Undo,
     };
 
     private static readonly int[] c_exitScrolls = { StripSlot.TattooDesigns, StripSlot.TattooColours, StripSlot.Bracelets };
@@ -162,6 +162,7 @@ public partial class C_MG_ChoiseFinger : A_Level
             yield return c_wait01;
         }
         ui.f_ActivButton(true, ButtonSlot.Back);
+        ui.f_ActivButton(true, ButtonSlot.Undo);
         yield return c_wait1;
         ui.f_StepEnds();
     }
@@ -170,6 +171,7 @@ public partial class C_MG_ChoiseFinger : A_Level
     public void f_BackHand()
     {
         C_Draw.mc_this.f_DoneDraw();
+        l_undoTools.Clear();
         C_UI.mc_this.f_StepBegins();
         StartRoutine(nameof(IEBackHand));
     }
@@ -180,6 +182,7 @@ public partial class C_MG_ChoiseFinger : A_Level
         ui.f_ActivButton(false, ButtonSlot.Back);
         ui.f_ActivButton(false, ButtonSlot.Next);
         ui.f_ActivButton(false, ButtonSlot.BackSticker);
+        ui.f_ActivButton(false, ButtonSlot.Undo);
         for (var i = 0; i < c_toolButtons.Length; i++) ui.f_ActivButton(false, c_toolButtons[i]);
         ui.f_ResetScroll(false);
         c_sticeres.f_Init();

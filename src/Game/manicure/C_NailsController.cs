@@ -22,7 +22,7 @@ public class C_NailsController : Component
     /// is asked for and kept, so the table starts without the hundred and fifty canvases a visit mostly
     /// never shows, and a nail painted once shows its paint whenever it comes back.
     /// </summary>
-    public NailColourLayers? c_colourLayers;
+    public NailColourLayers c_colourLayers = null!;
     public Sprite[] ms_tatu = Array.Empty<Sprite>();
     public Color[] mc_colorTatu = Array.Empty<Color>();
     public Sprite[] ms_braselet = Array.Empty<Sprite>();
@@ -81,8 +81,7 @@ public class C_NailsController : Component
     {
         var record = c_nailCharacter[(int)_kind];
         var finger = record.c_fingers[_fingerID];
-        return finger.ms_spriteColorForma[_form] ??= (c_colourLayers ?? throw new InvalidOperationException("C_NailsController: no maker of colour layers was set"))
-            .f_Make(finger.ms_spriteBGForma[_form], record.ms_nameCharacter, _fingerID, _form);
+        return finger.ms_spriteColorForma[_form] ??= c_colourLayers.f_Make(finger.ms_spriteBGForma[_form], record.ms_nameCharacter, _fingerID, _form);
     }
 
     /// <summary>The paint canvas: the colour layer's texture of the finger being painted.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Salon.Engine;
+using Salon.Engine.Diagnostics;
 
 /// <summary>
 /// The photo of the finished hand: the camera's view rendered once off screen, a band of it shown in a
@@ -12,6 +13,9 @@ public class C_Photo : Component
     private const string c_fileName = "Screen.jpg";
     private const float c_frameSpeed = 1f;
     private const float c_maxTilt = 0.2f;
+    /// <summary>The extras' long toast.</summary>
+    private const int c_toastLong = 1;
+    public const string c_notKeptText = "The photo could not be kept, so it was not shared.";
 
     /// <summary>The photo frame; hidden until a photo is taken.</summary>
     public SceneObject mg_ramka = null!;
@@ -23,8 +27,11 @@ public class C_Photo : Component
     /// <summary>Full path of the saved photo; empty until the first photo.</summary>
     public string ms_pathSprite = "";
     public ShareSheet c_nativeSchere = null!;
-    /// <summary>The last photo's writing, on another thread: the share, a new photo and the photo's release wait for it.</summary>
-    private Task m_saving = Task.CompletedTask;
+    /// <summary>
+    /// The last photo's writing, on another thread, true once the photo is in its file: the share, a new
+    /// photo and the photo's release wait for it.
+    /// </summary>
+    private Task<bool> m_saving = Task.FromResult(false);
 
     public void f_Init()
     {
@@ -75,19 +82,23 @@ public class C_Photo : Component
         C_UI.mc_this.f_StepEnds();
     }
 
-    /// <summary>Shares the saved photo.</summary>
+    /// <summary>
+    /// Shares the saved photo. A photo that could not be written is not shared (the file may still hold
+    /// an earlier visit's photo): a toast says so and nothing opens.
+    /// </summary>
     public void f_SendScreen()
     {
-        c_nativeSchere.f_AddFile(f_SavedPhoto(), "");
+        if (f_SavedPhoto() is not { } path)
+        {
+            KeloExtra.getInstance.ToastShow(c_toastLong, c_notKeptText);
+            return;
+        }
+        c_nativeSchere.f_AddFile(path, "");
         c_nativeSchere.f_Share();
     }
 
-    /// <summary>The photo's file once its writing has ended (a failed writing has been logged by then).</summary>
-    public string f_SavedPhoto()
-    {
-        m_saving.Wait();
-        return ms_pathSprite;
-    }
+    /// <summary>The photo's file once its writing has ended; null when it could not be written (logged by then).</summary>
+    public string? f_SavedPhoto() => m_saving.Result ? ms_pathSprite : null;
 
     /// <summary>
     /// The photo's part of the screen: from a tenth above its bottom to 0.85 of its height, the full
@@ -134,7 +145,7 @@ public class C_Photo : Component
     /// <summary>
     /// Writes the PNG on another thread (encoding the window-sized photo would hold up its frame),
     /// next to the file it replaces and then moved over it, so a failed write leaves the earlier
-    /// photo whole; the new photo stays on screen either way. The image is not changed or given back
+    /// photo whole and no part-written file; the new photo stays on screen either way. The image is not changed or given back
     /// before the writing ends (<see cref="f_ReleasePhoto"/> waits for it).
     /// </summary>
     private void f_Save(Texture2D _image, string _path)
@@ -149,18 +160,35 @@ public class C_Photo : Component
                 Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
                 File.WriteAllBytes(temporary, codec.EncodePng(_image));
                 File.Move(temporary, _path, overwrite: true);
+                return true;
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 log.Error($"the photo could not be saved as {_path}: {e.Message}");
+                f_RemovePart(temporary, log);
+                return false;
             }
         });
+    }
+
+    /// <summary>A photo's file that was not written whole goes.</summary>
+    private static void f_RemovePart(string _file, Logger _log)
+    {
+        try
+        {
+            File.Delete(_file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"the part-written photo {_file} could not be removed: {e.Message}");
+        }
     }
 
     /// <summary>The photo a new one replaces gives its image back.</summary>
     private void f_ReleasePhoto()
     {
         m_saving.Wait();
+        if (ms_spriteRenderer is null) return; // a scene whose building stopped before the frame was wired
         ms_spriteRenderer.Sprite?.Texture.Dispose();
         ms_spriteRenderer.Sprite = null;
     }

@@ -30,8 +30,10 @@ public class C_Sticeres : C_Touch
         f_RayUp(f_ScreenPos());
     }
 
+    /// <summary>Picking the sticker up begins a step the undo button can take back (the sticker goes back where it lay).</summary>
     public override void f_Down()
     {
+        C_MG_ChoiseFinger.mc_this.f_SaveTools(false);
         ms_spriteRenderer.Enabled = true;
         C_Draw.mc_this.f_ClearNakleici();
     }
@@ -57,9 +59,29 @@ public class C_Sticeres : C_Touch
         }
     }
 
+    /// <summary>Where the sticker is and how it shows now.</summary>
+    public StickerPlace f_Place() => new(SceneObject.ActiveSelf, mt_trans.Position, ms_spriteRenderer.Sprite, ms_spriteRenderer.Enabled);
+
+    /// <summary>Puts the sticker back as <paramref name="_place"/> had it; its stamp is the canvas's to bring back.</summary>
+    public void f_Restore(StickerPlace _place)
+    {
+        if (!_place.Active)
+        {
+            f_Init();
+            return;
+        }
+        mt_trans.Position = _place.Position;
+        ms_spriteRenderer.Sprite = _place.Sprite;
+        ms_spriteRenderer.Enabled = _place.Shown;
+        SceneObject.SetActive(true);
+    }
+
     private Vector2 f_ScreenPos()
     {
         var screen = Camera.Main!.WorldToScreenPoint(mt_trans.Position);
         return new Vector2(screen.X, screen.Y);
     }
 }
+
+/// <summary>The sticker at one moment: shown at all, where, which picture, and whether its sprite shows (it hides once stamped).</summary>
+public readonly record struct StickerPlace(bool Active, Vector3 Position, Sprite? Sprite, bool Shown);

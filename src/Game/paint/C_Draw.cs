@@ -5,7 +5,8 @@ using Salon.Engine;
 /// <summary>
 /// The paint controller: starts a canvas on the chosen nail, turns the child's choices (colour,
 /// shine, size, spray, eraser, ornament, sticker) into canvas calls and sends the pointer to the
-/// canvas every frame while painting. Off (inactive) until painting starts on a nail.
+/// canvas every frame while painting. Off (inactive) until painting starts on a nail. It also counts
+/// the steps the canvas can take back, for the undo button.
 /// </summary>
 public class C_Draw : Component
 {
@@ -19,6 +20,11 @@ public class C_Draw : Component
     public bool m_draw;
     /// <summary>True while the brush is in spray mode; kept from nail to nail.</summary>
     public bool m_spray;
+    /// <summary>
+    /// The steps the canvas can take back, as far as this controller can tell: each stroke that changed
+    /// the nail and each decor step adds one, and after an undo the canvas says how many are left.
+    /// </summary>
+    public int m_undoSteps;
     public static C_Draw mc_this = null!;
 
     /// <summary>True while this controller's stroke sound loops, so it can be stopped when painting stops mid-stroke.</summary>
@@ -27,6 +33,10 @@ public class C_Draw : Component
     private Transform? _nail;
     /// <summary>True from the eraser until the next colour, so a canvas placed again erases on.</summary>
     private bool _erasing;
+    /// <summary>The texture the canvas paints into; its version tells whether a stroke changed the nail.</summary>
+    private Texture2D? _texture;
+    /// <summary>The texture's version when the stroke being drawn began; -1 while none is.</summary>
+    private int _strokeVersion = -1;
 
     public void f_Init()
     {
@@ -40,6 +50,8 @@ public class C_Draw : Component
         SceneObject.SetActive(true);
         _nail = _nailTrans;
         _erasing = false;
+        _strokeVersion = -1;
+        m_undoSteps = 0;
         drawPlagin = new DrawPlagin();
         f_PlaceNail(_nailTrans);
         m_draw = true;
@@ -78,14 +90,37 @@ public class C_Draw : Component
         var x = (int)((R + p.X) / (2 * R) * W / s - w / 2);
         var y = (int)((T + p.Y) / (2 * T) * H / s);
 
-        var texture = nails.f_GetTexture();
+        var texture = _texture = nails.f_GetTexture();
         drawPlagin.f_AddBitmap(x, y, f_Png(texture), texture.NativeHandle);
         drawPlagin.f_SetStars(f_Png(nails.f_GetStars()));
         f_Diametr(nails.f_GetDiametr(), m_spray);
     }
 
-    /// <summary>Painting stops (and with it a stroke sound still looping, see <see cref="OnDisable"/>).</summary>
-    public void f_DoneDraw() => SceneObject.SetActive(false);
+    /// <summary>Painting stops (and with it a stroke sound still looping, see <see cref="OnDisable"/>); the canvas forgets its steps.</summary>
+    public void f_DoneDraw()
+    {
+        SceneObject.SetActive(false);
+        _strokeVersion = -1;
+        m_undoSteps = 0;
+        drawPlagin?.f_ClearUndo();
+    }
+
+    /// <summary>What the canvas is told next, up to the next stroke or step, is taken back as one step with <paramref name="_tag"/> (see <see cref="DrawPlagin.f_SaveUndo"/>).</summary>
+    public void f_SaveUndo(int _tag, bool _keep)
+    {
+        f_EndStroke();
+        drawPlagin.f_SaveUndo(_tag, _keep);
+        m_undoSteps++;
+    }
+
+    /// <summary>Takes the canvas's newest step back and gives its tag: 0 for a stroke, -1 when there was nothing to take back.</summary>
+    public int f_Undo()
+    {
+        f_EndStroke();
+        var tag = drawPlagin.f_Undo();
+        m_undoSteps = drawPlagin.f_UndoSteps();
+        return tag;
+    }
 
     public void f_ChangeColor(bool _stars)
     {
@@ -150,17 +185,20 @@ public class C_Draw : Component
         {
             // No touch goes out now, nor the release that would stop the stroke's loop: stop it here.
             f_StopStrokeSound();
+            f_EndStroke();
             return;
         }
         var p = Input.MousePosition;
         if (Input.GetMouseButtonDown(0))
         {
+            f_BeginStroke();
             drawPlagin.f_TouchDown(p.X, p.Y);
         }
         else if (Input.GetMouseButton(0))
         {
             C_Sound.mc_this.f_Character(m_spray ? ClientSoundId.DrawSpray : ClientSoundId.DrawBrush, true, true);
             _strokeSound = true;
+            f_BeginStroke();
             drawPlagin.f_TouchDragg(p.X, p.Y);
         }
         else if (Input.GetMouseButtonUp(0))
@@ -168,12 +206,27 @@ public class C_Draw : Component
             C_Sound.mc_this.f_Character(ClientSoundId.DrawSpray, true, false);
             _strokeSound = false;
             drawPlagin.f_TouchUp(p.X, p.Y);
+            f_EndStroke();
         }
         else
         {
             // A cancelled touch ends with no release: the loop plays only while the pointer is held.
             f_StopStrokeSound();
+            f_EndStroke();
         }
+    }
+
+    private void f_BeginStroke()
+    {
+        if (_strokeVersion < 0 && _texture is not null) _strokeVersion = _texture.Version;
+    }
+
+    /// <summary>A stroke that changed the nail is a step the canvas can take back.</summary>
+    private void f_EndStroke()
+    {
+        if (_strokeVersion < 0) return;
+        if (_texture!.Version != _strokeVersion) m_undoSteps++;
+        _strokeVersion = -1;
     }
 
     protected override void OnDisable() => f_StopStrokeSound();

@@ -50,6 +50,18 @@ public class DrawPlagin
 
     public void f_SetNakleiciClear(byte[] bitmapArray) => _androidJavaObject.Call("setNakleiciClear", bitmapArray);
 
+    /// <summary>What the canvas is told from now on, up to its next step or stroke, is one step with this tag; with <paramref name="_keep"/> it is kept even when it leaves the nail as it was.</summary>
+    public void f_SaveUndo(int _tag, bool _keep) => _androidJavaObject.Call("saveUndo", _tag, _keep);
+
+    /// <summary>Takes the canvas's newest step back; its tag (0 for a stroke), or -1 when there was none.</summary>
+    public int f_Undo() => _androidJavaObject.Call<int>("undo");
+
+    /// <summary>How many steps the canvas can take back.</summary>
+    public int f_UndoSteps() => _androidJavaObject.Call<int>("undoSteps");
+
+    /// <summary>The canvas forgets its steps and gives back their memory.</summary>
+    public void f_ClearUndo() => _androidJavaObject.Call("clearUndo");
+
     private void f_Touch(string _method, float x, float y)
     {
         _point[0] = JavaArg.Of(x);

@@ -31,6 +31,7 @@ internal static class GameSceneButtons
         button.mt_trans = obj.Transform;
         button.mc_collider = collider;
         button.e_enum = slot.Kind;
+        if (slot.Kind == E_Button.undo) obj.AddComponent<UndoButtonLook>().ms_spriteRenderer = renderer;
         return button;
     }
 }

@@ -102,6 +102,7 @@ public class C_UI : Component
             case E_Button.clear: C_MG_ChoiseFinger.mc_this.f_ActivErase(); break;
             case E_Button.photo: C_MG_ChoiseFinger.mc_this.f_Photo(); break;
             case E_Button.share: C_MG_ChoiseFinger.mc_this.f_Share(); break;
+            case E_Button.undo: C_MG_ChoiseFinger.mc_this.f_Undo(); break;
             default:
                 // No action follows (next, or a value outside the table): nothing else would open the gate again.
                 f_StepEnds();

@@ -17,4 +17,6 @@ public enum E_Button
     clear = 14,
     photo = 15,
     share = 16,
+    /// <summary>Takes the last step of the nail's painting back.</summary>
+    undo = 17,
 }

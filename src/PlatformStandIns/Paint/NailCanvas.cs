@@ -20,6 +20,10 @@ namespace Salon.PlatformStandIns.Paint;
 /// so an ornament stays an ornament and a sticker a sticker; on any other texture, or one changed
 /// since, the canvas starts afresh from the picture sent.
 /// </para>
+/// <para>
+/// Every stroke is a step that "undo" takes back; so is whatever follows a "saveUndo" (an ornament, a
+/// sticker), up to the next step. A stroke that left the nail as it was is no step.
+/// </para>
 /// Bad input is logged once per kind of problem and otherwise ignored: the game plays on.
 /// </summary>
 internal sealed class NailCanvas : IDisposable
@@ -44,6 +48,8 @@ internal sealed class NailCanvas : IDisposable
 
     /// <summary>The brush, which the paint benchmark times against bare Skia.</summary>
     internal Brush Brush => _brush;
+    /// <summary>The nail's steps that undo can take back, once "addBitmap" has found its texture.</summary>
+    internal UndoHistory? History => _layers?.History;
 
     public void Start(SKColor colour, int width, float scale)
     {
@@ -150,6 +156,7 @@ internal sealed class NailCanvas : IDisposable
     {
         if (!Touchable("touchDown", x, y, out var point)) return;
         _stroking = true;
+        _layers!.BeginStep(0, keep: false);
         Mark(point, point, first: true);
     }
 
@@ -175,7 +182,33 @@ internal sealed class NailCanvas : IDisposable
         }
         if (Touchable("touchUp", x, y, out var point)) Mark(_last, point, first: false);
         _stroking = false;
+        _layers?.History.EndStep();
     }
+
+    /// <summary>"saveUndo": what the canvas is told next, up to the next step or stroke, is taken back as one step with this tag.</summary>
+    public void SaveUndo(int tag, bool keep)
+    {
+        if (Started("saveUndo") && Nail("saveUndo")) _layers!.BeginStep(tag, keep);
+    }
+
+    /// <summary>"undo": takes the newest step back and answers its tag (0 for a stroke), or -1 when there is none.</summary>
+    public int Undo()
+    {
+        _stroking = false;
+        return _layers?.Undo() ?? -1;
+    }
+
+    /// <summary>"undoSteps": how many steps can be taken back; a stroke still being drawn ends here.</summary>
+    public int UndoSteps()
+    {
+        if (_layers is null) return 0;
+        _stroking = false;
+        _layers.History.EndStep();
+        return _layers.History.Count;
+    }
+
+    /// <summary>"clearUndo": forgets every step, giving back their memory.</summary>
+    public void ClearUndo() => _layers?.History.Clear();
 
     /// <summary>"setOrnament": the pattern is laid over the whole nail, replacing the one before; a blank one removes it.</summary>
     public void SetOrnament(byte[] png) => WithPicture("setOrnament", png, (layers, picture) => layers.SetOrnament(picture), composeAll: false);
@@ -215,6 +248,11 @@ internal sealed class NailCanvas : IDisposable
         var layers = _layers!;
         // A finger held still changes nothing, except a spray, which builds up.
         if (!first && from == to && !(_brush.Spraying && !_brush.Erasing)) return;
+        var reach = _brush.Reach;
+        var area = new SKRectI(
+            (int)MathF.Floor(MathF.Min(from.X, to.X) - reach), (int)MathF.Floor(MathF.Min(from.Y, to.Y) - reach),
+            (int)MathF.Ceiling(MathF.Max(from.X, to.X) + reach), (int)MathF.Ceiling(MathF.Max(from.Y, to.Y) + reach));
+        layers.Marking(area, overlays: _brush.Erasing);
         if (_brush.Erasing)
         {
             layers.Paint.DrawLine(from, to, _brush.ErasePaint(layers.BareShader));
@@ -230,10 +268,7 @@ internal sealed class NailCanvas : IDisposable
         {
             layers.Paint.DrawLine(from, to, _brush.LinePaint);
         }
-        var reach = _brush.Reach;
-        layers.Compose(new SKRectI(
-            (int)MathF.Floor(MathF.Min(from.X, to.X) - reach), (int)MathF.Floor(MathF.Min(from.Y, to.Y) - reach),
-            (int)MathF.Ceiling(MathF.Max(from.X, to.X) + reach), (int)MathF.Ceiling(MathF.Max(from.Y, to.Y) + reach)));
+        layers.Compose(area);
     }
 
     /// <summary>A touch as a texture pixel, when the canvas can take it.</summary>
@@ -332,6 +367,7 @@ internal sealed class NailCanvas : IDisposable
     private void SetNailAside()
     {
         if (_layers is null) return;
+        _layers.History.EndStep();
         _setAside?.Dispose();
         _setAside = _layers;
         _layers = null;

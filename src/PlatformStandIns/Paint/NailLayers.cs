@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Salon.Engine;
 using SkiaSharp;
 
@@ -9,7 +10,8 @@ namespace Salon.PlatformStandIns.Paint;
 /// composed into the game's texture rectangle by rectangle. The nail's shape is where the first
 /// picture has any alpha: the layers are drawn unclipped (a clip would cost more than the stroke),
 /// and composing leaves every texture pixel outside the shape at 0, while inside it every pixel keeps
-/// an alpha of at least 1, so the next canvas on this texture finds the shape again.
+/// an alpha of at least 1, so the next canvas on this texture finds the shape again. Every change
+/// goes into a step of the nail's <see cref="UndoHistory"/>, so it can be taken back.
 /// </summary>
 internal sealed class NailLayers : IDisposable
 {
@@ -43,7 +45,11 @@ internal sealed class NailLayers : IDisposable
         _sticker = new Overlay(Width, Height);
         _composite = new SKBitmap(CanvasImage.Premultiplied(Width, Height));
         _compositeCanvas = new SKCanvas(_composite);
+        History = new UndoHistory(Width, Height, PixelsOf);
     }
+
+    /// <summary>The steps of this nail that can be taken back.</summary>
+    public UndoHistory History { get; }
 
     public int Width { get; }
     public int Height { get; }
@@ -70,21 +76,34 @@ internal sealed class NailLayers : IDisposable
     public bool HasOverlays => _ornament.Visible || _sticker.Visible;
 
     /// <summary>Replaces the ornament with <paramref name="picture"/> stretched over the nail; an empty picture removes it.</summary>
-    public void SetOrnament(SKBitmap picture) => _ornament.Replace(picture);
+    public void SetOrnament(SKBitmap picture)
+    {
+        Changing(NailPicture.Ornament, Whole);
+        _ornament.Replace(picture);
+    }
 
     /// <summary>The ornament becomes part of the paint for good; the next ornament starts from <paramref name="picture"/>.</summary>
     public void FixOrnament(SKBitmap picture)
     {
-        if (_ornament.Visible) Paint.DrawBitmap(_ornament.Bitmap, 0, 0, Exact, _over);
-        _ornament.Replace(picture);
+        if (_ornament.Visible)
+        {
+            Changing(NailPicture.Paint, Whole);
+            Paint.DrawBitmap(_ornament.Bitmap, 0, 0, Exact, _over);
+        }
+        SetOrnament(picture);
     }
 
     /// <summary>Resets the sticker layer to <paramref name="picture"/> stretched over the nail (the blank picture: no sticker).</summary>
-    public void SetSticker(SKBitmap picture) => _sticker.Replace(picture);
+    public void SetSticker(SKBitmap picture)
+    {
+        Changing(NailPicture.Sticker, Whole);
+        _sticker.Replace(picture);
+    }
 
     /// <summary>Stamps <paramref name="picture"/> at its natural size with its top-left corner at (left, top) texture pixels.</summary>
     public SKRectI StampSticker(SKBitmap picture, int left, int top)
     {
+        Changing(NailPicture.Sticker, SKRectI.Create(left, top, picture.Width, picture.Height));
         _sticker.Canvas.DrawBitmap(picture, left, top, Exact, _over);
         _sticker.Visible = true;
         return SKRectI.Create(left, top, picture.Width, picture.Height);
@@ -93,6 +112,7 @@ internal sealed class NailLayers : IDisposable
     /// <summary>Stamps <paramref name="picture"/> into the paint itself, with its top-left corner at (left, top).</summary>
     public SKRectI StampPaint(SKBitmap picture, int left, int top)
     {
+        Changing(NailPicture.Paint, SKRectI.Create(left, top, picture.Width, picture.Height));
         Paint.DrawBitmap(picture, left, top, Exact, _over);
         return SKRectI.Create(left, top, picture.Width, picture.Height);
     }
@@ -103,6 +123,7 @@ internal sealed class NailLayers : IDisposable
         if (!rect.IntersectsWith(SKRectI.Create(Width, Height))) return;
         rect.Intersect(SKRectI.Create(Width, Height));
         if (rect.IsEmpty) return;
+        Changing(NailPicture.Texture, rect);
         var source = _paint;
         if (HasOverlays)
         {
@@ -115,7 +136,51 @@ internal sealed class NailLayers : IDisposable
         WriteTexture(source, rect);
     }
 
-    public void ComposeAll() => Compose(SKRectI.Create(Width, Height));
+    public void ComposeAll() => Compose(Whole);
+
+    /// <summary>What follows, up to the next step, is taken back as one; <paramref name="keep"/> keeps it even when it leaves the nail as it was.</summary>
+    public void BeginStep(int tag, bool keep) => History.Begin(tag, keep, _ornament.Visible, _sticker.Visible);
+
+    /// <summary>A stroke is about to mark <paramref name="area"/> of the paint, and of the overlays when it erases.</summary>
+    public void Marking(SKRectI area, bool overlays)
+    {
+        Changing(NailPicture.Paint, area);
+        if (!overlays) return;
+        if (_ornament.Visible) Changing(NailPicture.Ornament, area);
+        if (_sticker.Visible) Changing(NailPicture.Sticker, area);
+    }
+
+    /// <summary>Takes the newest step back, pixel for pixel, and gives its tag; -1 when there is none.</summary>
+    public int Undo()
+    {
+        if (History.Undo() is not { } step) return -1;
+        _ornament.Visible = step.OrnamentVisible;
+        _sticker.Visible = step.StickerVisible;
+        var area = step.TextureArea;
+        if (!area.IsEmpty)
+        {
+            _target.MarkChanged(area.Left, area.Top, area.Width, area.Height);
+            _written = _target.Version;
+        }
+        return step.Tag;
+    }
+
+    private SKRectI Whole => SKRectI.Create(Width, Height);
+
+    /// <summary>A change with no step begun (a call the game made outside any) is a step of its own.</summary>
+    private void Changing(NailPicture picture, SKRectI area)
+    {
+        if (!History.IsOpen) BeginStep(0, keep: false);
+        History.Changing(picture, area);
+    }
+
+    private unsafe Span<uint> PixelsOf(NailPicture picture) => picture switch
+    {
+        NailPicture.Paint => new Span<uint>((void*)PaintPixels, Width * Height),
+        NailPicture.Ornament => new Span<uint>((void*)_ornament.Pixels, Width * Height),
+        NailPicture.Sticker => new Span<uint>((void*)_sticker.Pixels, Width * Height),
+        _ => MemoryMarshal.Cast<byte, uint>(_target.Pixels.AsSpan()),
+    };
 
     /// <summary>
     /// Converts to the texture's straight alpha, row by row. Most painted pixels are opaque and copy as
@@ -195,9 +260,11 @@ internal sealed class NailLayers : IDisposable
             Bitmap = new SKBitmap(CanvasImage.Premultiplied(width, height));
             Bitmap.Erase(SKColors.Transparent);
             Canvas = new SKCanvas(Bitmap);
+            Pixels = Bitmap.GetPixels();
         }
 
         public SKBitmap Bitmap { get; }
+        public IntPtr Pixels { get; }
         public SKCanvas Canvas { get; }
         public bool Visible { get; set; }
 

@@ -7,7 +7,9 @@ namespace Salon.PlatformStandIns.Paint;
 /// The desktop's stand-in for the phones' texture-canvas plugin: the same Java methods, with the
 /// same argument types and order, painting on the CPU with Skia straight into the game's texture
 /// (<see cref="NailCanvas"/>). A call with a signature the plugin does not have is a bridge error, as
-/// on a phone; bad values inside a known call are logged and ignored.
+/// on a phone; bad values inside a known call are logged and ignored. Besides painting, the canvas
+/// takes its steps back for the game's undo button: "saveUndo" (int tag, boolean keep), "undo" (gives
+/// the step's tag, -1 for none), "undoSteps" (int) and "clearUndo".
 /// </summary>
 public sealed class TextureCanvasKelo : IJavaStandIn, IDisposable
 {
@@ -27,6 +29,7 @@ public sealed class TextureCanvasKelo : IJavaStandIn, IDisposable
     private static readonly JavaType[] Bitmap = [I, I, B, I];
     private static readonly JavaType[] Spray = [F, Z];
     private static readonly JavaType[] Colour = [F, F, F, F, Z];
+    private static readonly JavaType[] UndoTag = [I, Z];
 
     /// <summary>Every canvas made, weakly: one the game has dropped is gone after the next full collection.</summary>
     private static readonly List<WeakReference<TextureCanvasKelo>> Made = new();
@@ -87,6 +90,10 @@ public sealed class TextureCanvasKelo : IJavaStandIn, IDisposable
             case "setNakleici" when Is(args, PngAt): _canvas.SetNakleici(args[0].AsByteArray(), args[1].AsInt(), args[2].AsInt()); break;
             case "setNakleiciClear" when Is(args, Png): _canvas.SetNakleiciClear(args[0].AsByteArray()); break;
             case "setImage" when Is(args, PngAt): _canvas.SetImage(args[0].AsByteArray(), args[1].AsInt(), args[2].AsInt()); break;
+            case "saveUndo" when Is(args, UndoTag): _canvas.SaveUndo(args[0].AsInt(), args[1].AsBoolean()); break;
+            case "undo" when Is(args, None): return _canvas.Undo();
+            case "undoSteps" when Is(args, None): return _canvas.UndoSteps();
+            case "clearUndo" when Is(args, None): _canvas.ClearUndo(); break;
             default: throw JavaBridgeException.UnknownMethod(ClassName, method, args);
         }
         return null;

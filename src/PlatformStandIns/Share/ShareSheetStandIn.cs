@@ -7,12 +7,14 @@ namespace Salon.PlatformStandIns.Share;
 /// The share sheet on the desktop, standing in for the phones' share plugin (Java class
 /// "com.littlepaws.share.ShareSheet"): sharing copies each added file into the user's pictures folder
 /// as "little-paws-YYYYMMDD-HHMMSS.png" (never over an earlier one), opens it in the desktop's viewer
-/// and shows a toast of where it went. A folder that cannot be written is said in the toast; the game
-/// goes on and the shared file stays where it was.
+/// and shows a toast of where it went. The copy is written under a hidden name in the same folder and
+/// then renamed, so the folder never shows a cut picture. A folder that cannot be written, or a photo
+/// that is not there, is said in the toast; the game goes on and the shared file stays where it was.
 /// </summary>
 public sealed class ShareSheetStandIn : IJavaStandIn
 {
     public const string JavaClass = "com.littlepaws.share.ShareSheet";
+    public const string PhotoMissingText = "The photo could not be found, so it was not shared.";
 
     private readonly List<string> _files = new();
     private readonly Func<string> _folder;
@@ -51,21 +53,45 @@ public sealed class ShareSheetStandIn : IJavaStandIn
         var folder = _folder();
         foreach (var file in _files)
         {
+            string? part = null;
             try
             {
                 Directory.CreateDirectory(folder);
                 var copy = FreeName(folder);
-                File.Copy(file, copy);
+                part = Path.Combine(folder, $".{Path.GetFileName(copy)}.part");
+                File.Copy(file, part, overwrite: true);
+                File.Move(part, copy);
+                part = null;
                 _viewer.Open(copy);
                 ShareToast.Show(true, Words.Format("share.saved", Shorten(folder), Path.GetFileName(copy)));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                if (part is not null) RemovePart(part);
+                if (!File.Exists(file))
+                {
+                    World.Current.Log.Warning($"the photo {file} could not be shared: it is not there ({e.Message})");
+                    ShareToast.Show(false, PhotoMissingText);
+                    continue;
+                }
                 World.Current.Log.Warning($"the photo {file} could not be shared into {folder}: {e.Message}");
                 ShareToast.Show(false, Words.Format("share.notSaved", Shorten(folder)));
             }
         }
         _files.Clear();
+    }
+
+    /// <summary>A copy that did not complete goes, so the pictures folder keeps no cut file.</summary>
+    private static void RemovePart(string part)
+    {
+        try
+        {
+            File.Delete(part);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            World.Current.Log.Warning($"the part-written copy {part} could not be removed: {e.Message}");
+        }
     }
 
     /// <summary>A name no file in <paramref name="folder"/> has: the time, and a number after it when that is taken.</summary>

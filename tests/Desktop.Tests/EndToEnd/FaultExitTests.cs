@@ -33,10 +33,12 @@ public class FaultExitTests
     [InlineData("--screenshot-at", "5:/proc/shot.png", "--screenshot-at '/proc/shot.png' cannot be written")]
     [InlineData("--screenshot-at", "5:/dev/full", "--screenshot-at '/dev/full' cannot be written: it is not a plain file")]
     [InlineData("--screenshot-at", "5:{data}/a-file/shot.png", "--screenshot-at '{data}/a-file/shot.png' cannot be written: '{data}/a-file' is not a folder")]
+    [InlineData("--replay", "{data}/huge.rec", "the recording '{data}/huge.rec' cannot be replayed: {data}/huge.rec:3: size 20000x20000: each side must be 1 to 16384 pixels")]
     public void A_path_or_script_that_cannot_be_used_exits_64_before_anything_runs(string option, string value, string message)
     {
         using var dir = new TempFolder();
         dir.File("a-file", "");
+        dir.File("huge.rec", "salon-recording 1\nseed 1\nsize 20000 20000\nparts\n1 0.1 - - | m0,0,---\n");
         var run = ProgramRun.Start(["--sample", "--frames", "5", "--data-dir", dir.Path, option, value.Replace("{data}", dir.Path)]);
 
         Assert.True(run.ExitCode == ExitCodes.Usage, run.ToString());
@@ -67,6 +69,8 @@ public class FaultExitTests
         // Without its list, a missing file shows only when the game asks for it.
         { "game", "Sound/Other/DoorOpen.wav", "deleted, and the list", "no resource at path 'Sound/Other/DoorOpen'" },
         { "game", "Art/Lobby/door_closed.svg", "deleted, and the list", "no resource at path 'Art/Lobby/door_closed'" },
+        // The game scene stops building halfway; closing what was built must not end the process another way.
+        { "game", "Art/Manicure/Photo/frame.svg", "deleted, and the list", "no resource at path 'Art/Manicure/Photo/frame'" },
     };
 
     [DisplayTheory]
@@ -83,6 +87,7 @@ public class FaultExitTests
 
         Assert.True(run.ExitCode == ExitCodes.BadAsset, run.ToString());
         Assert.Contains(message, run.Errors);
+        Assert.DoesNotContain("salon: an error while closing", run.Errors);
     }
 
     [DisplayFact]

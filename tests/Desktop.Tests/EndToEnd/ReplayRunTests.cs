@@ -3,7 +3,10 @@ using Salon.Engine.Desktop.Runner;
 
 namespace Salon.Desktop.Tests.EndToEnd;
 
-/// <summary>The program records a scripted visit and plays the recording again in a new run, reaching the same state frame by frame.</summary>
+/// <summary>
+/// The program records a scripted visit and plays the recording again in a new run, reaching the same
+/// state frame by frame; a recording on a disk that fills is closed, and what it holds replays.
+/// </summary>
 public class ReplayRunTests
 {
     private const int Frames = 1000;
@@ -45,5 +48,34 @@ public class ReplayRunTests
         var diverged = Salon(dir, "--replay", recording);
         Assert.True(diverged.ExitCode == ExitCodes.ReplayDiverged, diverged.ToString());
         Assert.Contains("replay: the state diverged at frame 800: order is ", diverged.Errors);
+    }
+
+    [SmallDiskTheory(NeedsDisplay = true)]
+    [InlineData(1000, "at frame ")] // the disk fills while the game plays
+    [InlineData(20, "at the end of the run")] // the disk is full from the start, and the lines wait in memory until the end
+    public void A_recording_on_a_disk_that_fills_is_closed_with_a_warning_the_game_plays_on_and_replays_up_to_its_last_whole_frame(int frames, string closed)
+    {
+        using var dir = new TempFolder();
+        using var disk = SmallDisk.Mount(8);
+        if (frames < 100) disk.Fill();
+        var recording = Path.Combine(disk.Path, "run.rec");
+        string[] sample = ["--sample", "--fixed-dt", "0.0166667", "--data-dir", Path.Combine(dir.Path, "data")];
+
+        var recorded = ProgramRun.Start([.. sample, "--size", "360x640", "--frames", $"{frames}", "--seed", "3", "--record", recording]);
+
+        Assert.True(recorded.ExitCode == ExitCodes.Success, recorded.ToString());
+        Assert.Contains($"salon: the recording '{recording}' cannot be written any more (No space left on device", recorded.Errors);
+        Assert.Contains($"it is closed {closed}", recorded.Errors);
+        Assert.Contains($"salon: {frames} frames, ", recorded.Output); // the game played to its end
+        if (frames < 100) return; // nothing reached the disk
+
+        var replayed = ProgramRun.Start([.. sample, "--replay", recording]);
+        Assert.True(replayed.ExitCode == ExitCodes.Success, replayed.ToString());
+        var text = File.ReadAllText(recording);
+        // The disk filled at a page's end, which falls inside a line but for the rare line that ends there.
+        if (!text.EndsWith('\n')) Assert.Contains($"salon: the recording '{recording}' ends in a cut line", replayed.Errors);
+        var whole = text.Split('\n').Length - 5; // four header lines, and the cut one (or the nothing after the last newline)
+        Assert.InRange(whole, 100, frames - 1);
+        Assert.Contains($"replay: all {whole} frames reached the recorded state", replayed.Output);
     }
 }

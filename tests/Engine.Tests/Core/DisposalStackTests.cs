@@ -54,4 +54,23 @@ public class DisposalStackTests
 
         Assert.Empty(log);
     }
+
+    private sealed class BreaksOnDestroy : Component
+    {
+        protected override void OnDestroy() => throw new NullReferenceException($"{SceneObject.Name} was half built");
+    }
+
+    [Fact]
+    public void An_object_whose_destruction_throws_does_not_keep_the_world_from_destroying_the_others()
+    {
+        var headless = HeadlessWorld.Create();
+        var before = new SceneObject("before");
+        new SceneObject("half built").AddComponent<BreaksOnDestroy>();
+        var after = new SceneObject("after");
+
+        var error = Assert.Throws<NullReferenceException>(headless.Dispose);
+
+        Assert.Equal("half built was half built", error.Message);
+        Assert.True(before.IsDestroyed && after.IsDestroyed);
+    }
 }

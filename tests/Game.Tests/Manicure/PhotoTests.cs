@@ -136,7 +136,7 @@ public class PhotoTests
         Assert.NotNull(photo.ms_spriteRenderer.Sprite);
 
         hold.Set();
-        Assert.Equal("photo 0 720x960", File.ReadAllText(photo.f_SavedPhoto()));
+        Assert.Equal("photo 0 720x960", File.ReadAllText(photo.f_SavedPhoto()!));
     }
 
     [Fact]

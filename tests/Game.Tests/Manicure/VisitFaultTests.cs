@@ -14,28 +14,56 @@ public class VisitFaultTests
     private static string[] Errors(TableWorld table) =>
         table.Game.World.Log.Recent.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
 
-    [Fact]
-    public void A_photo_the_data_folder_cannot_take_is_logged_naming_the_file_and_still_framed_and_shareable()
+    public static TheoryData<string> PhotoFaults => new() { "a file where the data folder goes", "a folder where the photo goes" };
+
+    [Theory]
+    [MemberData(nameof(PhotoFaults))]
+    public void A_photo_that_cannot_be_written_is_logged_still_framed_and_not_shared_and_leaves_no_part_behind(string fault)
     {
         var java = new RecordingJavaRuntime();
-        using var table = TableWorld.AtBracelets(configure: world =>
-        {
-            PhotoBackend.Install(world);
-            Salon.Engine.Java.Java.Runtime = java;
-        });
-        // A file where the data folder should be: no folder can be made there.
-        var data = table.Game.Headless.Host.PersistentDataPath = Path.Combine(table.Game.Headless.Folder, "taken");
-        File.WriteAllText(data, "not a folder");
+        using var table = AtBraceletsSharingWith(java);
+        var data = table.Game.Headless.Host.PersistentDataPath = Path.Combine(table.Game.Headless.Folder, "data");
+        if (fault == "a file where the data folder goes") File.WriteAllText(data, "not a folder");
+        else Directory.CreateDirectory(Path.Combine(data, "Screen.jpg")); // the photo is written whole, and cannot take the folder's place
 
+        AssertPhotoNotKeptOrShared(table, java, data);
+    }
+
+    [SmallDiskFact]
+    public void On_a_full_disk_the_photo_is_not_written_and_an_earlier_visits_photo_is_not_shared_in_its_place()
+    {
+        using var disk = SmallDisk.Mount(16);
+        var earlier = Path.Combine(disk.Path, "Screen.jpg");
+        File.WriteAllText(earlier, "an earlier visit's photo");
+        disk.Fill();
+        var java = new RecordingJavaRuntime();
+        using var table = AtBraceletsSharingWith(java);
+        table.Game.Headless.Host.PersistentDataPath = disk.Path;
+
+        AssertPhotoNotKeptOrShared(table, java, disk.Path);
+        Assert.Equal("an earlier visit's photo", File.ReadAllText(earlier));
+    }
+
+    private static TableWorld AtBraceletsSharingWith(RecordingJavaRuntime java) => TableWorld.AtBracelets(configure: world =>
+    {
+        PhotoBackend.Install(world);
+        Salon.Engine.Java.Java.Runtime = java;
+    });
+
+    /// <summary>Takes the photo and presses share: the photo is framed, its failed writing named, and the share says it was not kept and opens nothing.</summary>
+    private static void AssertPhotoNotKeptOrShared(TableWorld table, RecordingJavaRuntime java, string data)
+    {
         table.TapButton(ButtonSlot.Photo);
         table.AwaitGate();
         table.TapButton(ButtonSlot.Share);
 
         var photo = Path.Combine(data, "Screen.jpg");
         Assert.Single(Errors(table), e => e.StartsWith($"the photo could not be saved as {photo}: ", StringComparison.Ordinal));
+        Assert.False(File.Exists(photo + ".new"), "the part-written photo was left behind");
         Assert.True(table.Level.c_photo.mg_ramka.ActiveSelf);
         Assert.NotNull(table.Level.c_photo.ms_spriteRenderer.Sprite);
-        Assert.Contains(java.Records, r => r.Member == "share");
+        Assert.Empty(java.Created(ShareSheet.JavaClass));
+        Assert.Equal(C_Photo.c_notKeptText, ToastBox.Current?.Message);
         Assert.True(table.UI.m_clik);
     }
 

@@ -15,7 +15,7 @@ public class VisitTests
         Assert.Equal(5, table.Hand.c_fingerHand.Length);
         Assert.True(table.Hand.c_fingerHand[2].m_used);
         Assert.True(table.Level.c_photo.mg_ramka.ActiveSelf);
-        Assert.True(File.Exists(table.Level.c_photo.f_SavedPhoto()));
+        Assert.True(File.Exists(table.Level.c_photo.f_SavedPhoto()!));
 
         table.TapButton(ButtonSlot.HomeDecor);
         table.AwaitGate();

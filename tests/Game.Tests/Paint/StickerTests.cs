@@ -45,7 +45,7 @@ public class StickerTests
         input.Up(0, new Vector2(400, 770));
         paint.Step();
 
-        Assert.Equal(new[] { Clear, "setNakleici(duck, 340, 770)" }, paint.Calls);
+        Assert.Equal(new[] { "saveUndo(1, false)", Clear, "setNakleici(duck, 340, 770)" }, paint.Calls);
         Assert.False(sticker.ms_spriteRenderer.Enabled);
         Assert.Equal("ChoiseOrnament_1", paint.Game.Sound.ma_clik.Clip?.Name);
     }
@@ -65,7 +65,7 @@ public class StickerTests
         input.Up(0, new Vector2(650, 300));
         paint.Step();
 
-        Assert.Equal(new[] { Clear }, paint.Calls);
+        Assert.Equal(new[] { "saveUndo(1, false)", Clear }, paint.Calls);
         Assert.Equal(new Vector3(0, -3, -4), sticker.mt_trans.Position);
         Assert.True(sticker.ms_spriteRenderer.Enabled);
     }
@@ -92,7 +92,7 @@ public class StickerTests
 
         paint.Game.Manicure.f_SetSticers(1);
 
-        Assert.Equal(new[] { Clear, "setNakleici(star, 350, 770)" }, paint.Calls);
+        Assert.Equal(new[] { "saveUndo(1, false)", Clear, "setNakleici(star, 350, 770)" }, paint.Calls);
         Assert.Equal(1, paint.Nails.m_idSticers);
     }
 }

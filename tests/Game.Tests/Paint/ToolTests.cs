@@ -110,19 +110,19 @@ public class ToolTests
 
         Press(paint, level.f_ActivTextures);
 
-        Assert.Equal(new[] { "setOrnament(hearts)", "setOrnamentColor()" }, paint.TakeCalls());
+        Assert.Equal(new[] { "saveUndo(1, true)", "setOrnament(hearts)", "setOrnamentColor()" }, paint.TakeCalls());
         Assert.Equal(new[] { StripSlot.Ornaments }, OpenStrips(paint));
         Assert.Equal(new[] { ButtonSlot.Back, ButtonSlot.Textures, ButtonSlot.Stikers }, ShownButtons(paint));
         Assert.False(paint.Draw.m_draw);
 
         level.f_SetTextures(2);
-        Assert.Equal(new[] { "setOrnament(dots)", "setOrnamentColor()" }, paint.TakeCalls());
+        Assert.Equal(new[] { "saveUndo(2, false)", "setOrnament(dots)", "setOrnamentColor()" }, paint.TakeCalls());
         Assert.Equal("ChoiseOrnament", paint.Game.Sound.ma_clik.Clip?.Name);
     }
 
     [Theory]
-    [InlineData(false, new[] { "setOrnament(blank)", "setOrnamentColor()", "setOrnamentNext(blank)", "setNakleiciClear(blank)", "setNakleici(duck, 340, 770)" })]
-    [InlineData(true, new[] { "setOrnamentNext(blank)", "setNakleiciClear(blank)", "setNakleici(duck, 340, 770)" })]
+    [InlineData(false, new[] { "saveUndo(1, true)", "setOrnament(blank)", "setOrnamentColor()", "setOrnamentNext(blank)", "setNakleiciClear(blank)", "setNakleici(duck, 340, 770)" })]
+    [InlineData(true, new[] { "saveUndo(2, true)", "setOrnamentNext(blank)", "setNakleiciClear(blank)", "setNakleici(duck, 340, 770)" })]
     public void The_sticker_tool_lays_the_blank_ornament_unless_ornaments_came_just_before_and_leaves_only_stickers_and_their_back_button(bool afterOrnaments, string[] calls)
     {
         using var paint = Painting();

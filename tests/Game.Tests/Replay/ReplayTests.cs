@@ -105,10 +105,30 @@ public class ReplayTests
     }
 
     [Theory]
-    [InlineData("salon-recording 2\nseed 1\nsize 4 4\nparts\n1 0.1 - - | m0,0,---", "session.rec:1: not a session recording of this game")]
-    [InlineData("salon-recording 1\nseed 1\nsize 4 4\nparts a\n1 0.1 - 0 | m0,0,---\n3 0.1 - 0 | m0,0,---", "session.rec:6: frame 3 where frame 2 was due")]
-    [InlineData("salon-recording 1\nseed 1\nsize 4 4\nparts a\n1 0.1 - 0 | q1", "session.rec:5: \"q1\" is not a mouse (m), touch (t), key (k) or held key (h) entry")]
-    [InlineData("salon-recording 1\nseed 1\nsize 4 4\nparts a", "session.rec:4: the recording has no frames")]
+    [InlineData("salon-recording 2\nseed 1\nsize 4 4\nparts\n1 0.1 - - | m0,0,---\n", "session.rec:1: not a session recording of this game")]
+    [InlineData("salon-recording 1\nseed 1\nsize 4 4\nparts a\n1 0.1 - 0 | m0,0,---\n3 0.1 - 0 | m0,0,---\n", "session.rec:6: frame 3 where frame 2 was due")]
+    [InlineData("salon-recording 1\nseed 1\nsize 4 4\nparts a\n1 0.1 - 0 | q1\n", "session.rec:5: \"q1\" is not a mouse (m), touch (t), key (k) or held key (h) entry")]
+    [InlineData("salon-recording 1\nseed 1\nsize 4 4\nparts a\n", "session.rec:4: the recording has no frames")]
+    // Size and frame time within what the command line allows: a picture the window can make, a frame of at most a second.
+    [InlineData("salon-recording 1\nseed 1\nsize 20000 20000\nparts a\n1 0.1 - 0 | m0,0,---\n", "session.rec:3: size 20000x20000: each side must be 1 to 16384 pixels")]
+    [InlineData("salon-recording 1\nseed 1\nsize 0 4\nparts a\n1 0.1 - 0 | m0,0,---\n", "session.rec:3: size 0x4: each side must be 1 to 16384 pixels")]
+    [InlineData("salon-recording 1\nseed 1\nsize 4 4\nparts a\n1 1e30 - 0 | m0,0,---\n", "session.rec:5: frame time 1e30 must be above 0 and at most 1 second")]
+    [InlineData("salon-recording 1\nseed 1\nsize 4 4\nparts a\n1 0 - 0 | m0,0,---\n", "session.rec:5: frame time 0 must be above 0 and at most 1 second")]
+    [InlineData("salon-recording 1\nseed 1\nsize 4 4\nparts a\n1 NaN - 0 | m0,0,---\n", "session.rec:5: frame time \"NaN\" is not a number of seconds")]
+    // Cut off inside its header, a recording has nothing to play.
+    [InlineData("salon-recording 1\nseed 1\nsize 4", "session.rec:2: the recording ends early")]
     public void A_recording_this_build_cannot_read_is_refused_with_its_line(string text, string message) =>
         Assert.StartsWith(message, Assert.Throws<FormatException>(() => SessionReplay.Parse(text, "session.rec")).Message);
+
+    [Fact]
+    public void A_recording_whose_writing_stopped_inside_a_line_plays_up_to_its_last_whole_frame()
+    {
+        const string whole = "salon-recording 1\nseed 1\nsize 4 4\nparts a\n1 0.1 - 0 | m0,0,---\n2 0.1 - 0 | m0,0,---\n";
+
+        var cut = SessionReplay.Parse(whole + "3 0.1 - 0 | m0,0", "session.rec");
+        var complete = SessionReplay.Parse(whole, "session.rec");
+
+        Assert.Equal((2, true), (cut.FrameCount, cut.EndsCut));
+        Assert.Equal((2, false), (complete.FrameCount, complete.EndsCut));
+    }
 }

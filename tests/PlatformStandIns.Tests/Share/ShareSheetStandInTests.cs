@@ -73,18 +73,44 @@ public sealed class ShareSheetStandInTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_folder_that_cannot_be_written_is_said_in_the_toast_and_nothing_is_lost()
+    [Theory]
+    [InlineData("a file where the folder goes", "The photo could not be saved in ")]
+    [InlineData("the photo is not there", ShareSheetStandIn.PhotoMissingText)]
+    public void A_share_that_cannot_be_made_says_why_in_the_toast_opens_nothing_and_loses_nothing(string fault, string toast)
     {
-        var blocked = Path.Combine(_world.Folder, "not a folder");
-        File.WriteAllText(blocked, "a file in the way");
+        var pictures = Path.Combine(_home, "Pictures");
+        var photo = _photo;
+        if (fault == "a file where the folder goes")
+        {
+            var blocked = Path.Combine(_world.Folder, "not a folder");
+            File.WriteAllText(blocked, "a file in the way");
+            pictures = Path.Combine(blocked, "Pictures");
+        }
+        else photo = Path.Combine(_world.Folder, "gone", "Screen.jpg");
 
-        Share(Sheet(Path.Combine(blocked, "Pictures")), _photo);
+        Share(Sheet(pictures), photo);
 
         Assert.Empty(_opened);
         Assert.False(ShareToast.Current!.Saved);
-        Assert.Contains("could not be saved", ShareToast.Current.Message);
+        Assert.StartsWith(toast, ShareToast.Current.Message);
         Assert.Equal("the photo", File.ReadAllText(_photo));
+        Assert.True(!Directory.Exists(pictures) || Directory.GetFiles(pictures).Length == 0);
+    }
+
+    [SmallDiskFact]
+    public void A_pictures_folder_that_fills_up_keeps_no_cut_copy()
+    {
+        using var disk = SmallDisk.Mount(16);
+        var photo = Path.Combine(_world.Folder, "big", "Screen.jpg");
+        Directory.CreateDirectory(Path.GetDirectoryName(photo)!);
+        File.WriteAllBytes(photo, new byte[64 * 1024]);
+
+        Share(Sheet(disk.Path), photo);
+
+        Assert.Empty(_opened);
+        Assert.False(ShareToast.Current!.Saved);
+        Assert.StartsWith("The photo could not be saved in ", ShareToast.Current.Message);
+        Assert.Empty(Directory.GetFiles(disk.Path));
     }
 
     [Fact]

@@ -32,6 +32,8 @@ public static class ClipCatalogue
         new("Sound/Other/Braslet", ClipKind.Effect, EffectClips.Braslet),
         new("Sound/Other/Photo", ClipKind.Effect, EffectClips.Photo),
         new("Sound/Other/Share", ClipKind.Effect, EffectClips.Share),
+        new("Sound/Other/Undo", ClipKind.Effect, EffectClips.Undo),
+        new("Sound/Other/Swipe", ClipKind.Effect, EffectClips.Swipe),
 
         new("Sound/Character/ClikCharacter_0", ClipKind.Effect, CharacterClips.Giggle),
         new("Sound/Character/ClikCharacter_1", ClipKind.Effect, CharacterClips.Ooh),

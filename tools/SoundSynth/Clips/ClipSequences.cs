@@ -50,5 +50,7 @@ public static class ClipSequences
         new("Sound/Other/Particle", "Sound/Other/Particle", RubAway, "the next problem is rubbed away"),
         new("Sound/Other/ChoiseNail", "Sound/Other/ChoiseNail", ButtonPress, "the next nail shape is tapped"),
         new("Sound/Other/Photo", "Sound/Other/ButtonActiv", PhotoFrame, "the photo frame settles and its buttons pop in"),
+        new("Sound/Other/Button", "Sound/Other/Undo", ButtonPress, "the undo button takes a step back"),
+        new("Sound/Other/Undo", "Sound/Other/PanelActiv", ToolStripGap, "an undo brings back a tool's strips"),
     ];
 }

@@ -239,6 +239,23 @@ public static class EffectClips
         return track;
     }
 
+    /// <summary>Undo: a quick whoosh falling back, over by the time a tool's strips open again.</summary>
+    public static Track Undo(Rng rng)
+    {
+        var track = new Track(0.16, loops: false);
+        track.Add(0, Whoosh(rng, 0.15, Sweep(2600, 500, 0.15), 1.6, peakAt: 0.35));
+        track.Add(0.01, Blip(900, 520, 0.12, 0.11, 0.04), 0.1);
+        return track;
+    }
+
+    /// <summary>A page of the photo gallery slides by: a soft airy swish.</summary>
+    public static Track Swipe(Rng rng)
+    {
+        var track = new Track(0.24, loops: false);
+        track.Add(0, Whoosh(rng, 0.23, Sweep(900, 3200, 0.23), 1.2, peakAt: 0.4));
+        return track;
+    }
+
     /// <summary>A short note of a tuned wooden bar, ringing for <paramref name="gate"/> and fading over <paramref name="release"/> seconds.</summary>
     private static double[] Bar(double note, double velocity, double gate, double release) =>
         Signal.Scale(Additive.Note(Audio.NoteFrequency(note), gate, new Envelope(0.003, 0.12, 0, release), BarPartials), velocity);

@@ -11,7 +11,7 @@ namespace Salon.Engine.Desktop.Window;
 /// narrower than 9:16 or wider than 21:9. When the window is resized or made fullscreen (F11),
 /// <see cref="FollowWindowShape"/> gives the picture the new shape, and the game lays itself out anew.
 /// </summary>
-internal sealed class DesktopWindow : IDisposable
+internal sealed class DesktopWindow : IDisposable, IWindowMode
 {
     public const int FrameRateCap = 60;
 
@@ -77,6 +77,16 @@ internal sealed class DesktopWindow : IDisposable
     public Letterbox Letterbox => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), GameWidth, GameHeight);
 
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>Whether the window fills the screen (borderless, as F11 makes it).</summary>
+    public bool FullScreen
+    {
+        get => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value != FullScreen) ToggleFullscreen();
+        }
+    }
 
     /// <summary>
     /// Once a frame, before the game's step: when the window has taken another shape, the game picture

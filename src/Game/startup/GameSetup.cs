@@ -7,7 +7,8 @@ namespace Salon.Game.Startup;
 /// <summary>
 /// The game's set-up on a new world, the one the program, the benchmarks and the tests all use: the
 /// data files of the assets folder served by resource path, the service templates read from theirs,
-/// the texts in the system's language, and the two scenes (0 the splash, 1 the game scene). Art and sound are the backend's to serve.
+/// the texts in the system's language, the grown-ups' settings (full screen at once when they ask
+/// for it), and the two scenes (0 the splash, 1 the game scene). Art and sound are the backend's to serve.
 /// </summary>
 public static class GameSetup
 {
@@ -21,5 +22,9 @@ public static class GameSetup
         world.SetService<IStateDigest>(new GameStateDigest(world));
         // Read now, so a broken table stops the start like any other data file.
         world.SetService(WordTable.Load(world.Resources, world.Platform.SystemLanguage, world.Log));
+        // The grown-ups' settings are read once, at start; the parents' corner changes and keeps them.
+        var parents = ParentSettings.Read(world.Settings, world.Log);
+        world.SetService(parents);
+        if (parents.StartFullScreen && world.TryGetService<IWindowMode>() is { } window) window.FullScreen = true;
     }
 }

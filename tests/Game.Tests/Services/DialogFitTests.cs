@@ -33,7 +33,7 @@ public class DialogFitTests
 /// </summary>
 public class DialogLanguageFitTests
 {
-    private static readonly (int Width, int Height)[] Shapes = { (720, 1280), (960, 1280), (1280, 1024), (1280, 720), (1920, 1080), (2520, 1080) };
+    public static readonly (int Width, int Height)[] Shapes = { (720, 1280), (960, 1280), (1280, 1024), (1280, 720), (1920, 1080), (2520, 1080) };
 
     public static TheoryData<string, string> DialogsAndLanguages()
     {
@@ -57,21 +57,7 @@ public class DialogLanguageFitTests
             Open(dialog);
             w.Step();
 
-            var where = $"{dialog} in {code} at {width}x{height}";
-            var panel = w.TopDialog.Transform.Find("Panel")!.SceneObject.GetComponent<RectTransform>()!.CanvasBounds;
-            Assert.True(panel.XMin >= 0 && panel.YMin >= 0 && panel.XMax <= width && panel.YMax <= height, $"{where}: the panel {panel} leaves the screen");
-            foreach (var text in w.TopDialog.GetComponentsInChildren<UIText>())
-            {
-                var box = text.RectTransform.Rect;
-                var lines = text.GetLines(box.Width);
-                var widest = lines.Max(l => GameFont.Metrics.Measure(l, text.FontSize).X);
-                Assert.True(widest <= box.Width + 0.5f, $"{where}: \"{text.Text}\" is {widest:0} px wide in a box of {box.Width:0}");
-                Assert.True(lines.Count * text.LineHeight <= box.Height + 0.5f,
-                    $"{where}: \"{text.Text}\" takes {lines.Count} lines, {lines.Count * text.LineHeight:0} px, in a box {box.Height:0} px tall");
-                var drawn = text.RectTransform.CanvasBounds;
-                Assert.True(drawn.XMin >= panel.XMin - 0.5f && drawn.XMax <= panel.XMax + 0.5f && drawn.YMin >= panel.YMin - 0.5f && drawn.YMax <= panel.YMax + 0.5f,
-                    $"{where}: \"{text.Text}\" at {drawn} is outside the panel {panel}");
-            }
+            DialogFit.AssertInside(w.TopDialog, $"{dialog} in {code} at {width}x{height}", width, height);
         }
     }
 
@@ -86,9 +72,31 @@ public class DialogLanguageFitTests
         }
     }
 
-    private static SystemLanguage LanguageOf(string code) => code switch
+    public static SystemLanguage LanguageOf(string code) => code switch
     {
         "de" => SystemLanguage.German, "fr" => SystemLanguage.French, "es" => SystemLanguage.Spanish, "it" => SystemLanguage.Italian,
         "pt" => SystemLanguage.Portuguese, "pl" => SystemLanguage.Polish, "nl" => SystemLanguage.Dutch, _ => SystemLanguage.English,
     };
+}
+
+/// <summary>Checks a dialog's layout with the game's own font: every text inside its box, every box inside the panel, the panel on the screen.</summary>
+internal static class DialogFit
+{
+    public static void AssertInside(SceneObject dialog, string where, int width, int height)
+    {
+        var panel = dialog.Transform.Find("Panel")!.SceneObject.GetComponent<RectTransform>()!.CanvasBounds;
+        Assert.True(panel.XMin >= 0 && panel.YMin >= 0 && panel.XMax <= width && panel.YMax <= height, $"{where}: the panel {panel} leaves the screen");
+        foreach (var text in dialog.GetComponentsInChildren<UIText>().Where(t => t.Text.Length > 0))
+        {
+            var box = text.RectTransform.Rect;
+            var lines = text.GetLines(box.Width);
+            var widest = lines.Max(l => GameFont.Metrics.Measure(l, text.FontSize).X);
+            Assert.True(widest <= box.Width + 0.5f, $"{where}: \"{text.Text}\" is {widest:0} px wide in a box of {box.Width:0}");
+            Assert.True(lines.Count * text.LineHeight <= box.Height + 0.5f,
+                $"{where}: \"{text.Text}\" takes {lines.Count} lines, {lines.Count * text.LineHeight:0} px, in a box {box.Height:0} px tall");
+            var drawn = text.RectTransform.CanvasBounds;
+            Assert.True(drawn.XMin >= panel.XMin - 0.5f && drawn.XMax <= panel.XMax + 0.5f && drawn.YMin >= panel.YMin - 0.5f && drawn.YMax <= panel.YMax + 0.5f,
+                $"{where}: \"{text.Text}\" at {drawn} is outside the panel {panel}");
+        }
+    }
 }

@@ -21,6 +21,9 @@ public static class DesktopRunner
     public const string ReadyLine = "salon: first frame drawn";
     public const string IconPath = "Art/icon";
     public const string ScreenshotNotSaved = "The screenshot could not be saved.";
+
+    /// <summary>The notice in the player's language, where the game has its texts (the sample scene has none).</summary>
+    private static string ScreenshotNotSavedText(World world) => world.TryGetService<WordTable>()?.Get("screenshot.notSaved") ?? ScreenshotNotSaved;
     /// <summary>Frames the launch screen waits at least, in a run of a set number of frames: five seconds.</summary>
     public const int LaunchWaitFrames = 5 * DesktopWindow.FrameRateCap;
 
@@ -59,11 +62,11 @@ public static class DesktopRunner
 
         var tapes = SessionTapes.Open(ref options, log, out var refused);
         if (refused is { } usage) return usage;
-        var exitCode = RunSession(options, setUpGame, log, timeline, script, tapes);
+        var exitCode = RunSession(options, dataFolderProblem is null, setUpGame, log, timeline, script, tapes);
         return Close(tapes, exitCode, log);
     }
 
-    private static int RunSession(DesktopRunOptions options, Action<World> setUpGame, Logger log, StartupTimeline timeline,
+    private static int RunSession(DesktopRunOptions options, bool dataFolderMade, Action<World> setUpGame, Logger log, StartupTimeline timeline,
         IReadOnlyList<ScriptedPointerEvent>? script, SessionTapes tapes)
     {
         DesktopSession session;
@@ -94,7 +97,7 @@ public static class DesktopRunner
         int exitCode;
         try
         {
-            exitCode = RunFrames(options, setUpGame, session, log, timeline, tapes);
+            exitCode = RunFrames(options, dataFolderMade, setUpGame, session, log, timeline, tapes);
         }
         catch (Exception e) when (IsAssetProblem(e))
         {
@@ -127,7 +130,8 @@ public static class DesktopRunner
         return exitCode;
     }
 
-    private static int RunFrames(DesktopRunOptions options, Action<World> setUpGame, DesktopSession session, Logger log, StartupTimeline timeline, SessionTapes tapes)
+    private static int RunFrames(DesktopRunOptions options, bool dataFolderMade, Action<World> setUpGame, DesktopSession session, Logger log,
+        StartupTimeline timeline, SessionTapes tapes)
     {
         var (window, services, world, loop) = (session.Window, session.Services, session.World, session.Loop);
         services.Art.Failed += e => log.Error($"art: {e.Message}");
@@ -173,6 +177,7 @@ public static class DesktopRunner
         var exitCode = ExitCodes.Success;
         var artReported = false;
         var soundsReported = false;
+        var screenshotLossReported = false;
         var warmingUp = true;
         while (!window.CloseRequested && !loop.IsOver)
         {
@@ -197,8 +202,15 @@ public static class DesktopRunner
 
             if (files is not null)
                 foreach (var path in files) SaveFrame(writer, window, path, log, "frame");
-            if (screenshot && !SaveFrame(writer, window, Path.Combine(options.DataFolder, "screenshots", $"salon-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), log, "screenshot"))
-                DesktopNotice.Show(world, world.TryGetService<WordTable>()?.Get("screenshot.notSaved") ?? ScreenshotNotSaved);
+            if (screenshot && !dataFolderMade)
+            {
+                // Said once at the start and once more here: every press is answered on screen, not in the log.
+                if (!screenshotLossReported) log.Warning($"salon: screenshots are not kept, as the data folder {LogValue.Of(options.DataFolder)} could not be created");
+                screenshotLossReported = true;
+                DesktopNotice.Show(world, ScreenshotNotSavedText(world));
+            }
+            else if (screenshot && !SaveFrame(writer, window, Path.Combine(options.DataFolder, "screenshots", $"salon-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), log, "screenshot"))
+                DesktopNotice.Show(world, ScreenshotNotSavedText(world));
 
             if (!artReported && services.Art.IsComplete)
             {

@@ -13,7 +13,7 @@ namespace Salon.Game.TestScreens;
 /// </summary>
 internal sealed class OperationGrid
 {
-    private readonly List<(ServiceOperation Operation, UIButton Call, UIButton? Choice, UIText Arguments)> _cells = new();
+    private readonly List<(UIButton Call, UIButton? Choice)> _cells = new();
 
     private OperationGrid(ScrollView view) => View = view;
 
@@ -71,7 +71,7 @@ internal sealed class OperationGrid
     /// <summary>Buttons take presses only once the services have started.</summary>
     public void SetInteractable(bool interactable)
     {
-        foreach (var (_, call, choice, _) in _cells)
+        foreach (var (call, choice) in _cells)
         {
             call.Interactable = interactable;
             if (choice is not null) choice.Interactable = interactable;
@@ -92,7 +92,7 @@ internal sealed class OperationGrid
         View.ContentPosition = position;
     }
 
-    private static (ServiceOperation, UIButton, UIButton?, UIText) Cell(RectTransform cell, ServiceOperation operation, DialogColour colour, CallLog log)
+    private static (UIButton, UIButton?) Cell(RectTransform cell, ServiceOperation operation, DialogColour colour, CallLog log)
     {
         var unit = Unit;
         var hasChoices = operation.Choices.Count > 0;
@@ -133,7 +133,7 @@ internal sealed class OperationGrid
                 counter.Text = Counter(operation);
             };
         }
-        return (operation, call, choice, arguments);
+        return (call, choice);
     }
 
     private static string Counter(ServiceOperation operation) => $"{operation.Choice + 1}/{operation.Choices.Count}";

@@ -14,8 +14,8 @@ namespace Salon.Game.TestScreens;
 public sealed class TestScreen : Component
 {
     public TestScreenKind Kind;
-    public TestScreenData Data;
-    public RectTransform Canvas;
+    public TestScreenData Data = null!;
+    public RectTransform Canvas = null!;
 
     private RectTransform? _view;
 
@@ -26,11 +26,12 @@ public sealed class TestScreen : Component
     internal OperationGrid Grid { get; private set; } = null!;
     internal CallLogPanel Panel { get; private set; } = null!;
 
-    public string Title => Kind == TestScreenKind.Ads ? "Ads test screen" : "Extras test screen";
+    /// <summary>"ads test screen" or "extras test screen": the log's lines start with it.</summary>
+    public string ScreenName => TestScreenKinds.NameOf(Kind) + " test screen";
 
     protected override void OnStart()
     {
-        Log = new CallLog(World, Kind == TestScreenKind.Ads ? "ads test screen" : "extras test screen");
+        Log = new CallLog(World, ScreenName);
         ServiceStartUp.Run(Log, Data, () =>
         {
             Started = true;
@@ -72,7 +73,7 @@ public sealed class TestScreen : Component
         Rounded(header, HeaderColour);
         var title = Area(header.SceneObject, "Title", new Vector2(0, 0.5f), Vector2.One);
         title.SizeDelta = new Vector2(-2 * PanelInset * unit, 0);
-        var titleText = Label(title.SceneObject, Title, TitleSize, TextAnchor.LowerLeft);
+        var titleText = Label(title.SceneObject, char.ToUpperInvariant(ScreenName[0]) + ScreenName[1..], TitleSize, TextAnchor.LowerLeft);
         titleText.WordWrap = false;
         var subtitle = Area(header.SceneObject, "Subtitle", Vector2.Zero, new Vector2(1, 0.5f));
         subtitle.SizeDelta = new Vector2(-2 * PanelInset * unit, 0);

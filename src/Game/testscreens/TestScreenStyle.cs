@@ -12,8 +12,6 @@ namespace Salon.Game.TestScreens;
 /// </summary>
 internal static class TestScreenStyle
 {
-    private const float ReferenceShortSide = 720f;
-
     public static readonly Color Background = Palette.Cream;
     public static readonly Color Text = DialogStyle.Label;
     public static readonly Color Shadow = new(0.29f, 0.2f, 0.31f, 0.3f);
@@ -36,8 +34,8 @@ internal static class TestScreenStyle
         _ => Color.FromHex("#7E6A88"),
     };
 
-    /// <summary>Canvas pixels per design pixel for the current screen.</summary>
-    public static float Unit => Math.Min(Screen.Width, Screen.Height) / ReferenceShortSide;
+    /// <summary>Canvas pixels per design pixel for the current screen, as for the dialogs the screens share their art with.</summary>
+    public static float Unit => DialogStyle.Unit;
 
     public const float Margin = 14f;
     public const float Gap = 10f;

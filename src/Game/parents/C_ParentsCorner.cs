@@ -35,7 +35,7 @@ public sealed class C_ParentsCorner : Component
     {
         var manager = C_GameMananger.mc_this;
         var inLobby = manager.Exists() && manager.a_level is { Length: > 0 } levels && manager.c_usedLevel == levels[0]
-                      && levels[0].SceneObject.ActiveInHierarchy && !c_closing.m_closed;
+                      && levels[0].SceneObject.ActiveInHierarchy && !c_closing.m_closed && C_UI.mc_this.m_clik;
         if (c_lock.SceneObject.ActiveSelf != inLobby) c_lock.SceneObject.SetActive(inLobby);
         if (inLobby && m_settings.HideQuitButton && C_UI.mc_this.m_clik && Input.WasKeyPressed(Key.Escape))
             KeloExtra.getInstance.AppTryQuit();

@@ -62,6 +62,9 @@ public sealed class C_SalonClosing : Component
         C_UI.mc_this.f_StepEnds();
     }
 
+    // The picture and the note keep their share of the screen in any shape.
+    protected override void OnScreenResize() => ParentsCornerScene.SizeClosedScreen(mt_picture, mh_note);
+
     public IEnumerator IEClose()
     {
         for (var slot = ButtonSlot.Quit; slot <= ButtonSlot.Sound; slot++) C_UI.mc_this.f_ActivButton(false, slot);
@@ -71,7 +74,7 @@ public sealed class C_SalonClosing : Component
         var grow = C_Variable.f_GetCurve(0, 1.1f, 1f, 0.8f);
         foreach (var t in Tween.Up(1f / c_dimSeconds))
         {
-            mi_dim.Color = mi_dim.Color with { A = c_dimAlpha * t };
+            mi_dim.Color = mi_dim.Color with { A = c_dimAlpha * Math.Min(t, 1f) };
             music.Volume = loud * (1f - t);
             var s = grow.Evaluate(t);
             mt_picture.LocalScale = new Vector3(s, s, 1);

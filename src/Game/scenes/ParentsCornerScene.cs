@@ -16,6 +16,7 @@ internal static class ParentsCornerScene
     private static readonly Vector2 PicturePlace = new(0.6f, 0.56f);
     private static readonly Color Night = new(0.12f, 0.08f, 0.24f, 0f);
     private static readonly Color NoteColour = new(1f, 0.97f, 0.93f, 1f);
+    private const float NoteSize = 26f;
 
     public static void Build(A_Level lobby, ParentsLockLayout layout)
     {
@@ -53,6 +54,14 @@ internal static class ParentsCornerScene
         rt.AnchoredPosition = new Vector2((right == 1f ? -1 : 1) * layout.Margin.X * unit, layout.Margin.Y * unit);
     }
 
+    /// <summary>The closed screen's picture and note, sized for the screen's short side.</summary>
+    public static void SizeClosedScreen(RectTransform picture, UIText note)
+    {
+        var shortSide = Math.Min(Screen.Width, Screen.Height);
+        picture.SizeDelta = new Vector2(shortSide * PictureShare, shortSide * PictureShare);
+        note.FontSize = NoteSize * shortSide / 720f;
+    }
+
     private static C_ParentsLock Lock(SceneObject parent, ParentsLockLayout layout, Action onHeld)
     {
         var obj = new SceneObject("ParentsLock", parent);
@@ -79,8 +88,6 @@ internal static class ParentsCornerScene
         var picture = new SceneObject("See you soon", root);
         var pictureRect = RectTransform.Of(picture);
         pictureRect.AnchorMin = pictureRect.AnchorMax = PicturePlace;
-        var side = Math.Min(Screen.Width, Screen.Height) * PictureShare;
-        pictureRect.SizeDelta = new Vector2(side, side);
         var pictureImage = picture.AddComponent<UIImage>();
         pictureImage.Sprite = Resources.Load<Sprite>(ClosedArt);
         pictureImage.PreserveAspect = true;
@@ -92,7 +99,7 @@ internal static class ParentsCornerScene
         noteRect.SizeDelta = Vector2.Zero;
         var text = note.AddComponent<UIText>();
         text.Color = NoteColour;
-        text.FontSize = 26f * Math.Min(Screen.Width, Screen.Height) / 720f;
+        SizeClosedScreen(pictureRect, text);
 
         Lock(root, layout, () => C_ParentsCorner.mc_this.f_AskGrownUp());
         closing.mg_root = root;

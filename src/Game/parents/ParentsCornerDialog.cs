@@ -157,7 +157,7 @@ internal static class ParentsCornerDialog
     {
         if (World.Current.TryGetService<IUserFolders>() is not { } folders) return;
         Directory.CreateDirectory(folder);
-        OpenWatch.Watch(folders.OpenFolder(folder), () => Toast.Show(1, Words.Format("corner.folderNotOpened", folder)));
+        folders.OpenFolder(folder);
     }
 
     private static void AskToDelete(C_ParentsCorner corner)

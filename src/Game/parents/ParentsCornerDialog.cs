@@ -87,8 +87,7 @@ internal static class ParentsCornerDialog
         });
 
         layout.AddText(Words.Get("corner.photos"), DialogStyle.MessageSize, DialogStyle.Title);
-        var data = App.PersistentDataPath;
-        var kept = Directory.Exists(KeptPhotos.Folder(data)) ? KeptPhotos.Folder(data) : data;
+        var kept = PhotoAlbum.Current.Folder;
         FolderRow(layout, dialog, Words.Format("corner.photosKept", Shorten(kept)), kept);
         if (corner.World.TryGetService<IUserFolders>() is { } folders)
             FolderRow(layout, dialog, Words.Format("corner.photosShared", Shorten(folders.PicturesFolder)), folders.PicturesFolder);
@@ -160,10 +159,13 @@ internal static class ParentsCornerDialog
         folders.OpenFolder(folder);
     }
 
+    /// <summary>The latest photo, which the album does not list: it goes with the others.</summary>
+    private static string LatestPhoto => Path.Combine(App.PersistentDataPath, C_Photo.c_fileName);
+
     private static void AskToDelete(C_ParentsCorner corner)
     {
-        var data = App.PersistentDataPath;
-        if (KeptPhotos.List(data).Count == 0)
+        var album = PhotoAlbum.Current;
+        if (album.f_List().Count == 0 && !File.Exists(LatestPhoto))
         {
             Toast.Show(0, Words.Get("delete.none"));
             return;
@@ -176,9 +178,27 @@ internal static class ParentsCornerDialog
         ChoiceDialog.Show("DeletePhotos", Words.Get("delete.title"), Words.Get("delete.message"), answers, safeButton: 1, answer =>
         {
             if (answer != (int)Kelo.Extra.PopUpButtonAnswer._YES) return;
-            var (_, failed) = KeptPhotos.DeleteAll(data, corner.World.Log);
-            Toast.Show(0, Words.Get(failed > 0 ? "delete.failed" : "delete.done"));
+            var kept = album.f_List().Count;
+            var deleted = album.f_DeleteAll();
+            var latestGone = DeleteLatest(corner.World.Log);
+            corner.World.Log.Info($"parents' corner: {deleted} of {kept} kept photo(s) deleted");
+            Toast.Show(0, Words.Get(deleted < kept || !latestGone ? "delete.failed" : "delete.done"));
         });
+    }
+
+    /// <summary>Deletes the latest photo; false when it is there and could not be deleted.</summary>
+    private static bool DeleteLatest(Salon.Engine.Diagnostics.Logger log)
+    {
+        try
+        {
+            File.Delete(LatestPhoto);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"the photo {LatestPhoto} could not be deleted: {e.Message}");
+            return false;
+        }
     }
 
     private static string Shorten(string folder)

@@ -8,7 +8,7 @@ namespace Salon.Game.Startup;
 /// The game's set-up on a new world, the one the program, the benchmarks and the tests all use: the
 /// data files of the assets folder served by resource path, the service templates read from theirs,
 /// the texts in the system's language, the grown-ups' settings (full screen at once when they ask
-/// for it), and the two scenes (0 the splash, 1 the game scene). Art and sound are the backend's to serve.
+/// for it), the two scenes (0 the splash, 1 the game scene) and the photo album. Art and sound are the backend's to serve.
 /// </summary>
 public static class GameSetup
 {
@@ -26,5 +26,6 @@ public static class GameSetup
         var parents = ParentSettings.Read(world.Settings, world.Log);
         world.SetService(parents);
         if (parents.StartFullScreen && world.TryGetService<IWindowMode>() is { } window) window.FullScreen = true;
+        world.SetService(new PhotoAlbum(() => world.Platform.PersistentDataPath, world.Log));
     }
 }

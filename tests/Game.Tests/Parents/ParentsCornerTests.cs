@@ -109,10 +109,11 @@ public class ParentsCornerTests
     {
         using var game = Start();
         var data = game.Headless.Host.PersistentDataPath;
-        Directory.CreateDirectory(KeptPhotos.Folder(data));
-        var photos = new[] { Path.Combine(data, KeptPhotos.LatestName), Path.Combine(KeptPhotos.Folder(data), "20260307-090502.png") };
+        var album = PhotoAlbum.Current.Folder;
+        Directory.CreateDirectory(album);
+        var photos = new[] { Path.Combine(data, C_Photo.c_fileName), Path.Combine(album, "20260307-090502-123.png") };
         foreach (var photo in photos) File.WriteAllText(photo, "a photo");
-        var other = Path.Combine(KeptPhotos.Folder(data), "notes.txt");
+        var other = Path.Combine(album, "notes.txt");
         File.WriteAllText(other, "not a photo");
         OpenCorner(game);
 
@@ -147,7 +148,7 @@ public class ParentsCornerFitTests
         });
         var data = game.Headless.Host.PersistentDataPath;
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, KeptPhotos.LatestName), "a photo");
+        File.WriteAllText(Path.Combine(data, C_Photo.c_fileName), "a photo");
         foreach (var (width, height) in Salon.Game.Tests.Services.DialogLanguageFitTests.Shapes)
         {
             game.Headless.Host.ScreenWidth = width;

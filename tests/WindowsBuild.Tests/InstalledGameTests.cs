@@ -5,7 +5,8 @@ using Xunit.Abstractions;
 namespace Salon.WindowsBuild.Tests;
 
 /// <summary>The Windows build installed as a family installs it, played, and removed again.</summary>
-public class InstalledGameTests(WindowsBuild build, ITestOutputHelper output) : IClassFixture<WindowsBuild>
+[Collection(WindowsBuild.Collection)]
+public class InstalledGameTests(WindowsBuild build, ITestOutputHelper output)
 {
     private const string Size = "360x640", FrameTime = "0.0333333", Seed = "7";
     private const int Frames = 1700;

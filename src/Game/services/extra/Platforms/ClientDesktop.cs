@@ -137,7 +137,7 @@ public class ClientDesktop : IClient, ILinkOpener
 
     private static string ClosedText(double seconds) => Words.Format("gate.wait", (int)Math.Round(seconds / 60));
 
-    // When the page cannot be shown (no xdg-open, or nothing for it to show pages with) the grown-up
+    // When the page cannot be shown (no opener, or no browser for it to show pages with) the grown-up
     // still gets the address, to type it elsewhere.
     private static void Open(string url) =>
         OpenWatch.Watch(App.OpenUrl(url), () => Toast.ShowFor(AddressToastSeconds, Words.Get("link.cannotOpen") + "\n" + url));

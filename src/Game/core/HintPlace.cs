@@ -59,3 +59,10 @@ public readonly record struct HintPlace(Vector2 Point, float Turn, float Scale =
 
 /// <summary>How a level shows the hint hand: its size and how far it slants off straight at what it shows, in degrees.</summary>
 public readonly record struct HintStyle(float Scale, float Slant);
+
+/// <summary>
+/// Something the hint hand carries on a drag, as the child would hold it: its picture, its scale,
+/// and where its working point lies from the picture's place, in world units (the fingertip holds
+/// the working point).
+/// </summary>
+public readonly record struct HintCarry(Sprite Picture, float Scale, Vector2 Tip);

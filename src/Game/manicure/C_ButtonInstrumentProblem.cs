@@ -194,6 +194,13 @@ public class C_ButtonInstrumentProblem : C_Instrument
         c_particleClear.f_Activ(mt_ray.Position, false);
     }
 
+    /// <summary>How the instrument looks in the hand, for the hint hand to carry it: upright, at its held scale, its working point at the fingertip.</summary>
+    public HintCarry f_Held()
+    {
+        var tip = mt_ray.LocalPosition;
+        return new HintCarry(ms_spriteRenderer.Sprite!, m_heldScale, new Vector2(tip.X, tip.Y) * m_heldScale);
+    }
+
     /// <summary>The held scale at which the head is <see cref="m_headToNail"/> of the mean width of the nails it works on.</summary>
     private float f_ScaleForNails()
     {

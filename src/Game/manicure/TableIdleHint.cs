@@ -43,7 +43,7 @@ public sealed class TableIdleHint : Component
         }
         // Showing restarts the hand's act, so it is shown again only when what it shows changed.
         if (_showing && act.f_Near(_shown, c_follow)) return;
-        if (act.Kind == HintActKind.Drag) C_Help.mc_this.f_ActivHelpDrag(act.From, act.To);
+        if (act.Kind == HintActKind.Drag) C_Help.mc_this.f_ActivHelpDrag(act.From, act.To, act.Carry);
         else C_Help.mc_this.f_ActivHelp(act.To);
         _showing = true;
         _shown = act;

@@ -49,7 +49,7 @@ public sealed class TableNextStep
         return HintAct.None;
     }
 
-    /// <summary>The instrument that pulses carried to the first of its problems.</summary>
+    /// <summary>The instrument that pulses carried to the first of its problems, as it is held.</summary>
     private HintAct f_Treatment(C_UI _ui)
     {
         var instruments = _ui.c_panel[PanelSlot.Instruments].c_instrument;
@@ -57,7 +57,7 @@ public sealed class TableNextStep
         {
             if (instruments[i] is not C_ButtonInstrumentProblem { m_pulsing: true, l_usedProblem.Count: > 0 } instrument) continue;
             var from = instrument.mt_trans.Position;
-            return HintAct.Drag(new Vector2(from.X, from.Y), HintPlace.Below(instrument.l_usedProblem[0].ms_spriteRenderer, _style));
+            return HintAct.Drag(new Vector2(from.X, from.Y), HintPlace.Below(instrument.l_usedProblem[0].ms_spriteRenderer, _style), instrument.f_Held());
         }
         return HintAct.None;
     }

@@ -19,6 +19,12 @@ internal static class GameSceneEffects
         var help = obj.AddComponent<C_Help>();
         help.c_pointing = picture.AddComponent<HintHandPointing>();
         help.m_height = renderer.Sprite.WorldSize.Y;
+        // What a drag carries, faint, under the hand.
+        var carry = new SceneObject("Carried", picture).AddComponent<SpriteRenderer>();
+        carry.Color = new Color(1, 1, 1, 0.7f);
+        carry.SortingOrder = EffectsOrder - 1;
+        carry.Enabled = false;
+        help.ms_carry = carry;
         return help;
     }
 

@@ -61,6 +61,15 @@ public class TableIdleHintTests
     {
         using var table = TableWorld.AtTreatment(E_Character.goat);
         AwaitHint(table, "the treatment");
+        // It carries a faint brush as a child holds it: upright, at its held size, the working point at the fingertip.
+        var carried = C_Help.mc_this.ms_carry;
+        var brush = table.Instruments[0];
+        Assert.True(carried.IsActiveAndEnabled && carried.Sprite == brush.ms_spriteRenderer.Sprite && carried.Color.A < 1, "the hand carries no faint brush");
+        var held = brush.f_Held();
+        Assert.Equal(held.Scale, carried.Transform.LossyScale.X, 3);
+        Assert.Equal(0, carried.Transform.Rotation.Z, 3);
+        var tip = carried.Transform.Position + new Vector3(held.Tip, 0);
+        Assert.True(Vector2.Distance(new Vector2(tip.X, tip.Y), Fingertip()) < 0.01f, "the carried brush's working point is not at the fingertip");
         var path = ActPath(table);
         Assert.True(Passes(path, table.Instruments[0].mt_trans.Position), "the hand does not press on the pulsing brush");
         var nail = table.Hand.c_fingerHand[0].c_fingerProblem[0].Transform;

@@ -169,6 +169,7 @@ public static class DesktopRunner
 
         var screenshots = new ScreenshotSchedule(options.Screenshots);
         var writer = new ScreenshotWriter();
+        var f12 = new ScreenshotThrottle();
         var stats = new FrameStats();
         var exitCode = ExitCodes.Success;
         var artReported = false;
@@ -183,7 +184,7 @@ public static class DesktopRunner
             loop.Step(deltaTime);
             // The desktop's own keys, read from the frame's input like the game's.
             if (world.RawInput.WasKeyPressed(Key.F11)) window.ToggleFullscreen();
-            var screenshot = world.RawInput.WasKeyPressed(Key.F12);
+            var screenshot = world.RawInput.WasKeyPressed(Key.F12) && f12.Allows();
             session.Pump();
             var frame = loop.Frame;
             var files = screenshots.For(frame);

@@ -59,11 +59,11 @@ public static class DesktopRunner
 
         var tapes = SessionTapes.Open(ref options, log, out var refused);
         if (refused is { } usage) return usage;
-        var exitCode = RunSession(options, setUpGame, log, timeline, script, tapes);
+        var exitCode = RunSession(options, dataFolderProblem is null, setUpGame, log, timeline, script, tapes);
         return Close(tapes, exitCode, log);
     }
 
-    private static int RunSession(DesktopRunOptions options, Action<World> setUpGame, Logger log, StartupTimeline timeline,
+    private static int RunSession(DesktopRunOptions options, bool dataFolderMade, Action<World> setUpGame, Logger log, StartupTimeline timeline,
         IReadOnlyList<ScriptedPointerEvent>? script, SessionTapes tapes)
     {
         DesktopSession session;
@@ -94,7 +94,7 @@ public static class DesktopRunner
         int exitCode;
         try
         {
-            exitCode = RunFrames(options, setUpGame, session, log, timeline, tapes);
+            exitCode = RunFrames(options, dataFolderMade, setUpGame, session, log, timeline, tapes);
         }
         catch (Exception e) when (IsAssetProblem(e))
         {
@@ -127,7 +127,8 @@ public static class DesktopRunner
         return exitCode;
     }
 
-    private static int RunFrames(DesktopRunOptions options, Action<World> setUpGame, DesktopSession session, Logger log, StartupTimeline timeline, SessionTapes tapes)
+    private static int RunFrames(DesktopRunOptions options, bool dataFolderMade, Action<World> setUpGame, DesktopSession session, Logger log,
+        StartupTimeline timeline, SessionTapes tapes)
     {
         var (window, services, world, loop) = (session.Window, session.Services, session.World, session.Loop);
         services.Art.Failed += e => log.Error($"art: {e.Message}");
@@ -174,6 +175,7 @@ public static class DesktopRunner
         var exitCode = ExitCodes.Success;
         var artReported = false;
         var soundsReported = false;
+        var screenshotLossReported = false;
         var warmingUp = true;
         while (!window.CloseRequested && !loop.IsOver)
         {
@@ -198,7 +200,14 @@ public static class DesktopRunner
 
             if (files is not null)
                 foreach (var path in files) SaveFrame(writer, window, path, log, "frame");
-            if (screenshot && !SaveFrame(writer, window, Path.Combine(options.DataFolder, "screenshots", $"salon-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), log, "screenshot"))
+            if (screenshot && !dataFolderMade)
+            {
+                // Said once at the start and once more here: every press is answered on screen, not in the log.
+                if (!screenshotLossReported) log.Warning($"salon: screenshots are not kept, as the data folder {LogValue.Of(options.DataFolder)} could not be created");
+                screenshotLossReported = true;
+                DesktopNotice.Show(world, ScreenshotNotSaved);
+            }
+            else if (screenshot && !SaveFrame(writer, window, Path.Combine(options.DataFolder, "screenshots", $"salon-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), log, "screenshot"))
                 DesktopNotice.Show(world, ScreenshotNotSaved);
 
             if (!artReported && services.Art.IsComplete)

@@ -2,6 +2,7 @@ using Salon.Engine.Desktop.Host;
 using Salon.Engine.Desktop.Window;
 using Salon.Engine.Diagnostics;
 using Salon.Engine.Settings;
+using Salon.Platforms;
 
 namespace Salon.Engine.Desktop.Runner;
 
@@ -70,8 +71,8 @@ internal sealed class DesktopSession : IDisposable
                 ScreenHeight = window.GameHeight,
                 DataFolder = options.DataFolder,
                 BundleIdentifier = options.BundleIdentifier,
-                Language = LocaleLanguage.Detect(),
-            }, log, new XdgUrlOpener(log));
+                Language = Platform.Current.Language.Detect(),
+            }, log, Platform.Current.Opener);
             var world = new World(new WorldOptions
             {
                 Log = log,

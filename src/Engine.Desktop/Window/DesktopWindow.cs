@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Salon.Engine.Desktop.Rendering;
+using Salon.Platforms;
 
 namespace Salon.Engine.Desktop.Window;
 
@@ -14,6 +15,8 @@ namespace Salon.Engine.Desktop.Window;
 internal sealed class DesktopWindow : IDisposable
 {
     public const int FrameRateCap = 60;
+    /// <summary>How long a display may take to answer before the game gives up on it.</summary>
+    public static readonly TimeSpan DisplayPatience = TimeSpan.FromSeconds(5);
 
     private RenderTexture2D _gameFrame;
     private (int Width, int Height) _windowSize;
@@ -34,11 +37,11 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>
     /// Opens the window: <paramref name="gameSize"/> pixels when given, else the monitor's shape
     /// (within 9:16 to 21:9) at a share of its size. Throws <see cref="DisplayUnavailableException"/> when there is no display, or the
-    /// display named by $DISPLAY does not answer.
+    /// display does not answer within <see cref="DisplayPatience"/>.
     /// </summary>
     public static DesktopWindow Open(string title, (int Width, int Height)? gameSize)
     {
-        using var display = X11Display.Connect(Environment.GetEnvironmentVariable, out var problem)
+        using var display = Platform.Current.Display.Reach(DisplayPatience, out var problem)
             ?? throw DisplayUnavailableException.NoDisplay(problem!);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -7,14 +7,26 @@ namespace Salon.Desktop.Tests.Audio;
 
 public class SoundLoaderTests
 {
-    /// <summary>A mono 16-bit PCM WAV file of silence.</summary>
-    private static byte[] Wav(int sampleRate, int samples)
+    private const ushort Pcm = 1, Float = 3, Extensible = 0xFFFE;
+
+    /// <summary>
+    /// A WAV file of silence, mono 16-bit PCM unless asked otherwise. An extensible <paramref name="tag"/>
+    /// with a <paramref name="subFormat"/> has the full 40-byte header; without one, only the plain 16 bytes.
+    /// </summary>
+    private static byte[] Wav(int sampleRate, int samples, int channels = 1, int bits = 16, ushort tag = Pcm, ushort? subFormat = null)
     {
+        var frame = channels * bits / 8;
+        var fmt = subFormat is null ? 16 : 40;
         using var data = new MemoryStream();
         using var w = new BinaryWriter(data);
-        w.Write("RIFF"u8); w.Write(36 + samples * 2); w.Write("WAVE"u8);
-        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(sampleRate); w.Write(sampleRate * 2); w.Write((short)2); w.Write((short)16);
-        w.Write("data"u8); w.Write(samples * 2); w.Write(new byte[samples * 2]);
+        w.Write("RIFF"u8); w.Write(20 + fmt + samples * frame); w.Write("WAVE"u8);
+        w.Write("fmt "u8); w.Write(fmt); w.Write(tag); w.Write((short)channels); w.Write(sampleRate); w.Write(sampleRate * frame); w.Write((short)frame); w.Write((short)bits);
+        if (subFormat is { } sub)
+        {
+            w.Write((short)22); w.Write((short)bits); w.Write(channels == 1 ? 4 : 3); // valid bits, and the speakers: front centre, or front left and right
+            w.Write(new Guid($"{sub:x8}-0000-0010-8000-00aa00389b71").ToByteArray());
+        }
+        w.Write("data"u8); w.Write(samples * frame); w.Write(new byte[samples * frame]);
         w.Flush();
         return data.ToArray();
     }
@@ -138,7 +150,12 @@ public class SoundLoaderTests
         { "cut inside the format", "its \"fmt \" chunk claims 16 bytes but only 6 follow" },
         { "cut inside the samples", "its \"data\" chunk claims 200 bytes but only 100 follow" },
         { "empty", "it is empty" },
-        { "0 channels", "it has 0 channels" },
+        { "0 channels", "it holds 0 channels (1 or 2 can be played)" },
+        { "6 channels", "it holds 6 channels (1 or 2 can be played)" },
+        { "64-bit PCM", "it holds 64-bit PCM samples (8-, 16-, 24- or 32-bit PCM or 32-bit float can be played)" },
+        { "64-bit float", "it holds 64-bit float samples" },
+        { "extensible in 16 bytes", "its extensible \"fmt \" chunk is 16 bytes long, too short to say what its samples are (40 are needed)" },
+        { "extensible of another kind", "its extensible header's samples are of sub-format 00000002-0000-0010-8000-00aa00389b71, not PCM or float" },
         { "0 rate", "its sample rate is 0 Hz" },
         { "no samples", "it holds no samples" },
     };
@@ -157,6 +174,11 @@ public class SoundLoaderTests
             "cut inside the samples" => good[..144],
             "empty" => [],
             "0 channels" => Patched(good, 22, 0, bytes: 2),
+            "6 channels" => Wav(22050, 100, channels: 6),
+            "64-bit PCM" => Wav(22050, 100, bits: 64),
+            "64-bit float" => Wav(22050, 100, bits: 64, tag: Float),
+            "extensible in 16 bytes" => Wav(22050, 100, tag: Extensible),
+            "extensible of another kind" => Wav(22050, 100, tag: Extensible, subFormat: 2), // ADPCM
             "0 rate" => Patched(good, 24, 0),
             "no samples" => Patched(good[..44], 40, 0),
             _ => throw new ArgumentException(damage),
@@ -168,6 +190,42 @@ public class SoundLoaderTests
         var error = Assert.Throws<InvalidDataException>(() => device.LoadClip(file, "Damaged"));
 
         Assert.StartsWith($"sound file '{file}' is not a usable WAV file: {why}", error.Message);
+    }
+
+    /// <summary>Every kind of file the header lets through, as the device plays it: held whole, and streamed in a loop.</summary>
+    public static TheoryData<string, int, int, ushort, ushort?> PlayableFormats() => new()
+    {
+        { "8-bit PCM, mono", 1, 8, Pcm, null },
+        { "16-bit PCM, stereo", 2, 16, Pcm, null },
+        { "24-bit PCM, mono", 1, 24, Pcm, null },
+        { "32-bit PCM, stereo", 2, 32, Pcm, null },
+        { "32-bit float, stereo", 2, 32, Float, null },
+        { "extensible 16-bit PCM, stereo", 2, 16, Extensible, Pcm },
+        { "extensible 32-bit float, mono", 1, 32, Extensible, Float },
+    };
+
+    [SoundTheory]
+    [MemberData(nameof(PlayableFormats))]
+    public void Every_kind_the_header_lets_through_plays_held_whole_and_streamed(string kind, int channels, int bits, ushort tag, ushort? subFormat)
+    {
+        using var dir = new TempFolder();
+        var file = dir.File("clip.wav");
+        File.WriteAllBytes(file, Wav(22050, 4410, channels, bits, tag, subFormat));
+        using var device = RaylibAudioDevice.Opening(Task.FromResult(RaylibAudioDevice.InitDevice()), new Logger(new LoggerOptions { WriteToConsole = false }));
+        Assert.True(device.Available, "the sound device did not open");
+
+        var clip = device.LoadClip(file, "clip");
+        device.Play(clip, loop: false, volume: 1f, voice: 1);
+        device.Play(clip, loop: true, volume: 1f, voice: 2);
+        for (var i = 0; i < 30; i++)
+        {
+            device.Update();
+            Thread.Sleep(10);
+        }
+
+        Assert.Equal(0.2f, clip.Length, 3);
+        Assert.True(RaylibAudioDevice.HoldsWhole(clip), kind);
+        Assert.True(device.IsStreaming(2), $"{kind}: the looped clip does not stream");
     }
 
     private static byte[] Patched(byte[] wav, int offset, uint value, int bytes = 4)

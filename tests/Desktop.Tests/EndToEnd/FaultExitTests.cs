@@ -28,6 +28,24 @@ public class FaultExitTests
         Assert.Contains("(run under a desktop session or xvfb-run)", run.Errors);
     }
 
+    [Fact]
+    public void A_display_that_accepts_but_never_answers_exits_2_after_a_few_seconds()
+    {
+        // An X server's port (6000 + the display's number) that takes the connection and says nothing.
+        using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        var display = $"127.0.0.1:{((System.Net.IPEndPoint)silent.LocalEndpoint).Port - 6000}";
+        using var dir = new TempFolder();
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var run = ProgramRun.Start(["--sample", "--frames", "5", "--data-dir", dir.Path], start => start.Environment["DISPLAY"] = display,
+            TimeSpan.FromSeconds(30));
+
+        Assert.True(run.ExitCode == ExitCodes.NoDisplay, run.ToString());
+        Assert.Contains($"no display: X display '{display}' does not answer (no reply within 5 s)", run.Errors);
+        Assert.InRange(clock.Elapsed.TotalSeconds, 5, 15);
+    }
+
     [Theory]
     [InlineData("--input", "/dev/zero", "/dev/zero:1: the line is longer than 4096 characters")]
     [InlineData("--screenshot-at", "5:/proc/shot.png", "--screenshot-at '/proc/shot.png' cannot be written")]
@@ -63,7 +81,10 @@ public class FaultExitTests
     public static TheoryData<string, string, string, string> DamagedInstalls() => new()
     {
         { "sample", "Sound/Other/Button.wav", "data size 0xFFFFFFF0", "Sound/Other/Button.wav' is not a usable WAV file: its \"data\" chunk claims 4294967280 bytes" },
-        { "sample", "Sound/Other/Button.wav", "0 channels", "Sound/Other/Button.wav' is not a usable WAV file: it has 0 channels" },
+        { "sample", "Sound/Other/Button.wav", "0 channels", "Sound/Other/Button.wav' is not a usable WAV file: it holds 0 channels" },
+        // Headers that add up but that the sound library cannot play: it would abort when streaming, or hang.
+        { "sample", "Sound/Other/Button.wav", "64-bit samples", "Sound/Other/Button.wav' is not a usable WAV file: it holds 64-bit PCM samples" },
+        { "sample", "Sound/Other/Button.wav", "an extensible tag in 16 bytes", "Sound/Other/Button.wav' is not a usable WAV file: its extensible \"fmt \" chunk is 16 bytes long" },
         { "sample", "Art/Lobby/road.svg", "8,000 nested groups", "Art/Lobby/road.svg': its elements nest deeper than 64 levels" },
         { "sample", "Art/Lobby/road.svg", "a PNG picture", "Art/Lobby/road.svg': not a readable SVG: it is not well-formed XML" },
         // Without its list, a missing file shows only when the game asks for it.
@@ -121,6 +142,8 @@ public class FaultExitTests
         {
             case "data size 0xFFFFFFF0": Patch(file, 40, [0xF0, 0xFF, 0xFF, 0xFF]); break;
             case "0 channels": Patch(file, 22, [0, 0]); break;
+            case "64-bit samples": Patch(file, 32, [8, 0, 64, 0]); break; // mono: a frame of 8 bytes, of 64 bits
+            case "an extensible tag in 16 bytes": Patch(file, 20, [0xFE, 0xFF]); break;
             case "8,000 nested groups":
                 File.WriteAllText(file, "<svg xmlns='http://www.w3.org/2000/svg' width='10' height='10'>"
                     + string.Concat(Enumerable.Repeat("<g>", 8000)) + string.Concat(Enumerable.Repeat("</g>", 8000)) + "</svg>");

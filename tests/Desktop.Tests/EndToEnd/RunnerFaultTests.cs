@@ -98,6 +98,20 @@ public class RunnerFaultTests
     }
 
     [PrivateDisplayFact]
+    public void F12_without_a_data_folder_says_so_once_in_the_log_and_at_every_press_on_screen()
+    {
+        using var dir = new TempFolder();
+        var data = Path.Combine(dir.File("a-file", ""), "data");
+
+        var run = PrivateDisplay.Run([.. Sample, "--frames", "120", "--data-dir", data], PrivateDisplay.Press("F12") + "; sleep 0.2; " + PrivateDisplay.Press("F12"));
+
+        Assert.True(run.ExitCode == ExitCodes.Success, run.ToString());
+        Assert.Single(run.Errors.Split('\n'), line => line.Contains($"salon: screenshots are not kept, as the data folder {data} could not be created"));
+        Assert.DoesNotContain("screenshot not saved", run.Errors);
+        Assert.Equal(2, run.Output.Split('\n').Count(line => line.Contains($"notice shown: {DesktopRunner.ScreenshotNotSaved}")));
+    }
+
+    [PrivateDisplayFact]
     public void A_window_in_the_background_pauses_the_game_and_draws_nothing_new()
     {
         using var dir = new TempFolder();

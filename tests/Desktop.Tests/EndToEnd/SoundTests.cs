@@ -17,6 +17,17 @@ public sealed class SoundFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of tests that play through the sound device; skipped like <see cref="SoundFactAttribute"/>.</summary>
+public sealed class SoundTheoryAttribute : TheoryAttribute
+{
+    public SoundTheoryAttribute()
+    {
+        if (Display.InCi) return;
+        if (!Display.Available) Skip = "no DISPLAY: run the tests under xvfb-run to include the window tests";
+        else if (SoundServer.DefaultSink is null) Skip = "no PulseAudio server with a default sink: see .ci/run for how to start one with a null sink";
+    }
+}
+
 /// <summary>The sound server's default sink, as the server reports it: where the game's sound goes, and whose monitor records it.</summary>
 internal static class SoundServer
 {

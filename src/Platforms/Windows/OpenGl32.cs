@@ -1,0 +1,7 @@
+namespace Salon.Platforms.Windows;
+
+/// <summary>opengl32.dll, Windows' own, which hands the calls to the graphics driver.</summary>
+internal sealed class OpenGl32 : IGraphicsLibrary
+{
+    public string OpenGlLibrary => "opengl32.dll";
+}

@@ -186,7 +186,7 @@ public static class DesktopRunner
             loop.Step(deltaTime);
             // The desktop's own keys, read from the frame's input like the game's.
             if (world.RawInput.WasKeyPressed(Key.F11)) window.ToggleFullscreen();
-            var screenshot = world.RawInput.WasKeyPressed(Key.F12) && f12.Allows();
+            var screenshot = world.RawInput.WasKeyPressed(Key.F12);
             session.Pump();
             var frame = loop.Frame;
             var files = screenshots.For(frame);
@@ -207,7 +207,7 @@ public static class DesktopRunner
                 screenshotLossReported = true;
                 DesktopNotice.Show(world, ScreenshotNotSaved);
             }
-            else if (screenshot && !SaveFrame(writer, window, Path.Combine(options.DataFolder, "screenshots", $"salon-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), log, "screenshot"))
+            else if (screenshot && f12.Allows() && !SaveFrame(writer, window, Path.Combine(options.DataFolder, "screenshots", $"salon-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), log, "screenshot"))
                 DesktopNotice.Show(world, ScreenshotNotSaved);
 
             if (!artReported && services.Art.IsComplete)

@@ -7,7 +7,7 @@ namespace Salon.Game.Startup;
 /// <summary>
 /// The game's set-up on a new world, the one the program, the benchmarks and the tests all use: the
 /// data files of the assets folder served by resource path, the service templates read from theirs,
-/// and the two scenes (0 the splash, 1 the game scene). Art and sound are the backend's to serve.
+/// the two scenes (0 the splash, 1 the game scene) and the photo album. Art and sound are the backend's to serve.
 /// </summary>
 public static class GameSetup
 {
@@ -19,5 +19,6 @@ public static class GameSetup
         PreloaderScene.Register(world);
         GameScene.Register(world, buildLobby ?? LobbyScene.Build);
         world.SetService<IStateDigest>(new GameStateDigest(world));
+        world.SetService(new PhotoAlbum(() => world.Platform.PersistentDataPath, world.Log));
     }
 }

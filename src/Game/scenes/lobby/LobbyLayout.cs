@@ -23,6 +23,8 @@ public sealed class LobbyLayout
     public required LobbyClients Clients;
     /// <summary>Seconds without a touch before the hint hand points at the client in the chair.</summary>
     public required float HintAfter;
+    public required LobbyPhotoWall PhotoWall;
+    public required LobbyPhotoGallery PhotoGallery;
 
     /// <summary>Reads and checks the current world's lobby layout.</summary>
     public static LobbyLayout Read()
@@ -135,4 +137,62 @@ public sealed class LobbyClients
     public required Vector3[] Places;
     /// <summary>A client's collider covers its front view as drawn, through its idle, grown by this share of its size on each side (the body's breathing and bob).</summary>
     public required float ColliderMargin;
+}
+
+/// <summary>The photo wall on the glass front: its board, the small frames of the newest photos on it and the empty frame shown before the first.</summary>
+public sealed class LobbyPhotoWall
+{
+    public required string Art;
+    /// <summary>The board's centre; it covers no client and no button in any window shape.</summary>
+    public required Vector3 Place;
+    /// <summary>The board and all on it drawn this many times their pictures' size.</summary>
+    public required float Scale;
+    public required string FrameArt;
+    public required float FrameScale;
+    /// <summary>The photo's window in the frame's picture: its centre and size in world units at the frame's own size.</summary>
+    public required Vector2 WindowCentre;
+    public required Vector2 WindowSize;
+    /// <summary>Newest photo first; places in world units from the board's centre at its own size.</summary>
+    public required PhotoWallSlot[] Slots;
+    public required string EmptyArt;
+    public required Vector2 EmptyPlace;
+}
+
+public sealed class PhotoWallSlot
+{
+    public required Vector2 Place;
+    /// <summary>Degrees, anticlockwise.</summary>
+    public float Tilt;
+}
+
+/// <summary>The gallery over the lobby; sizes are pixels of a 1280-pixel-high screen.</summary>
+public sealed class LobbyPhotoGallery
+{
+    public required Color Backdrop;
+    /// <summary>The frame round a photo, sliced in nine by <see cref="FrameBorder"/> (its picture's pixels).</summary>
+    public required string FrameArt;
+    public required FrameBorder FrameBorder;
+    /// <summary>The frame keeps this far from the screen's sides (x) and from its top and bottom (y).</summary>
+    public required Vector2 Margin;
+    public required float ButtonSize;
+    public required GalleryButton Home;
+    public required GalleryButton Previous;
+    public required GalleryButton Next;
+}
+
+/// <summary>A border of a picture sliced in nine, in its pixels.</summary>
+public sealed class FrameBorder
+{
+    public required float Left;
+    public required float Bottom;
+    public required float Right;
+    public required float Top;
+}
+
+/// <summary>A gallery button: its picture and its centre, <see cref="Offset"/> from the screen's point <see cref="Anchor"/> ((0, 0) bottom-left, (1, 1) top-right).</summary>
+public sealed class GalleryButton
+{
+    public required string Art;
+    public required Vector2 Anchor;
+    public required Vector2 Offset;
 }

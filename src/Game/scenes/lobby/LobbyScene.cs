@@ -28,6 +28,7 @@ public static class LobbyScene
         var door = BuildGlassFront(salon, layout.GlassFront, street);
         BuildInterior(salon, layout.Interior, layout.Clients.Places, street);
         BuildGiraffe(salon, layout.Giraffe);
+        PhotoWallScene.Build(salon, lobby, layout.PhotoWall, layout.PhotoGallery);
         BuildClients(salon, layout.Clients, parts.Characters);
 
         var farEnd = new SceneObject("street far end", salon);

@@ -101,6 +101,27 @@ public class DecorTests
     }
 
     [Fact]
+    public void Each_bracelet_entry_shows_the_bracelet_as_a_loop_that_fills_most_of_its_tile()
+    {
+        using var game = GameWorld.Build();
+        game.Step(0.1f);
+        var strip = game.UI.c_scroll[StripSlot.Bracelets];
+        game.UI.f_ActivScroll(true, StripSlot.Bracelets);
+        game.Run(6, 0.1f);
+
+        var nails = game.Manager.c_nailController;
+        for (var i = 0; i < nails.ms_braselet.Length; i++)
+        {
+            var entry = StripLookup.Entry(strip, i);
+            var tile = entry.Rect;
+            var shown = entry.SceneObject.GetComponentsInChildren<UIImage>(includeInactive: true).Single(p => p.Name == "Picture");
+            var drawn = shown.FitInto(shown.RectTransform.Rect);
+            Assert.True(drawn.Height >= 0.55f * tile.Height && drawn.Width >= 0.55f * tile.Width, $"bracelet {i} is drawn {drawn.Width} x {drawn.Height} in a tile of {tile.Height}");
+            Assert.NotSame(nails.ms_braselet[i], shown.Sprite);
+        }
+    }
+
+    [Fact]
     public void With_the_real_lobby_behind_it_the_table_s_strip_entries_take_the_taps_and_not_the_street()
     {
         using var game = LobbyWorld.Start();

@@ -133,7 +133,7 @@ public class PaintStripTests
         game.Input.Up(0, tap);
         game.Run(20, Frame);
 
-        Assert.True(view.ContentPosition < -view.RectTransform.Rect.Width / 2, $"one tap should page the strip on, at {view.ContentPosition}");
+        Assert.Equal(-320, view.ContentPosition, 1); // half the 640 px strip: what peeked beside the arrow comes in whole
         Assert.True(arrows.mt_back.SceneObject.ActiveSelf, "entries now lie before the first one shown");
         Assert.Equal("Swipe", game.Sound.ma_clik.Clip?.Name);
     }

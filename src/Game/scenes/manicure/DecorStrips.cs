@@ -44,7 +44,7 @@ internal static class DecorStrips
         for (var i = 0; i < nails.ms_braselet.Length; i++)
         {
             var index = i;
-            Entry(bracelets, i, art.Tile, nails.ms_braselet[i], decor, unit, () => level.f_ChoiseBraselete(index));
+            Entry(bracelets, i, art.Tile, art.BraceletIcons[i], decor, unit, () => level.f_ChoiseBraselete(index));
         }
     }
 
@@ -79,5 +79,8 @@ internal static class DecorStrips
     }
 }
 
-/// <summary>The strips' pictures: the band, the tiles tattoo entries and other entries sit on, and the picture of a colour entry.</summary>
-internal sealed record StripArt(StripBandArt Band, Sprite TattooTile, Sprite Tile, Sprite ColourEntry);
+/// <summary>
+/// The strips' pictures: the band, the tiles tattoo entries and other entries sit on, the picture of a
+/// colour entry, and each bracelet's icon (a bracelet as worn is a thin band, too thin to read in a tile).
+/// </summary>
+internal sealed record StripArt(StripBandArt Band, Sprite TattooTile, Sprite Tile, Sprite ColourEntry, Sprite[] BraceletIcons);

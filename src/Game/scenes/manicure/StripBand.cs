@@ -29,6 +29,7 @@ internal static class StripBand
         row.Pivot = new Vector2(0, 0.5f);
         scroll.Viewport = viewRect;
         scroll.Content = row;
+        scroll.PageFraction = StripBandArt.PageFraction;
         var ends = view.AddComponent<StripEnds>();
         ends.mt_view = viewRect;
         ends.mt_row = row;
@@ -134,6 +135,11 @@ internal sealed record StripBandArt(Sprite LeftCap, Sprite Middle, Sprite RightC
     public const float ArrowHeight = 0.44f;
     public const float ArrowCentre = 0.25f;
     public const float ArrowBob = 0.03f;
+    /// <summary>
+    /// The share of the strip's length a tap on an arrow moves it: less than the room between the
+    /// arrows, so the entry that peeked beside an arrow comes in whole and one entry shown before stays.
+    /// </summary>
+    public const float PageFraction = 0.5f;
 
     public static StripBandArt Load() => new(
         Resources.Load<Sprite>("Art/Manicure/Strips/strip_left"),

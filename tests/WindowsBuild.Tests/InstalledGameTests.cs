@@ -5,7 +5,8 @@ using Xunit.Abstractions;
 namespace Salon.WindowsBuild.Tests;
 
 /// <summary>The Windows build installed as a family installs it, played, and removed again.</summary>
-public class InstalledGameTests(WindowsBuild build, ITestOutputHelper output) : IClassFixture<WindowsBuild>
+[Collection(WindowsBuild.Collection)]
+public class InstalledGameTests(WindowsBuild build, ITestOutputHelper output)
 {
     private const string Size = "360x640", FrameTime = "0.0333333", Seed = "7";
     private const int Frames = 1700;
@@ -97,7 +98,7 @@ public class InstalledGameTests(WindowsBuild build, ITestOutputHelper output) : 
         Assert.True(exe.AsSpan().IndexOf([(byte)0x89, (byte)'P', (byte)'N', (byte)'G']) >= 0, "salon.exe carries no icon pictures");
         Assert.False(Directory.EnumerateFiles(build.Folder, "*", SearchOption.AllDirectories).Any(f => f.EndsWith(".so") || f.EndsWith(".pdb")),
             "the Windows folder carries Linux libraries or symbols");
-        Assert.True(File.Exists(Path.Combine(build.Folder, "fonts", "DejaVuSans.ttf")), "the font is missing");
+        Assert.True(File.Exists(Path.Combine(build.Folder, "assets", "Fonts", "Quicksand-Bold.ttf")), "the font is missing");
 
         using var zip = ZipFile.OpenRead(build.Zip);
         var inZip = zip.Entries.Where(e => e.Name.Length > 0).Select(e => e.FullName).Order(StringComparer.Ordinal);

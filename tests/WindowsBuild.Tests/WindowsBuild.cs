@@ -12,6 +12,9 @@ namespace Salon.WindowsBuild.Tests;
 /// </summary>
 public sealed class WindowsBuild : IDisposable
 {
+    /// <summary>The tests that share one Windows build and prefix.</summary>
+    public const string Collection = "windows build";
+
     public const string InstallFolder = @"AppData\Local\Programs\Little Paws Salon";
     private static readonly TimeSpan PublishLimit = TimeSpan.FromMinutes(15);
 
@@ -149,3 +152,6 @@ public sealed class WindowsBuild : IDisposable
         catch (IOException) { }
     }
 }
+
+[CollectionDefinition(WindowsBuild.Collection)]
+public sealed class WindowsBuildCollection : ICollectionFixture<WindowsBuild>;

@@ -81,7 +81,7 @@ public static class WindowsBenchmark
         var text = new StringBuilder();
         text.Append(i, $"The Windows build (`dotnet publish src/App -c Release -r win-x64`: self-contained, ReadyToRun, trimmed) and `bench/BareWindow` published for Windows the same way (self-contained, ReadyToRun), started in turn {Rounds} times each under Wine in one fresh prefix, under one Xvfb display, at 360x640, after a first start of each that filled its caches. ");
         text.Append("\"Start\" is from the benchmark's start of `wine` to reading the program's ready line (\"...: first frame drawn\", printed after the first present). ");
-        text.Append(i, $"\"Waiting\" is the CPU of the program's process and of the prefix's wineserver over {IdleSeconds:0} s, from {SettleSeconds:0} s after the start: the game in its lobby (a client in each place, the street moving) at its 60 fps cap, the bare window presenting its still picture at 60 fps. ");
+        text.Append(i, $"\"Waiting\" is the CPU of the program's process and of the prefix's wineserver over {IdleSeconds:0} s, from {SettleSeconds:0} s after the start: the game in its lobby (a client in each place, the street moving) at its 60 fps cap, the bare window showing a still picture as the game shows one, at 60 fps (drawn into an off-screen picture of its size and scaled into the window each frame). ");
         text.Append(i, $"Goals: the start within {StartRatioGoal:0.0}x the bare window's (medians), waiting within {IdleRatioGoal:0.0}x its CPU. The Windows programs run with `DOTNET_EnableWriteXorExecute=0` (Wine 8 cannot free a dynamic method's code with it on).");
         text.AppendLine();
         text.AppendLine();
@@ -171,7 +171,12 @@ public static class WindowsBenchmark
             return (appAfter - appBefore + serverAfter - serverBefore) / 100.0 / seconds; // USER_HZ is 100
         }
 
-        public void Dispose() => Wait(Start("wineserver", ["-k"]), "wineserver -k");
+        /// <summary>Ends what still runs in the prefix (wineserver -k fails when nothing does, which is as good).</summary>
+        public void Dispose()
+        {
+            using var process = Start("wineserver", ["-k"]);
+            process?.WaitForExit();
+        }
 
         /// <summary>The wineserver of this prefix: the one whose environment names it.</summary>
         private int WineServerPid()
@@ -200,14 +205,17 @@ public static class WindowsBenchmark
 
         private Process? Start(string program, string[] args, string extraOverrides = "")
         {
-            var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, UseShellExecute = false };
+            var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (var a in args) start.ArgumentList.Add(a);
             start.Environment["WINEPREFIX"] = _prefix;
             start.Environment["HOME"] = _home;
             start.Environment["WINEDEBUG"] = "-all";
             start.Environment["WINEDLLOVERRIDES"] = extraOverrides + "mshtml=;winemenubuilder.exe=d;winedbg.exe=d";
             start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
-            return Process.Start(start);
+            var process = Process.Start(start);
+            // What the programs say on the error stream (the sound library looking for a device) is not the benchmark's.
+            _ = process?.StandardError.ReadToEndAsync();
+            return process;
         }
     }
 }

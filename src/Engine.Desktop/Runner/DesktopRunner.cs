@@ -21,6 +21,9 @@ public static class DesktopRunner
     public const string ReadyLine = "salon: first frame drawn";
     public const string IconPath = "Art/icon";
     public const string ScreenshotNotSaved = "The screenshot could not be saved.";
+
+    /// <summary>The notice in the player's language, where the game has its texts (the sample scene has none).</summary>
+    private static string ScreenshotNotSavedText(World world) => world.TryGetService<WordTable>()?.Get("screenshot.notSaved") ?? ScreenshotNotSaved;
     /// <summary>Frames the launch screen waits at least, in a run of a set number of frames: five seconds.</summary>
     public const int LaunchWaitFrames = 5 * DesktopWindow.FrameRateCap;
 
@@ -158,10 +161,10 @@ public static class DesktopRunner
             }
             // A new shape is a new picture, blank until cleared.
             var newPicture = session.FollowWindowShape() || !readyReported;
-            if (newPicture) window.Clear(options.LaunchColor);
+            if (newPicture) session.ClearPicture(options.LaunchColor);
             session.Present(newPicture);
             if (!readyReported) ReportReady(timeline.Mark("launch screen"));
-            session.Pacer.WaitForNextFrame();
+            session.Pacer.WaitForNextTick();
         }
 
         using (world.Enter()) setUpGame(world);
@@ -177,8 +180,16 @@ public static class DesktopRunner
         var soundsReported = false;
         var screenshotLossReported = false;
         var warmingUp = true;
+        // A game whose time is fixed or replayed runs a frame at every tick; one on the clock rests when it may.
+        var pacedByGame = options.FixedDeltaTime is null && options.ReplayFile is null;
         while (!window.CloseRequested && !loop.IsOver)
         {
+            if (!session.FrameDue(pacedByGame))
+            {
+                session.Rest();
+                session.Pacer.WaitForNextTick();
+                continue;
+            }
             stats.Begin();
             session.FollowWindowShape();
             loop.SetInBackground(tapes.InBackground(loop.Frame + 1, window.IsInBackground));
@@ -191,7 +202,7 @@ public static class DesktopRunner
             var frame = loop.Frame;
             var files = screenshots.For(frame);
             var pictureChanged = session.Draw(evenIfPaused: files is not null || screenshot);
-            stats.End(frame, pictureChanged);
+            stats.End(frame, pictureChanged, world.GetSystem<Pacing>().Pace);
             if (tapes.AfterFrame(frame, deltaTime, loop.InBackground, world, log) is { } ended)
             {
                 exitCode = ended;
@@ -205,10 +216,10 @@ public static class DesktopRunner
                 // Said once at the start and once more here: every press is answered on screen, not in the log.
                 if (!screenshotLossReported) log.Warning($"salon: screenshots are not kept, as the data folder {LogValue.Of(options.DataFolder)} could not be created");
                 screenshotLossReported = true;
-                DesktopNotice.Show(world, ScreenshotNotSaved);
+                DesktopNotice.Show(world, ScreenshotNotSavedText(world));
             }
             else if (screenshot && f12.Allows() && !SaveFrame(writer, window, Path.Combine(options.DataFolder, "screenshots", $"salon-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), log, "screenshot"))
-                DesktopNotice.Show(world, ScreenshotNotSaved);
+                DesktopNotice.Show(world, ScreenshotNotSavedText(world));
 
             if (!artReported && services.Art.IsComplete)
             {
@@ -246,7 +257,7 @@ public static class DesktopRunner
                 services.LoadRest();
                 log.Info(timeline.Summary());
             }
-            session.Pacer.WaitForNextFrame();
+            session.Pacer.WaitForNextTick();
         }
         loop.Finish();
         log.Info($"salon: {stats.Summary()}");

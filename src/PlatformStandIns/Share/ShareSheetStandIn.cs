@@ -16,7 +16,6 @@ namespace Salon.PlatformStandIns.Share;
 public sealed class ShareSheetStandIn : IJavaStandIn
 {
     public const string JavaClass = "com.littlepaws.share.ShareSheet";
-    public const string PhotoMissingText = "The photo could not be found, so it was not shared.";
 
     private readonly List<string> _files = new();
     private readonly Func<string> _folder;
@@ -82,11 +81,11 @@ public sealed class ShareSheetStandIn : IJavaStandIn
                 if (!File.Exists(file))
                 {
                     World.Current.Log.Warning($"the photo {file} could not be shared: it is not there ({e.Message})");
-                    ShareToast.Show(false, PhotoMissingText);
+                    ShareToast.Show(false, Words.Get("share.photoMissing"));
                     continue;
                 }
                 World.Current.Log.Warning($"the photo {file} could not be shared into {folder}: {e.Message}");
-                ShareToast.Show(false, $"The photo could not be saved in {Shorten(folder)}");
+                ShareToast.Show(false, Words.Format("share.notSaved", Shorten(folder)));
             }
         }
         _files.Clear();
@@ -106,7 +105,7 @@ public sealed class ShareSheetStandIn : IJavaStandIn
         }
     }
 
-    private static string SavedText(string copy) => $"Saved in {Shorten(Path.GetDirectoryName(copy)!)} as {Path.GetFileName(copy)}";
+    private static string SavedText(string copy) => Words.Format("share.saved", Shorten(Path.GetDirectoryName(copy)!), Path.GetFileName(copy));
 
     /// <summary>What tells one version of a file from the next: its length and when it was written.</summary>
     private readonly record struct FileStamp(long Length, DateTime Written)

@@ -18,6 +18,7 @@ public class WindowsFileChecksTests
         Assert.Equal(FileKind.Folder, checks.KindOf(dir.Path));
         Assert.Equal(FileKind.Missing, checks.KindOf(Path.Combine(dir.Path, "gone.png")));
         Assert.Equal(FileKind.Missing, checks.KindOf(Path.Combine(file, "inside-a-file.png")));
+        Assert.Equal(FileKind.File, checks.KindOf(@"\\?\" + file));
     }
 
     [WindowsTheory]
@@ -25,6 +26,7 @@ public class WindowsFileChecksTests
     [InlineData("CON")]
     [InlineData(@"C:\somewhere\COM1")]
     [InlineData(@"\\.\NUL")]
+    [InlineData(@"\\?\GLOBALROOT\Device\Null")]
     public void Devices_are_not_plain_files(string path)
     {
         Assert.Equal(FileKind.Other, new WindowsFileChecks().KindOf(path));

@@ -23,6 +23,9 @@ public sealed class LobbyLayout
     public required LobbyClients Clients;
     /// <summary>Seconds without a touch before the hint hand points at the client in the chair.</summary>
     public required float HintAfter;
+    /// <summary>Seconds without a touch before the lobby's motion runs at a lower rate, and before it holds still.</summary>
+    public required float AmbientAfter;
+    public required float StillAfter;
     public required LobbyPhotoWall PhotoWall;
     public required LobbyPhotoGallery PhotoGallery;
 

@@ -44,7 +44,7 @@ public class RestingLobbyTests
         Assert.InRange(stillDrawn, 0, 2); // the frames that settle the picture, then nothing
     }
 
-    /// <summary>The built assets with the lobby's rest times cut to 1 s and 2 s; the data files copied (the word tables in their folder too), the rest linked.</summary>
+    /// <summary>The built assets with the lobby's rest times cut to 1 s and 2 s; the rest linked, not copied.</summary>
     private static string ShortRests(string folder)
     {
         var built = Path.Combine(AppContext.BaseDirectory, "assets");
@@ -52,12 +52,10 @@ public class RestingLobbyTests
         Directory.CreateDirectory(Path.Combine(assets, "Data"));
         foreach (var sub in Directory.GetDirectories(built).Where(d => Path.GetFileName(d) != "Data"))
             Directory.CreateSymbolicLink(Path.Combine(assets, Path.GetFileName(sub)), sub);
-        foreach (var file in Directory.GetFiles(Path.Combine(built, "Data"), "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(assets, "Data", Path.GetRelativePath(Path.Combine(built, "Data"), file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
+        foreach (var file in Directory.GetFiles(Path.Combine(built, "Data")))
+            File.Copy(file, Path.Combine(assets, "Data", Path.GetFileName(file)));
+        foreach (var sub in Directory.GetDirectories(Path.Combine(built, "Data"))) // the language tables
+            Directory.CreateSymbolicLink(Path.Combine(assets, "Data", Path.GetFileName(sub)), sub);
         var lobby = Path.Combine(assets, "Data", "Lobby.json");
         var text = File.ReadAllText(lobby);
         Assert.Contains("\"ambientAfter\": 30", text);

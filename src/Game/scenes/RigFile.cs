@@ -22,4 +22,9 @@ public sealed class RigPart
     public required int Order;
     /// <summary>The part it hangs from; none for parts that hang from the figure itself.</summary>
     public string? Parent;
+    /// <summary>
+    /// World units the part is set back behind its figure, so that a part reaching far out (the
+    /// squirrel's tail) goes behind the figures beside it instead of over them; 0 for most.
+    /// </summary>
+    public float Behind;
 }

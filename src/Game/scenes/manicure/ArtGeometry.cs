@@ -77,6 +77,8 @@ internal sealed class FrameGeometry
 
     public required Vector2 Size;
     public required float[] Slot;
+    /// <summary>How far the photo reaches under the frame round the slot, in px of the frame.</summary>
+    public required float Overlap;
 
     /// <summary>The slot's centre and size in world units, from the frame's centre.</summary>
     public (Vector2 Centre, Vector2 Size) SlotInUnits()

@@ -78,6 +78,8 @@ internal sealed class HandsLayout
     /// <summary>Where the hint sits over a nail that may be chosen, in nail units, and its scale there.</summary>
     public required Vector2 HintPlace;
     public required float HintScale;
+    /// <summary>The room, in world units, a hint keeps from the screen's edge when its place would cut it.</summary>
+    public required float HintMargin;
     public required float TattooPixels;
     public required float BraceletPixels;
 }

@@ -9,7 +9,8 @@ namespace Salon.Game.Tests.Guided;
 /// <list type="number">
 /// <item>the hint hand: a tap where it taps, a drag along where it glides;</item>
 /// <item>something that pulses (swells and shrinks where it stands): pressed and held a moment; if
-/// the hint hand then shows where to take it, dragged there and rubbed until the hand goes;</item>
+/// the hint hand then shows where to take it, dragged there and rubbed until the hand goes; if
+/// nothing comes of it and it pulses on, left alone while it does;</item>
 /// <item>a row of pictures to pick from: one of them tapped, once each time a row opens;</item>
 /// <item>the one button that has popped in, alone, since the player last did something: tapped.</item>
 /// </list>
@@ -22,8 +23,9 @@ internal sealed class GuidedPlayer
     private static readonly Vector2 Fingertip = new(0.5f, 0.976f);
     /// <summary>What the hand points at lies this share of the hand's height past its fingertip.</summary>
     private const float PastFingertip = 0.25f;
-    /// <summary>Seconds a hand is watched before its act is read: a whole glide and a little more.</summary>
-    private const float WatchHint = 1.8f;
+    /// <summary>Seconds a hand is watched before its act is read: a tap's bob and a little more, or, once it moves off, a whole glide.</summary>
+    private const float WatchTap = 0.8f;
+    private const float WatchGlide = 1.8f;
     /// <summary>Seconds a picture's size is remembered, to see it pulse.</summary>
     private const float Memory = 1.1f;
     /// <summary>A popped-in button is tapped once it has stood still this long, and no later than <see cref="PoppedWithin"/>.</summary>
@@ -34,6 +36,8 @@ internal sealed class GuidedPlayer
     private readonly Dictionary<object, Track> _tracks = new();
     private readonly HashSet<RectF> _rowsPicked = new();
     private readonly HashSet<object> _buttonsPressed = new();
+    /// <summary>Things that pulse on though pressed, with nothing coming of it: no longer followed while they show.</summary>
+    private readonly HashSet<object> _pulsesIgnored = new();
     private float _time;
     private float _busyUntil;
     /// <summary>When the player last began to do something: a button that popped in before then is no news.</summary>
@@ -113,6 +117,7 @@ internal sealed class GuidedPlayer
             track.Sizes.RemoveAll(s => _time - s.Time > PoppedWithin);
         }
         foreach (var gone in _tracks.Where(t => _time - t.Value.LastSeen > 1f).Select(t => t.Key).ToList()) _tracks.Remove(gone);
+        _pulsesIgnored.RemoveWhere(id => !_tracks.ContainsKey(id));
         var rows = view.Entries.Select(e => e.Row).ToHashSet();
         foreach (var row in rows) _rows.TryAdd(row, _time);
         foreach (var gone in _rows.Keys.Where(r => !rows.Contains(r)).ToList()) _rows.Remove(gone);
@@ -138,9 +143,10 @@ internal sealed class GuidedPlayer
     private bool FollowHint()
     {
         if (_hintSince < 0) return false;
-        if (_time - _hintSince < WatchHint) return true; // watching it
+        if (_time - _hintSince < WatchTap) return true; // watching it
         var (pointing, height) = (_hint[^1].Pointing, _hint[^1].Height);
         var far = _hint.Max(s => Vector2.Distance(s.Tip, _hint[0].Tip));
+        if (far >= height && _time - _hintSince < WatchGlide) return true; // it moves off: watching the whole glide
         if (far < height)
         {
             // It taps: where its fingertip comes down, a little past it.
@@ -164,9 +170,10 @@ internal sealed class GuidedPlayer
 
     private bool PressPulse()
     {
-        var pulsing = _tracks.Values.Where(Pulses).OrderBy(t => t.Last.Centre.X).FirstOrDefault();
+        var pulsing = _tracks.Values.Where(t => !_pulsesIgnored.Contains(t.Last.Id) && Pulses(t)).OrderBy(t => t.Last.Centre.X).FirstOrDefault();
         if (pulsing is null) return false;
         Press(pulsing.Last.Centre, $"a press on what pulses ({pulsing.Last.Look})");
+        _hold!.Pressed = pulsing;
         return true;
     }
 
@@ -249,6 +256,9 @@ internal sealed class GuidedPlayer
 
     private sealed class Hold
     {
+        /// <summary>The pulsing thing pressed, if it was one.</summary>
+        public Track? Pressed;
+        public bool HintCame;
         public Vector2 At;
         public float Since;
         public bool Dragging;
@@ -303,6 +313,7 @@ internal sealed class GuidedPlayer
         }
         if (hintShown && _hint.Count > 0)
         {
+            hold.HintCame = true;
             // The hand shows where to take it: to the place its fingertip points at.
             var (tip, pointing, height) = (_hint[^1].Tip, _hint[^1].Pointing, _hint[^1].Height);
             hold.From = hold.At;
@@ -316,8 +327,18 @@ internal sealed class GuidedPlayer
 
     private void Lift()
     {
-        _input.Up(0, _hold!.At);
+        var hold = _hold!;
+        _input.Up(0, hold.At);
         _hold = null;
         _busyUntil = _time + 0.3f;
+        // Pressed with nothing coming of it, and pulsing on: not worth another press.
+        if (hold.Pressed is { } pressed && !hold.HintCame)
+            _later.Add((_time + 0.6f, () =>
+            {
+                if (!_tracks.ContainsValue(pressed) || !Pulses(pressed)) return;
+                // It, and whatever pulses with it where it stands (its shadow).
+                foreach (var t in _tracks.Values.Where(t => Vector2.Distance(t.Last.Centre, pressed.Last.Centre) < pressed.Last.Width && Pulses(t)))
+                    _pulsesIgnored.Add(t.Last.Id);
+            }));
     }
 }

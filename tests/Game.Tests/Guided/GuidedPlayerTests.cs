@@ -1,5 +1,6 @@
 using Salon.Engine;
 using Salon.Game.Tests.Manicure;
+using Xunit.Abstractions;
 
 namespace Salon.Game.Tests.Guided;
 
@@ -8,7 +9,7 @@ namespace Salon.Game.Tests.Guided;
 /// from the hand's entrance to the framed photo and home, in a portrait and a landscape window,
 /// within three minutes of the game's time, never left without something to follow for 8 s.
 /// </summary>
-public class GuidedPlayerTests
+public class GuidedPlayerTests(ITestOutputHelper output)
 {
     private const float Frame = 1f / 30;
     private const float VisitLimit = 180;
@@ -37,7 +38,11 @@ public class GuidedPlayerTests
         {
             table.Step();
             photo |= table.Level.c_photo.mg_ramka.ActiveSelf;
-            if (photo && table.Game.Manager.c_usedLevel == table.Game.Lobby) break;
+            if (photo && table.Game.Manager.c_usedLevel == table.Game.Lobby)
+            {
+                output.WriteLine($"home after {time:0.0} s of the game's time");
+                break;
+            }
             Assert.True(time < VisitLimit, $"after {VisitLimit} s the visit is still at {Step(table)}; what the player did last: {player.LastActs}");
             view.Read();
             player.See(view, Frame);

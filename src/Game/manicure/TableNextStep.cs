@@ -5,7 +5,7 @@ using Salon.Engine;
 /// What a child at the table should do next, as the hint hand acts it out: drag the instrument that
 /// pulses to a nail with its problem, tap a nail form, tap a finger not yet painted, paint the nail,
 /// go back to the hand, tap the tick, a tattoo, the arrow, a bracelet, the camera, share and home.
-/// Read from what the table shows; nothing is worked out twice a frame, and nothing is allocated.
+/// Read from what the table shows, each frame it is asked, without allocating.
 /// </summary>
 public sealed class TableNextStep
 {
@@ -16,7 +16,7 @@ public sealed class TableNextStep
     /// <summary>Each strip's row of entries, looked up the first time it is wanted: the search allocates, and the table's frames must not.</summary>
     private readonly Dictionary<int, ScrollView?> _rows = new();
     private int _formAtOpen = -1;
-    private bool _touchedNail;
+    private bool _touchedInView;
 
     public TableNextStep(HintStyle _style) => this._style = _style;
 
@@ -30,8 +30,8 @@ public sealed class TableNextStep
         var shapes = ui.c_panel[PanelSlot.NailShapes].SceneObject.ActiveSelf;
         if (!shapes) _formAtOpen = -1;
         else if (_formAtOpen < 0) _formAtOpen = C_NailsController.mc_this.m_nailForm;
-        if (!f_Shown(ButtonSlot.Back)) _touchedNail = false;
-        else if (_touching) _touchedNail = true;
+        if (!f_Shown(ButtonSlot.Back)) _touchedInView = false;
+        else if (_touching) _touchedInView = true;
     }
 
     public HintAct f_Next()
@@ -41,7 +41,7 @@ public sealed class TableNextStep
         var hand = level.c_hand[level.m_actvHand];
         if (ui.c_panel[PanelSlot.Instruments].SceneObject.ActiveSelf) return f_Treatment(ui);
         if (hand.SceneObject.ActiveSelf && hand.c_fingerHand[0].mc_collider is { Enabled: true }) return f_Fingers(ui, hand);
-        if (f_Shown(ButtonSlot.Back)) return _touchedNail ? f_Button(ButtonSlot.Back) : f_Stroke(level);
+        if (f_Shown(ButtonSlot.Back)) return _touchedInView ? f_Button(ButtonSlot.Back) : f_Stroke(level);
         if (f_Shown(ButtonSlot.BackSticker)) return f_Button(ButtonSlot.BackSticker);
         if (f_Shown(ButtonSlot.NextDecor)) return hand.ms_tatu.Sprite is null ? f_Entry(StripSlot.TattooDesigns) : f_Button(ButtonSlot.NextDecor);
         if (f_Shown(ButtonSlot.Photo)) return hand.ms_braselet.Sprite is null ? f_Entry(StripSlot.Bracelets) : f_Button(ButtonSlot.Photo);

@@ -42,27 +42,9 @@ internal static class PhotoFaceScene
             component.mg_eyesClosed[i] = rig.Part("eyes_closed") ?? throw new InvalidOperationException($"the front view of {clients[i].Art} has no eyes_closed part");
             rig.Root.SetActive(false);
         }
-        component.mg_sparkles = Sparkles(place, sparkle);
+        // Fewer and smaller than the frame's, round the face.
+        component.mg_sparkles = PhotoScene.Sparkles(place, "Face sparkles", sparkle, 0.6f, TableOrders.PhotoFace + 1);
         component.mg_sparkles.SetActive(false);
         return component;
-    }
-
-    /// <summary>A burst of sun-yellow sparkles round the face, then a few more now and then.</summary>
-    private static SceneObject Sparkles(SceneObject place, Sprite sparkle)
-    {
-        var obj = new SceneObject("Face sparkles", place);
-        var system = obj.AddComponent<ParticleSystem>();
-        system.Sprite = sparkle;
-        system.StartColor = Palette.SunYellow;
-        system.Burst = 18;
-        system.EmissionRate = 3;
-        system.Lifetime = new FloatRange(0.8f, 1.4f);
-        system.StartSpeed = new FloatRange(1.5f, 3f);
-        system.StartSize = new FloatRange(0.15f, 0.35f);
-        system.StartRotation = new FloatRange(0f, 90f);
-        system.MaxParticles = 40;
-        system.PlayOnEnable = true;
-        system.SortingOrder = TableOrders.PhotoFace + 1;
-        return obj;
     }
 }

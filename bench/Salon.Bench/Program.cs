@@ -19,6 +19,7 @@ public static class Program
         [PaintBenchmark.Name] = PaintBenchmark.Run,
         [UndoBenchmark.Name] = UndoBenchmark.Run,
         [VisitsBenchmark.Name] = VisitsBenchmark.Run,
+        [WindowsBenchmark.Name] = WindowsBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -7,12 +7,12 @@ internal static class AssetsFolder
     /// The first of: the --assets option, $SALON_ASSETS_DIR, "assets" next to the program (the build
     /// copies it there), "assets" in the working folder.
     /// </summary>
-    public static string Resolve(string? commandLine)
+    public static string Resolve(string? commandLine, Func<string, string?> variables)
     {
         var candidates = new[]
         {
             commandLine,
-            Environment.GetEnvironmentVariable("SALON_ASSETS_DIR"),
+            variables("SALON_ASSETS_DIR"),
             Path.Combine(AppContext.BaseDirectory, "assets"),
             Path.Combine(Environment.CurrentDirectory, "assets"),
         };

@@ -2,7 +2,8 @@ using Salon.App.CommandLine;
 using Salon.App.Sample;
 using Salon.Engine;
 using Salon.Engine.Desktop.Runner;
-using Salon.Engine.Settings;
+using Salon.Game.Startup;
+using Salon.Platforms;
 
 namespace Salon.App;
 
@@ -12,11 +13,12 @@ internal static class Program
 
     /// <summary>
     /// Parses the command line and runs the game in a window. <paramref name="registerScenes"/> gets
-    /// the new world and the assets folder and registers the game's scenes (build index 0 is loaded first); --sample runs
-    /// the engine's sample scene instead, --test-screen a service test screen.
+    /// the new world and what the game starts with, and registers the game's scenes (build index 0 is
+    /// loaded first); --sample runs the engine's sample scene instead, --test-screen a service test screen.
     /// </summary>
-    public static int RunGame(string[] args, Action<World, string> registerScenes)
+    public static int RunGame(string[] args, Action<World, GameStart> registerScenes)
     {
+        var variables = OwnVariables.TakeFromProcess();
         CommandLineOptions options;
         try
         {
@@ -34,11 +36,16 @@ internal static class Program
             Console.Out.WriteLine(CommandLineParser.Usage);
             return ExitCodes.Success;
         }
+        if (options.Version)
+        {
+            Console.Out.WriteLine($"salon {AppIdentity.Version}");
+            return ExitCodes.Success;
+        }
 
         string assets;
         try
         {
-            assets = AssetsFolder.Resolve(options.AssetsFolder);
+            assets = AssetsFolder.Resolve(options.AssetsFolder, variables.Get);
         }
         catch (DirectoryNotFoundException e)
         {
@@ -46,7 +53,7 @@ internal static class Program
             return ExitCodes.BadAsset;
         }
 
-        var dataFolder = DesktopRunOptions.ResolveDataFolder(options.DataFolder);
+        var folders = GameFolders.Resolve(options.DataFolder, variables.Get, Platform.Current.Folders);
         var run = new DesktopRunOptions
         {
             Size = options.Size,
@@ -57,19 +64,21 @@ internal static class Program
             ReplayFile = options.ReplayFile,
             Screenshots = options.Screenshots.Select(s => (s.Frame, s.File)).ToArray(),
             Seed = options.Seed,
-            DataFolder = dataFolder,
-            // A data folder given on the command line holds everything, settings included.
-            SettingsFolder = options.DataFolder is not null ? dataFolder : SettingsStore.DefaultFolder(AppIdentity.SettingsFolderName),
+            DataFolder = folders.Data,
+            SettingsFolder = folders.Settings,
             AssetsFolder = assets,
             InstallCheck = () => AssetsManifest.Check(assets),
             BundleIdentifier = AppIdentity.BundleIdentifier,
-            ArtCacheFolder = DesktopRunOptions.DefaultArtCacheFolder(),
+            ArtCacheFolder = folders.ArtCache,
         };
+        // The token is the machine's user's, kept where their settings are, whatever --data-dir says.
+        var userSettings = GameFolders.Resolve(null, variables.Get, Platform.Current.Folders).Settings;
+        var start = new GameStart(assets, AdAccountToken.Read(variables.Get, userSettings));
         Action<World> setUp = options switch
         {
             { Sample: true } => SampleScene.Register,
-            { TestScreen: { } screen } => world => AppSetup.RegisterTestScreen(world, assets, screen),
-            _ => world => registerScenes(world, assets),
+            { TestScreen: { } screen } => world => AppSetup.RegisterTestScreen(world, start, screen),
+            _ => world => registerScenes(world, start),
         };
         return DesktopRunner.Run(run, setUp);
     }

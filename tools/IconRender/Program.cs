@@ -5,17 +5,19 @@ namespace Salon.IconRender;
 /// <summary>
 /// Rasterises the game's icon picture into the icon theme folders a Linux desktop reads:
 /// hicolor/NxN/apps/NAME.png for each size a desktop asks for, and the picture itself as
-/// hicolor/scalable/apps/NAME.svg. The publish step runs it for the installable build.
+/// hicolor/scalable/apps/NAME.svg; or, with --ico, into the Windows program's icon file
+/// (<see cref="WindowsIcon"/>). The publish step runs it for the installable builds.
 /// </summary>
 public static class Program
 {
     /// <summary>The sizes desktops look up: menus and panels (16 to 48), launchers and docks (64 to 256), large views (512).</summary>
     public static readonly int[] Sizes = [16, 22, 24, 32, 48, 64, 128, 256, 512];
 
-    private const string Usage = "usage: Salon.IconRender <icon.svg> <output folder> <icon name>";
+    private const string Usage = "usage: Salon.IconRender <icon.svg> <output folder> <icon name>\n       Salon.IconRender --ico <icon.svg> <icon.ico>";
 
     public static int Main(string[] args)
     {
+        if (args.Length == 3 && args[0] == "--ico" && !args.Any(string.IsNullOrWhiteSpace)) return Run(() => WindowsIcon.Render(args[1], args[2]));
         if (args.Length != 3 || args.Any(string.IsNullOrWhiteSpace))
         {
             Console.Error.WriteLine(Usage);
@@ -27,9 +29,14 @@ public static class Program
             Console.Error.WriteLine($"icon render: the icon name '{name}' must be a plain file name");
             return 64;
         }
+        return Run(() => Render(svg, output, name));
+    }
+
+    private static int Run(Action render)
+    {
         try
         {
-            Render(svg, output, name);
+            render();
             return 0;
         }
         catch (Exception e) when (e is ArtLoadException or InvalidDataException or IOException or UnauthorizedAccessException)

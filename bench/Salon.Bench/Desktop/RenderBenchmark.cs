@@ -53,8 +53,9 @@ public static class RenderBenchmark
                 var renderer = new FrameRenderer(field.World, gpu, font: null);
                 var raw = new RawRaylibDrawer(field, gpu);
                 // Drawn whole every frame: the field stands still, and a still frame would cost nothing.
-                void Ours() { field.Game.Step(); renderer.Invalidate(); renderer.DrawFrame(window.GameFrame, SpriteField.Width, SpriteField.Height); window.Present(); }
-                void Raw() { raw.Draw(window.GameFrame); window.Present(); }
+                var whole = new[] { new PixelRect(0, 0, SpriteField.Width, SpriteField.Height) };
+                void Ours() { field.Game.Step(); renderer.Invalidate(); renderer.DrawFrame(window.GameFrame, SpriteField.Width, SpriteField.Height); window.Present(whole, showAll: false); }
+                void Raw() { raw.Draw(window.GameFrame); window.Present(whole, showAll: false); }
 
                 for (var i = 0; i < WarmupFrames; i++) { Ours(); Raw(); }
                 var ours = new FrameTimes();

@@ -20,6 +20,9 @@ internal sealed class BenchPointer : PointerInputSource
 
     public void MoveTo(Vector2 position) => _position = position;
 
+    /// <summary>A press or release the game has not read yet, or the finger held: what the window would report as news.</summary>
+    public bool HasNews => _down || _wentDown || _wentUp;
+
     public void Release()
     {
         _down = false;

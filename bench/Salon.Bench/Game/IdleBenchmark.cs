@@ -1,19 +1,23 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Salon.Bench.Engine;
+using Salon.Engine;
 using Salon.Engine.Desktop.Runner;
+using Salon.Engine.Desktop.Window;
 
 namespace Salon.Bench.Game;
 
 /// <summary>
 /// "idle": the CPU the whole process uses (every thread: ours, the sound device's, the software
-/// rasteriser's) while the game shows a screen where little or nothing changes, as the app runs it at
-/// its 60 fps cap, side by side in blocks with a raw raylib program in the same window that draws one
-/// picture into an off-screen picture and scales it into the window every frame. Cases: the lobby
-/// after a client walked in, the same lobby paused (the window in the background), and the splash's
-/// still hold. Needs a display (xvfb-run). Writes the "Idle CPU" section of docs/performance.md.
+/// rasteriser's) while the lobby waits, as the app's runner paces it: just touched (the full pace),
+/// 60 s after the last touch (the ambient pace) and after three minutes (the sleepy lobby, held
+/// still), and in the background; side by side in blocks with Tux Paint waiting in a window of the
+/// same size on the same display and with a raw raylib loop that only clears and presents at the
+/// frame rate cap. Then a press on the sleepy lobby, and the ticks until the frame that answers it.
+/// Needs a display (xvfb-run). Writes the "Idle CPU" section of docs/performance.md.
 /// </summary>
 public static class IdleBenchmark
 {
@@ -22,147 +26,181 @@ public static class IdleBenchmark
     private const int Seed = 7;
     private const int Blocks = 5;
     private const double BlockSeconds = 3;
-    private const double HoldBlockSeconds = 3.5; // inside the splash's 5 s hold, after its fade-in
-    private const double GoalRatio = 2.0;
+    private const float AmbientQuiet = 60f;
+    private const float StillQuiet = 185f;
+    private const double AmbientGoal = 0.25;
+    private const double StillGoal = 0.02;
 
-    /// <param name="Judged">false for a case shown only to compare with: the goal is not judged on it</param>
-    private sealed record CaseFigures(string Case, double OursCores, double RawCores, double OursFps, double RawFps, bool Judged = true)
+    /// <param name="Goal">the most of a core it may use; null for a case shown to compare with</param>
+    private sealed record CaseFigures(string Case, Pace Pace, double OursCores, double OursFps, double RawCores, double? TuxPaintCores, double? Goal)
     {
-        public double Ratio => OursCores / RawCores;
+        public bool Met => Goal is not { } goal || OursCores <= goal;
     }
 
     public static int Run()
     {
         var machine = MachineFacts.Describe();
         var results = new List<CaseFigures>();
+        string? tuxPaintMissing;
+        int wakeTicks;
+        double wakeMs;
         using (var game = WindowedGame.OpenGameScene(Seed))
         {
             LobbyScript.PlayThroughWalkIn(game);
-            using var raw = new RawPicturePresenter(game.Window.GameFrame);
-            results.Add(Compare("lobby, a client seated in each place", game, raw, () => { }));
-            results.Add(Compare("the same lobby drawn whole every frame", game, raw, () => { }, redrawWhole: true) with { Judged = false });
+            using var tuxPaint = TuxPaintReference.Start(WindowedGame.Width, WindowedGame.Height, out tuxPaintMissing);
+            if (tuxPaint is null) Console.WriteLine($"{Name}: Tux Paint left out: {tuxPaintMissing}");
+            var floor = new Vector2(WindowedGame.Width / 2f, 20);
+
+            game.Pointer.Press(floor);
+            PacedTick(game);
+            game.Pointer.Release();
+            results.Add(Compare("the lobby just touched", Pace.Full, game, tuxPaint, goal: null));
+            results.Add(Compare("the lobby 60 s after the last touch", Pace.Ambient, game, tuxPaint, AmbientGoal, quiet: AmbientQuiet));
+            results.Add(Compare("the sleepy lobby, 3 minutes after the last touch", Pace.Still, game, tuxPaint, StillGoal, quiet: StillQuiet));
+            (wakeTicks, wakeMs) = Wake(game, floor);
             game.Session.Loop.SetInBackground(true);
-            results.Add(Compare("the same lobby, paused (window in the background)", game, raw, () => { }));
+            results.Add(Compare("the lobby in the background (another window has the focus)", Pace.Still, game, tuxPaint, goal: null));
             game.Session.Loop.SetInBackground(false);
-        }
-        using (var game = WindowedGame.OpenScene(Seed, PreloaderScene.BuildIndex))
-        {
-            using var raw = new RawPicturePresenter(game.Window.GameFrame);
-            // Each block starts the splash again and plays its fade-in at full speed, then measures inside the hold.
-            results.Add(Compare("the splash's still hold", game, raw, () =>
-            {
-                game.World.Scenes.LoadNow(PreloaderScene.BuildIndex);
-                for (var i = 0; i < 150; i++) game.Frame(LobbyScript.FrameTime);
-            }, HoldBlockSeconds));
         }
 
         foreach (var r in results)
-            Console.WriteLine($"{Name}: {r.Case}: ours {r.OursCores * 100:0} % of a core at {r.OursFps:0} fps, raw {r.RawCores * 100:0} % at {r.RawFps:0} fps, ratio {r.Ratio:0.00}");
-        var path = PerformanceDoc.WriteSection(Heading, Describe(machine, results));
+            Console.WriteLine($"{Name}: {r.Case}: ours {Percent(r.OursCores)} of a core at {r.OursFps:0.0} frames a second, raw loop {Percent(r.RawCores)}, Tux Paint {(r.TuxPaintCores is { } t ? Percent(t) : "-")}{(r.Goal is { } g ? $" (goal at most {Percent(g)}: {(r.Met ? "met" : "MISSED")})" : "")}");
+        Console.WriteLine($"{Name}: a press on the sleepy lobby was answered at tick {wakeTicks}, {wakeMs:0.0} ms after it");
+        var path = PerformanceDoc.WriteSection(Heading, Describe(machine, results, tuxPaintMissing, wakeTicks, wakeMs));
         Console.WriteLine($"{Name}: figures written to {path}");
-        return results.All(r => !r.Judged || r.Ratio <= GoalRatio) ? 0 : 1;
+        return results.All(r => r.Met) && wakeTicks == 1 ? 0 : 1;
     }
 
-    private static CaseFigures Compare(string name, WindowedGame game, RawPicturePresenter raw, Action beforeOurs, double seconds = BlockSeconds, bool redrawWhole = false)
+    /// <summary>
+    /// One tick as the runner makes it for a game on the clock: a frame when one is due at the game's
+    /// pace (or the bench's finger brings news), else only the sound and the window's events; then the
+    /// wait for the next tick. Whether a frame ran, and whether it drew.
+    /// </summary>
+    private static (bool Ran, bool Drew) PacedTick(WindowedGame game)
     {
-        double oursCpu = 0, oursWall = 0, rawCpu = 0, rawWall = 0;
-        long oursFrames = 0, rawFrames = 0;
         var session = game.Session;
+        var pace = session.Loop.InBackground ? Pace.Still : game.World.GetSystem<Pacing>().Pace;
+        if (!session.Pacer.FrameDue(pace, game.Pointer.HasNews))
+        {
+            session.Rest();
+            session.Pacer.WaitForNextTick();
+            return (false, false);
+        }
+        session.Loop.Step(session.Loop.DeltaTimeFor(session.Pacer.FrameSeconds));
+        session.Pump();
+        var drew = session.Draw();
+        session.Present(drew);
+        session.Pacer.WaitForNextTick();
+        return (true, drew);
+    }
+
+    /// <summary>Runs the game untouched, without drawing, until the lobby has waited <paramref name="quiet"/> seconds since the last touch.</summary>
+    private static void Wait(WindowedGame game, float quiet)
+    {
+        var pacing = game.World.GetSystem<Pacing>();
+        while (pacing.QuietSeconds < quiet) game.Session.Loop.Step(LobbyScript.FrameTime);
+    }
+
+    private static CaseFigures Compare(string name, Pace pace, WindowedGame game, TuxPaintReference? tuxPaint, double? goal, float quiet = 0)
+    {
+        if (quiet > 0) Wait(game, quiet);
+        double oursCpu = 0, oursWall = 0, rawCpu = 0, rawWall = 0, tuxCpu = 0, tuxWall = 0;
+        long frames = 0;
+        var pacing = game.World.GetSystem<Pacing>();
         for (var b = 0; b < Blocks; b++)
         {
-            beforeOurs();
-            var ours = Block(seconds, () =>
-            {
-                session.Loop.Step(LobbyScript.FrameTime);
-                session.Pump();
-                if (redrawWhole) game.Services.Renderer.Invalidate();
-                session.Present(session.Draw());
-                session.Pacer.WaitForNextFrame();
-            });
-            var baseline = Block(seconds, () =>
-            {
-                raw.Frame();
-                session.Pacer.WaitForNextFrame();
-            });
-            (oursCpu, oursWall, oursFrames) = (oursCpu + ours.Cpu, oursWall + ours.Wall, oursFrames + ours.Frames);
-            (rawCpu, rawWall, rawFrames) = (rawCpu + baseline.Cpu, rawWall + baseline.Wall, rawFrames + baseline.Frames);
+            var ours = Block(() => PacedTick(game).Ran);
+            if ((game.Session.Loop.InBackground ? Pace.Still : pacing.Pace) != pace)
+                throw new InvalidOperationException($"{Name}: '{name}' ran at the {pacing.Pace} pace, not the {pace} pace");
+            (oursCpu, oursWall, frames) = (oursCpu + ours.Cpu, oursWall + ours.Wall, frames + ours.Frames);
+            var raw = Block(() => RawTick(game));
+            (rawCpu, rawWall) = (rawCpu + raw.Cpu, rawWall + raw.Wall);
+            if (tuxPaint is null) continue;
+            var before = tuxPaint.CpuTime;
+            var clock = Stopwatch.StartNew();
+            Thread.Sleep(TimeSpan.FromSeconds(BlockSeconds)); // our game and loop stand still meanwhile
+            (tuxCpu, tuxWall) = (tuxCpu + (tuxPaint.CpuTime - before).TotalSeconds, tuxWall + clock.Elapsed.TotalSeconds);
         }
-        return new CaseFigures(name, oursCpu / oursWall, rawCpu / rawWall, oursFrames / oursWall, rawFrames / rawWall);
+        return new CaseFigures(name, pace, oursCpu / oursWall, frames / oursWall, rawCpu / rawWall, tuxPaint is null ? null : tuxCpu / tuxWall, goal);
     }
 
-    private static (double Cpu, double Wall, long Frames) Block(double seconds, Action frame)
+    /// <summary>The raw raylib loop's tick: the window cleared and presented, then the wait for the next tick. It runs a frame every tick.</summary>
+    private static bool RawTick(WindowedGame game)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+        game.Session.Pacer.WaitForNextTick();
+        return true;
+    }
+
+    /// <summary>The process's CPU time and the wall time over a block of ticks, and the ticks that ran a frame.</summary>
+    private static (double Cpu, double Wall, long Frames) Block(Func<bool> tick)
     {
         using var process = Process.GetCurrentProcess();
         var cpu = process.TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         long frames = 0;
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            frame();
-            frames++;
-        }
+        while (clock.Elapsed.TotalSeconds < BlockSeconds)
+            if (tick()) frames++;
         process.Refresh();
         return ((process.TotalProcessorTime - cpu).TotalSeconds, clock.Elapsed.TotalSeconds, frames);
     }
 
-    private static string Describe(string machine, IReadOnlyList<CaseFigures> results)
+    /// <summary>
+    /// A press on the sleepy lobby's floor between two ticks: the ticks until the frame that answers
+    /// it (at the full pace again, and drawn), and the milliseconds from the press to that frame's end.
+    /// </summary>
+    private static (int Ticks, double Ms) Wake(WindowedGame game, Vector2 floor)
+    {
+        var pacing = game.World.GetSystem<Pacing>();
+        if (pacing.Pace != Pace.Still) throw new InvalidOperationException($"{Name}: the lobby was not sleepy before the press");
+        var clock = Stopwatch.StartNew();
+        game.Pointer.Press(floor);
+        var ticks = 0;
+        const int giveUp = 60;
+        while (ticks < giveUp)
+        {
+            ticks++;
+            if (PacedTick(game).Drew && pacing.Pace == Pace.Full) break;
+        }
+        var ms = clock.Elapsed.TotalMilliseconds;
+        game.Pointer.Release();
+        PacedTick(game);
+        return (ticks, ms);
+    }
+
+    private static string Percent(double cores) => (cores * 100).ToString(cores < 0.1 ? "0.0" : "0", CultureInfo.InvariantCulture) + " %";
+
+    private static string Describe(string machine, IReadOnlyList<CaseFigures> results, string? tuxPaintMissing, int wakeTicks, double wakeMs)
     {
         var i = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
         text.Append(i, $"The CPU time of the whole process (all its threads, the software rasteriser's included) per second of wall time, in a {WindowedGame.Width}x{WindowedGame.Height} window under Xvfb (Mesa llvmpipe), ");
-        text.Append("at the app's 60 fps cap (the runner's own pacer sleeps between frames). ");
-        text.Append("\"Ours\" is the app's frame: the frame loop's step, the art and sound pumps, the draw of what changed and the present when the picture changed (a still picture is shown again four times a second). ");
-        text.Append("\"Raw\" is plain raylib in the same window: every frame it draws one picture of the game's size into an off-screen picture and scales that into the window (`BeginDrawing`, `DrawTexturePro`, `EndDrawing`). ");
-        text.Append(i, $"The two alternate in {Blocks} blocks of {BlockSeconds:0.#} s each per case ({HoldBlockSeconds:0.#} s for the splash, each block starting the splash again and playing its fade-in first). ");
-        text.Append("The lobby is the one the lobby benchmark measures, after a client walked in; paused, the frame loop is told the window is in the background, as the runner does when the window loses the focus or is minimised. ");
-        text.Append(i, $"Goal: at most {GoalRatio:0} times the raw program's CPU, judged on every case but the lobby drawn whole, which is there to compare with.");
+        text.Append(i, $"the lobby after a visit, paced as the runner paces a game on the clock: the window ticks {DesktopWindow.FrameRateCap} times a second and runs a frame at each tick at the full pace, ");
+        text.Append(i, $"{FramePacer.AmbientRate} a second at the ambient pace (30 s untouched) and {FramePacer.StillRate} at the still pace (3 minutes untouched: the sleepy lobby, held still, draws nothing); ");
+        text.Append("a tick without a frame only feeds the sound and takes the window's events. ");
+        text.Append(i, $"To reach a case the game runs untouched and undrawn until the lobby has waited that long ({AmbientQuiet:0} s, {StillQuiet:0} s). ");
+        text.Append("Beside it, in turn, block by block: a raw raylib loop in the same window that only clears and presents at every tick, and Tux Paint (Debian's `tuxpaint`, installed by the benchmark with apt where it is missing) waiting in a window of the same size on the same display, its process measured while ours stands still. ");
+        text.Append(i, $"{Blocks} blocks of {BlockSeconds:0.#} s each per case for each. In the background the frame loop is told the window lost the focus, as the runner does; the game then runs at the still pace and draws nothing. ");
+        text.Append(i, $"Goals: the lobby 60 s after the last touch at most {Percent(AmbientGoal)} of a core, the sleepy lobby at most {Percent(StillGoal)}, and a press on the sleepy lobby answered by the frame at the next tick.");
         text.AppendLine();
         text.AppendLine();
         text.AppendLine(i, $"Measured {machine}.");
         text.AppendLine($"Run: `xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run --project bench/Salon.Bench -c Release -- {Name}`.");
+        if (tuxPaintMissing is not null) text.AppendLine().AppendLine(i, $"Tux Paint is left out of this run: {tuxPaintMissing}.");
         text.AppendLine();
-        text.AppendLine("| Case | Ours: CPU, frames per second | Raw: CPU, frames per second | Ratio (goal ≤ 2) |");
-        text.AppendLine("|---|---:|---:|---:|");
+        text.AppendLine("| Case | Pace | Ours: CPU, frames a second | Raw loop: CPU | Tux Paint: CPU | Ours against the raw loop, against Tux Paint | Goal |");
+        text.AppendLine("|---|---|---:|---:|---:|---:|---|");
         foreach (var r in results)
-            text.AppendLine(i, $"| {r.Case} | {r.OursCores * 100:0} %, {r.OursFps:0} | {r.RawCores * 100:0} %, {r.RawFps:0} | {r.Ratio:0.00}{(r.Judged ? "" : " (to compare)")} |");
+        {
+            var tux = r.TuxPaintCores is { } t ? Percent(t) : "–";
+            var againstTux = r.TuxPaintCores is { } t2 && t2 > 0 ? (r.OursCores / t2).ToString("0.0", i) : "–";
+            var goal = r.Goal is { } g ? $"at most {Percent(g)}: {(r.Met ? "met" : "missed")}" : "to compare";
+            text.AppendLine(i, $"| {r.Case} | {r.Pace.ToString().ToLowerInvariant()} | {Percent(r.OursCores)}, {r.OursFps:0.0} | {Percent(r.RawCores)} | {tux} | {r.OursCores / r.RawCores:0.00}, {againstTux} | {goal} |");
+        }
+        text.AppendLine();
+        text.AppendLine(i, $"A press on the sleepy lobby's floor, made between two ticks, was answered by the frame at tick {wakeTicks} after it ({wakeMs:0.0} ms from the press to that frame's present): {(wakeTicks == 1 ? "within one frame, met" : "later than the next tick, missed")}.");
         return text.ToString();
-    }
-
-    /// <summary>The raw program: one picture of the game's size drawn into the off-screen picture and scaled into the window, with plain raylib calls.</summary>
-    private sealed class RawPicturePresenter : IDisposable
-    {
-        private readonly RenderTexture2D _target;
-        private readonly Texture2D _picture;
-
-        /// <param name="gamePicture">the game's picture, copied as it stands; the raw program draws into a picture of its own</param>
-        public RawPicturePresenter(RenderTexture2D gamePicture)
-        {
-            _target = Raylib.LoadRenderTexture(gamePicture.Texture.Width, gamePicture.Texture.Height);
-            var image = Raylib.LoadImageFromTexture(gamePicture.Texture);
-            _picture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-        }
-
-        public void Frame()
-        {
-            Raylib.BeginTextureMode(_target);
-            Raylib.ClearBackground(Color.White);
-            Raylib.DrawTexture(_picture, 0, 0, Color.White);
-            Raylib.EndTextureMode();
-            var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var scale = Math.Min((float)w / _target.Texture.Width, (float)h / _target.Texture.Height);
-            var (dw, dh) = (_target.Texture.Width * scale, _target.Texture.Height * scale);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height),
-                new Rectangle((w - dw) / 2, (h - dh) / 2, dw, dh), System.Numerics.Vector2.Zero, 0f, Color.White);
-            Raylib.EndDrawing();
-        }
-
-        public void Dispose()
-        {
-            Raylib.UnloadTexture(_picture);
-            Raylib.UnloadRenderTexture(_target);
-        }
     }
 }

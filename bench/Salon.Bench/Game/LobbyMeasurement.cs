@@ -76,7 +76,7 @@ internal static class LobbyMeasurement
             var a3 = GC.GetAllocatedBytesForCurrentThread();
             game.Session.Present(changed);
             var a4 = GC.GetAllocatedBytesForCurrentThread();
-            if (capped) game.Session.Pacer.WaitForNextFrame();
+            if (capped) game.Session.Pacer.WaitForNextTick();
 
             stepMs[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
             drawMs[i] = Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;

@@ -19,6 +19,7 @@ internal sealed record CommandLineOptions
     /// <summary>A service test screen to start on instead of the game.</summary>
     public TestScreenKind? TestScreen { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 }
 
 /// <summary>Save the picture drawn in frame <see cref="Frame"/> (1 = the first frame) as a PNG file.</summary>

@@ -23,6 +23,7 @@ internal static class CommandLineParser
           --sample                 show the engine's sample scene instead of the game
           --test-screen NAME       for the app's makers: a service test screen (ads or extras) instead of the game
           -h, --help               print this help
+          --version                print the game's version
         """;
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
@@ -54,6 +55,7 @@ internal static class CommandLineParser
                 "--sample" => Flag(options with { Sample = true }, name, inlineValue),
                 "--test-screen" => options with { TestScreen = ParseTestScreen(Value()) },
                 "--help" or "-h" => Flag(options with { Help = true }, name, inlineValue),
+                "--version" => Flag(options with { Version = true }, name, inlineValue),
                 _ => throw new CommandLineException($"unknown option '{LogValue.Of(args[i])}'"),
             };
         }

@@ -1,4 +1,5 @@
 using Salon.Engine.Diagnostics;
+using Salon.Platforms;
 
 namespace Salon.App.CommandLine;
 
@@ -23,16 +24,17 @@ internal static class OutputFileCheck
     {
         CommandLineException Refused(string why) => new($"{option} '{LogValue.Of(file)}' cannot be written: {why}");
 
+        var files = Platform.Current.Files;
         var full = Path.GetFullPath(file);
-        switch (FileKinds.Of(full))
+        switch (files.KindOf(full))
         {
             case FileKind.Folder: throw Refused("it is a folder");
             case FileKind.Other: throw Refused("it is not a plain file (a device or a pipe)");
         }
 
         var folder = Path.GetDirectoryName(full)!;
-        while (FileKinds.Of(folder) == FileKind.Missing && Path.GetDirectoryName(folder) is { } parent) folder = parent;
-        if (FileKinds.Of(folder) != FileKind.Folder) throw Refused($"'{LogValue.Of(folder)}' is not a folder");
+        while (files.KindOf(folder) == FileKind.Missing && Path.GetDirectoryName(folder) is { } parent) folder = parent;
+        if (files.KindOf(folder) != FileKind.Folder) throw Refused($"'{LogValue.Of(folder)}' is not a folder");
 
         // Only trying shows whether a folder takes files: permissions, read-only disks, /proc.
         var probe = Path.Combine(folder, $".salon-write-check-{Environment.ProcessId}");

@@ -32,16 +32,6 @@ internal sealed class ArtDiskCache
 
     public string Folder { get; }
 
-    /// <summary>$XDG_CACHE_HOME/little-paws-salon/art, else ~/.cache/little-paws-salon/art.</summary>
-    public static string DefaultFolder()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        return Path.Combine(root, "little-paws-salon", "art");
-    }
-
     /// <summary>The cached picture of <paramref name="source"/> at <paramref name="scale"/>, or it rasterised (and stored).</summary>
     public Texture2D GetOrCreate(string source, float scale, string name, Func<Texture2D> rasterize)
     {

@@ -1,4 +1,5 @@
 using Salon.Engine.Diagnostics;
+using Salon.Platforms;
 
 namespace Salon.Engine.Desktop.Host;
 
@@ -9,9 +10,9 @@ namespace Salon.Engine.Desktop.Host;
 internal sealed class DesktopHost : IPlatformHost
 {
     private readonly Logger _log;
-    private readonly IUrlOpener _opener;
+    private readonly IOpener _opener;
 
-    public DesktopHost(DesktopHostOptions options, Logger log, IUrlOpener opener)
+    public DesktopHost(DesktopHostOptions options, Logger log, IOpener opener)
     {
         _log = log;
         _opener = opener;
@@ -43,7 +44,7 @@ internal sealed class DesktopHost : IPlatformHost
             return Task.FromResult(false);
         }
         _log.Info($"opening {address.AbsoluteUri}");
-        return _opener.Open(address);
+        return _opener.OpenAddress(address, _log);
     }
 
     public void Quit()

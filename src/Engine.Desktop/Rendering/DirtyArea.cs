@@ -1,31 +1,37 @@
 namespace Salon.Engine.Desktop.Rendering;
 
 /// <summary>
-/// The part of a picture that has to be drawn again, as a few rectangles. Between two frames it is
-/// where their ops differ: after the ops both frames share at the start and at the end are set
-/// aside, the ops in between are compared pair by pair when both frames have as many, and every op
-/// that differs adds where it was and where it is now (a different count adds all of them). A pixel
-/// outside the area is covered by the same ops in the same order in both frames, so it keeps its
-/// colour. Rectangles that overlap or touch are merged, and beyond <see cref="MaxRects"/> the two
-/// whose union wastes least; no allocation.
+/// The part of a picture that has to be drawn again, as rectangles that do not overlap (a pixel in
+/// two would be drawn twice, and a translucent quad blended twice). Between two frames it is where
+/// their ops differ: after the ops both frames share at the start and at the end are set aside, the
+/// ops in between are compared pair by pair when both frames have as many, and every op that differs
+/// adds where it was and where it is now (a different count adds all of them). A pixel outside the
+/// area is covered by the same ops in the same order in both frames, so it keeps its colour. A
+/// rectangle added is cut to the pieces that no rectangle holds yet, so the area is exactly what was
+/// added; beyond <see cref="MaxRects"/> the two rectangles whose bounding box wastes least become
+/// that box, taking in every rectangle it overlaps. No allocation.
 /// </summary>
 internal sealed class DirtyArea
 {
-    public const int MaxRects = 8;
+    public const int MaxRects = 24;
+    /// <summary>Pieces a rectangle can be cut into before it is kept whole over what it overlaps.</summary>
+    private const int MaxPieces = 64;
 
-    private readonly PixelRect[] _rects = new PixelRect[MaxRects + 1];
+    private readonly PixelRect[] _rects = new PixelRect[MaxRects + MaxPieces];
+    private readonly PixelRect[] _pieces = new PixelRect[MaxPieces];
+    private readonly PixelRect[] _cut = new PixelRect[MaxPieces];
     private int _count;
 
     public bool IsEmpty => _count == 0;
     public ReadOnlySpan<PixelRect> Rects => _rects.AsSpan(0, _count);
 
-    /// <summary>Pixels in the rectangles (overlaps counted once per rectangle).</summary>
+    /// <summary>Pixels in the rectangles.</summary>
     public long Area
     {
         get
         {
             long area = 0;
-            for (var i = 0; i < _count; i++) area += (long)_rects[i].Width * _rects[i].Height;
+            for (var i = 0; i < _count; i++) area += AreaOf(_rects[i]);
             return area;
         }
     }
@@ -39,18 +45,19 @@ internal sealed class DirtyArea
         Add(whole);
     }
 
+    /// <summary>Adds the pixels of <paramref name="rect"/> that the area does not hold yet.</summary>
     public void Add(PixelRect rect)
     {
         if (rect.IsEmpty) return;
-        for (var i = 0; i < _count; i++)
+        var pieces = CutAway(rect);
+        if (pieces < 0)
         {
-            if (!Overlaps(_rects[i], rect)) continue;
-            rect = rect.Union(_rects[i]);
-            _rects[i] = _rects[--_count];
-            i = -1; // the grown rectangle may now touch one already passed
+            Absorb(rect); // too many pieces: kept whole, over what it overlaps
+            return;
         }
-        _rects[_count++] = rect;
-        if (_count > MaxRects) MergeCheapestPair();
+        _pieces.AsSpan(0, pieces).CopyTo(_rects.AsSpan(_count));
+        _count += pieces;
+        while (_count > MaxRects) MergeCheapestPair();
     }
 
     /// <summary>
@@ -87,6 +94,59 @@ internal sealed class DirtyArea
         foreach (var op in now) Add(op.Bounds);
     }
 
+    /// <summary>Puts into <see cref="_pieces"/> the parts of <paramref name="rect"/> outside every rectangle held; their number, or -1 when there would be too many.</summary>
+    private int CutAway(PixelRect rect)
+    {
+        _pieces[0] = rect;
+        var pieces = 1;
+        for (var i = 0; i < _count && pieces > 0; i++)
+        {
+            var held = _rects[i];
+            var cut = 0;
+            for (var p = 0; p < pieces; p++)
+            {
+                var piece = _pieces[p];
+                if (!Overlaps(piece, held))
+                {
+                    if (cut == MaxPieces) return -1;
+                    _cut[cut++] = piece;
+                    continue;
+                }
+                // What lies below, above, left and right of the held rectangle.
+                var inner = piece.Intersect(held);
+                Span<PixelRect> sides =
+                [
+                    new(piece.X, piece.Y, piece.Width, inner.Y - piece.Y),
+                    new(piece.X, inner.YMax, piece.Width, piece.YMax - inner.YMax),
+                    new(piece.X, inner.Y, inner.X - piece.X, inner.Height),
+                    new(inner.XMax, inner.Y, piece.XMax - inner.XMax, inner.Height),
+                ];
+                foreach (var side in sides)
+                {
+                    if (side.IsEmpty) continue;
+                    if (cut == MaxPieces) return -1;
+                    _cut[cut++] = side;
+                }
+            }
+            _cut.AsSpan(0, cut).CopyTo(_pieces);
+            pieces = cut;
+        }
+        return pieces;
+    }
+
+    /// <summary>Adds <paramref name="rect"/> grown to take in every rectangle it overlaps, which it replaces.</summary>
+    private void Absorb(PixelRect rect)
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            if (!Overlaps(_rects[i], rect)) continue;
+            rect = rect.Union(_rects[i]);
+            RemoveAt(i);
+            i = -1; // the grown rectangle may now overlap one already passed
+        }
+        _rects[_count++] = rect;
+    }
+
     private static bool Overlaps(PixelRect a, PixelRect b) =>
         a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
@@ -103,7 +163,7 @@ internal sealed class DirtyArea
         var merged = _rects[bestI].Union(_rects[bestJ]);
         RemoveAt(bestJ); // the later one first, so bestI still points at its rectangle
         RemoveAt(bestI);
-        Add(merged); // the merged rectangle may absorb others it now overlaps
+        Absorb(merged);
     }
 
     private void RemoveAt(int index) => _rects[index] = _rects[--_count];

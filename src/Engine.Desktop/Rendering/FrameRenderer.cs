@@ -48,6 +48,8 @@ internal sealed class FrameRenderer : IRenderBackend
     public int QuadCount => _drawn.Count;
     /// <summary>Texture changes in the last drawing: each one costs a draw call.</summary>
     public int TextureSwitches => _player.TextureSwitches;
+    /// <summary>The parts of the picture drawn again in the last frame that drew (pixels, origin bottom-left).</summary>
+    public ReadOnlySpan<PixelRect> Redrawn => _dirty.Rects;
     /// <summary>Pixels drawn again in the last frame (0: nothing visible changed).</summary>
     public long RedrawnPixels { get; private set; }
 

@@ -1,14 +1,16 @@
 using System.Runtime.InteropServices;
+using Salon.Platforms;
 
 namespace Salon.Engine.Desktop.Rendering;
 
 /// <summary>
 /// The few OpenGL 1.1 calls raylib does not offer: writing a texture's smaller copies (levels above 0)
-/// from pixels made on the CPU, and the largest texture the GPU takes. They act on the window's current GL context, as raylib's own calls do.
+/// from pixels made on the CPU, and the largest texture the GPU takes. They act on the window's current
+/// GL context, as raylib's own calls do, and come from the system's OpenGL library, which every
+/// platform names its own way; it is looked up at the first call.
 /// </summary>
 internal static unsafe class GlTextureLevels
 {
-    private const string Gl = "libGL.so.1";
     private const int Texture2D = 0x0DE1, Rgba = 0x1908, Rgba8 = 0x8058, UnsignedByte = 0x1401;
     private const int BaseLevel = 0x813C, MaxLevel = 0x813D, MaxTextureSizeName = 0x0D33;
 
@@ -41,9 +43,14 @@ internal static unsafe class GlTextureLevels
         glTexSubImage2D(Texture2D, level, x, y, width, height, Rgba, UnsignedByte, pixels);
     }
 
-    [DllImport(Gl)] private static extern void glGetIntegerv(int name, int* value);
-    [DllImport(Gl)] private static extern void glBindTexture(int target, uint texture);
-    [DllImport(Gl)] private static extern void glTexParameteri(int target, int name, int value);
-    [DllImport(Gl)] private static extern void glTexImage2D(int target, int level, int internalFormat, int width, int height, int border, int format, int type, void* pixels);
-    [DllImport(Gl)] private static extern void glTexSubImage2D(int target, int level, int x, int y, int width, int height, int format, int type, void* pixels);
+    private static readonly IntPtr Library = NativeLibrary.Load(Platform.Current.Graphics.OpenGlLibrary);
+    private static readonly delegate* unmanaged<int, int*, void> glGetIntegerv = (delegate* unmanaged<int, int*, void>)Export("glGetIntegerv");
+    private static readonly delegate* unmanaged<int, uint, void> glBindTexture = (delegate* unmanaged<int, uint, void>)Export("glBindTexture");
+    private static readonly delegate* unmanaged<int, int, int, void> glTexParameteri = (delegate* unmanaged<int, int, int, void>)Export("glTexParameteri");
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> glTexImage2D =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Export("glTexImage2D");
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> glTexSubImage2D =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Export("glTexSubImage2D");
+
+    private static IntPtr Export(string name) => NativeLibrary.GetExport(Library, name);
 }

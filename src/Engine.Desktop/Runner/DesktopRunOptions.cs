@@ -1,20 +1,9 @@
-using Salon.Engine.Desktop.Art;
-
 namespace Salon.Engine.Desktop.Runner;
 
 /// <summary>How to run the game in a window. Null values take the defaults described on each.</summary>
 public sealed record DesktopRunOptions
 {
     public const string WindowTitle = "Little Paws Nail Salon";
-
-    /// <summary>
-    /// The data folder: <paramref name="given"/> (the --data-dir option) when set, else $SALON_DATA_DIR,
-    /// $XDG_DATA_HOME/little-paws-salon, ~/.local/share/little-paws-salon.
-    /// </summary>
-    public static string ResolveDataFolder(string? given) => Host.DataFolder.Resolve(given);
-
-    /// <summary>Where rasterised art is kept between runs: $XDG_CACHE_HOME/little-paws-salon/art, else ~/.cache/little-paws-salon/art.</summary>
-    public static string DefaultArtCacheFolder() => ArtDiskCache.DefaultFolder();
 
     /// <summary>The window's size at the start, and the game picture's; null: the monitor's shape (9:16 to 21:9) at a share of its size.</summary>
     public (int Width, int Height)? Size { get; init; }

@@ -158,10 +158,10 @@ public static class DesktopRunner
             }
             // A new shape is a new picture, blank until cleared.
             var newPicture = session.FollowWindowShape() || !readyReported;
-            if (newPicture) window.Clear(options.LaunchColor);
+            if (newPicture) session.ClearPicture(options.LaunchColor);
             session.Present(newPicture);
             if (!readyReported) ReportReady(timeline.Mark("launch screen"));
-            session.Pacer.WaitForNextFrame();
+            session.Pacer.WaitForNextTick();
         }
 
         using (world.Enter()) setUpGame(world);
@@ -176,8 +176,16 @@ public static class DesktopRunner
         var soundsReported = false;
         var screenshotLossReported = false;
         var warmingUp = true;
+        // A game whose time is fixed or replayed runs a frame at every tick; one on the clock rests when it may.
+        var pacedByGame = options.FixedDeltaTime is null && options.ReplayFile is null;
         while (!window.CloseRequested && !loop.IsOver)
         {
+            if (!session.FrameDue(pacedByGame))
+            {
+                session.Rest();
+                session.Pacer.WaitForNextTick();
+                continue;
+            }
             stats.Begin();
             session.FollowWindowShape();
             loop.SetInBackground(tapes.InBackground(loop.Frame + 1, window.IsInBackground));
@@ -190,7 +198,7 @@ public static class DesktopRunner
             var frame = loop.Frame;
             var files = screenshots.For(frame);
             var pictureChanged = session.Draw(evenIfPaused: files is not null || screenshot);
-            stats.End(frame, pictureChanged);
+            stats.End(frame, pictureChanged, world.GetSystem<Pacing>().Pace);
             if (tapes.AfterFrame(frame, deltaTime, loop.InBackground, world, log) is { } ended)
             {
                 exitCode = ended;
@@ -245,7 +253,7 @@ public static class DesktopRunner
                 services.LoadRest();
                 log.Info(timeline.Summary());
             }
-            session.Pacer.WaitForNextFrame();
+            session.Pacer.WaitForNextTick();
         }
         loop.Finish();
         log.Info($"salon: {stats.Summary()}");

@@ -1,15 +1,19 @@
 using Salon.Engine.Desktop.Host;
+using Salon.Engine.Desktop.Rendering;
 using Salon.Engine.Desktop.Window;
 using Salon.Engine.Diagnostics;
 using Salon.Engine.Settings;
+using Salon.Platforms;
 
 namespace Salon.Engine.Desktop.Runner;
 
 /// <summary>
 /// A world in a window, put together in one order for the runner and the benchmarks alike: the art
 /// and the sound device start loading on other threads, the window opens, then the host, settings,
-/// world and desktop services; each frame is the shared <see cref="FrameLoop"/>'s step followed by
-/// <see cref="Pump"/>, <see cref="Draw"/>, <see cref="Present"/> and the wait for the next frame.
+/// world and desktop services. The loop ticks at the frame rate cap; a tick at which a frame is due
+/// (<see cref="FrameDue"/>) runs the shared <see cref="FrameLoop"/>'s step followed by
+/// <see cref="Pump"/>, <see cref="Draw"/> and <see cref="Present"/>, any other tick only
+/// <see cref="Rest"/>; then the wait for the next tick.
 /// Disposing frees, in this order, the world's objects, the desktop services (see
 /// <see cref="DesktopServices"/>) and the window.
 /// </summary>
@@ -19,6 +23,8 @@ internal sealed class DesktopSession : IDisposable
 
     private readonly DisposalStack _owned;
     private readonly PresentSchedule _presents = new();
+    /// <summary>The parts of the game picture drawn since it was last shown.</summary>
+    private readonly DirtyArea _unshown = new();
     private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
 
     private DesktopSession(DisposalStack owned, DesktopWindow window, DesktopServices services, DesktopHost host, World world, FrameLoop loop)
@@ -70,8 +76,8 @@ internal sealed class DesktopSession : IDisposable
                 ScreenHeight = window.GameHeight,
                 DataFolder = options.DataFolder,
                 BundleIdentifier = options.BundleIdentifier,
-                Language = LocaleLanguage.Detect(),
-            }, log, new XdgUrlOpener(log));
+                Language = Platform.Current.Language.Detect(),
+            }, log, Platform.Current.Opener);
             var world = new World(new WorldOptions
             {
                 Log = log,
@@ -96,6 +102,25 @@ internal sealed class DesktopSession : IDisposable
             owned.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// At a tick: whether a frame runs now. With <paramref name="pacedByGame"/> (the game's time is
+    /// measured, not fixed or replayed) the game's <see cref="Pacing"/> sets how often, and a game in
+    /// the background, which draws nothing, runs at the still pace; news from the window (a press, a
+    /// key, a new shape, the focus gained or lost) runs one at once. Otherwise every tick runs one.
+    /// </summary>
+    public bool FrameDue(bool pacedByGame)
+    {
+        var pace = !pacedByGame ? Pace.Full : Loop.InBackground ? Pace.Still : World.GetSystem<Pacing>().Pace;
+        return Pacer.FrameDue(pace, Window.HasNews || Window.IsInBackground != Loop.InBackground);
+    }
+
+    /// <summary>A tick without a frame: the sound device is fed and the window's events taken (the picture shown again when due).</summary>
+    public void Rest()
+    {
+        Services.Audio.Update();
+        Present(pictureChanged: false);
     }
 
     /// <summary>
@@ -126,8 +151,20 @@ internal sealed class DesktopSession : IDisposable
     /// Draws the frame into the game picture where it changed; true when anything did. A paused game
     /// (the window in the background) draws nothing new unless <paramref name="evenIfPaused"/> (a frame to be saved).
     /// </summary>
-    public bool Draw(bool evenIfPaused = false) =>
-        (evenIfPaused || !Loop.InBackground) && Services.Renderer.DrawFrame(Window.GameFrame, Window.GameWidth, Window.GameHeight);
+    public bool Draw(bool evenIfPaused = false)
+    {
+        if (!evenIfPaused && Loop.InBackground) return false;
+        if (!Services.Renderer.DrawFrame(Window.GameFrame, Window.GameWidth, Window.GameHeight)) return false;
+        foreach (var part in Services.Renderer.Redrawn) _unshown.Add(part);
+        return true;
+    }
+
+    /// <summary>Fills the game picture with one colour (the launch screen, before the game draws).</summary>
+    public void ClearPicture(Color colour)
+    {
+        Window.Clear(colour);
+        _unshown.SetWhole(new PixelRect(0, 0, Window.GameWidth, Window.GameHeight));
+    }
 
     /// <summary>
     /// Shows the game picture in the window when it changed (or the window needs it again, see
@@ -135,9 +172,11 @@ internal sealed class DesktopSession : IDisposable
     /// </summary>
     public bool Present(bool pictureChanged)
     {
-        if (_presents.ShouldPresent(pictureChanged, Window.Size, Window.IsMinimized, _clock.Elapsed.TotalSeconds))
+        var now = _clock.Elapsed.TotalSeconds;
+        if (_presents.ShouldPresent(pictureChanged, Window.Size, Window.IsMinimized, now))
         {
-            Window.Present();
+            Window.Present(_unshown.Rects, _presents.WholeDue(now));
+            _unshown.Clear();
             return true;
         }
         Window.PollEvents();

@@ -7,7 +7,8 @@ namespace Salon.Engine.Desktop.Runner;
 /// Wall-clock work per frame (stepping the game, loading, drawing; not the wait for the frame cap),
 /// so a stutter while loading shows up, and how many frames drew anything (the others changed nothing
 /// visible, or the game was paused). The first frame, which builds the first scene, is kept apart;
-/// the first few later frames over <see cref="SlowMs"/> are named.
+/// the first few later frames over <see cref="SlowMs"/> are named. Frames run at the game's rest
+/// paces (see <see cref="Pacing"/>) are counted apart, with those of them that drew.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -16,6 +17,8 @@ internal sealed class FrameStats
     private const int NamedSlowFrames = 5;
 
     private readonly StringBuilder _slow = new();
+    private readonly int[] _byPace = new int[3];
+    private readonly int[] _drawnByPace = new int[3];
     private long _start;
 
     public int Frames { get; private set; }
@@ -28,11 +31,16 @@ internal sealed class FrameStats
 
     public void Begin() => _start = Stopwatch.GetTimestamp();
 
-    public void End(int frame, bool drawn)
+    public void End(int frame, bool drawn, Pace pace = Pace.Full)
     {
         var ms = Stopwatch.GetElapsedTime(_start).TotalMilliseconds;
         Frames++;
-        if (drawn) Drawn++;
+        _byPace[(int)pace]++;
+        if (drawn)
+        {
+            Drawn++;
+            _drawnByPace[(int)pace]++;
+        }
         if (frame == 1)
         {
             FirstMs = ms;
@@ -49,5 +57,6 @@ internal sealed class FrameStats
 
     public string Summary() =>
         $"{Frames} frames, {Drawn} drawn; first frame {FirstMs:0.0} ms of work, longest later frame {LongestMs:0.0} ms (frame {LongestFrame}); " +
-        $"{SlowFrames} later frames over {SlowMs:0} ms{(SlowFrames > 0 ? $": {_slow}{(SlowFrames > NamedSlowFrames ? ", ..." : "")}" : "")}";
+        $"{SlowFrames} later frames over {SlowMs:0} ms{(SlowFrames > 0 ? $": {_slow}{(SlowFrames > NamedSlowFrames ? ", ..." : "")}" : "")}" +
+        (_byPace[(int)Pace.Full] == Frames ? "" : $"; at rest {_byPace[(int)Pace.Ambient]} frames at the ambient pace ({_drawnByPace[(int)Pace.Ambient]} drawn), {_byPace[(int)Pace.Still]} at the still pace ({_drawnByPace[(int)Pace.Still]} drawn)");
 }

@@ -4,7 +4,8 @@ namespace Salon.Engine.Desktop.Runner;
 /// When the window shows the game picture again. A new picture is shown at once; a still one only
 /// when the window changed size, and otherwise four times a second, so that a window uncovered by
 /// another (whose pixels the display does not keep) shows the picture again within a moment, at a
-/// fraction of the cost of showing every frame. A minimised window shows nothing.
+/// fraction of the cost of showing every frame. A minimised window shows nothing. A window that
+/// shows only the changed parts of each new picture shows the whole of it as often, for the same reason.
 /// </summary>
 internal sealed class PresentSchedule
 {
@@ -12,6 +13,7 @@ internal sealed class PresentSchedule
 
     private (int Width, int Height) _shownSize = (-1, -1);
     private double _shownAt = double.NegativeInfinity;
+    private double _shownWholeAt = double.NegativeInfinity;
 
     /// <summary>A picture has been shown since the window opened.</summary>
     public bool HasShown => !double.IsNegativeInfinity(_shownAt);
@@ -23,6 +25,14 @@ internal sealed class PresentSchedule
         if (!pictureChanged && windowSize == _shownSize && now - _shownAt < StillRepeatSeconds) return false;
         _shownSize = windowSize;
         _shownAt = now;
+        return true;
+    }
+
+    /// <summary>Whether the present now should show the whole picture, not only what changed; when true, it counts as shown whole.</summary>
+    public bool WholeDue(double now)
+    {
+        if (now - _shownWholeAt < StillRepeatSeconds) return false;
+        _shownWholeAt = now;
         return true;
     }
 }

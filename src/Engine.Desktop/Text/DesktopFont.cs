@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Salon.Platforms;
 using RlFont = Raylib_cs.Font;
 
 namespace Salon.Engine.Desktop.Text;
@@ -12,7 +13,6 @@ namespace Salon.Engine.Desktop.Text;
 internal sealed class DesktopFont : IFontBackend, IDisposable
 {
     public const int BaseSize = 64;
-    public const string DefaultPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
     private const int FirstCodepoint = 32;
     private const int LastCodepoint = 255;
 
@@ -42,11 +42,15 @@ internal sealed class DesktopFont : IFontBackend, IDisposable
     public int AtlasWidth => _font.Texture.Width;
     public int AtlasHeight => _font.Texture.Height;
 
-    /// <summary>Main thread, with the window open. Throws naming the file when it cannot be loaded.</summary>
-    public static DesktopFont Load(string path = DefaultPath) => Upload(Rasterise(path));
+    /// <summary>Main thread, with the window open: the platform's font. Throws naming the file when it cannot be loaded.</summary>
+    public static DesktopFont Load() => Upload(Rasterise());
 
-    /// <summary>Any thread, no window needed: the font's glyphs drawn into their atlas, for <see cref="Upload"/>.</summary>
-    public static FontAtlas Rasterise(string path = DefaultPath) => FontAtlas.Rasterise(path, BaseSize, Codepoints());
+    /// <summary>Any thread, no window needed: the platform font's glyphs drawn into their atlas, for <see cref="Upload"/>.</summary>
+    public static FontAtlas Rasterise()
+    {
+        var font = Platform.Current.Font;
+        return FontAtlas.Rasterise(font.Path, font.Origin, BaseSize, Codepoints());
+    }
 
     /// <summary>Main thread, with the window open: puts the atlas on the GPU; the font owns its glyphs from then on.</summary>
     public static DesktopFont Upload(FontAtlas atlas)

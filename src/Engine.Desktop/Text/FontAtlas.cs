@@ -28,10 +28,10 @@ internal sealed unsafe class FontAtlas : IDisposable
         _atlas = atlas;
     }
 
-    /// <summary>Throws naming the file when it is missing or holds no usable font.</summary>
-    public static FontAtlas Rasterise(string path, int baseSize, int[] codepoints)
+    /// <summary>Throws naming the file, and <paramref name="origin"/> (where it comes from), when it is missing or holds no usable font.</summary>
+    public static FontAtlas Rasterise(string path, string origin, int baseSize, int[] codepoints)
     {
-        if (!File.Exists(path)) throw new FileNotFoundException($"font file '{path}' not found (Debian package fonts-dejavu-core)", path);
+        if (!File.Exists(path)) throw new FileNotFoundException($"font file '{path}' not found ({origin})", path);
         var data = File.ReadAllBytes(path);
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)

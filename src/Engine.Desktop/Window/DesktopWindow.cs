@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Salon.Engine.Desktop.Rendering;
+using Salon.Platforms;
 
 namespace Salon.Engine.Desktop.Window;
 
@@ -10,17 +11,32 @@ namespace Salon.Engine.Desktop.Window;
 /// <see cref="Present"/> scales that picture into the window, with bars only where the window is
 /// narrower than 9:16 or wider than 21:9. When the window is resized or made fullscreen (F11),
 /// <see cref="FollowWindowShape"/> gives the picture the new shape, and the game lays itself out anew.
+/// Where the platform's GL shows parts of the back buffer alone (<see cref="IPartialPresent"/>, a
+/// software GPU) and the picture sits in the window unscaled, a present copies and shows only the
+/// parts of the picture that changed; otherwise it draws the whole picture and swaps.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
     public const int FrameRateCap = 60;
+    /// <summary>How long a display may take to answer before the game gives up on it.</summary>
+    public static readonly TimeSpan DisplayPatience = TimeSpan.FromSeconds(5);
 
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40, ColourBits = 0x4000;
+
+    /// <summary>How parts of the back buffer are shown alone; null where the whole is swapped.</summary>
+    private readonly IPartialPresent? _parts;
+    private readonly FewRects _copies = new();
     private RenderTexture2D _gameFrame;
     private (int Width, int Height) _windowSize;
+    /// <summary>The window size whose whole picture the back buffer holds, when the present path keeps it; else none.</summary>
+    private (int Width, int Height)? _held;
+    /// <summary>The window size at the last swap: the GL gives the back buffer the window's new size only at a swap.</summary>
+    private (int Width, int Height)? _swappedAt;
     private bool _disposed;
 
-    private DesktopWindow(int windowWidth, int windowHeight)
+    private DesktopWindow(int windowWidth, int windowHeight, IPartialPresent? parts)
     {
+        _parts = parts;
         _windowSize = (windowWidth, windowHeight);
         GameHeight = windowHeight;
         GameWidth = WindowSize.GameWidthFor(windowWidth, windowHeight, GameHeight);
@@ -34,11 +50,11 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>
     /// Opens the window: <paramref name="gameSize"/> pixels when given, else the monitor's shape
     /// (within 9:16 to 21:9) at a share of its size. Throws <see cref="DisplayUnavailableException"/> when there is no display, or the
-    /// display named by $DISPLAY does not answer.
+    /// display does not answer within <see cref="DisplayPatience"/>.
     /// </summary>
     public static DesktopWindow Open(string title, (int Width, int Height)? gameSize)
     {
-        using var display = X11Display.Connect(Environment.GetEnvironmentVariable, out var problem)
+        using var display = Platform.Current.Display.Reach(DisplayPatience, out var problem)
             ?? throw DisplayUnavailableException.NoDisplay(problem!);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -60,7 +76,7 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         // No frame cap here: the runner sleeps to FrameRateCap itself (vsync alone is not enough: Xvfb ignores it).
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        return new DesktopWindow(w, h);
+        return new DesktopWindow(w, h, Platform.Current.Graphics.PartialPresent());
     }
 
     /// <summary>The window's close button was pressed.</summary>
@@ -70,6 +86,22 @@ internal sealed class DesktopWindow : IDisposable
     public bool IsInBackground => Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
 
     public bool IsMinimized => Raylib.IsWindowMinimized();
+
+    /// <summary>
+    /// Whether the events taken last bring news that a frame should answer at once: the mouse
+    /// button pressed, held or let go, a key pressed, or a new size (one a minimised window reports
+    /// has no size, and is none).
+    /// </summary>
+    public bool HasNews
+    {
+        get
+        {
+            if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)) return true;
+            if (Raylib.GetKeyPressed() != 0) return true; // takes one key off raylib's queue of presses, which nothing else reads
+            var (w, h) = Size;
+            return w > 0 && h > 0 && (w, h) != _windowSize;
+        }
+    }
 
     /// <summary>The window's size in pixels.</summary>
     public (int Width, int Height) Size => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -115,10 +147,46 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Draws the finished game picture into the window, shows it and takes the window's events.</summary>
-    public void Present()
+
+    /// <summary>
+    /// Shows the game picture in the window and takes the window's events. <paramref name="changed"/>
+    /// holds the parts of the picture drawn since it was last shown (its pixels, origin bottom-left);
+    /// empty, the picture is shown again as it was. Where the back buffer holds the last picture
+    /// shown, unscaled, only those parts are copied into it and shown (with <paramref name="showAll"/>,
+    /// the whole back buffer is shown after the copy: the display may have lost what it showed);
+    /// otherwise the whole picture.
+    /// </summary>
+    public void Present(ReadOnlySpan<PixelRect> changed, bool showAll)
     {
+        var (w, h) = Size;
         var box = Letterbox;
+        if (_held == (w, h) && box.Scale == 1f) ShowParts(changed, showAll, (int)box.X, h - (int)box.Y - GameHeight, w, h);
+        else ShowWhole(box, w, h);
+        Raylib.PollInputEvents();
+    }
+
+    /// <summary>The changed parts copied from the picture at (<paramref name="x"/>, <paramref name="y"/>) of the back buffer (origin bottom-left) and shown.</summary>
+    private void ShowParts(ReadOnlySpan<PixelRect> changed, bool showAll, int x, int y, int w, int h)
+    {
+        if (changed.IsEmpty)
+        {
+            _parts!.Show(0, 0, w, h);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, _gameFrame.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        // Each copy costs the software GPU a pass of its own, so the parts are copied in a few
+        // rectangles that hold them all: a pixel copied that did not change is copied as it was.
+        foreach (var part in _copies.Cover(changed))
+            RlglBlit.BlitFramebuffer(part.X, part.Y, part.XMax, part.YMax, x + part.X, y + part.Y, x + part.XMax, y + part.YMax, ColourBits);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
+        if (showAll) _parts!.Show(0, 0, w, h);
+        else foreach (var part in changed) _parts!.Show(x + part.X, y + part.Y, part.Width, part.Height);
+    }
+
+    private void ShowWhole(Letterbox box, int w, int h)
+    {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         // Render textures are stored bottom-up: a negative source height flips them upright.
@@ -127,8 +195,17 @@ internal sealed class DesktopWindow : IDisposable
         // EndDrawing's own work, less what is not ours to do: its frame wait (the runner paces
         // itself) and its F12 and Ctrl+F12 captures into the working folder (F12 is the runner's).
         Rlgl.DrawRenderBatchActive();
+        if (_parts is not null && _swappedAt == (w, h))
+        {
+            _parts.Show(0, 0, w, h);
+            _held = (w, h);
+            return;
+        }
+        // The first picture in a window of a new size is swapped: a back buffer never swapped keeps
+        // the size it had, which showing parts of it at the new size would overrun.
         Raylib.SwapScreenBuffer();
-        Raylib.PollInputEvents();
+        _swappedAt = (w, h);
+        _held = null;
     }
 
     /// <summary>Takes the window's events (keys, mouse, close, resize) in a frame that shows nothing new.</summary>

@@ -4,7 +4,8 @@ namespace Salon.Engine.Desktop.Window;
 
 /// <summary>
 /// How the game's picture (game pixels) sits in a window of another size: scaled uniformly to fit,
-/// centred, with bars along the sides that do not fill.
+/// centred (on whole pixels, so an unscaled picture keeps its pixels sharp), with bars along the
+/// sides that do not fill.
 /// </summary>
 internal readonly record struct Letterbox(float X, float Y, float Width, float Height, int GameWidth, int GameHeight)
 {
@@ -13,7 +14,7 @@ internal readonly record struct Letterbox(float X, float Y, float Width, float H
         var scale = MathF.Min((float)windowWidth / gameWidth, (float)windowHeight / gameHeight);
         var w = gameWidth * scale;
         var h = gameHeight * scale;
-        return new Letterbox((windowWidth - w) * 0.5f, (windowHeight - h) * 0.5f, w, h, gameWidth, gameHeight);
+        return new Letterbox(MathF.Floor((windowWidth - w) * 0.5f), MathF.Floor((windowHeight - h) * 0.5f), w, h, gameWidth, gameHeight);
     }
 
     public float Scale => Width / GameWidth;

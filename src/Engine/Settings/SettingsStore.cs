@@ -46,22 +46,6 @@ public sealed class SettingsStore
     /// <summary>A store that keeps its values only for the life of the process (tests, demos).</summary>
     public static SettingsStore InMemory() => new(null, null, new Dictionary<string, SettingValue>(StringComparer.Ordinal));
 
-    /// <summary>
-    /// Where the game keeps its settings: $SALON_CONFIG_DIR when set, else $XDG_CONFIG_HOME/appName,
-    /// else ~/.config/appName.
-    /// </summary>
-    public static string DefaultFolder(string appName) =>
-        DefaultFolder(appName, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-
-    internal static string DefaultFolder(string appName, Func<string, string?> environment, string home)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(appName);
-        if (environment("SALON_CONFIG_DIR") is { Length: > 0 } overridden) return overridden;
-        // Relative XDG paths are invalid and must be ignored.
-        if (environment("XDG_CONFIG_HOME") is { Length: > 0 } xdg && Path.IsPathRooted(xdg)) return Path.Combine(xdg, appName);
-        return Path.Combine(home, ".config", appName);
-    }
-
     public bool HasKey(string key) => _values.ContainsKey(CheckKey(key));
 
     public int GetInt(string key, int defaultValue = 0) =>

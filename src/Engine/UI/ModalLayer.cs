@@ -1,8 +1,8 @@
 namespace Salon.Engine;
 
 /// <summary>
-/// Modal dialogs drawn by the platform (the quit question, pop-ups): each is a UI root drawn above
-/// everything else. While one is open the game's input view is empty
+/// Modal dialogs drawn by the platform (the quit question, pop-ups) and the game's own screens that
+/// take the input the same way (the photo gallery): each is a UI root drawn above everything else. While one is open the game's input view is empty
 /// (<see cref="InputState.CapturedByOverlay"/>), but the dialogs' own buttons still get the pointer.
 /// Showing and hiding the root object stays with the caller; a destroyed root counts as closed.
 /// </summary>

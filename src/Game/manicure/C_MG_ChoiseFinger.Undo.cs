@@ -98,7 +98,7 @@ public partial class C_MG_ChoiseFinger
     }
 
     /// <summary>Painting (no tool, lacquer, shine lacquer), ornaments or stickers: the tools' buttons differ only between these.</summary>
-    private static int f_Phase(int _tool) => _tool >= c_toolTextures ? _tool : -1;
+    private static int f_Phase(int _tool) => _tool >= c_toolTextures ? _tool : c_toolNone;
 
     /// <summary>An open choice strip marks the entry undo brought back.</summary>
     private static void f_MarkStrip(int _slot, int _id)

@@ -6,7 +6,7 @@ using Salon.Engine.Diagnostics;
 /// <summary>
 /// The photo of the finished hand: the camera's view rendered once off screen, a band of it shown in a
 /// frame that pops in with sparkles and a shutter sound, saved as "Screen.jpg" in the persistent data
-/// folder and handed to the share sheet on request.
+/// folder (and kept in the <see cref="PhotoAlbum"/>) and handed to the share sheet on request.
 /// </summary>
 public class C_Photo : Component
 {
@@ -152,22 +152,29 @@ public class C_Photo : Component
     {
         var codec = World.GetService<IImageCodec>();
         var log = World.Log;
+        var album = PhotoAlbum.Current;
+        var taken = DateTime.Now;
         m_saving = Task.Run(() =>
         {
             var temporary = _path + ".new";
+            byte[]? png = null;
+            var saved = false;
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-                File.WriteAllBytes(temporary, codec.EncodePng(_image));
+                png = codec.EncodePng(_image);
+                File.WriteAllBytes(temporary, png);
                 File.Move(temporary, _path, overwrite: true);
-                return true;
+                saved = true;
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 log.Error($"the photo could not be saved as {_path}: {e.Message}");
                 f_RemovePart(temporary, log);
-                return false;
             }
+            // Every photo is also kept in the album, for the lobby's photo wall.
+            if (png is not null) album.f_Keep(png, taken, PhotoThumbnail.f_Make(_image.Pixels, _image.Width, _image.Height));
+            return saved;
         });
     }
 

@@ -6,8 +6,8 @@ namespace Salon.Game.Startup;
 /// <summary>
 /// The game's set-up on a new world, the one the program, the benchmarks and the tests all use: the
 /// data files of the assets folder served by resource path and every one read and checked, the service
-/// templates registered from theirs (<see cref="GameDataFiles"/>), and the two scenes (0 the splash, 1
-/// the game scene). Art and sound are the backend's to serve.
+/// templates registered from theirs (<see cref="GameDataFiles"/>), the two scenes (0 the splash, 1 the
+/// game scene) and the photo album. Art and sound are the backend's to serve.
 /// </summary>
 public static class GameSetup
 {
@@ -18,5 +18,6 @@ public static class GameSetup
         PreloaderScene.Register(world);
         GameScene.Register(world, buildLobby ?? LobbyScene.Build);
         world.SetService<IStateDigest>(new GameStateDigest(world));
+        world.SetService(new PhotoAlbum(() => world.Platform.PersistentDataPath, world.Log));
     }
 }

@@ -1,5 +1,6 @@
 using Salon.Engine;
 using Salon.Engine.Java;
+using Salon.Platforms;
 
 namespace Salon.PlatformStandIns.Share;
 
@@ -19,9 +20,9 @@ public sealed class ShareSheetStandIn : IJavaStandIn
     private readonly List<string> _files = new();
     private readonly Func<string> _folder;
     private readonly Func<DateTime> _now;
-    private readonly IFileViewer _viewer;
+    private readonly IOpener _viewer;
 
-    internal ShareSheetStandIn(Func<string> folder, Func<DateTime> now, IFileViewer viewer)
+    internal ShareSheetStandIn(Func<string> folder, Func<DateTime> now, IOpener viewer)
     {
         _folder = folder;
         _now = now;
@@ -30,7 +31,7 @@ public sealed class ShareSheetStandIn : IJavaStandIn
 
     /// <summary>Makes "new com.littlepaws.share.ShareSheet()" a desktop share sheet over the user's pictures folder.</summary>
     public static void Register(RegistryJavaRuntime java) =>
-        java.Register(JavaClass, _ => new ShareSheetStandIn(() => PicturesFolder.Resolve(Environment.GetEnvironmentVariable), () => DateTime.Now, new XdgFileViewer()));
+        java.Register(JavaClass, _ => new ShareSheetStandIn(Platform.Current.Pictures.Resolve, () => DateTime.Now, Platform.Current.Opener));
 
     public object? Invoke(string method, JavaArg[] args)
     {
@@ -62,7 +63,7 @@ public sealed class ShareSheetStandIn : IJavaStandIn
                 File.Copy(file, part, overwrite: true);
                 File.Move(part, copy);
                 part = null;
-                _viewer.Open(copy);
+                _viewer.OpenFile(copy);
                 ShareToast.Show(true, $"Saved in {Shorten(folder)} as {Path.GetFileName(copy)}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -28,6 +28,24 @@ public class FaultExitTests
         Assert.Contains("(run under a desktop session or xvfb-run)", run.Errors);
     }
 
+    [Fact]
+    public void A_display_that_accepts_but_never_answers_exits_2_after_a_few_seconds()
+    {
+        // An X server's port (6000 + the display's number) that takes the connection and says nothing.
+        using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        var display = $"127.0.0.1:{((System.Net.IPEndPoint)silent.LocalEndpoint).Port - 6000}";
+        using var dir = new TempFolder();
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var run = ProgramRun.Start(["--sample", "--frames", "5", "--data-dir", dir.Path], start => start.Environment["DISPLAY"] = display,
+            TimeSpan.FromSeconds(30));
+
+        Assert.True(run.ExitCode == ExitCodes.NoDisplay, run.ToString());
+        Assert.Contains($"no display: X display '{display}' does not answer (no reply within 5 s)", run.Errors);
+        Assert.InRange(clock.Elapsed.TotalSeconds, 5, 15);
+    }
+
     [Theory]
     [InlineData("--input", "/dev/zero", "/dev/zero:1: the line is longer than 4096 characters")]
     [InlineData("--screenshot-at", "5:/proc/shot.png", "--screenshot-at '/proc/shot.png' cannot be written")]

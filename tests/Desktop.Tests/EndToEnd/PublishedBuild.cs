@@ -9,6 +9,9 @@ namespace Salon.Desktop.Tests.EndToEnd;
 /// </summary>
 public sealed class PublishedBuild : IDisposable
 {
+    /// <summary>The tests that share one publish: the published folder's and the Debian package's.</summary>
+    public const string Collection = "published build";
+
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(15);
     private readonly string _root = Directory.CreateTempSubdirectory("salon-published-").FullName;
 
@@ -57,3 +60,6 @@ public sealed class PublishedBuild : IDisposable
         catch (IOException) { }
     }
 }
+
+[CollectionDefinition(PublishedBuild.Collection)]
+public sealed class PublishedBuildCollection : ICollectionFixture<PublishedBuild>;

@@ -9,7 +9,8 @@ using Xunit.Abstractions;
 namespace Salon.Desktop.Tests.EndToEnd;
 
 /// <summary>The installable build as a player gets it: the published folder, its program, and its install scripts.</summary>
-public class PublishedBuildTests(PublishedBuild build, ITestOutputHelper output) : IClassFixture<PublishedBuild>
+[Collection(PublishedBuild.Collection)]
+public class PublishedBuildTests(PublishedBuild build, ITestOutputHelper output)
 {
     private const string AppId = "com.littlepaws.nailsalon";
     // A visit's start at 360x640: the lobby after the splash, a tap on the client in the chair, the table.

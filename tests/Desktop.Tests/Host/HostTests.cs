@@ -1,58 +1,24 @@
 using Salon.Engine;
 using Salon.Engine.Desktop.Host;
 using Salon.Engine.Diagnostics;
+using Salon.Platforms;
 
 namespace Salon.Desktop.Tests.Host;
 
-public class DataFolderTests
-{
-    private static Func<string, string?> Env(params (string Name, string Value)[] vars) =>
-        name => vars.FirstOrDefault(v => v.Name == name).Value;
-
-    [Fact]
-    public void Command_line_wins_then_environment_then_xdg_then_home()
-    {
-        var env = Env(("SALON_DATA_DIR", "/env/data"), ("XDG_DATA_HOME", "/xdg"));
-        Assert.Equal("/cli", DataFolder.Resolve("/cli", env, "/home/u"));
-        Assert.Equal("/env/data", DataFolder.Resolve(null, env, "/home/u"));
-        Assert.Equal("/xdg/little-paws-salon", DataFolder.Resolve(null, Env(("XDG_DATA_HOME", "/xdg")), "/home/u"));
-        Assert.Equal("/home/u/.local/share/little-paws-salon", DataFolder.Resolve(null, Env(), "/home/u"));
-    }
-
-    [Fact]
-    public void A_relative_xdg_path_is_ignored()
-    {
-        Assert.Equal("/home/u/.local/share/little-paws-salon", DataFolder.Resolve(null, Env(("XDG_DATA_HOME", "rel/dir")), "/home/u"));
-    }
-}
-
-public class LocaleLanguageTests
-{
-    [Theory]
-    [InlineData("de_DE.UTF-8", null, "en_US.UTF-8", SystemLanguage.German)]   // LC_ALL first
-    [InlineData(null, "fr_FR.UTF-8", "en_US.UTF-8", SystemLanguage.French)]   // then LC_MESSAGES
-    [InlineData(null, null, "pt_BR.UTF-8", SystemLanguage.Portuguese)]        // then LANG
-    [InlineData(null, null, "C.UTF-8", SystemLanguage.English)]
-    [InlineData(null, null, null, SystemLanguage.Unknown)]
-    public void Follows_the_posix_order_of_locale_variables(string? all, string? messages, string? lang, SystemLanguage expected)
-    {
-        string? Env(string name) => name switch { "LC_ALL" => all, "LC_MESSAGES" => messages, "LANG" => lang, _ => null };
-        Assert.Equal(expected, LocaleLanguage.Detect(Env));
-    }
-}
-
 public class DesktopHostTests
 {
-    private sealed class RecordingOpener : IUrlOpener
+    private sealed class RecordingOpener : IOpener
     {
         public List<Uri> Opened { get; } = new();
         public bool Starts { get; set; } = true;
 
-        public Task<bool> Open(Uri address)
+        public Task<bool> OpenAddress(Uri address, Logger log)
         {
             Opened.Add(address);
             return Task.FromResult(Starts);
         }
+
+        public void OpenFile(string path) => throw new InvalidOperationException("the host opens no files");
     }
 
     private static (DesktopHost, RecordingOpener, Logger) Make(int w = 720, int h = 1280)
@@ -111,66 +77,5 @@ public class DesktopHostTests
         Assert.False(host.QuitRequested);
         host.Quit();
         Assert.True(host.QuitRequested);
-    }
-}
-
-public class XdgUrlOpenerTests
-{
-    [Fact]
-    public async Task Passes_the_address_as_one_argument_without_a_shell()
-    {
-        var folder = Directory.CreateTempSubdirectory("salon-opener-");
-        try
-        {
-            var record = Path.Combine(folder.FullName, "args");
-            var marker = Path.Combine(folder.FullName, "injected");
-            var program = Path.Combine(folder.FullName, "fake-open");
-            File.WriteAllText(program, $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$@\" > '{record}'\n");
-            File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            var log = new Logger(new LoggerOptions { WriteToConsole = false });
-
-            var opened = new XdgUrlOpener(log, program).Open(new Uri($"https://example.org/a b;touch {marker}"));
-
-            Assert.True(await opened.WaitAsync(TimeSpan.FromSeconds(10)));
-            var lines = File.ReadAllLines(record);
-            Assert.Equal("1", lines[0]);
-            Assert.StartsWith("https://example.org/a%20b;touch", lines[1]);
-            Assert.False(File.Exists(marker));
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
-    }
-
-    [Fact]
-    public async Task A_missing_opener_is_a_warning_not_a_crash()
-    {
-        var log = new Logger(new LoggerOptions { WriteToConsole = false });
-        Assert.False(await new XdgUrlOpener(log, "/nonexistent/opener").Open(new Uri("https://example.org")));
-        Assert.Contains(log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("/nonexistent/opener did not start"));
-    }
-
-    [Fact]
-    public async Task An_opener_that_finds_nothing_to_show_the_page_with_answers_false()
-    {
-        var folder = Directory.CreateTempSubdirectory("salon-opener-");
-        try
-        {
-            // What xdg-open does on a machine without a browser.
-            var program = Path.Combine(folder.FullName, "no-browser");
-            File.WriteAllText(program, "#!/bin/sh\necho \"no method available for opening '$1'\" >&2\nexit 3\n");
-            File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            var log = new Logger(new LoggerOptions { WriteToConsole = false });
-
-            var opened = new XdgUrlOpener(log, program).Open(new Uri("https://example.org"));
-
-            Assert.False(await opened.WaitAsync(TimeSpan.FromSeconds(10)));
-            Assert.Contains(log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("ended with code 3"));
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
     }
 }

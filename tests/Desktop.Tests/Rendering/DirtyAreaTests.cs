@@ -24,7 +24,7 @@ public class DirtyAreaTests
     private static readonly Dictionary<string, (DrawOp[] Before, DrawOp[] After, PixelRect[] Expected)> Cases = new()
     {
         ["nothing changed"] = ([Back, Left, Right], [Back, Left, Right], []),
-        ["a sprite moved"] = ([Back, Left, Right], [Back, Op(12, 10, 10, 10), Right], [new(9, 9, 14, 12)]),
+        ["a sprite moved"] = ([Back, Left, Right], [Back, Op(12, 10, 10, 10), Right], [Around(10, 10, 10, 10), Around(12, 10, 10, 10)]),
         ["a tint changed"] = ([Back, Left, Right], [Back, Left, Op(70, 70, 10, 10, shade: 128)], [Around(70, 70, 10, 10)]),
         ["a texture's pixels changed"] = ([Back, Left, Right], [Back, Left, Op(70, 70, 10, 10, stamp: 2)], [Around(70, 70, 10, 10)]),
         ["a sprite appeared between others"] = ([Back, Right], [Back, Left, Right], [Around(10, 10, 10, 10)]),
@@ -42,9 +42,19 @@ public class DirtyAreaTests
         var (before, after, expected) = Cases[change];
         var area = new DirtyArea();
         area.Between(before, after);
-        Assert.True(expected.OrderBy(r => r.X).SequenceEqual(area.Rects.ToArray().OrderBy(r => r.X)),
-            $"{change}: got {string.Join(", ", area.Rects.ToArray())}");
+        AssertCovers(expected, area, change);
     }
+
+    /// <summary>The area holds exactly the pixels of <paramref name="expected"/>, in rectangles that do not overlap (a pixel in two would be drawn twice).</summary>
+    private static void AssertCovers(PixelRect[] expected, DirtyArea area, string what)
+    {
+        var got = area.Rects.ToArray();
+        Assert.True(Pixels(expected).SetEquals(Pixels(got)), $"{what}: got {string.Join(", ", got)}");
+        Assert.Equal(Pixels(got).Count, area.Area); // no pixel counted twice
+    }
+
+    private static HashSet<(int, int)> Pixels(IEnumerable<PixelRect> rects) =>
+        rects.SelectMany(r => Enumerable.Range(r.X, r.Width).SelectMany(x => Enumerable.Range(r.Y, r.Height).Select(y => (x, y)))).ToHashSet();
 
     private static readonly DrawOp Kite = Back with { C = new Vector2(90, 0) };
 
@@ -95,12 +105,13 @@ public class DirtyAreaTests
     }
 
     [Fact]
-    public void Overlapping_rectangles_merge_and_beyond_the_limit_the_closest_pair_merges()
+    public void Overlapping_rectangles_are_cut_to_what_is_new_and_beyond_the_limit_the_closest_pair_merges()
     {
         var area = new DirtyArea();
         area.Add(new PixelRect(0, 0, 10, 10));
         area.Add(new PixelRect(5, 5, 10, 10));
-        Assert.Equal([new PixelRect(0, 0, 15, 15)], area.Rects.ToArray());
+        area.Add(new PixelRect(2, 2, 3, 3)); // held already: adds nothing
+        AssertCovers([new PixelRect(0, 0, 10, 10), new PixelRect(5, 5, 10, 10)], area, "two overlapping squares");
 
         area.Clear();
         for (var i = 0; i < DirtyArea.MaxRects; i++) area.Add(new PixelRect(i * 100, 0, 10, 10));
@@ -108,5 +119,21 @@ public class DirtyAreaTests
         Assert.Equal(DirtyArea.MaxRects, area.Rects.Length);
         Assert.Contains(new PixelRect(100, 0, 22, 10), area.Rects.ToArray());
         Assert.Equal((DirtyArea.MaxRects - 1) * 100 + 22 * 10, area.Area);
+    }
+
+    [Fact]
+    public void A_merge_takes_in_the_rectangles_its_box_overlaps()
+    {
+        var area = new DirtyArea();
+        for (var i = 0; i < DirtyArea.MaxRects - 1; i++) area.Add(new PixelRect(i * 100, 500, 10, 10));
+        area.Add(new PixelRect(0, 0, 10, 10));
+        area.Add(new PixelRect(40, 40, 10, 10)); // its box with the one at 0, 0 holds the one below
+        area.Add(new PixelRect(20, 20, 5, 5));
+        Assert.Equal(Pixels(area.Rects.ToArray()).Count, area.Area);
+        Assert.True(area.Rects.Length <= DirtyArea.MaxRects);
+        var covered = Pixels(area.Rects.ToArray());
+        Assert.Contains((0, 0), covered);
+        Assert.Contains((49, 49), covered);
+        Assert.Contains((22, 22), covered);
     }
 }

@@ -231,16 +231,4 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(["settings.json"], Directory.GetFileSystemEntries(_folder).Select(Path.GetFileName));
         Assert.Empty(_log.Recent);
     }
-
-    [Theory]
-    [InlineData("/portable/cfg", "/xdg", "/portable/cfg")]
-    [InlineData(null, "/xdg", "/xdg/salon")]
-    [InlineData(null, "relative/xdg", "/home/kid/.config/salon")]
-    [InlineData("", "", "/home/kid/.config/salon")]
-    [InlineData(null, null, "/home/kid/.config/salon")]
-    public void Default_folder_prefers_the_override_then_xdg_then_home(string? overrideDir, string? xdg, string expected)
-    {
-        var environment = new Dictionary<string, string?> { ["SALON_CONFIG_DIR"] = overrideDir, ["XDG_CONFIG_HOME"] = xdg };
-        Assert.Equal(expected, SettingsStore.DefaultFolder("salon", name => environment.GetValueOrDefault(name), "/home/kid"));
-    }
 }

@@ -123,6 +123,24 @@ public class PhotoTests
     }
 
     [Fact]
+    public void Every_photo_is_also_kept_in_the_album_with_its_thumbnail_while_Screen_jpg_holds_only_the_last()
+    {
+        using var table = TableWorld.AtBracelets(configure: PhotoBackend.Install);
+        var photo = table.Level.c_photo;
+        var album = table.Game.World.GetService<PhotoAlbum>();
+
+        photo.f_Screen();
+        photo.f_SavedPhoto();
+        photo.f_Screen();
+        photo.f_SavedPhoto();
+
+        var kept = album.f_List();
+        Assert.Equal(["photo 1 720x960", "photo 0 720x960"], kept.Select(p => File.ReadAllText(p.Path)));
+        Assert.Equal("photo 1 720x960", File.ReadAllText(PhotoFile(table)));
+        Assert.Equal(PhotoThumbnail.Width * PhotoThumbnail.Height * 4, album.f_TakeThumbnail(kept[0].Path)?.Length);
+    }
+
+    [Fact]
     public void The_photo_is_written_on_another_thread_so_its_frame_goes_on_and_the_share_waits_for_the_file()
     {
         using var table = TableWorld.AtBracelets(configure: PhotoBackend.Install);

@@ -189,12 +189,10 @@ public class UndoTests
         var bounds = Bounds(undo);
         Assert.True(ScreenGeometry.IsOnScreen(ScreenGeometry.Of(bounds)));
         Assert.True(ScreenGeometry.TouchReaches(undo));
-        Assert.False(Overlap(bounds, NailView(table).WorldBounds), $"the undo button {bounds} covers the nail {NailView(table).WorldBounds}");
+        Assert.False(ScreenGeometry.Overlap(bounds, NailView(table).WorldBounds), $"the undo button {bounds} covers the nail {NailView(table).WorldBounds}");
         foreach (var slot in ShownButtons(table).Where(s => s != ButtonSlot.Undo))
-            Assert.False(Overlap(bounds, Bounds(table.Game.Button(slot))), $"the undo button covers button slot {slot}");
+            Assert.False(ScreenGeometry.Overlap(bounds, Bounds(table.Game.Button(slot))), $"the undo button covers button slot {slot}");
     }
-
-    private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     private static RectF Bounds(C_Button button) => button.SceneObject.GetComponent<SpriteRenderer>()!.WorldBounds;
 

@@ -71,17 +71,17 @@ public class ServiceConfigurationTests
     }
 
     [Fact]
-    public void The_ad_account_token_comes_from_the_environment_first_then_the_users_file()
+    public void The_ad_account_token_comes_from_the_environment_first_then_the_settings_folders_file()
     {
         var folder = Directory.CreateTempSubdirectory("salon-token-").FullName;
         try
         {
             var file = Path.Combine(folder, AdAccountToken.FileName);
-            Assert.Equal("", AdAccountToken.Read(_ => null, file));
+            Assert.Equal("", AdAccountToken.Read(_ => null, folder));
 
             File.WriteAllText(file, "  from-file\n");
-            Assert.Equal("from-file", AdAccountToken.Read(_ => null, file));
-            Assert.Equal("from-env", AdAccountToken.Read(name => name == AdAccountToken.EnvironmentVariable ? "from-env" : null, file));
+            Assert.Equal("from-file", AdAccountToken.Read(_ => null, folder));
+            Assert.Equal("from-env", AdAccountToken.Read(name => name == AdAccountToken.EnvironmentVariable ? "from-env" : null, folder));
         }
         finally
         {

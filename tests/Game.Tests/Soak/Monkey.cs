@@ -7,7 +7,8 @@ namespace Salon.Game.Tests.Soak;
 /// <summary>
 /// A child at the screen, seeded and repeatable: taps, drags, held fingers, second fingers, cancelled
 /// touches and back presses, mostly on what can be touched at the moment (clients, buttons,
-/// instruments rubbed over the nails, fingers, strip entries, dialog buttons), some anywhere, and now
+/// instruments rubbed over the nails, fingers, strip entries, dialog buttons, the photo wall and its
+/// gallery's photo), some anywhere, and now
 /// and then the app sent to the background and brought back. Home is pressed less often than the
 /// rest, so visits get past their first steps.
 /// </summary>
@@ -113,8 +114,12 @@ internal sealed class Monkey
         if (dialogs.IsOpen)
         {
             foreach (var root in dialogs.Roots)
-                if (!root.IsDestroyed)
-                    foreach (var b in root.GetComponentsInChildren<UIButton>()) _targets.Add(b.RectTransform.CanvasBounds.Center);
+            {
+                if (root.IsDestroyed) continue;
+                foreach (var b in root.GetComponentsInChildren<UIButton>()) _targets.Add(b.RectTransform.CanvasBounds.Center);
+                // The photo gallery's photo is swiped: a press on it, dragged, as the fingers here drag.
+                if (root.GetComponent<C_PhotoGallery>() is { } gallery) _targets.Add(gallery.mt_pages[1].CanvasBounds.Center);
+            }
             return _targets.Count > 0 ? _targets[_random.Next(_targets.Count)] : Anywhere();
         }
         foreach (var o in World.Objects)

@@ -3,10 +3,10 @@ using Salon.Engine.Headless;
 namespace Salon.Game.Tests.Soak;
 
 /// <summary>What one seed's soak came to.</summary>
-internal sealed record SoakReport(int Seed, int Frames, int Visits, int Switches, int Paintings, int Photos, string? Breach, int BreachFrame, IReadOnlyList<SoakSample> Samples)
+internal sealed record SoakReport(int Seed, int Frames, int Visits, int Switches, int Paintings, int Photos, int Galleries, string? Breach, int BreachFrame, IReadOnlyList<SoakSample> Samples)
 {
     public override string ToString() => Breach is null
-        ? $"seed {Seed}: {Frames} frames, {Visits} visits ({Paintings} nails painted, {Photos} photos), {Switches} level switches, no breach"
+        ? $"seed {Seed}: {Frames} frames, {Visits} visits ({Paintings} nails painted, {Photos} photos, the photo gallery opened {Galleries} times), {Switches} level switches, no breach"
         : $"seed {Seed}: breach at frame {BreachFrame}: {Breach} ({Visits} visits, {Switches} level switches before it)";
 }
 
@@ -36,6 +36,6 @@ internal static class MonkeySoak
         {
             watch.Fail($"exception: {e}");
         }
-        return new SoakReport(seed, frame, watch.Visits, watch.Switches, watch.Paintings, watch.Photos, watch.Breach, watch.BreachFrame, watch.Samples);
+        return new SoakReport(seed, frame, watch.Visits, watch.Switches, watch.Paintings, watch.Photos, watch.Galleries, watch.Breach, watch.BreachFrame, watch.Samples);
     }
 }

@@ -35,6 +35,8 @@ internal sealed class SoakWatch : IDisposable
     private int _frame;
     private bool _painting;
     private bool _photo;
+    private bool _gallery;
+    private C_PhotoGallery? _photoGallery;
 
     public SoakWatch(World world, C_GameMananger manager)
     {
@@ -47,9 +49,10 @@ internal sealed class SoakWatch : IDisposable
     public int BreachFrame { get; private set; }
     public int Visits { get; private set; }
     public int Switches { get; private set; }
-    /// <summary>Nails painted (a finger shown large) and photos taken: how deep the visits went.</summary>
+    /// <summary>Nails painted (a finger shown large), photos taken and the photo gallery opened: how deep the play went.</summary>
     public int Paintings { get; private set; }
     public int Photos { get; private set; }
+    public int Galleries { get; private set; }
     public IReadOnlyList<SoakSample> Samples => _samples;
 
     public void Fail(string what)
@@ -74,6 +77,8 @@ internal sealed class SoakWatch : IDisposable
 
         if (Rose(ref _painting, C_Draw.mc_this.SceneObject.ActiveSelf)) Paintings++;
         if (Rose(ref _photo, C_MG_ChoiseFinger.mc_this.c_photo.mg_ramka.ActiveSelf)) Photos++;
+        _photoGallery ??= _world.Objects.Select(o => o.GetComponent<C_PhotoGallery>()).FirstOrDefault(g => g is not null);
+        if (Rose(ref _gallery, _photoGallery?.IsOpen == true)) Galleries++;
 
         var level = _manager.c_usedLevel;
         if (level != _level)

@@ -15,6 +15,9 @@ public static class ScreenGeometry
         return RectF.FromMinMax(new Vector2(min.X, min.Y), new Vector2(max.X, max.Y));
     }
 
+    /// <summary>Whether two rectangles share any area (touching edges do not count).</summary>
+    public static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
     /// <summary>Whether a screen rectangle lies wholly on the screen.</summary>
     public static bool IsOnScreen(RectF screen) =>
         screen.XMin >= 0 && screen.XMax <= Screen.Width && screen.YMin >= 0 && screen.YMax <= Screen.Height;

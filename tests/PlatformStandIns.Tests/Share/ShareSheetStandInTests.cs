@@ -1,6 +1,8 @@
 using Salon.Engine;
 using Salon.Engine.Headless;
 using Salon.Engine.Java;
+using Salon.Engine.Diagnostics;
+using Salon.Platforms;
 using Salon.PlatformStandIns.Share;
 using Salon.TestSupport;
 
@@ -22,9 +24,10 @@ public sealed class ShareSheetStandInTests : IDisposable
         File.WriteAllText(_photo, "the photo");
     }
 
-    private sealed class Viewer(List<string> opened) : IFileViewer
+    private sealed class Viewer(List<string> opened) : IOpener
     {
-        public void Open(string path) => opened.Add(path);
+        public void OpenFile(string path) => opened.Add(path);
+        public Task<bool> OpenAddress(Uri address, Logger log) => throw new InvalidOperationException("the share sheet opens no pages");
     }
 
     private ShareSheetStandIn Sheet(string folder) => new(() => folder, () => _now, new Viewer(_opened));
@@ -112,44 +115,9 @@ public sealed class ShareSheetStandInTests : IDisposable
     }
 
     [Fact]
-    public void Without_xdg_open_the_viewer_is_skipped_quietly()
-    {
-        var error = Record.Exception(() => new XdgFileViewer("no-such-viewer-on-this-desktop").Open(_photo));
-
-        Assert.Null(error);
-    }
-
-    [Fact]
     public void Calls_the_share_sheet_does_not_have_are_refused()
     {
         Assert.Throws<JavaBridgeException>(() => Sheet(_home).Invoke("setSubject", [new JavaArg(JavaType.String, "hi")]));
-    }
-
-    public static TheoryData<string?, string?, string> Folders => new()
-    {
-        { null, null, "home/Pictures" },
-        { "XDG_PICTURES_DIR=\"$HOME/Bilder\"\n", null, "home/Bilder" },
-        { "# written by xdg-user-dirs-update\nXDG_DESKTOP_DIR=\"$HOME/Desktop\"\nXDG_PICTURES_DIR=\"/srv/photos\"\n", null, "/srv/photos" },
-        { "XDG_PICTURES_DIR=\"$HOME/\"\n", null, "home/Pictures" },
-        { "XDG_PICTURES_DIR=\"Pictures\"\n", null, "home/Pictures" },
-        { "XDG_PICTURES_DIR=\"$HOME/Fotos\"\n", "relative/config", "home/Fotos" },
-    };
-
-    [Theory]
-    [MemberData(nameof(Folders))]
-    public void The_pictures_folder_comes_from_user_dirs_else_it_is_Pictures_in_the_home_folder(string? userDirs, string? configHome, string expected)
-    {
-        var config = configHome ?? Path.Combine(_home, ".config");
-        if (userDirs is not null)
-        {
-            Directory.CreateDirectory(Path.Combine(_home, ".config"));
-            File.WriteAllText(Path.Combine(_home, ".config", "user-dirs.dirs"), userDirs);
-        }
-        var environment = new Dictionary<string, string?> { ["HOME"] = _home, ["XDG_CONFIG_HOME"] = config };
-
-        var folder = PicturesFolder.Resolve(name => environment.GetValueOrDefault(name));
-
-        Assert.Equal(expected.StartsWith('/') ? expected : Path.Combine(_world.Folder, expected), folder);
     }
 
     public void Dispose() => _world.Dispose();

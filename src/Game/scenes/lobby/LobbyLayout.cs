@@ -25,6 +25,11 @@ public sealed class LobbyLayout
     public required LobbyClients Clients;
     /// <summary>Seconds without a touch before the hint hand points at the client in the chair.</summary>
     [Positive] public required float HintAfter;
+    /// <summary>Seconds without a touch before the lobby's motion runs at a lower rate, and before it holds still.</summary>
+    [Positive] public required float AmbientAfter;
+    [Positive] public required float StillAfter;
+    public required LobbyPhotoWall PhotoWall;
+    public required LobbyPhotoGallery PhotoGallery;
 
     /// <summary>Reads and checks the current world's lobby layout.</summary>
     public static LobbyLayout Read() => Resources.LoadData<LobbyLayout>(DataPath);
@@ -126,4 +131,62 @@ public sealed class LobbyClients
     [OnePer("clients.kinds"), Between(-LobbyLayout.Reach, LobbyLayout.Reach)] public required Vector3[] Places;
     /// <summary>A client's collider covers its front view as drawn, through its idle, grown by this share of its size on each side (the body's breathing and bob).</summary>
     [Between(0, 1)] public required float ColliderMargin;
+}
+
+/// <summary>The photo wall on the glass front: its board, the small frames of the newest photos on it and the empty frame shown before the first.</summary>
+public sealed class LobbyPhotoWall
+{
+    [ResourcePath] public required string Art;
+    /// <summary>The board's centre; it covers no client and no button in any window shape.</summary>
+    [Between(-LobbyLayout.Reach, LobbyLayout.Reach)] public required Vector3 Place;
+    /// <summary>The board and all on it drawn this many times their pictures' size.</summary>
+    [Positive] public required float Scale;
+    [ResourcePath] public required string FrameArt;
+    [Positive] public required float FrameScale;
+    /// <summary>The photo's window in the frame's picture: its centre and size in world units at the frame's own size.</summary>
+    [Between(-LobbyLayout.Reach, LobbyLayout.Reach)] public required Vector2 WindowCentre;
+    [Between(0.01, LobbyLayout.Reach)] public required Vector2 WindowSize;
+    /// <summary>Newest photo first; places in world units from the board's centre at its own size.</summary>
+    [Entries(Min = 1)] public required PhotoWallSlot[] Slots;
+    [ResourcePath] public required string EmptyArt;
+    [Between(-LobbyLayout.Reach, LobbyLayout.Reach)] public required Vector2 EmptyPlace;
+}
+
+public sealed class PhotoWallSlot
+{
+    [Between(-LobbyLayout.Reach, LobbyLayout.Reach)] public required Vector2 Place;
+    /// <summary>Degrees, anticlockwise.</summary>
+    [Between(-360, 360)] public float Tilt;
+}
+
+/// <summary>The gallery over the lobby; sizes are pixels of a 1280-pixel-high screen.</summary>
+public sealed class LobbyPhotoGallery
+{
+    public required Color Backdrop;
+    /// <summary>The frame round a photo, sliced in nine by <see cref="FrameBorder"/> (its picture's pixels).</summary>
+    [ResourcePath] public required string FrameArt;
+    public required FrameBorder FrameBorder;
+    /// <summary>The frame keeps this far from the screen's sides (x) and from its top and bottom (y), less than half the screen.</summary>
+    [Between(0, Screen.ReferenceHeight / 2)] public required Vector2 Margin;
+    [Between(1, Screen.ReferenceHeight)] public required float ButtonSize;
+    public required GalleryButton Home;
+    public required GalleryButton Previous;
+    public required GalleryButton Next;
+}
+
+/// <summary>A border of a picture sliced in nine, in its pixels.</summary>
+public sealed class FrameBorder
+{
+    [Between(0, ArtPixels.Reach)] public required float Left;
+    [Between(0, ArtPixels.Reach)] public required float Bottom;
+    [Between(0, ArtPixels.Reach)] public required float Right;
+    [Between(0, ArtPixels.Reach)] public required float Top;
+}
+
+/// <summary>A gallery button: its picture and its centre, <see cref="Offset"/> from the screen's point <see cref="Anchor"/> ((0, 0) bottom-left, (1, 1) top-right).</summary>
+public sealed class GalleryButton
+{
+    [ResourcePath] public required string Art;
+    [Between(0, 1)] public required Vector2 Anchor;
+    [Between(-Screen.ReferenceHeight, Screen.ReferenceHeight)] public required Vector2 Offset;
 }

@@ -23,7 +23,8 @@ public static class LobbyScene
         var street = new Street(layout.StreetLeft, layout.StreetRight);
         var lobby = new SceneObject("Lobby");
         var level = lobby.AddComponent<C_MG_Start>();
-        lobby.AddComponent<LobbyIdleHint>().m_after = layout.HintAfter;
+        var hint = lobby.AddComponent<LobbyIdleHint>();
+        hint.m_after = layout.HintAfter;
 
         var streetObj = new SceneObject("street", lobby);
         // The level places the street at the screen's left edge and the salon half a screen to its
@@ -35,12 +36,18 @@ public static class LobbyScene
         var door = BuildGlassFront(salon, layout.GlassFront, street);
         BuildInterior(salon, layout.Interior, layout.Clients.Places, street);
         BuildGiraffe(salon, layout.Giraffe);
+        PhotoWallScene.Build(salon, lobby, layout.PhotoWall, layout.PhotoGallery);
         BuildClients(salon, layout.Clients, parts.Characters);
 
         var farEnd = new SceneObject("street far end", salon);
         farEnd.Transform.LocalPosition = new Vector3(street.Right, 0, 0);
 
         level.c_bgAnimation = scenery;
+        var rest = lobby.AddComponent<LobbyRest>();
+        rest.c_bgAnimation = scenery;
+        rest.c_hint = hint;
+        rest.m_ambientAfter = layout.AmbientAfter;
+        rest.m_stillAfter = layout.StillAfter;
         level.c_dor = door;
         level.mt_bg = streetObj.Transform;
         level.mt_salon = salon.Transform;

@@ -153,7 +153,7 @@ public class ClientDesktop : IClient, ILinkOpener
         return $"Wrong answers: the pages outside the game stay closed for {minutes} minute{(minutes == 1 ? "" : "s")}.";
     }
 
-    // When the page cannot be shown (no xdg-open, or nothing for it to show pages with) the grown-up
+    // When the page cannot be shown (no opener, or no browser for it to show pages with) the grown-up
     // still gets the address, to type it elsewhere.
     private static void Open(string url) =>
         OpenWatch.Watch(App.OpenUrl(url), () => Toast.ShowFor(AddressToastSeconds, CannotOpenText + "\n" + url));

@@ -1,19 +1,16 @@
 using System.Runtime.InteropServices;
 
-namespace Salon.App.CommandLine;
+namespace Salon.Platforms.Linux;
 
-/// <summary>What a path names on disk. .NET tells folders from files but not devices or pipes from files.</summary>
-internal enum FileKind { Missing, File, Folder, Other }
-
-internal static class FileKinds
+/// <summary>File kinds from statx: .NET tells folders from files but not devices or pipes from files.</summary>
+internal sealed class StatxFileChecks : IFileChecks
 {
     private const int AtCurrentFolder = -100; // AT_FDCWD
     private const uint WantType = 0x1;        // STATX_TYPE
     private const int ModeOffset = 28;        // stx_mode in struct statx, the same on every architecture
     private const int TypeBits = 0xF000, RegularFile = 0x8000, Directory = 0x4000;
 
-    /// <summary>The kind of <paramref name="path"/>, following links; a path that cannot be looked at counts as missing.</summary>
-    public static FileKind Of(string path)
+    public FileKind KindOf(string path)
     {
         var info = new byte[256]; // sizeof(struct statx)
         if (statx(AtCurrentFolder, path, 0, WantType, info) != 0) return FileKind.Missing;

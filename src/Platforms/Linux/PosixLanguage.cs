@@ -1,11 +1,11 @@
-namespace Salon.Engine.Desktop.Host;
+using Salon.Engine;
+
+namespace Salon.Platforms.Linux;
 
 /// <summary>The user's language from the POSIX locale variables, in their order of precedence.</summary>
-internal static class LocaleLanguage
+internal sealed class PosixLanguage(Func<string, string?> environment) : IUserLanguage
 {
-    public static SystemLanguage Detect() => Detect(Environment.GetEnvironmentVariable);
-
-    internal static SystemLanguage Detect(Func<string, string?> environment)
+    public SystemLanguage Detect()
     {
         foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
             if (environment(name) is { Length: > 0 } value) return SystemLanguages.FromCultureName(value);

@@ -1,25 +1,24 @@
-namespace Salon.PlatformStandIns.Share;
+namespace Salon.Platforms.Linux;
 
 /// <summary>
 /// The user's pictures folder as the desktop names it: XDG_PICTURES_DIR in
 /// $XDG_CONFIG_HOME/user-dirs.dirs (else ~/.config/user-dirs.dirs), else ~/Pictures.
 /// </summary>
-internal static class PicturesFolder
+internal sealed class XdgPicturesFolder(Func<string, string?> environment, string home) : IPicturesFolder
 {
     private const string Key = "XDG_PICTURES_DIR";
 
-    public static string Resolve(Func<string, string?> environment)
+    public string Resolve()
     {
-        var home = environment("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        var config = environment("XDG_CONFIG_HOME") is { Length: > 0 } xdg && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".config");
-        return FromUserDirs(Path.Combine(config, "user-dirs.dirs"), home) ?? Path.Combine(home, "Pictures");
+        var config = XdgFolders.Base(environment, home, "XDG_CONFIG_HOME", ".config");
+        return FromUserDirs(Path.Combine(config, "user-dirs.dirs")) ?? Path.Combine(home, "Pictures");
     }
 
     /// <summary>
     /// The folder a user-dirs.dirs file gives: a line XDG_PICTURES_DIR="$HOME/..." or an absolute path.
     /// A missing or unreadable file, or a value that is the home folder itself (the folder switched off), gives none.
     /// </summary>
-    private static string? FromUserDirs(string file, string home)
+    private string? FromUserDirs(string file)
     {
         string[] lines;
         try

@@ -98,7 +98,7 @@ public class InstalledGameTests(WindowsBuild build, ITestOutputHelper output)
         Assert.True(exe.AsSpan().IndexOf([(byte)0x89, (byte)'P', (byte)'N', (byte)'G']) >= 0, "salon.exe carries no icon pictures");
         Assert.False(Directory.EnumerateFiles(build.Folder, "*", SearchOption.AllDirectories).Any(f => f.EndsWith(".so") || f.EndsWith(".pdb")),
             "the Windows folder carries Linux libraries or symbols");
-        Assert.True(File.Exists(Path.Combine(build.Folder, "fonts", "DejaVuSans.ttf")), "the font is missing");
+        Assert.True(File.Exists(Path.Combine(build.Folder, "assets", "Fonts", "Quicksand-Bold.ttf")), "the font is missing");
 
         using var zip = ZipFile.OpenRead(build.Zip);
         var inZip = zip.Entries.Where(e => e.Name.Length > 0).Select(e => e.FullName).Order(StringComparer.Ordinal);

@@ -122,6 +122,17 @@ public class C_Sound : Component
         else f_StopSoundAll();
     }
 
+    /// <summary>
+    /// The grown-ups' volumes, in per cent: the music on its source, the effects on the effect and client
+    /// sources. The switch above stays what silences everything.
+    /// </summary>
+    public void f_SetVolume(int _music, int _effects)
+    {
+        ma_bg.Volume = _music / 100f;
+        ma_clik.Volume = _effects / 100f;
+        ma_character.Volume = _effects / 100f;
+    }
+
     private void f_ShowButton() => ms_buttonSound.Sprite = ms_button[m_work ? 1 : 0];
 
     private static void f_Silence(AudioSource _source)

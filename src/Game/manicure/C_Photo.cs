@@ -10,12 +10,12 @@ using Salon.Engine.Diagnostics;
 /// </summary>
 public class C_Photo : Component
 {
-    private const string c_fileName = "Screen.jpg";
+    /// <summary>The latest photo, in the data folder, replaced by each new one.</summary>
+    public const string c_fileName = "Screen.jpg";
     private const float c_frameSpeed = 1f;
     private const float c_maxTilt = 0.2f;
     /// <summary>The extras' long toast.</summary>
     private const int c_toastLong = 1;
-    public const string c_notKeptText = "The photo could not be kept, so it was not shared.";
 
     /// <summary>The photo frame; hidden until a photo is taken.</summary>
     public SceneObject mg_ramka = null!;
@@ -90,7 +90,7 @@ public class C_Photo : Component
     {
         if (f_SavedPhoto() is not { } path)
         {
-            KeloExtra.getInstance.ToastShow(c_toastLong, c_notKeptText);
+            KeloExtra.getInstance.ToastShow(c_toastLong, Words.Get("photo.notKept"));
             return;
         }
         c_nativeSchere.f_AddFile(path, "");

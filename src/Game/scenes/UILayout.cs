@@ -19,6 +19,7 @@ public sealed class UILayout
     public required ButtonRow Buttons;
     [Entries(PanelSlot.Count)] public required PanelLayout[] Panels;
     public required StripRow Strips;
+    public required ParentsLockLayout ParentsLock;
 
     /// <summary>Reads and checks the current world's UI layout.</summary>
     public static UILayout Read() => Resources.LoadData<UILayout>(DataPath);
@@ -61,6 +62,18 @@ public sealed class ButtonLayout : ButtonPicture
     public required E_Button Kind;
     public required ButtonEdge Edge;
     [Between(-UILayout.Reach, UILayout.Reach)] public required Vector2 Offset;
+}
+
+/// <summary>The parents' corner's lock, in a bottom corner of the lobby; sizes in pixels of a screen whose short side is 720.</summary>
+public sealed class ParentsLockLayout
+{
+    public required ButtonEdge Edge;
+    [Between(1, ParentsLockLayout.ShortSide)] public required float Size;
+    /// <summary>From the screen's side and bottom edges to the lock.</summary>
+    [Between(0, ParentsLockLayout.ShortSide)] public required Vector2 Margin;
+
+    /// <summary>The short side of the screen the sizes are pixels of.</summary>
+    public const float ShortSide = 720;
 }
 
 /// <summary>A panel unrolls downwards from its top edge, where its object sits beside the left anchor.</summary>

@@ -20,8 +20,8 @@ public static class GameDataFiles
     /// <summary>
     /// Reads every data file the game uses as its scenes read them: the service templates (registered
     /// with the resources from here), the UI, the lobby and its figures' rigs, the manicure table with
-    /// each client's hand and finger view, the instruments, the photo frame, the painting strips and the
-    /// test screens' file. The current world's resources serve them.
+    /// each client's hand and finger view, the instruments, the photo frame, the painting strips, the
+    /// test screens' file and every language's words. The current world's resources serve them.
     /// </summary>
     public static void ReadAll(World world, string adAccountToken)
     {
@@ -44,5 +44,6 @@ public static class GameDataFiles
         Resources.LoadData<FrameGeometry>(FrameGeometry.Path);
         Resources.LoadData<PaintStripData>(PaintStripData.Path);
         TestScreenData.Read();
+        WordTable.CheckAll(world.Resources);
     }
 }

@@ -15,7 +15,6 @@ namespace Salon.PlatformStandIns.Share;
 public sealed class ShareSheetStandIn : IJavaStandIn
 {
     public const string JavaClass = "com.littlepaws.share.ShareSheet";
-    public const string PhotoMissingText = "The photo could not be found, so it was not shared.";
 
     private readonly List<string> _files = new();
     private readonly Func<string> _folder;
@@ -64,7 +63,7 @@ public sealed class ShareSheetStandIn : IJavaStandIn
                 File.Move(part, copy);
                 part = null;
                 _viewer.OpenFile(copy);
-                ShareToast.Show(true, $"Saved in {Shorten(folder)} as {Path.GetFileName(copy)}");
+                ShareToast.Show(true, Words.Format("share.saved", Shorten(folder), Path.GetFileName(copy)));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -72,11 +71,11 @@ public sealed class ShareSheetStandIn : IJavaStandIn
                 if (!File.Exists(file))
                 {
                     World.Current.Log.Warning($"the photo {file} could not be shared: it is not there ({e.Message})");
-                    ShareToast.Show(false, PhotoMissingText);
+                    ShareToast.Show(false, Words.Get("share.photoMissing"));
                     continue;
                 }
                 World.Current.Log.Warning($"the photo {file} could not be shared into {folder}: {e.Message}");
-                ShareToast.Show(false, $"The photo could not be saved in {Shorten(folder)}");
+                ShareToast.Show(false, Words.Format("share.notSaved", Shorten(folder)));
             }
         }
         _files.Clear();

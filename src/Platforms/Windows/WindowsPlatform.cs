@@ -13,6 +13,5 @@ internal static class WindowsPlatform
         new WindowsFileChecks(),
         new WindowsDisplayCheck(),
         new UiCultureLanguage(),
-        new ShippedFont(AppContext.BaseDirectory),
         new OpenGl32());
 }

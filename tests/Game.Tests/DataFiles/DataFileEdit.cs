@@ -6,7 +6,8 @@ namespace Salon.Game.Tests.DataFiles;
 /// <summary>
 /// One change to a data file's JSON, written "where=value": <c>a.b.2=json</c> sets that field or entry,
 /// <c>a.b.2=</c> removes it, <c>a.b+=json</c> adds an entry at the end of the list a.b. Keys and
-/// list indices are joined by ".".
+/// list indices are joined by "."; a key of the top level that holds a "." itself ("answer.yes") is
+/// named whole.
 /// </summary>
 public static class DataFileEdit
 {
@@ -20,7 +21,8 @@ public static class DataFileEdit
         var root = Parse(json);
         var at = edit.IndexOf('=');
         var append = edit[at - 1] == '+';
-        var where = edit[..(append ? at - 1 : at)].Split('.');
+        var whole = edit[..(append ? at - 1 : at)];
+        var where = root is JsonObject top && top.ContainsKey(whole) ? [whole] : whole.Split('.');
         var value = edit[(at + 1)..];
         if (append)
         {

@@ -41,6 +41,9 @@ public class DataFileMessageTests
             "field outside.sky.art must be a resource path (names joined by \"/\"; no \"\\\", \":\" or \"..\", no empty part), found the text \"Art/Lobby/../../sky\"" },
         { "Config/_KeloExtra", "ClientDesktopSettings.m_urlRate=\"file:///etc/passwd\"",
             "field ClientDesktopSettings.m_urlRate must be a web address (http:// or https://), found the text \"file:///etc/passwd\"" },
+        // A language's texts put in only what the English ones do.
+        { "Data/Words/de", "gate.wait=\"Bitte {1} Minuten warten\"",
+            "field gate.wait must put in only the values its English text does ({0}; other braces doubled), found the text \"Bitte {1} Minuten warten\"" },
         // Fields that must agree with one another.
         { "Data/UI", "buttons.slots.18=", "field buttons.slots lacks slot 19, the Undo button's" },
         { "Data/UI", "strips.slots.4.marks=", "field strips.slots[4] lacks its 'marks': strip 4 is a painting strip, which marks the current choice" },

@@ -9,6 +9,7 @@ using Kelo.Ads.Platforms.Dummy;
 using Kelo.Ads.Platforms.iOS;
 using Kelo.Extra;
 using Kelo.Extra.Platforms;
+using Salon.Engine;
 using Salon.Engine.Data;
 using Salon.Game.TestScreens;
 
@@ -25,33 +26,52 @@ public sealed record Mutation(string Path, string Edit, string Field);
 /// </summary>
 public static class DataFileMutations
 {
-    /// <summary>What each data file holds, by its resource path; a template holds one object per component class.</summary>
-    private static readonly (Regex Path, Type[] Holds, bool Template)[] Kinds =
+    /// <summary>How a data file is laid out: one data type, a template's object per component class, or a language's texts by key.</summary>
+    public enum Layout { DataType, Template, Words }
+
+    /// <summary>What each data file holds, by its resource path.</summary>
+    private static readonly (Regex Path, Layout Layout, Type[] Holds)[] Kinds =
     [
-        (new("^Data/UI$"), [typeof(UILayout)], false),
-        (new("^Data/Lobby$"), [typeof(LobbyLayout)], false),
-        (new("^Data/Manicure$"), [typeof(TableLayout)], false),
-        (new("^Data/TestScreens$"), [typeof(TestScreenData)], false),
-        (new("^Art/Paint/strips$"), [typeof(PaintStripData)], false),
-        (new("^Art/Manicure/Instruments/instruments$"), [typeof(InstrumentsFile)], false),
-        (new("^Art/Manicure/Photo/frame_places$"), [typeof(FrameGeometry)], false),
-        (new("^Art/Manicure/Hands/[a-z]+/hand_places$"), [typeof(HandGeometry)], false),
-        (new("^Art/Manicure/Fingers/[a-z]+/finger_places$"), [typeof(FingerGeometry)], false),
-        (new("^Art/.+/rig$"), [typeof(RigFile)], false),
-        (new("^Config/_KeloManager$"), [typeof(KeloManager), typeof(AdUnitsAndroid), typeof(AdUnitsiOS), typeof(AdUnitsDummy)], true),
-        (new("^Config/_KeloExtra$"), [typeof(KeloExtra), typeof(ClientDesktopSettings)], true),
+        (new("^Data/UI$"), Layout.DataType, [typeof(UILayout)]),
+        (new("^Data/Lobby$"), Layout.DataType, [typeof(LobbyLayout)]),
+        (new("^Data/Manicure$"), Layout.DataType, [typeof(TableLayout)]),
+        (new("^Data/TestScreens$"), Layout.DataType, [typeof(TestScreenData)]),
+        (new("^Data/Words/[a-z]+$"), Layout.Words, []),
+        (new("^Art/Paint/strips$"), Layout.DataType, [typeof(PaintStripData)]),
+        (new("^Art/Manicure/Instruments/instruments$"), Layout.DataType, [typeof(InstrumentsFile)]),
+        (new("^Art/Manicure/Photo/frame_places$"), Layout.DataType, [typeof(FrameGeometry)]),
+        (new("^Art/Manicure/Hands/[a-z]+/hand_places$"), Layout.DataType, [typeof(HandGeometry)]),
+        (new("^Art/Manicure/Fingers/[a-z]+/finger_places$"), Layout.DataType, [typeof(FingerGeometry)]),
+        (new("^Art/.+/rig$"), Layout.DataType, [typeof(RigFile)]),
+        (new("^Config/_KeloManager$"), Layout.Template, [typeof(KeloManager), typeof(AdUnitsAndroid), typeof(AdUnitsiOS), typeof(AdUnitsDummy)]),
+        (new("^Config/_KeloExtra$"), Layout.Template, [typeof(KeloExtra), typeof(ClientDesktopSettings)]),
     ];
 
-    /// <summary>The types a data file holds, null for a file none of the kinds above describes.</summary>
-    public static (Type[] Holds, bool Template)? KindOf(string path) =>
-        Kinds.Where(k => k.Path.IsMatch(path)).Select(k => ((Type[], bool)?)(k.Holds, k.Template)).FirstOrDefault();
+    /// <summary>What a data file holds, null for a file none of the kinds above describes.</summary>
+    public static (Layout Layout, Type[] Holds)? KindOf(string path) =>
+        Kinds.Where(k => k.Path.IsMatch(path)).Select(k => ((Layout, Type[])?)(k.Layout, k.Holds)).FirstOrDefault();
 
     public static IEnumerable<Mutation> Of(string path, JsonNode root)
     {
-        var (holds, template) = KindOf(path) ?? throw new InvalidOperationException($"{path} holds nothing known");
-        if (!template) return Fields(holds[0], root, "", "").Select(m => new Mutation(path, m.Edit, m.Field));
-        return root.AsObject().SelectMany(component =>
-            Fields(holds.Single(t => t.Name == component.Key), component.Value!, component.Key, component.Key).Select(m => new Mutation(path, m.Edit, m.Field)));
+        var (layout, holds) = KindOf(path) ?? throw new InvalidOperationException($"{path} holds nothing known");
+        var mutations = layout switch
+        {
+            Layout.DataType => Fields(holds[0], root, "", ""),
+            Layout.Template => root.AsObject().SelectMany(component => Fields(holds.Single(t => t.Name == component.Key), component.Value!, component.Key, component.Key)),
+            _ => Words(root, english: path == WordTable.PathOf(WordTable.English)),
+        };
+        return mutations.Select(m => new Mutation(path, m.Edit, m.Field));
+    }
+
+    /// <summary>Each text as a number, with a brace standing alone, and (but in English, which sets them) with a value English does not put in.</summary>
+    private static IEnumerable<(string Edit, string Field)> Words(JsonNode root, bool english)
+    {
+        foreach (var (key, _) in root.AsObject())
+        {
+            yield return ($"{key}=5", key);
+            yield return ($"{key}=\"a {{ b\"", key);
+            if (!english) yield return ($"{key}=\"{{9}}\"", key);
+        }
     }
 
     private static IEnumerable<(string Edit, string Field)> Fields(Type type, JsonNode node, string key, string field)

@@ -1,3 +1,4 @@
+using Salon.Engine.Data;
 using Salon.Engine;
 using Salon.Engine.Headless;
 using Salon.Engine.Java;
@@ -19,6 +20,7 @@ public sealed class ShareSheetStandInTests : IDisposable
     public ShareSheetStandInTests()
     {
         HeadlessArt.Register(_world.World, Repository.Folder("assets"));
+        DataFileFolder.Serve(_world.World.Resources, Repository.Folder("assets"));
         _home = Path.Combine(_world.Folder, "home");
         _photo = Path.Combine(_world.Folder, "Screen.jpg");
         File.WriteAllText(_photo, "the photo");
@@ -76,7 +78,7 @@ public sealed class ShareSheetStandInTests : IDisposable
 
     [Theory]
     [InlineData("a file where the folder goes", "The photo could not be saved in ")]
-    [InlineData("the photo is not there", ShareSheetStandIn.PhotoMissingText)]
+    [InlineData("the photo is not there", "The photo could not be found, so it was not shared.")]
     public void A_share_that_cannot_be_made_says_why_in_the_toast_opens_nothing_and_loses_nothing(string fault, string toast)
     {
         var pictures = Path.Combine(_home, "Pictures");

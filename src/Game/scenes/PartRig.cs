@@ -46,7 +46,7 @@ public sealed class PartRig
         }
 
         var obj = new SceneObject(part.Name, parentTransform);
-        obj.Transform.LocalPosition = new Vector3(part.Pos / Sprite.DefaultPixelsPerUnit, -(part.Order - parentOrder) * DepthPerOrder);
+        obj.Transform.LocalPosition = new Vector3(part.Pos / Sprite.DefaultPixelsPerUnit, -(part.Order - parentOrder) * DepthPerOrder + part.Behind);
         var art = Resources.Load<Sprite>($"{artFolder}/{Path.GetFileNameWithoutExtension(part.File)}");
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.Sprite = Sprite.Create(art.Texture, art.Rect, part.Pivot, Sprite.DefaultPixelsPerUnit);

@@ -45,4 +45,9 @@ public sealed class RigPart
     [Between(0, LastOrder)] public required int Order;
     /// <summary>The part it hangs from; none for parts that hang from the figure itself.</summary>
     [OneOf("parts.name")] public string? Parent;
+    /// <summary>
+    /// World units the part is set back behind its figure, so that a part reaching far out (the
+    /// squirrel's tail) goes behind the figures beside it instead of over them; 0 for most.
+    /// </summary>
+    [Between(0, 1)] public float Behind;
 }

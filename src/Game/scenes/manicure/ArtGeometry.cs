@@ -85,6 +85,8 @@ internal sealed class FrameGeometry : IDataCheck
     [Between(1, ArtPixels.Reach)] public required Vector2 Size;
     /// <summary>Left, bottom, width, height.</summary>
     [Entries(4), Between(0, ArtPixels.Reach)] public required float[] Slot;
+    /// <summary>How far the photo reaches under the frame round the slot, in px of the frame.</summary>
+    [Between(0, ArtPixels.Reach)] public required float Overlap;
 
     /// <summary>The slot has some width and height, inside the frame.</summary>
     public (string Field, string Problem)? Disagreement()

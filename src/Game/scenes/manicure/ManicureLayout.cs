@@ -75,6 +75,8 @@ internal sealed class HandsLayout
     /// <summary>Where the hint sits over a nail that may be chosen, in nail units, and its scale there.</summary>
     [Between(-TableLayout.NailReach, TableLayout.NailReach)] public required Vector2 HintPlace;
     [Positive] public required float HintScale;
+    /// <summary>The room, in world units, a hint keeps from the screen's edge when its place would cut it.</summary>
+    [Between(0, TableLayout.Reach)] public required float HintMargin;
     [AtLeast(1)] public required float TattooPixels;
     [AtLeast(1)] public required float BraceletPixels;
 }

@@ -14,8 +14,6 @@ internal static class PaintStrips
     private const string Folder = "Art/Paint/";
     private const string TilePicture = "Art/Manicure/Strips/strip_entry";
     private const string NailPicture = "Art/Manicure/Nails/nail_round_base";
-    /// <summary>The marked entry's shadow: a deeper shade of the band's pink, never black.</summary>
-    private static readonly Color MarkShadow = Palette.SalonPinkButtonOutline.WithAlpha(0.6f);
     private static readonly string[] Kinds = Enum.GetNames<E_Character>();
 
     public static void Build(C_Scroll[] strips, C_MG_ChoiseFinger level, C_NailsController nails)
@@ -139,7 +137,7 @@ internal static class PaintStrips
             rect.Stretch();
             tile.AddComponent<UIImage>().Sprite = _tile;
             var shadow = tile.AddComponent<UIShadow>();
-            shadow.Color = MarkShadow;
+            shadow.Color = Palette.StripMarkShadow;
             shadow.Enabled = false;
             tile.AddComponent<UIButton>().Clicked += () =>
             {

@@ -15,6 +15,7 @@ public static class ManicureScene
         var layout = Resources.LoadData<TableLayout>(TableLayout.Path);
         var obj = new SceneObject("Manicure");
         var level = obj.AddComponent<C_MG_ChoiseFinger>();
+        obj.AddComponent<NoPaintAnswer>();
         var shape = obj.AddComponent<TableShape>();
         shape.m_landscapeFrom = layout.LandscapeFrom;
         level.c_shape = shape;
@@ -29,7 +30,7 @@ public static class ManicureScene
         level.c_photo = PhotoScene.Build(obj, layout, Resources.Load<Sprite>("Art/Effects/sparkle"), shape);
 
         nails.c_nailCharacter = NailArt.Build(layout, fingers);
-        nails.m_defaultForm = layout.Clients.Select((c, i) => FormOf(c, i, layout.NailForms)).ToArray();
+        nails.m_defaultForm = layout.Clients.Select(c => Array.IndexOf(layout.NailForms, c.Form)).ToArray();
         nails.c_colourLayers = new NailColourLayers(layout.NailForms);
         nails.ms_tatu = layout.Decor.Tattoos.Select(t => Resources.Load<Sprite>($"Art/Manicure/Tattoos/tattoo_{t}")).ToArray();
         nails.mc_colorTatu = layout.Decor.TattooColours;
@@ -52,13 +53,6 @@ public static class ManicureScene
 
     /// <summary>Bracelet b's picture on the hand is this and b; its strip entry's, the same and "_icon".</summary>
     private const string BraceletArt = "Art/Manicure/Bracelets/bracelet_";
-
-    private static int FormOf(ClientLayout client, int index, string[] forms)
-    {
-        var form = Array.IndexOf(forms, client.Form);
-        return form >= 0 ? form
-            : throw new DataFileException(TableLayout.Path, $"field clients[{index}].form must be one of nailForms ({string.Join(", ", forms)}), found '{client.Form}'");
-    }
 
     /// <summary>The hands under one parent that puts a resting hand's wrist at its place on the table.</summary>
     private static C_Hand[] Hands(SceneObject level, TableLayout layout)

@@ -23,7 +23,9 @@ public class PhotoFaceTests
         Assert.StartsWith("ClikCharacter_", table.Game.Sound.ma_character.Clip?.Name);
         Assert.True(face.mg_sparkles.ActiveSelf);
         var photo = table.Game.World.GetService<PhotoBackend>();
-        Assert.DoesNotContain(photo.Pictured.Single(), name => face.mg_faces[(int)client].GetComponentsInChildren<SpriteRenderer>().Any(r => r.Name == name));
+        // Neither the photo nor its copy to share shows it.
+        Assert.NotEmpty(photo.Pictured);
+        Assert.All(photo.Pictured, pictured => Assert.DoesNotContain(pictured, name => face.mg_faces[(int)client].GetComponentsInChildren<SpriteRenderer>().Any(r => r.Name == name)));
 
         // Beside the frame: on the screen, clear of the photo's middle, and it goes on bobbing and blinking.
         table.AwaitGate();

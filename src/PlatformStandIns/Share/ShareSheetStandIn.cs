@@ -63,7 +63,7 @@ public sealed class ShareSheetStandIn : IJavaStandIn
                 File.Move(part, copy);
                 part = null;
                 _viewer.OpenFile(copy);
-                ShareToast.Show(true, Words.Format("share.saved", Shorten(folder), Path.GetFileName(copy)));
+                ShareToast.Show(true, Words.Format("share.saved", HomeShortened.Of(folder), Path.GetFileName(copy)));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -75,7 +75,7 @@ public sealed class ShareSheetStandIn : IJavaStandIn
                     continue;
                 }
                 World.Current.Log.Warning($"the photo {file} could not be shared into {folder}: {e.Message}");
-                ShareToast.Show(false, Words.Format("share.notSaved", Shorten(folder)));
+                ShareToast.Show(false, Words.Format("share.notSaved", HomeShortened.Of(folder)));
             }
         }
         _files.Clear();
@@ -101,11 +101,5 @@ public sealed class ShareSheetStandIn : IJavaStandIn
         var path = stem + ".png";
         for (var n = 2; File.Exists(path); n++) path = $"{stem}-{n}.png";
         return path;
-    }
-
-    private static string Shorten(string folder)
-    {
-        var home = Environment.GetEnvironmentVariable("HOME");
-        return !string.IsNullOrEmpty(home) && folder.StartsWith(home, StringComparison.Ordinal) ? "~" + folder[home.Length..] : folder;
     }
 }

@@ -173,6 +173,7 @@ public static class DesktopRunner
 
         var screenshots = new ScreenshotSchedule(options.Screenshots);
         var writer = new ScreenshotWriter();
+        var f12 = new ScreenshotThrottle();
         var stats = new FrameStats();
         var exitCode = ExitCodes.Success;
         var artReported = false;
@@ -217,7 +218,7 @@ public static class DesktopRunner
                 screenshotLossReported = true;
                 DesktopNotice.Show(world, ScreenshotNotSavedText(world));
             }
-            else if (screenshot && !SaveFrame(writer, window, Path.Combine(options.DataFolder, "screenshots", $"salon-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), log, "screenshot"))
+            else if (screenshot && f12.Allows() && !SaveFrame(writer, window, Path.Combine(options.DataFolder, "screenshots", $"salon-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), log, "screenshot"))
                 DesktopNotice.Show(world, ScreenshotNotSavedText(world));
 
             if (!artReported && services.Art.IsComplete)

@@ -77,6 +77,55 @@ public sealed class WordTable
         return texts;
     }
 
+    /// <summary>
+    /// Reads every language's table and checks each text against its English one: it may put in only
+    /// the values the English text puts in, written <c>{0}</c>, <c>{1}</c>, with any other brace doubled
+    /// (<c>{{</c>), so that no text fails when the game fills it in. A table that breaks this throws a
+    /// <see cref="DataFileException"/> naming the file and the key.
+    /// </summary>
+    public static void CheckAll(ResourceRegistry resources)
+    {
+        var english = Read(resources, English);
+        foreach (var code in Languages)
+        {
+            var file = resources.Load<DataFile>(PathOf(code)).File;
+            foreach (var (key, text) in Read(resources, code))
+            {
+                if (!english.TryGetValue(key, out var englishText)) continue;
+                var allowed = ValuesOf(englishText);
+                if (allowed is null || ValuesOf(text) is not { } used || !used.IsSubsetOf(allowed))
+                    throw new DataFileException(file, $"field {key} must put in only the values its English text does "
+                        + $"({(allowed is null || allowed.Count == 0 ? "none" : string.Join(", ", allowed.Order().Select(v => $"{{{v}}}")))}; "
+                        + $"other braces doubled), found the text \"{text}\"");
+            }
+        }
+    }
+
+    /// <summary>The values <paramref name="text"/> puts in ({0} is 0), or null when a brace stands alone.</summary>
+    private static HashSet<int>? ValuesOf(string text)
+    {
+        var values = new HashSet<int>();
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '}')
+            {
+                if (i + 1 >= text.Length || text[++i] != '}') return null;
+                continue;
+            }
+            if (text[i] != '{') continue;
+            if (i + 1 < text.Length && text[i + 1] == '{')
+            {
+                i++;
+                continue;
+            }
+            var end = text.IndexOf('}', i + 1);
+            if (end < 0 || !int.TryParse(text.AsSpan(i + 1, end - i - 1), NumberStyles.None, CultureInfo.InvariantCulture, out var value)) return null;
+            values.Add(value);
+            i = end;
+        }
+        return values;
+    }
+
     /// <summary>The text of <paramref name="key"/>.</summary>
     public string Get(string key)
     {

@@ -91,6 +91,7 @@ public static class PanelSlot
 {
     public const int Instruments = 0;
     public const int NailShapes = 1;
+    public const int Count = 2;
 }
 
 /// <summary>Slots of the UI controller's strip list.</summary>
@@ -105,4 +106,7 @@ public static class StripSlot
     public const int ShineColours = 5;
     public const int Ornaments = 6;
     public const int Stickers = 7;
+    public const int Count = 8;
+    /// <summary>Strips from this one on are the painting's, whose entries mark the current choice.</summary>
+    public const int FirstPainting = LacquerColours;
 }

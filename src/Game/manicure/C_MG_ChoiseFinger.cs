@@ -163,6 +163,8 @@ public partial class C_MG_ChoiseFinger : A_Level
         }
         ui.f_ActivButton(true, ButtonSlot.Back);
         ui.f_ActivButton(true, ButtonSlot.Undo);
+        // A new nail paints with lacquer straight away.
+        f_MarkTool(ButtonSlot.Lack);
         yield return c_wait1;
         ui.f_StepEnds();
     }
@@ -184,6 +186,7 @@ public partial class C_MG_ChoiseFinger : A_Level
         ui.f_ActivButton(false, ButtonSlot.BackSticker);
         ui.f_ActivButton(false, ButtonSlot.Undo);
         for (var i = 0; i < c_toolButtons.Length; i++) ui.f_ActivButton(false, c_toolButtons[i]);
+        f_MarkTool(-1);
         ui.f_ResetScroll(false);
         c_sticeres.f_Init();
         yield return f_FingerView().StartRoutine(nameof(C_Finger.IEDiactiv));

@@ -47,7 +47,7 @@ internal static class ParentsCornerScene
     /// <summary>Puts a lock in the bottom corner its layout names, sized for the screen.</summary>
     public static void PlaceLock(RectTransform rt, ParentsLockLayout layout)
     {
-        var unit = Math.Min(Screen.Width, Screen.Height) / 720f;
+        var unit = Math.Min(Screen.Width, Screen.Height) / ParentsLockLayout.ShortSide;
         var right = layout.Edge == ButtonEdge.Right ? 1f : 0f;
         rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(right, 0);
         rt.SizeDelta = new Vector2(layout.Size * unit, layout.Size * unit);

@@ -27,7 +27,8 @@ public class PhotoTests
         Assert.Equal((0, 192, 1080, 1440), backend.Reads.Single());
         var picture = photo.ms_spriteRenderer.Sprite!;
         Assert.Same(backend.Images[0], picture.Texture);
-        Assert.Equal((new SpriteRect(0, 0, 1080, 1440), new Vector2(0.5f, 0), 720f), (picture.Rect, picture.Pivot, picture.PixelsPerUnit));
+        // The frame shows the middle of the photo, cut to the shape of its slot and the 4 px under the frame (508 x 608 px).
+        Assert.Equal(new SpriteRect(0, 73, 1080, 1293), picture.Rect);
 
         var pictured = backend.Pictured[0];
         Assert.Contains("Picture", pictured);
@@ -37,6 +38,30 @@ public class PhotoTests
         Assert.True(photo.mg_ramka.ActiveSelf && photo.mg_particle.ActiveSelf);
         Assert.Equal(PhotoFile(table), photo.f_SavedPhoto());
         Assert.Equal("photo 0 1080x1440", File.ReadAllText(photo.ms_pathSprite));
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]  // a 3:4 photo in the wider slot
+    [InlineData(1000, 1000)] // a 4:3 one
+    public void The_photo_fills_its_frame_s_slot_and_reaches_a_little_under_the_frame_all_round(int width, int height)
+    {
+        using var table = TableWorld.AtBracelets(E_Character.cat, PhotoBackend.Install);
+        table.Game.Headless.Host.ScreenWidth = width;
+        table.Game.Headless.Host.ScreenHeight = height;
+        table.Step();
+        table.TapButton(ButtonSlot.Photo);
+        table.RunUntil(() => table.UI.m_clik, 3f);
+        var frame = table.Level.c_photo.mt_ramka;
+        frame.LocalScale = Vector3.One;
+        frame.LocalRotation = Quaternion.Identity;
+
+        // The slot is 500 x 600 px of the 600 x 760 frame, its centre 30 px above the frame's; the photo reaches 4 px further.
+        var bounds = table.Level.c_photo.ms_spriteRenderer.WorldBounds;
+        var centre = new Vector2(frame.Position.X, frame.Position.Y) + new Vector2(0, 0.3f);
+        Assert.Equal(centre.X, bounds.Center.X, 2);
+        Assert.Equal(centre.Y, bounds.Center.Y, 2);
+        Assert.Equal(5.08f, bounds.Width, 2);
+        Assert.Equal(6.08f, bounds.Height, 2);
     }
 
     [Theory]

@@ -141,6 +141,37 @@ public class ToolTests
         Assert.False(level.c_sticeres.ms_spriteRenderer.Enabled);
     }
 
+    private static int[] Marked(PaintWorld paint) =>
+        ToolButtons.Where(s => paint.Game.Button(s).m_marked).ToArray();
+
+    [Fact]
+    public void The_tool_in_use_is_marked_and_pulses_with_its_shadow_and_only_it()
+    {
+        using var paint = Painting();
+        var level = paint.Game.Manicure;
+        var eraser = paint.Game.Button(ButtonSlot.Clear);
+
+        Press(paint, level.f_ActivErase);
+        Assert.Equal(new[] { ButtonSlot.Clear }, Marked(paint));
+        Assert.True(eraser.ms_shadow.Enabled);
+        var scales = new List<float>();
+        for (var i = 0; i < 20; i++)
+        {
+            scales.Add(eraser.mt_trans.LocalScale.X);
+            paint.Step();
+        }
+        Assert.InRange(scales.Max() - scales.Min(), 0.05f, 0.11f);
+
+        Press(paint, level.f_ActivLackShine);
+        Assert.Equal(new[] { ButtonSlot.LackShine }, Marked(paint));
+        Assert.False(eraser.ms_shadow.Enabled);
+        Assert.Equal(1f, eraser.mt_trans.LocalScale.X, 3);
+        Press(paint, level.f_ActivTextures);
+        Assert.Equal(new[] { ButtonSlot.Textures }, Marked(paint));
+        Press(paint, level.f_ActivSticers);
+        Assert.Equal(new[] { ButtonSlot.Stikers }, Marked(paint));
+    }
+
     [Fact]
     public void A_colour_tool_hides_the_sticker()
     {

@@ -80,6 +80,10 @@ internal static class HandScene
         help.Sprite = hint;
         help.SortingOrder = TableOrders.FingerHint;
         help.SceneObject.AddComponent<FingerHintPulse>();
+        var onScreen = finger.mg_help.AddComponent<HintOnScreen>();
+        onScreen.m_place = finger.mg_help.Transform.LocalPosition;
+        onScreen.ms_picture = help;
+        onScreen.m_margin = layout.Hands.HintMargin;
         finger.mg_help.SetActive(false);
         return finger;
     }

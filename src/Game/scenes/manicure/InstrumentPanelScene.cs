@@ -16,11 +16,8 @@ internal static class InstrumentPanelScene
         var obj = panel.SceneObject;
         obj.Transform.LocalPosition = new Vector3(layout.InstrumentPanel.Place, 0);
         PanelParts.Tray(obj, tray, TableOrders.Instrument - 1, TableOrders.Instrument);
-        var art = Resources.Load<DataFile>(InstrumentsFile.Path);
-        var instruments = art.Read<InstrumentsFile>().Instruments;
+        var instruments = Resources.LoadData<InstrumentsFile>(InstrumentsFile.Path).Instruments;
         var rests = layout.InstrumentPanel.Instruments;
-        if (rests.Length != instruments.Length)
-            throw new DataFileException(TableLayout.Path, $"instrumentPanel.instruments gives {rests.Length} rests for the {instruments.Length} instruments of {art.File}");
         var colours = layout.Clients.Select(c => c.Particle).ToArray();
         var buttons = new C_Instrument[instruments.Length];
         for (var i = 0; i < buttons.Length; i++) buttons[i] = Instrument(panel, instruments[i], rests[i], colours, particle);

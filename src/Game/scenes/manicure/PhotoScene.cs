@@ -34,6 +34,7 @@ internal static class PhotoScene
         fit.m_picture = renderer;
         fit.m_slotCentre = slotCentre;
         fit.m_slotSize = slotSize;
+        fit.m_overlap = geometry.Overlap / Sprite.DefaultPixelsPerUnit;
 
         var art = new SceneObject("Frame picture", frame).AddComponent<SpriteRenderer>();
         art.Sprite = Resources.Load<Sprite>("Art/Manicure/Photo/frame");

@@ -59,9 +59,12 @@ public class InstalledGameTests(WindowsBuild build, ITestOutputHelper output)
         var photo = Path.Combine(data, "Screen.jpg");
         Assert.True(File.Exists(photo), $"no photo at {photo}");
         Assert.Equal((360, 480), PictureSize(photo));
+        // The copy rendered again to print well is the one shared.
+        var copy = Path.Combine(data, "Screen-shared.png");
+        Assert.Equal((1080, 1440), PictureSize(copy));
         var shared = Directory.GetFiles(Path.Combine(build.Profile, "Pictures"), "little-paws-*.png");
         Assert.True(shared.Length == 1, $"the Pictures folder holds {shared.Length} shared copies");
-        Assert.Equal(File.ReadAllBytes(photo), File.ReadAllBytes(shared[0]));
+        Assert.Equal(File.ReadAllBytes(copy), File.ReadAllBytes(shared[0]));
         Assert.True(File.Exists(settings), $"no settings at {settings}");
         Assert.True(File.Exists(Path.Combine(data, "logs", "salon.log")), "no log in the data folder");
 

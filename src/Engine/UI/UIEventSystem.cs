@@ -35,6 +35,12 @@ public sealed class UIEventSystem : IFrameSystem, IWorldSystem<UIEventSystem>
 
     public int Order => FrameOrder;
 
+    /// <summary>
+    /// True in a frame whose press went down on a button or a scroll view of the screen UI: the UI does
+    /// not hide touches from the game, so the game's own touch answers can leave such a press alone.
+    /// </summary>
+    public bool TookPress { get; private set; }
+
     public void BeforeUpdate(float deltaTime)
     {
         _world.TryGetService<ModalLayer>()?.DropDestroyed();
@@ -42,6 +48,7 @@ public sealed class UIEventSystem : IFrameSystem, IWorldSystem<UIEventSystem>
         _list.Rebuild();
         var position = input.MousePosition;
 
+        TookPress = false;
         if (input.MouseWentDown) Press(position);
 
         if (input.MouseHeld && (_pressed is not null || _scroll is not null))
@@ -68,6 +75,7 @@ public sealed class UIEventSystem : IFrameSystem, IWorldSystem<UIEventSystem>
     {
         Cancel();
         if (!HitTest(position, out var button, out var scroll)) return;
+        TookPress = true;
         _downPosition = position;
         _scroll = scroll;
         scroll?.Catch();

@@ -40,6 +40,8 @@ public static class EffectId
     public const int Undo = 24;
     /// <summary>A photo of the gallery slides by.</summary>
     public const int Swipe = 25;
+    /// <summary>A press on a nail whose painting is over for now: a soft "not now".</summary>
+    public const int NoPaint = 26;
 }
 
 /// <summary>Client sounds played with <see cref="C_Sound.f_Character"/>.</summary>

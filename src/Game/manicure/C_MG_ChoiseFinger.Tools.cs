@@ -18,6 +18,8 @@ public partial class C_MG_ChoiseFinger
     private static readonly WaitForSeconds c_waitTool = new(0.2f);
 
     private static readonly int[] c_colourTools = { ButtonSlot.Lack, ButtonSlot.LackShine, ButtonSlot.Clear };
+    /// <summary>The back buttons of the finger view: before the sticker tool and with it.</summary>
+    private static readonly int[] c_backButtons = { ButtonSlot.Back, ButtonSlot.BackSticker };
     private static readonly int[] c_stickerHides =
         { ButtonSlot.Lack, ButtonSlot.LackShine, ButtonSlot.Textures, ButtonSlot.Stikers, ButtonSlot.Clear, ButtonSlot.Back };
 
@@ -160,6 +162,14 @@ public partial class C_MG_ChoiseFinger
     {
         m_markedTool = _slot;
         for (var i = 0; i < c_toolButtons.Length; i++) C_UI.mc_this.c_button[c_toolButtons[i]]?.f_Mark(c_toolButtons[i] == _slot);
+    }
+
+    /// <summary>The child pressed a nail whose painting an ornament or a sticker has ended for now: the back button shown calls.</summary>
+    public void f_CallBack()
+    {
+        var ui = C_UI.mc_this;
+        foreach (var slot in c_backButtons)
+            if (ui.c_button[slot] is { } back && back.SceneObject.ActiveSelf) back.f_Call();
     }
 
     /// <summary>Pressing the button of the tool already on only opens the gate again.</summary>

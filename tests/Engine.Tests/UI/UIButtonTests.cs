@@ -46,6 +46,24 @@ public class UIButtonTests : IDisposable
     }
 
     [Fact]
+    public void The_UI_tells_the_game_in_which_frame_a_press_went_down_on_one_of_its_buttons()
+    {
+        Button("a", 0, 0);
+        var ui = _game.World.GetSystem<UIEventSystem>();
+
+        _game.Input.Down(0, new Vector2(50, 50));
+        _game.Step();
+        Assert.True(ui.TookPress);
+        _game.Step();
+        Assert.False(ui.TookPress); // held, no new press
+        _game.Input.Up(0, new Vector2(50, 50));
+        _game.Step();
+        _game.Input.Down(0, new Vector2(500, 500));
+        _game.Step();
+        Assert.False(ui.TookPress);
+    }
+
+    [Fact]
     public void The_top_most_button_takes_the_press()
     {
         Button("under", 0, 0);

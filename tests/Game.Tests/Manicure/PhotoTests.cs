@@ -65,6 +65,37 @@ public class PhotoTests
     }
 
     [Theory]
+    [InlineData(720, 1280, 1080, 1920)]
+    [InlineData(1280, 720, 3414, 1920)]
+    [InlineData(1080, 1920, 1080, 1920)] // large enough already
+    [InlineData(2560, 1080, 4555, 1922)]
+    [InlineData(900, 1280, 1080, 1536)]
+    public void The_shared_copy_is_rendered_in_the_window_s_shape_so_large_that_its_band_is_1080_pixels_on_its_shorter_side(int width, int height, int sharedWidth, int sharedHeight)
+    {
+        Assert.Equal((sharedWidth, sharedHeight), C_Photo.f_SharedSize(width, height));
+        var band = C_Photo.f_Band(sharedWidth, sharedHeight, sharedWidth / 2f);
+        Assert.InRange(Math.Min(band.Width, band.Height), 1080, 1081);
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void The_shared_copy_is_written_beside_the_photo_1080_by_1440_whatever_the_window(int width, int height)
+    {
+        using var table = TableWorld.AtBracelets(E_Character.cat, PhotoBackend.Install);
+        table.Game.Headless.Host.ScreenWidth = width;
+        table.Game.Headless.Host.ScreenHeight = height;
+        table.Step();
+        var photo = table.Level.c_photo;
+
+        photo.f_Screen();
+
+        Assert.Equal(Path.Combine(Path.GetDirectoryName(PhotoFile(table))!, "Screen-shared.png"), photo.f_SharedCopy());
+        Assert.Equal("photo 0 1080x1440", File.ReadAllText(photo.f_SharedCopy()!));
+        Assert.EndsWith(width > height ? "405x540" : "720x960", File.ReadAllText(PhotoFile(table)));
+    }
+
+    [Theory]
     [InlineData(1080, 1920, 540, 0, 192, 1080, 1440)]
     [InlineData(1000, 1000, 500, 0, 100, 1000, 750)]
     [InlineData(1920, 1080, 960, 657, 108, 607, 810)]
@@ -86,9 +117,9 @@ public class PhotoTests
         var handX = Camera.Main!.WorldToScreenPoint(hand).X;
 
         table.TapButton(ButtonSlot.Photo);
-        table.RunUntil(() => backend.Reads.Count == 1, 1.1f);
+        table.RunUntil(() => backend.Reads.Count > 0, 1.1f);
 
-        var (x, y, width, height) = backend.Reads.Single();
+        var (x, y, width, height) = backend.Reads[0];
         Assert.Equal((72, 405, 540), (y, width, height));
         Assert.InRange(handX - x, width * 0.4f, width * 0.6f);
     }
@@ -103,7 +134,7 @@ public class PhotoTests
         // What the photo button does once its squeeze is over.
         table.UI.m_clik = false;
         table.Level.f_Photo();
-        var wait = table.RunUntil(() => backend.Targets.Count == 1, 1.1f);
+        var wait = table.RunUntil(() => backend.Targets.Count > 0, 1.1f);
         Assert.InRange(wait, 0.99f, 1.03f);
         Assert.False(table.Open(StripSlot.Bracelets) || table.Shown(ButtonSlot.HomeDecor) || table.Shown(ButtonSlot.Photo));
         Assert.Equal("Photo", table.Game.Sound.ma_clik.Clip?.Name);
@@ -142,8 +173,10 @@ public class PhotoTests
 
         Assert.Equal("photo 99 720x960", File.ReadAllText(PhotoFile(table)));
         Assert.All(backend.Targets, t => Assert.True(t.IsDisposed));
-        Assert.All(backend.Images.Take(99), t => Assert.True(t.IsDisposed));
-        Assert.False(backend.Images[99].IsDisposed);
+        var shown = backend.Images.Where(i => i.Width == 720).ToList();
+        Assert.All(shown.Take(99), t => Assert.True(t.IsDisposed));
+        Assert.False(shown[99].IsDisposed);
+        Assert.All(backend.Images.Where(i => i.Width == 1080), t => Assert.True(t.IsDisposed)); // the shared copies, once written
         Assert.False(File.Exists(PhotoFile(table) + ".new"));
     }
 
@@ -183,7 +216,7 @@ public class PhotoTests
     }
 
     [Fact]
-    public void Share_hands_the_photo_file_to_the_share_sheet_each_time_and_opens_the_gate()
+    public void Share_hands_the_photo_s_shared_copy_to_the_share_sheet_each_time_and_opens_the_gate()
     {
         var java = new RecordingJavaRuntime();
         using var table = TableWorld.AtFinishedPhoto(java: java);
@@ -193,7 +226,7 @@ public class PhotoTests
 
         Assert.True(table.UI.m_clik);
         var sheet = java.Created(ShareSheet.JavaClass).Single();
-        var expected = $"addFile(String \"{PhotoFile(table)}\", String \"\")";
+        var expected = $"addFile(String \"{Path.Combine(Path.GetDirectoryName(PhotoFile(table))!, C_Photo.c_sharedName)}\", String \"\")";
         Assert.Equal(new[] { "addFile(String, String)", "share()", "addFile(String, String)", "share()" }, java.CallsOn(sheet).Select(c => c.Signature));
         Assert.Equal(expected, $"{java.CallsOn(sheet)[0].Member}({string.Join(", ", java.CallsOn(sheet)[0].Args)})");
         Assert.Equal("Share", table.Game.Sound.ma_clik.Clip?.Name);

@@ -10,6 +10,19 @@ public class PaintStripTests
 
     private static C_ScrollWork Strip(GameWorld game, int slot) => (C_ScrollWork)game.UI.c_scroll[slot];
 
+    /// <summary>The game scene on a <paramref name="width"/> x <paramref name="height"/> screen, one frame in.</summary>
+    private static GameWorld Sized(int width, int height)
+    {
+        var game = GameWorld.Build(world =>
+        {
+            var host = (HeadlessHost)world.Platform;
+            host.ScreenWidth = width;
+            host.ScreenHeight = height;
+        });
+        game.Step(Frame);
+        return game;
+    }
+
     [Fact]
     public void Each_list_is_exactly_as_long_as_its_strip_and_at_least_as_long_as_a_visit_needs()
     {
@@ -111,13 +124,7 @@ public class PaintStripTests
     [InlineData(1280, 720, false)]
     public void An_arrow_shows_at_each_end_with_entries_beyond_it_and_a_tap_on_it_pages_the_strip(int width, int height, bool paged)
     {
-        using var game = GameWorld.Build(world =>
-        {
-            var host = (HeadlessHost)world.Platform;
-            host.ScreenWidth = width;
-            host.ScreenHeight = height;
-        });
-        game.Step(Frame);
+        using var game = Sized(width, height);
         var strip = game.UI.c_scroll[StripSlot.LacquerColours];
         game.UI.f_ActivScroll(true, StripSlot.LacquerColours);
         game.Run(12, Frame);
@@ -161,13 +168,7 @@ public class PaintStripTests
     [InlineData(1152, 720, 12)]
     public void Strips_open_together_never_overlap_each_other_or_the_buttons_and_show_more_colours_in_landscape(int width, int height, int colours)
     {
-        using var game = GameWorld.Build(world =>
-        {
-            var host = (HeadlessHost)world.Platform;
-            host.ScreenWidth = width;
-            host.ScreenHeight = height;
-        });
-        game.Step(Frame);
+        using var game = Sized(width, height);
         game.Run(12, Frame);
         foreach (var slot in new[] { StripSlot.LacquerColours, StripSlot.Sizes, StripSlot.ShineColours }) game.UI.f_ActivScroll(true, slot);
         int[] buttons = [ButtonSlot.Lack, ButtonSlot.LackShine, ButtonSlot.Textures, ButtonSlot.Stikers, ButtonSlot.Clear, ButtonSlot.Back];

@@ -173,6 +173,40 @@ public class ToolTests
     }
 
     [Fact]
+    public void A_press_on_a_nail_that_paints_no_more_answers_with_a_soft_sound_and_the_back_button_calls()
+    {
+        using var paint = Painting();
+        var game = paint.Game;
+        var back = game.Button(ButtonSlot.Back);
+        void PressAt(System.Numerics.Vector3 world)
+        {
+            game.Input.Down(0, game.ScreenOf(world));
+            paint.Step();
+            game.Input.Up(0, game.ScreenOf(world));
+            paint.Step();
+        }
+        float Swell()
+        {
+            var most = 0f;
+            for (var i = 0; i < 10; i++, paint.Step()) most = MathF.Max(most, back.mt_trans.LocalScale.X);
+            return most;
+        }
+
+        PressAt(PaintTable.NailCentre); // still painting: a stroke
+        Assert.NotEqual("NoPaint", game.Sound.ma_clik.Clip?.Name);
+        Press(paint, game.Manicure.f_ActivTextures);
+        game.Run(20, PaintWorld.Frame);
+
+        PressAt(PaintTable.NailCentre + new System.Numerics.Vector3(0, -3, 0)); // below the nail, on nothing
+        Assert.NotEqual("NoPaint", game.Sound.ma_clik.Clip?.Name);
+        Assert.Equal(1f, Swell(), 3);
+
+        PressAt(PaintTable.NailCentre);
+        Assert.Equal("NoPaint", game.Sound.ma_clik.Clip?.Name);
+        Assert.InRange(Swell(), 1.1f, 1.21f);
+    }
+
+    [Fact]
     public void A_colour_tool_hides_the_sticker()
     {
         using var paint = Painting();

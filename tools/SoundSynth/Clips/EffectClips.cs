@@ -256,6 +256,18 @@ public static class EffectClips
         return track;
     }
 
+    /// <summary>
+    /// A press on a nail that paints no more for now: two soft low wooden notes falling a third, a
+    /// gentle "not now" that tells without scolding.
+    /// </summary>
+    public static Track NoPaint(Rng rng)
+    {
+        var track = new Track(0.34, loops: false);
+        track.Add(0, Bar(64, 0.45, 0.05, 0.12));
+        track.Add(0.11, Bar(60, 0.5, 0.06, 0.15));
+        return track;
+    }
+
     /// <summary>A short note of a tuned wooden bar, ringing for <paramref name="gate"/> and fading over <paramref name="release"/> seconds.</summary>
     private static double[] Bar(double note, double velocity, double gate, double release) =>
         Signal.Scale(Additive.Note(Audio.NoteFrequency(note), gate, new Envelope(0.003, 0.12, 0, release), BarPartials), velocity);

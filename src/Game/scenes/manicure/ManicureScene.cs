@@ -15,6 +15,7 @@ public static class ManicureScene
         var layout = Resources.LoadData<TableLayout>(TableLayout.Path);
         var obj = new SceneObject("Manicure");
         var level = obj.AddComponent<C_MG_ChoiseFinger>();
+        obj.AddComponent<NoPaintAnswer>();
         var shape = obj.AddComponent<TableShape>();
         shape.m_landscapeFrom = layout.LandscapeFrom;
         level.c_shape = shape;

@@ -7,7 +7,7 @@ public class PlatformChoiceTests
     {
         var side = OperatingSystem.IsWindows() ? "Salon.Platforms.Windows" : "Salon.Platforms.Linux";
         var p = Platform.Current;
-        object[] sides = [p.Folders, p.Pictures, p.Opener, p.Files, p.Display, p.Language, p.Font, p.Graphics];
+        object[] sides = [p.Folders, p.Pictures, p.Opener, p.Files, p.Display, p.Language, p.Graphics];
 
         Assert.All(sides, s => Assert.Equal(side, s.GetType().Namespace));
         Assert.Same(p, Platform.Current);

@@ -59,9 +59,12 @@ public class InstalledGameTests(WindowsBuild build, ITestOutputHelper output)
         var photo = Path.Combine(data, "Screen.jpg");
         Assert.True(File.Exists(photo), $"no photo at {photo}");
         Assert.Equal((360, 480), PictureSize(photo));
+        // The copy rendered again to print well is the one shared.
+        var copy = Path.Combine(data, "Screen-shared.png");
+        Assert.Equal((1080, 1440), PictureSize(copy));
         var shared = Directory.GetFiles(Path.Combine(build.Profile, "Pictures"), "little-paws-*.png");
         Assert.True(shared.Length == 1, $"the Pictures folder holds {shared.Length} shared copies");
-        Assert.Equal(File.ReadAllBytes(photo), File.ReadAllBytes(shared[0]));
+        Assert.Equal(File.ReadAllBytes(copy), File.ReadAllBytes(shared[0]));
         Assert.True(File.Exists(settings), $"no settings at {settings}");
         Assert.True(File.Exists(Path.Combine(data, "logs", "salon.log")), "no log in the data folder");
 
@@ -98,7 +101,7 @@ public class InstalledGameTests(WindowsBuild build, ITestOutputHelper output)
         Assert.True(exe.AsSpan().IndexOf([(byte)0x89, (byte)'P', (byte)'N', (byte)'G']) >= 0, "salon.exe carries no icon pictures");
         Assert.False(Directory.EnumerateFiles(build.Folder, "*", SearchOption.AllDirectories).Any(f => f.EndsWith(".so") || f.EndsWith(".pdb")),
             "the Windows folder carries Linux libraries or symbols");
-        Assert.True(File.Exists(Path.Combine(build.Folder, "fonts", "DejaVuSans.ttf")), "the font is missing");
+        Assert.True(File.Exists(Path.Combine(build.Folder, "assets", "Fonts", "Quicksand-Bold.ttf")), "the font is missing");
 
         using var zip = ZipFile.OpenRead(build.Zip);
         var inZip = zip.Entries.Where(e => e.Name.Length > 0).Select(e => e.FullName).Order(StringComparer.Ordinal);

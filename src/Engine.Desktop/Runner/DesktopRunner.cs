@@ -21,6 +21,9 @@ public static class DesktopRunner
     public const string ReadyLine = "salon: first frame drawn";
     public const string IconPath = "Art/icon";
     public const string ScreenshotNotSaved = "The screenshot could not be saved.";
+
+    /// <summary>The notice in the player's language, where the game has its texts (the sample scene has none).</summary>
+    private static string ScreenshotNotSavedText(World world) => world.TryGetService<WordTable>()?.Get("screenshot.notSaved") ?? ScreenshotNotSaved;
     /// <summary>Frames the launch screen waits at least, in a run of a set number of frames: five seconds.</summary>
     public const int LaunchWaitFrames = 5 * DesktopWindow.FrameRateCap;
 
@@ -170,6 +173,7 @@ public static class DesktopRunner
 
         var screenshots = new ScreenshotSchedule(options.Screenshots);
         var writer = new ScreenshotWriter();
+        var f12 = new ScreenshotThrottle();
         var stats = new FrameStats();
         var exitCode = ExitCodes.Success;
         var artReported = false;
@@ -212,10 +216,10 @@ public static class DesktopRunner
                 // Said once at the start and once more here: every press is answered on screen, not in the log.
                 if (!screenshotLossReported) log.Warning($"salon: screenshots are not kept, as the data folder {LogValue.Of(options.DataFolder)} could not be created");
                 screenshotLossReported = true;
-                DesktopNotice.Show(world, ScreenshotNotSaved);
+                DesktopNotice.Show(world, ScreenshotNotSavedText(world));
             }
-            else if (screenshot && !SaveFrame(writer, window, Path.Combine(options.DataFolder, "screenshots", $"salon-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), log, "screenshot"))
-                DesktopNotice.Show(world, ScreenshotNotSaved);
+            else if (screenshot && f12.Allows() && !SaveFrame(writer, window, Path.Combine(options.DataFolder, "screenshots", $"salon-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), log, "screenshot"))
+                DesktopNotice.Show(world, ScreenshotNotSavedText(world));
 
             if (!artReported && services.Art.IsComplete)
             {

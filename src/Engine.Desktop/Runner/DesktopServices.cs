@@ -75,7 +75,7 @@ internal sealed class DesktopServices : IDisposable
             loader.Start();
             return loader;
         });
-        var fontAtlas = Task.Run(() => DesktopFont.Rasterise());
+        var fontAtlas = Task.Run(() => DesktopFont.Rasterise(DesktopFont.PathIn(assetsFolder)));
         return new DesktopServices(assetsFolder, firstArt, textures, art, fontAtlas);
     }
 

@@ -89,6 +89,7 @@ internal sealed class DesktopSession : IDisposable
             });
             owned.Push(world);
             services.Install(world, log);
+            world.SetService<IWindowMode>(window);
             timeline?.Mark("services");
             var loop = new FrameLoop(world, new FrameLoopOptions
             {

@@ -1,40 +1,29 @@
 using System.Numerics;
 using Raylib_cs;
-using Salon.Platforms;
 using RlFont = Raylib_cs.Font;
 
 namespace Salon.Engine.Desktop.Text;
 
 /// <summary>
-/// The game's one font: a TrueType file rasterised once at <see cref="BaseSize"/> px for ASCII and
-/// Latin-1, drawn scaled with bilinear filtering. Measuring and drawing use the same
-/// advances, so laid-out text fits where it is drawn. Characters outside the set draw as '?'.
+/// The game's one font, shipped with its assets (<see cref="AssetPath"/>): a TrueType file rasterised
+/// once at <see cref="BaseSize"/> px (the characters <see cref="FontGlyphs"/> lists), drawn scaled with
+/// bilinear filtering. Measuring and drawing use the same advances, so laid-out text fits where it is
+/// drawn.
 /// </summary>
 internal sealed class DesktopFont : IFontBackend, IDisposable
 {
     public const int BaseSize = 64;
-    private const int FirstCodepoint = 32;
-    private const int LastCodepoint = 255;
+    /// <summary>The font's file, relative to the assets folder.</summary>
+    public const string AssetPath = "Fonts/Quicksand-Bold.ttf";
 
     private readonly RlFont _font;
-    private readonly Glyph[] _glyphs = new Glyph[LastCodepoint + 1];
-    private readonly int _fallback;
+    private readonly FontGlyphs _glyphs;
     private bool _disposed;
 
-    private DesktopFont(RlFont font)
+    private unsafe DesktopFont(RlFont font)
     {
         _font = font;
-        unsafe
-        {
-            for (var i = 0; i < font.GlyphCount; i++)
-            {
-                var info = font.Glyphs[i];
-                var rec = font.Recs[i];
-                if (info.Value < 0 || info.Value > LastCodepoint) continue;
-                _glyphs[info.Value] = new Glyph(true, rec.X, rec.Y, rec.Width, rec.Height, info.OffsetX, info.OffsetY, info.AdvanceX != 0 ? info.AdvanceX : rec.Width);
-            }
-        }
-        _fallback = '?';
+        _glyphs = new FontGlyphs(font.Glyphs, font.Recs, font.GlyphCount);
     }
 
     /// <summary>The texture id of the glyph atlas.</summary>
@@ -42,15 +31,14 @@ internal sealed class DesktopFont : IFontBackend, IDisposable
     public int AtlasWidth => _font.Texture.Width;
     public int AtlasHeight => _font.Texture.Height;
 
-    /// <summary>Main thread, with the window open: the platform's font. Throws naming the file when it cannot be loaded.</summary>
-    public static DesktopFont Load() => Upload(Rasterise());
+    /// <summary>Main thread, with the window open. Throws naming the file when it cannot be loaded.</summary>
+    public static DesktopFont Load(string path) => Upload(Rasterise(path));
 
-    /// <summary>Any thread, no window needed: the platform font's glyphs drawn into their atlas, for <see cref="Upload"/>.</summary>
-    public static FontAtlas Rasterise()
-    {
-        var font = Platform.Current.Font;
-        return FontAtlas.Rasterise(font.Path, font.Origin, BaseSize, Codepoints());
-    }
+    /// <summary>The font file in <paramref name="assetsFolder"/>.</summary>
+    public static string PathIn(string assetsFolder) => Path.Combine(assetsFolder, AssetPath);
+
+    /// <summary>Any thread, no window needed: the font's glyphs drawn into their atlas, for <see cref="Upload"/>.</summary>
+    public static FontAtlas Rasterise(string path) => FontAtlas.Rasterise(path, BaseSize, FontGlyphs.Codepoints());
 
     /// <summary>Main thread, with the window open: puts the atlas on the GPU; the font owns its glyphs from then on.</summary>
     public static DesktopFont Upload(FontAtlas atlas)
@@ -61,29 +49,9 @@ internal sealed class DesktopFont : IFontBackend, IDisposable
         return new DesktopFont(font);
     }
 
-    /// <summary>ASCII and Latin-1 without the C1 controls 127..159.</summary>
-    private static int[] Codepoints()
-    {
-        var codepoints = new int[LastCodepoint - FirstCodepoint + 1 - 33];
-        var n = 0;
-        for (var c = FirstCodepoint; c <= LastCodepoint; c++)
-            if (c < 127 || c > 159) codepoints[n++] = c;
-        return codepoints;
-    }
+    public Vector2 Measure(string text, float size) => _glyphs.Measure(text, size);
 
-    public Vector2 Measure(string text, float size)
-    {
-        var scale = size / BaseSize;
-        var width = 0f;
-        foreach (var ch in text) width += GlyphOf(ch).Advance;
-        return new Vector2(width * scale, size);
-    }
-
-    internal ref readonly Glyph GlyphOf(char c)
-    {
-        if (c <= LastCodepoint && _glyphs[c].Present) return ref _glyphs[c];
-        return ref _glyphs[_fallback];
-    }
+    internal ref readonly FontGlyphs.Glyph GlyphOf(char c) => ref _glyphs.GlyphOf(c);
 
     /// <summary>Frees the glyph atlas; safe to call more than once (the world disposes its services too).</summary>
     public void Dispose()
@@ -93,6 +61,4 @@ internal sealed class DesktopFont : IFontBackend, IDisposable
         Raylib.UnloadFont(_font);
     }
 
-    /// <summary>A glyph's atlas rectangle (pixels, y down), its offset from the line's top-left and its advance, at the base size.</summary>
-    internal readonly record struct Glyph(bool Present, float X, float Y, float Width, float Height, float OffsetX, float OffsetY, float Advance);
 }

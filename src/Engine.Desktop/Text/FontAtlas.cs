@@ -28,10 +28,10 @@ internal sealed unsafe class FontAtlas : IDisposable
         _atlas = atlas;
     }
 
-    /// <summary>Throws naming the file, and <paramref name="origin"/> (where it comes from), when it is missing or holds no usable font.</summary>
-    public static FontAtlas Rasterise(string path, string origin, int baseSize, int[] codepoints)
+    /// <summary>Throws naming the file when it is missing or holds no usable font.</summary>
+    public static FontAtlas Rasterise(string path, int baseSize, int[] codepoints)
     {
-        if (!File.Exists(path)) throw new FileNotFoundException($"font file '{path}' not found ({origin})", path);
+        if (!File.Exists(path)) throw new FileNotFoundException($"font file '{path}' not found", path);
         var data = File.ReadAllBytes(path);
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
@@ -46,6 +46,16 @@ internal sealed unsafe class FontAtlas : IDisposable
             throw new InvalidOperationException($"font file '{path}' could not be loaded (its glyphs do not fit an atlas)");
         }
         return new FontAtlas(baseSize, codepoints.Length, glyphs, recs, atlas);
+    }
+
+    /// <summary>The glyphs' numbers, to measure text with before (or without) the upload.</summary>
+    public FontGlyphs Glyphs
+    {
+        get
+        {
+            ObjectDisposedException.ThrowIf(_glyphs is null, this);
+            return new FontGlyphs(_glyphs, _recs, _count);
+        }
     }
 
     /// <summary>Main thread, with the window open: the font on the GPU, which owns the glyphs and rectangles from then on (<c>UnloadFont</c>).</summary>

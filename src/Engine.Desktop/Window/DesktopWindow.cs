@@ -17,7 +17,7 @@ namespace Salon.Engine.Desktop.Window;
 /// software GPU) and the picture sits in the window unscaled, a present copies and shows only the
 /// parts of the picture that changed; otherwise it draws the whole picture and swaps.
 /// </summary>
-internal sealed class DesktopWindow : IDisposable
+internal sealed class DesktopWindow : IDisposable, IWindowMode
 {
     public const int FrameRateCap = 60;
     /// <summary>How long a display may take to answer before the game gives up on it.</summary>
@@ -117,6 +117,16 @@ internal sealed class DesktopWindow : IDisposable
     public Letterbox Letterbox => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), GameWidth, GameHeight);
 
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>Whether the window fills the screen (borderless, as F11 makes it).</summary>
+    public bool FullScreen
+    {
+        get => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value != FullScreen) ToggleFullscreen();
+        }
+    }
 
     /// <summary>
     /// Once a frame, before the game's step: when the window has taken another size, the picture takes

@@ -50,6 +50,9 @@ public sealed class DataFile
         }
     }
 
-    /// <summary>A new <typeparamref name="T"/> holding the file's values, every one checked.</summary>
-    public T Read<T>() => (T)DataReader.Convert(Root, typeof(T), File, "");
+    /// <summary>
+    /// A new <typeparamref name="T"/> holding the file's values, every one checked; lists that its rules
+    /// refer to in other files are found through <paramref name="otherFiles"/>, by resource path.
+    /// </summary>
+    public T Read<T>(Func<string, DataFile>? otherFiles = null) => (T)DataReader.Read(Root, typeof(T), new DataReading(this, otherFiles), "");
 }

@@ -6,17 +6,27 @@ namespace Salon.Engine.Data;
 
 /// <summary>
 /// Binds JSON values to data types, checking each: a value of the wrong kind, an unknown or repeated
-/// field, a missing required field or a secret given in a file is an error naming the file and the
-/// field's path ("parts[3].pos"). Holds numbers (int, float), bools, strings, enums (by name),
-/// <see cref="Vector2"/> and <see cref="Vector3"/> ([x, y, z]), <see cref="Color"/> ("#RRGGBB",
-/// "#RRGGBBAA" or {"r", "g", "b", "a"}), arrays and lists of these, objects of data types, and any
-/// of these as a nullable value (null when the file leaves it out).
+/// field, a missing required field, a secret given in a file, a value outside what its field declares
+/// (<see cref="DataRuleAttribute"/>) or fields that disagree (<see cref="IDataCheck"/>) is an error
+/// naming the file and the field's path ("parts[3].pos").
+/// Holds numbers (int, float), bools, strings, enums (by name), <see cref="Vector2"/> and
+/// <see cref="Vector3"/> ([x, y, z]), <see cref="Color"/> ("#RRGGBB", "#RRGGBBAA" or {"r", "g", "b", "a"}),
+/// arrays and lists of these, objects of data types, and any of these as a nullable value (null when
+/// the file leaves it out).
 /// </summary>
 public static class DataReader
 {
-    /// <summary>Sets the fields of <paramref name="target"/> from the JSON object <paramref name="values"/>; fields it leaves out keep their values.</summary>
-    public static void Bind(object target, JsonElement values, string file, string path)
+    /// <summary>
+    /// Sets the fields of <paramref name="target"/> from the JSON object <paramref name="values"/>, a part of
+    /// <paramref name="file"/> at <paramref name="path"/>; fields it leaves out keep their values. Rules that refer
+    /// to lists of other files find them through <paramref name="otherFiles"/> (by resource path).
+    /// </summary>
+    public static void Bind(object target, JsonElement values, DataFile file, string path, Func<string, DataFile>? otherFiles = null) =>
+        Bind(target, values, new DataReading(file, otherFiles), path);
+
+    private static void Bind(object target, JsonElement values, DataReading reading, string path)
     {
+        var file = reading.File;
         var type = DataType.Of(target.GetType());
         if (values.ValueKind != JsonValueKind.Object)
             throw new DataFileException(file, $"{Where(path)} must be an object of {type.Type.Name} fields, found {Describe(values)}");
@@ -29,17 +39,22 @@ public static class DataReader
             if (!seen.Add(entry.Name)) throw new DataFileException(file, $"field {fieldPath} is given twice");
             if (member.Secret)
                 throw new DataFileException(file, $"{fieldPath} is a secret and never belongs in a data file; it is supplied from outside the repository");
-            member.Field.SetValue(target, Convert(entry.Value, member.Field.FieldType, file, fieldPath));
+            var value = Read(entry.Value, member.Field.FieldType, reading, fieldPath);
+            DataRuleCheck.Field(member.Rules, value, entry.Value, reading, fieldPath);
+            member.Field.SetValue(target, value);
         }
         foreach (var member in type.Members)
             if (member.Required && !seen.Contains(member.Name))
                 throw new DataFileException(file, $"{Where(path)} lacks its required field '{member.Name}'");
+        if (target is IDataCheck check && check.Disagreement() is var (field, problem))
+            throw new DataFileException(file, $"field {Join(path, field)} {problem}");
     }
 
     /// <summary>The value of <paramref name="json"/> as a <paramref name="type"/>; <paramref name="path"/> names it in errors ("" for the file's top level).</summary>
-    public static object Convert(JsonElement json, Type type, string file, string path)
+    internal static object Read(JsonElement json, Type type, DataReading reading, string path)
     {
-        if (Nullable.GetUnderlyingType(type) is { } valueType) return Convert(json, valueType, file, path);
+        var file = reading.File;
+        if (Nullable.GetUnderlyingType(type) is { } valueType) return Read(json, valueType, reading, path);
         if (type == typeof(bool))
             return json.ValueKind is JsonValueKind.True or JsonValueKind.False ? json.GetBoolean() : throw Expected("true or false", json, file, path);
         if (type == typeof(int))
@@ -59,20 +74,28 @@ public static class DataReader
             return new Vector3(v[0], v[1], v[2]);
         }
         if (type == typeof(Color)) return ColorValue(json, file, path);
-        if (type.IsArray) return ArrayOf(type.GetElementType()!, json, file, path);
+        if (type.IsArray) return ArrayOf(type.GetElementType()!, json, reading, path);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var list = (IList)Activator.CreateInstance(type)!;
-            foreach (var item in (Array)ArrayOf(type.GetGenericArguments()[0], json, file, path)) list.Add(item);
+            foreach (var item in ArrayOf(type.GetGenericArguments()[0], json, reading, path)) list.Add(item);
             return list;
         }
         if (!type.IsPrimitive && type != typeof(decimal) && DataType.Of(type).Members.Count > 0)
         {
             var record = Activator.CreateInstance(type, nonPublic: true)!;
-            Bind(record, json, file, path);
+            Bind(record, json, reading, path);
             return record;
         }
         throw new DataFileException(file, $"{Where(path)} has type {type.Name}, which data files cannot hold");
+    }
+
+    /// <summary>Whether <paramref name="type"/> is read as one value, not as an object of fields.</summary>
+    private static bool IsValue(Type type)
+    {
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        return type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Color)
+            || type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>));
     }
 
     private static float Number(JsonElement json, string file, string path) =>
@@ -87,16 +110,18 @@ public static class DataReader
         return values;
     }
 
-    private static Array ArrayOf(Type element, JsonElement json, string file, string path)
+    private static Array ArrayOf(Type element, JsonElement json, DataReading reading, string path)
     {
+        var file = reading.File;
         if (json.ValueKind != JsonValueKind.Array) throw Expected($"a list of {element.Name}", json, file, path);
         var array = Array.CreateInstance(element, json.GetArrayLength());
         var k = 0;
         foreach (var item in json.EnumerateArray())
         {
-            array.SetValue(Convert(item, element, file, $"{path}[{k}]"), k);
+            array.SetValue(Read(item, element, reading, $"{path}[{k}]"), k);
             k++;
         }
+        if (!IsValue(element)) DataRuleCheck.UniqueFields(element, array, path, file);
         return array;
     }
 
@@ -123,7 +148,9 @@ public static class DataReader
             var index = "rgba".IndexOf(entry.Name, StringComparison.Ordinal);
             if (entry.Name.Length != 1 || index < 0)
                 throw new DataFileException(file, $"unknown field {Join(path, entry.Name)} (a colour has r, g, b, a)");
-            channels[index] = Number(entry.Value, file, Join(path, entry.Name));
+            var channel = Number(entry.Value, file, Join(path, entry.Name));
+            if (channel is < 0 or > 1) throw Expected("a channel between 0 and 1", entry.Value, file, Join(path, entry.Name));
+            channels[index] = channel;
             given |= 1 << index;
         }
         for (var c = 0; c < 4; c++)

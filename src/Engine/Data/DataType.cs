@@ -4,12 +4,17 @@ using System.Runtime.CompilerServices;
 
 namespace Salon.Engine.Data;
 
-/// <summary>One field a data file can set: its name in the file, and whether the file must give it or must never.</summary>
-public sealed record DataMember(string Name, FieldInfo Field, bool Required, bool Secret);
+/// <summary>One field a data file can set: its name in the file, whether the file must give it or must never, and what it takes.</summary>
+public sealed record DataMember(string Name, FieldInfo Field, bool Required, bool Secret)
+{
+    internal DataFieldRules Rules { get; init; } = DataFieldRules.None;
+}
 
 /// <summary>
 /// The fields of a type that data files set, found once per type. A field's name in the file is its
-/// name with the first letter in lower case (<c>Pos</c> is "pos"; <c>m_storeType</c> stays).
+/// name with the first letter in lower case (<c>Pos</c> is "pos"; <c>m_storeType</c> stays). Each field
+/// but a secret declares what it takes (<see cref="DataRuleAttribute"/>); finding a field that does not
+/// throws an <see cref="InvalidOperationException"/>.
 /// </summary>
 public sealed class DataType
 {
@@ -49,7 +54,11 @@ public sealed class DataType
             var attribute = field.GetCustomAttribute<DataFieldAttribute>();
             if (marked ? attribute is null : !field.IsPublic) continue;
             var name = char.ToLowerInvariant(field.Name[0]) + field.Name[1..];
-            members.TryAdd(name, new DataMember(name, field, field.IsDefined(typeof(RequiredMemberAttribute)), attribute?.Secret ?? false));
+            var secret = attribute?.Secret ?? false;
+            members.TryAdd(name, new DataMember(name, field, field.IsDefined(typeof(RequiredMemberAttribute)), secret)
+            {
+                Rules = secret ? DataFieldRules.None : DataFieldRules.Of(field),
+            });
         }
         return members;
     }

@@ -11,14 +11,24 @@ public sealed class ResourceRegistry
     private readonly List<(string Prefix, Func<string, object?> Loader)> _folders = new();
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
 
-    /// <summary>Serves one path.</summary>
-    public void Register(string path, Func<object> loader) => _loaders[path] = loader;
+    /// <summary>Serves one path, in place of what served it before (a resource already loaded from there loads anew).</summary>
+    public void Register(string path, Func<object> loader)
+    {
+        _loaders[path] = loader;
+        _loaded.Remove(path);
+    }
 
     /// <summary>Serves every path under a prefix ("Sound/"); the loader returns null for paths it does not have.</summary>
     public void RegisterFolder(string prefix, Func<string, object?> loader) => _folders.Add((prefix, loader));
 
-    /// <summary>The data file at <paramref name="path"/> read as a new <typeparamref name="T"/> (see <see cref="Data.DataReader"/>).</summary>
-    public T LoadData<T>(string path) => Load<Data.DataFile>(path).Read<T>();
+    /// <summary>Every resource loaded so far, one per path, as kept: what the registry itself holds.</summary>
+    public IEnumerable<object> Loaded => _loaded.Values;
+
+    /// <summary>
+    /// The data file at <paramref name="path"/> read as a new <typeparamref name="T"/> (see <see cref="Data.DataReader"/>);
+    /// lists its rules refer to in other data files are found here too.
+    /// </summary>
+    public T LoadData<T>(string path) => Load<Data.DataFile>(path).Read<T>(Load<Data.DataFile>);
 
     public T Load<T>(string path) where T : class
     {

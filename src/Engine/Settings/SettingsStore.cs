@@ -57,6 +57,30 @@ public sealed class SettingsStore
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(CheckKey(key), out var v) && v.Kind == SettingKind.String ? v.String! : defaultValue;
 
+    /// <summary>True when <paramref name="key"/> holds an int, given in <paramref name="value"/>; false when it is missing or holds another kind.</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        var found = _values.TryGetValue(CheckKey(key), out var v) && v.Kind == SettingKind.Int;
+        value = found ? v.Int : 0;
+        return found;
+    }
+
+    /// <summary>True when <paramref name="key"/> holds a float, given in <paramref name="value"/>.</summary>
+    public bool TryGetFloat(string key, out float value)
+    {
+        var found = _values.TryGetValue(CheckKey(key), out var v) && v.Kind == SettingKind.Float;
+        value = found ? v.Float : 0f;
+        return found;
+    }
+
+    /// <summary>True when <paramref name="key"/> holds a string, given in <paramref name="value"/>.</summary>
+    public bool TryGetString(string key, out string value)
+    {
+        var found = _values.TryGetValue(CheckKey(key), out var v) && v.Kind == SettingKind.String;
+        value = found ? v.String! : "";
+        return found;
+    }
+
     public void SetInt(string key, int value) => _values[CheckKey(key)] = SettingValue.Of(value);
     public void SetFloat(string key, float value) => _values[CheckKey(key)] = SettingValue.Of(value);
 

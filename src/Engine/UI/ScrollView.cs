@@ -7,9 +7,10 @@ namespace Salon.Engine;
 /// sideways (the default) or up and down. The content stays within its bounds: its start edge (the
 /// left one, or the top one of a vertical view) never moves inside the viewport and, when it is longer
 /// than the viewport, its end edge never does either. Dragged past a bound it follows with growing
-/// resistance and springs back when let go; let go inside, it glides on and slows down. Drags start on
-/// the view itself or on any element inside it (a button inside a strip still scrolls it, and then
-/// does not click).
+/// resistance and springs back when let go; let go inside, it glides on and slows down. A finger put
+/// down on the view catches it: a glide or a spring stops where it is until the finger lifts, so a
+/// tap on a gliding strip lands on the entry under it. Drags start on the view itself or on any
+/// element inside it (a button inside a strip still scrolls it, and then does not click).
 /// </summary>
 public sealed class ScrollView : Component
 {
@@ -20,6 +21,10 @@ public sealed class ScrollView : Component
     public float DecelerationRate { get; set; } = 0.135f;
     /// <summary>Canvas pixels a vertical view scrolls for one notch of the mouse wheel.</summary>
     public float WheelStep { get; set; } = 80f;
+    /// <summary>The share of the viewport's length one <see cref="Page"/> moves the content.</summary>
+    public float PageFraction { get; set; } = 0.8f;
+    /// <summary>Seconds a <see cref="Page"/> takes, roughly.</summary>
+    public float PageSeconds { get; set; } = 0.15f;
 
     /// <summary>The direction the content scrolls in.</summary>
     public Axis Axis { get; set; } = Axis.Horizontal;
@@ -31,6 +36,8 @@ public sealed class ScrollView : Component
     public RectTransform RectTransform { get; private set; } = null!;
 
     public bool IsDragging { get; private set; }
+    /// <summary>True while a finger rests on the view without dragging it: the content keeps still.</summary>
+    public bool IsHeld { get; private set; }
     /// <summary>Glide speed in canvas pixels per second.</summary>
     public float Velocity { get; private set; }
 
@@ -47,12 +54,15 @@ public sealed class ScrollView : Component
             SetContentPosition(value);
             SetContentPosition(value + BoundsOffset());
             Velocity = 0;
+            _pageTarget = null;
         }
     }
 
     private float _dragStartContent;
     private float _dragStartPointer;
     private float _springVelocity;
+    /// <summary>Where a page glides the content to; none when no page is under way.</summary>
+    private float? _pageTarget;
 
     protected override void OnCreate()
     {
@@ -63,6 +73,7 @@ public sealed class ScrollView : Component
     protected override void OnDisable()
     {
         IsDragging = false;
+        IsHeld = false;
         Velocity = 0;
     }
 
@@ -71,10 +82,24 @@ public sealed class ScrollView : Component
         if (RectTransform.ScrollView == this) RectTransform.ScrollView = null;
     }
 
+    /// <summary>A finger went down on the view: whatever moves the content (a glide, a spring) stops until it lifts.</summary>
+    internal void Catch()
+    {
+        IsHeld = true;
+        Velocity = 0;
+        _springVelocity = 0;
+        _pageTarget = null;
+    }
+
+    /// <summary>The finger that caught the view lifted without dragging: a content past a bound springs back from where it rests.</summary>
+    internal void Release() => IsHeld = false;
+
     internal void BeginDrag(Vector2 pointer)
     {
         if (Content is null) return;
         IsDragging = true;
+        IsHeld = false;
+        _pageTarget = null;
         Velocity = 0;
         _springVelocity = 0;
         _dragStartContent = ContentPosition;
@@ -95,6 +120,43 @@ public sealed class ScrollView : Component
         }
     }
 
+    /// <summary>Canvas pixels of the content beyond the viewport's start edge (the left one, or the top one): what scrolling back would show.</summary>
+    public float HiddenBefore
+    {
+        get
+        {
+            if (Content is null) return 0;
+            var (view, content) = (ViewportRect(), Content.Rect);
+            return MathF.Max(0, Axis == Axis.Horizontal ? view.XMin - content.XMin : content.YMax - view.YMax);
+        }
+    }
+
+    /// <summary>Canvas pixels of the content beyond the viewport's end edge (the right one, or the bottom one).</summary>
+    public float HiddenAfter
+    {
+        get
+        {
+            if (Content is null) return 0;
+            var (view, content) = (ViewportRect(), Content.Rect);
+            return MathF.Max(0, Axis == Axis.Horizontal ? content.XMax - view.XMax : view.YMin - content.YMin);
+        }
+    }
+
+    /// <summary>
+    /// Glides the content about <see cref="PageFraction"/> of the viewport's length on towards its end
+    /// (<paramref name="direction"/> 1) or back towards its start (-1), no further than the content
+    /// goes. A finger put down on the view stops it where it is, as it stops any glide.
+    /// </summary>
+    public void Page(int direction)
+    {
+        if (Content is null || IsDragging) return;
+        var room = direction > 0 ? HiddenAfter : HiddenBefore;
+        var distance = MathF.Min(ViewportLength() * PageFraction, room);
+        var towardsEnd = Axis == Axis.Horizontal ? -1 : 1;
+        _pageTarget = (_pageTarget ?? ContentPosition) + MathF.Sign(direction) * towardsEnd * distance;
+        Velocity = 0;
+    }
+
     /// <summary>The wheel turned over the view: up shows what lies above.</summary>
     internal void Wheel(float notches)
     {
@@ -105,12 +167,13 @@ public sealed class ScrollView : Component
     internal void EndDrag()
     {
         IsDragging = false;
+        IsHeld = false;
         if (!Inertia) Velocity = 0;
     }
 
     protected override void Update()
     {
-        if (IsDragging || Content is null) return;
+        if (IsDragging || IsHeld || Content is null) return;
         var dt = World.DeltaTime;
         var offset = BoundsOffset();
         if (offset != 0)
@@ -122,6 +185,13 @@ public sealed class ScrollView : Component
             Velocity = 0;
             var next = SmoothDamp(x, target, ref _springVelocity, MathF.Max(Elasticity, 1e-3f), dt);
             if (MathF.Abs(next - target) < 0.5f) { next = target; _springVelocity = 0; }
+            SetContentPosition(next);
+            return;
+        }
+        if (_pageTarget is { } page)
+        {
+            var next = SmoothDamp(ContentPosition, page, ref _springVelocity, PageSeconds, dt);
+            if (MathF.Abs(next - page) < 0.5f) { next = page; _springVelocity = 0; _pageTarget = null; }
             SetContentPosition(next);
             return;
         }

@@ -5,9 +5,12 @@ namespace Salon.Engine;
 /// <summary>
 /// Feeds the pointer (the raw input state, mouse position in pixels with the origin bottom-left) to the
 /// screen UI before the frame's updates. A press goes to the top-most button or scroll view under the
-/// pointer; moving more than <see cref="DragThreshold"/> pixels along a scroll view's axis inside it turns it
-/// into a scroll drag (the content then follows the finger from where it went down), which cancels the
-/// button's click. The mouse wheel scrolls the vertical view under the pointer. While a modal dialog is open only the overlay
+/// pointer, and catches the scroll view (a glide stops under the finger); moving more than
+/// <see cref="DragThreshold"/> pixels along a scroll view's axis inside it turns it into a scroll drag
+/// (the content then follows the finger from where it went down), which cancels the button's click. A
+/// tap (lifted within <see cref="DragThreshold"/> of where it went down) clicks the button it went down
+/// on even if that moved away meanwhile (a strip still sliding open); a longer press clicks only when
+/// it lifts over the same button. The mouse wheel scrolls the vertical view under the pointer. While a modal dialog is open only the overlay
 /// is hit. The game's own touch handling is separate: the UI does not hide touches from it.
 /// </summary>
 public sealed class UIEventSystem : IFrameSystem, IWorldSystem<UIEventSystem>
@@ -32,6 +35,12 @@ public sealed class UIEventSystem : IFrameSystem, IWorldSystem<UIEventSystem>
 
     public int Order => FrameOrder;
 
+    /// <summary>
+    /// True in a frame whose press went down on a button or a scroll view of the screen UI: the UI does
+    /// not hide touches from the game, so the game's own touch answers can leave such a press alone.
+    /// </summary>
+    public bool TookPress { get; private set; }
+
     public void BeforeUpdate(float deltaTime)
     {
         _world.TryGetService<ModalLayer>()?.DropDestroyed();
@@ -39,6 +48,7 @@ public sealed class UIEventSystem : IFrameSystem, IWorldSystem<UIEventSystem>
         _list.Rebuild();
         var position = input.MousePosition;
 
+        TookPress = false;
         if (input.MouseWentDown) Press(position);
 
         if (input.MouseHeld && (_pressed is not null || _scroll is not null))
@@ -65,8 +75,10 @@ public sealed class UIEventSystem : IFrameSystem, IWorldSystem<UIEventSystem>
     {
         Cancel();
         if (!HitTest(position, out var button, out var scroll)) return;
+        TookPress = true;
         _downPosition = position;
         _scroll = scroll;
+        scroll?.Catch();
         if (button is { AcceptsPress: true })
         {
             _pressed = button;
@@ -77,17 +89,16 @@ public sealed class UIEventSystem : IFrameSystem, IWorldSystem<UIEventSystem>
     private void Lift(Vector2 position)
     {
         var pressed = _pressed;
-        if (_dragging) _scroll?.EndDrag();
-        Release();
-        _scroll = null;
-        _dragging = false;
+        var tap = Vector2.Distance(position, _downPosition) <= DragThreshold;
+        Cancel();
         if (pressed is null || !pressed.AcceptsPress) return;
-        if (HitTest(position, out var button, out _) && button == pressed) pressed.RaiseClicked();
+        if (tap || (HitTest(position, out var button, out _) && button == pressed)) pressed.RaiseClicked();
     }
 
     private void Cancel()
     {
         if (_dragging) _scroll?.EndDrag();
+        else _scroll?.Release();
         Release();
         _scroll = null;
         _dragging = false;
@@ -109,6 +120,7 @@ public sealed class UIEventSystem : IFrameSystem, IWorldSystem<UIEventSystem>
         for (var i = items.Length - 1; i >= 0; i--)
         {
             ref readonly var item = ref items[i];
+            if (item.Layer == UILayer.Notice) continue;
             if (captured && item.Layer != UILayer.Overlay) break;
             var e = item.Element;
             var b = e.Button is { IsActiveAndEnabled: true } ? e.Button : null;

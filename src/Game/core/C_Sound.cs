@@ -14,7 +14,7 @@ public class C_Sound : Component
         "Sound/BG/Start", "Sound/BG/Game_0", "Sound/BG/Game_1", "Sound/BG/Game_2",
     };
 
-    /// <summary>Effects by id; ids 2 and 23 are never played and hold no clip. Ids from 24 on are the undo's and the photo gallery's.</summary>
+    /// <summary>Effects by id; ids 2 and 23 are never played and hold no clip. Ids from 24 on are the undo's, the photo gallery's and the nail's that paints no more.</summary>
     private static readonly string?[] c_clikPaths =
     {
         "Sound/Other/ButtonActiv", "Sound/Other/Button", null, "Sound/Other/ButtonQuit",
@@ -23,7 +23,7 @@ public class C_Sound : Component
         "Sound/Other/DropItem", "Sound/Other/Particle", "Sound/Other/ChoiseNail", "Sound/Other/ChoiseDiametr",
         "Sound/Other/ChoiseOrnament", "Sound/Other/ChoiseOrnament_1", "Sound/Other/ButtonDone", "Sound/Other/Tatu",
         "Sound/Other/Braslet", "Sound/Other/Photo", "Sound/Other/Share", null,
-        "Sound/Other/Undo", "Sound/Other/Swipe",
+        "Sound/Other/Undo", "Sound/Other/Swipe", "Sound/Other/NoPaint", "Sound/Other/HandTap",
     };
 
     private static readonly string[] c_characterPaths =
@@ -79,10 +79,18 @@ public class C_Sound : Component
         ma_bg.Play();
     }
 
+    /// <summary>
+    /// Told of every effect asked for while sound is on, with whether it is heard (false when another
+    /// still plays): how a check finds the sounds a child never hears.
+    /// </summary>
+    public Action<int, bool>? m_clikAsked;
+
     /// <summary>Plays an effect unless another effect is still playing: that one wins.</summary>
     public void f_Clik(int _idClik)
     {
-        if (!m_work || ma_clik.IsPlaying) return;
+        if (!m_work) return;
+        m_clikAsked?.Invoke(_idClik, !ma_clik.IsPlaying);
+        if (ma_clik.IsPlaying) return;
         ma_clik.Clip = ma_clikClip[_idClik];
         ma_clik.Play();
     }
@@ -120,6 +128,17 @@ public class C_Sound : Component
         f_ShowButton();
         if (m_work) f_BG(MusicId.Lobby);
         else f_StopSoundAll();
+    }
+
+    /// <summary>
+    /// The grown-ups' volumes, in per cent: the music on its source, the effects on the effect and client
+    /// sources. The switch above stays what silences everything.
+    /// </summary>
+    public void f_SetVolume(int _music, int _effects)
+    {
+        ma_bg.Volume = _music / 100f;
+        ma_clik.Volume = _effects / 100f;
+        ma_character.Volume = _effects / 100f;
     }
 
     private void f_ShowButton() => ms_buttonSound.Sprite = ms_button[m_work ? 1 : 0];

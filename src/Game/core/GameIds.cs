@@ -40,6 +40,10 @@ public static class EffectId
     public const int Undo = 24;
     /// <summary>A photo of the gallery slides by.</summary>
     public const int Swipe = 25;
+    /// <summary>A press on a nail whose painting is over for now: a soft "not now".</summary>
+    public const int NoPaint = 26;
+    /// <summary>A soft tap on the client's hand.</summary>
+    public const int HandTap = 27;
 }
 
 /// <summary>Client sounds played with <see cref="C_Sound.f_Character"/>.</summary>
@@ -91,6 +95,7 @@ public static class PanelSlot
 {
     public const int Instruments = 0;
     public const int NailShapes = 1;
+    public const int Count = 2;
 }
 
 /// <summary>Slots of the UI controller's strip list.</summary>
@@ -105,4 +110,7 @@ public static class StripSlot
     public const int ShineColours = 5;
     public const int Ornaments = 6;
     public const int Stickers = 7;
+    public const int Count = 8;
+    /// <summary>Strips from this one on are the painting's, whose entries mark the current choice.</summary>
+    public const int FirstPainting = LacquerColours;
 }

@@ -7,6 +7,9 @@ using Salon.Engine;
 /// </summary>
 public sealed class C_CharacterController : Component
 {
+    /// <summary>The lobby's clients: three seats and a queue of seven.</summary>
+    public const int c_clients = 10;
+
     public C_Character[] c_character = Array.Empty<C_Character>();
     /// <summary>Entries 0 to 2 are the seats, 3 to 9 the queue; the last entry is the end of the queue.</summary>
     public Vector3[] m_posCharacter = Array.Empty<Vector3>();
@@ -45,7 +48,7 @@ public sealed class C_CharacterController : Component
             if (i <= 2) c.f_ActivCharacter(m_posCharacter[i], i);
             else c.f_ActivCharacter(m_posCharacter[i]);
             i++;
-        } while (i <= 9);
+        } while (i < c_clients);
     }
 
     public void f_ActivGame(bool _start)

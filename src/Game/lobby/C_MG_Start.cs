@@ -86,7 +86,8 @@ public sealed class C_MG_Start : A_Level
         yield return ButtonGap;
         C_UI.mc_this.f_ActivButton(true, ButtonSlot.Sound);
         yield return ButtonGap;
-        C_UI.mc_this.f_ActivButton(true, ButtonSlot.Quit);
+        // A grown-up may have hidden the leave button (the parents' corner).
+        if (!C_ParentsCorner.f_HidesQuit) C_UI.mc_this.f_ActivButton(true, ButtonSlot.Quit);
         yield return ButtonGap;
         C_UI.mc_this.f_StepEnds();
     }

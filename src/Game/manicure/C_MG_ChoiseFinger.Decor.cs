@@ -11,15 +11,27 @@ public partial class C_MG_ChoiseFinger
         C_Sound.mc_this.f_Clik(EffectId.Tatu);
         var on = f_Hand().f_ActivTatu(_idTatu);
         C_UI.mc_this.f_ActivScroll(on, StripSlot.TattooColours);
+        f_RefreshMarks(StripSlot.TattooDesigns);
     }
 
     /// <summary>The tattoo step: the tattoo takes the colour just stored in the catalogue.</summary>
     public void f_ChangeColoTatu()
     {
+        // The colour is stored even while the gate is shut, and its entry marked with it.
+        f_RefreshMarks(StripSlot.TattooColours);
         if (!C_UI.mc_this.m_clik) return;
         C_Sound.mc_this.f_Clik(EffectId.Tatu);
         f_Hand().f_ChageColor();
     }
+
+    /// <summary>The position of the tattoo design the hand wears; -1 for none.</summary>
+    public int f_WornTatu() => Array.IndexOf(C_NailsController.mc_this.ms_tatu, f_Hand().ms_tatu.Sprite);
+
+    /// <summary>The position of the bracelet the hand wears; -1 for none.</summary>
+    public int f_WornBraselet() => Array.IndexOf(C_NailsController.mc_this.ms_braselet, f_Hand().ms_braselet.Sprite);
+
+    /// <summary>A decor strip marks what is chosen now.</summary>
+    private static void f_RefreshMarks(int _slot) => C_UI.mc_this.c_scroll[_slot].SceneObject.GetComponent<StripMarks>()?.f_Refresh();
 
     /// <summary>The bracelet step begins: from tattoos to bracelets.</summary>
     public void f_NextDecor() => StartRoutine(nameof(IENextDecor));
@@ -44,6 +56,7 @@ public partial class C_MG_ChoiseFinger
         if (!C_UI.mc_this.m_clik) return;
         C_Sound.mc_this.f_Clik(EffectId.Braslet);
         f_Hand().f_ActivBraselet(_idBraselet);
+        f_RefreshMarks(StripSlot.Bracelets);
     }
 
     /// <summary>The photo step: the strip and buttons go away, and a second later the photo is taken.</summary>

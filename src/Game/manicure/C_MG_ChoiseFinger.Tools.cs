@@ -18,12 +18,18 @@ public partial class C_MG_ChoiseFinger
     private static readonly WaitForSeconds c_waitTool = new(0.2f);
 
     private static readonly int[] c_colourTools = { ButtonSlot.Lack, ButtonSlot.LackShine, ButtonSlot.Clear };
+    /// <summary>The back buttons of the finger view: before the sticker tool and with it.</summary>
+    private static readonly int[] c_backButtons = { ButtonSlot.Back, ButtonSlot.BackSticker };
     private static readonly int[] c_stickerHides =
         { ButtonSlot.Lack, ButtonSlot.LackShine, ButtonSlot.Textures, ButtonSlot.Stikers, ButtonSlot.Clear, ButtonSlot.Back };
+
+    /// <summary>The button slot of the tool whose button is marked as in use; -1 while none is.</summary>
+    public int m_markedTool = -1;
 
     public void f_ActivLack()
     {
         if (f_SameTool(c_toolLack)) return;
+        f_MarkTool(ButtonSlot.Lack);
         c_sticeres.f_Init();
         m_idInstrument = c_toolLack;
         StartRoutine(nameof(IEActivLack));
@@ -34,6 +40,7 @@ public partial class C_MG_ChoiseFinger
     public void f_ActivLackShine()
     {
         if (f_SameTool(c_toolLackShine)) return;
+        f_MarkTool(ButtonSlot.LackShine);
         c_sticeres.f_Init();
         m_idInstrument = c_toolLackShine;
         StartRoutine(nameof(IEActivLackShine));
@@ -43,6 +50,7 @@ public partial class C_MG_ChoiseFinger
 
     public void f_ActivErase()
     {
+        f_MarkTool(ButtonSlot.Clear);
         m_idInstrument = c_toolNone;
         C_UI.mc_this.f_ResetScroll(false);
         C_Draw.mc_this.f_SetEraser();
@@ -53,6 +61,7 @@ public partial class C_MG_ChoiseFinger
     {
         if (f_SameTool(c_toolTextures)) return;
         f_SaveTools(true);
+        f_MarkTool(ButtonSlot.Textures);
         c_sticeres.f_Init();
         m_idInstrument = c_toolTextures;
         StartRoutine(nameof(IEActivTextures));
@@ -76,6 +85,7 @@ public partial class C_MG_ChoiseFinger
     {
         if (f_SameTool(c_toolSticers)) return;
         f_SaveTools(true);
+        f_MarkTool(ButtonSlot.Stikers);
         if (m_idInstrument != c_toolTextures)
         {
             // Straight from painting: the blank ornament is laid, so the stickers go on the paint alone.
@@ -145,6 +155,21 @@ public partial class C_MG_ChoiseFinger
         f_SaveTools(false);
         C_NailsController.mc_this.m_idSticers = _idSticers;
         c_sticeres.f_Activ();
+    }
+
+    /// <summary>The tool in use is marked among the tool buttons (-1: none is), as a strip marks its chosen entry.</summary>
+    private void f_MarkTool(int _slot)
+    {
+        m_markedTool = _slot;
+        for (var i = 0; i < c_toolButtons.Length; i++) C_UI.mc_this.c_button[c_toolButtons[i]]?.f_Mark(c_toolButtons[i] == _slot);
+    }
+
+    /// <summary>The child pressed a nail whose painting an ornament or a sticker has ended for now: the back button shown calls.</summary>
+    public void f_CallBack()
+    {
+        var ui = C_UI.mc_this;
+        foreach (var slot in c_backButtons)
+            if (ui.c_button[slot] is { } back && back.SceneObject.ActiveSelf) back.f_Call();
     }
 
     /// <summary>Pressing the button of the tool already on only opens the gate again.</summary>

@@ -23,7 +23,7 @@ public partial class C_MG_ChoiseFinger
     {
         var nails = C_NailsController.mc_this;
         var tag = ++m_undoTag;
-        l_undoTools.Add(new FingerTools(tag, m_idInstrument, nails.m_shine, nails.m_idTextures, nails.m_idSticers, C_Draw.mc_this.m_draw, c_sticeres.f_Place()));
+        l_undoTools.Add(new FingerTools(tag, m_idInstrument, m_markedTool, nails.m_shine, nails.m_idTextures, nails.m_idSticers, C_Draw.mc_this.m_draw, c_sticeres.f_Place()));
         C_Draw.mc_this.f_SaveUndo(tag, _keep);
     }
 
@@ -49,6 +49,7 @@ public partial class C_MG_ChoiseFinger
         var nails = C_NailsController.mc_this;
         var from = m_idInstrument;
         m_idInstrument = _tools.Instrument;
+        f_MarkTool(_tools.MarkedTool);
         nails.m_shine = _tools.Shine;
         nails.m_idTextures = _tools.Textures;
         nails.m_idSticers = _tools.Sticers;
@@ -108,4 +109,4 @@ public partial class C_MG_ChoiseFinger
 }
 
 /// <summary>The painting tools of the finger view at one moment, as undo brings them back; <see cref="Tag"/> names the decor step that followed.</summary>
-public readonly record struct FingerTools(int Tag, int Instrument, bool Shine, int Textures, int Sticers, bool Draw, StickerPlace Sticker);
+public readonly record struct FingerTools(int Tag, int Instrument, int MarkedTool, bool Shine, int Textures, int Sticers, bool Draw, StickerPlace Sticker);

@@ -5,7 +5,8 @@ using Salon.Engine;
 public sealed class FingerHintPulse : Component
 {
     private const float c_pulsesPerSecond = 1.2f;
-    private const float c_swell = 0.18f;
+    /// <summary>How much larger than at rest the hint grows at the top of its swell.</summary>
+    public const float c_swell = 0.18f;
 
     private Vector3 _rest;
     private float _time;

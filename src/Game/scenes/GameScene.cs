@@ -53,6 +53,7 @@ public static class GameScene
         GameSceneEffects.Fader();
         yield return null;
         var lobby = buildLobby(parts);
+        ParentsCornerScene.Build(lobby, layout.ParentsLock);
         yield return null;
         var table = ManicureScene.Build(parts, manager.c_nailController);
         manager.a_level = new[] { lobby, table };

@@ -9,7 +9,6 @@ using Salon.Engine.Data;
 /// </summary>
 public sealed class PartRig
 {
-    public const string RigFileName = "rig";
     /// <summary>Depth between drawing orders; small enough that figures never interleave with scenery.</summary>
     private const float DepthPerOrder = 0.001f;
 
@@ -27,36 +26,27 @@ public sealed class PartRig
     /// </summary>
     public static PartRig Build(string artFolder, string name, Transform parent)
     {
-        var rigPath = $"{artFolder}/{RigFileName}";
-        var file = Resources.Load<DataFile>(rigPath);
-        var rig = file.Read<RigFile>();
-        var byName = new Dictionary<string, RigPart>(StringComparer.Ordinal);
-        foreach (var part in rig.Parts)
-            if (!byName.TryAdd(part.Name, part))
-                throw new DataFileException(file.File, $"part '{part.Name}' is given twice");
-
+        var rig = Resources.LoadData<RigFile>(RigFile.PathOf(artFolder));
+        var byName = rig.Parts.ToDictionary(p => p.Name, StringComparer.Ordinal);
         var result = new PartRig(new SceneObject(name, parent));
-        var building = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var part in rig.Parts) result.AddPart(part, byName, building, artFolder, file.File);
+        foreach (var part in rig.Parts) result.AddPart(part, byName, artFolder);
         return result;
     }
 
-    private SceneObject AddPart(RigPart part, Dictionary<string, RigPart> byName, HashSet<string> building, string artFolder, string file)
+    private SceneObject AddPart(RigPart part, Dictionary<string, RigPart> byName, string artFolder)
     {
         if (_parts.TryGetValue(part.Name, out var existing)) return existing;
-        if (!building.Add(part.Name)) throw new DataFileException(file, $"part '{part.Name}' hangs from itself through its parents");
         Transform parentTransform = Root.Transform;
         var parentOrder = 0;
         if (part.Parent is { } parentName)
         {
-            if (!byName.TryGetValue(parentName, out var parentPart))
-                throw new DataFileException(file, $"part '{part.Name}' hangs from unknown part '{parentName}'");
-            parentTransform = AddPart(parentPart, byName, building, artFolder, file).Transform;
+            var parentPart = byName[parentName];
+            parentTransform = AddPart(parentPart, byName, artFolder).Transform;
             parentOrder = parentPart.Order;
         }
 
         var obj = new SceneObject(part.Name, parentTransform);
-        obj.Transform.LocalPosition = new Vector3(part.Pos / Sprite.DefaultPixelsPerUnit, -(part.Order - parentOrder) * DepthPerOrder);
+        obj.Transform.LocalPosition = new Vector3(part.Pos / Sprite.DefaultPixelsPerUnit, -(part.Order - parentOrder) * DepthPerOrder + part.Behind);
         var art = Resources.Load<Sprite>($"{artFolder}/{Path.GetFileNameWithoutExtension(part.File)}");
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.Sprite = Sprite.Create(art.Texture, art.Rect, part.Pivot, Sprite.DefaultPixelsPerUnit);

@@ -1,18 +1,19 @@
 using System.Numerics;
+using Salon.Engine.Data;
 
 /// <summary>A picture placed in a scene: its object's name, its art path, where it stands and, when the art's own centre will not do, its pivot.</summary>
 public sealed class ScenePiece
 {
-    public required string Name;
-    public required string Art;
-    public required Vector3 Place;
+    [Name] public required string Name;
+    [ResourcePath] public required string Art;
+    [Between(-LobbyLayout.Reach, LobbyLayout.Reach)] public required Vector3 Place;
     /// <summary>(0, 0) bottom-left, (1, 1) top-right; (0.5, 0) stands a picture on its bottom edge.</summary>
-    public Vector2? Pivot;
+    [Between(0, 1)] public Vector2? Pivot;
 }
 
 /// <summary>A box collider's centre and size in its object's space.</summary>
 public sealed class ColliderBox
 {
-    public required Vector3 Center;
-    public required Vector3 Size;
+    [Between(-LobbyLayout.Reach, LobbyLayout.Reach)] public required Vector3 Center;
+    [Positive] public required Vector3 Size;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Salon.Engine;
 using Salon.Engine.Data;
 
@@ -10,78 +11,98 @@ using Salon.Engine.Data;
 public sealed class UILayout
 {
     public const string DataPath = "Data/UI";
+    /// <summary>How far (world units) an offset may lie from its anchor: past it a button or panel is off every screen.</summary>
+    public const double Reach = 30;
+    /// <summary>The highest slot number: the row keeps one entry per number up to the highest given.</summary>
+    public const int LastSlot = 39;
 
     public required ButtonRow Buttons;
-    public required PanelLayout[] Panels;
+    [Entries(PanelSlot.Count)] public required PanelLayout[] Panels;
     public required StripRow Strips;
+    public required ParentsLockLayout ParentsLock;
 
     /// <summary>Reads and checks the current world's UI layout.</summary>
-    public static UILayout Read()
-    {
-        var file = Resources.Load<DataFile>(DataPath);
-        var layout = file.Read<UILayout>();
-        var slots = layout.Buttons.Slots.Select(s => s.Slot).ToList();
-        if (slots.FirstOrDefault(s => s < 0) is var negative and < 0)
-            throw new DataFileException(file.File, $"buttons.slots holds slot {negative}; slots count from 0");
-        if (slots.GroupBy(s => s).FirstOrDefault(g => g.Count() > 1) is { } twice)
-            throw new DataFileException(file.File, $"buttons.slots gives slot {twice.Key} twice");
-        if (!slots.Contains(ButtonSlot.Sound))
-            throw new DataFileException(file.File, $"buttons.slots lacks the sound button's slot {ButtonSlot.Sound}");
-        if (layout.Panels.Length <= PanelSlot.Instruments)
-            throw new DataFileException(file.File, $"panels lacks the instrument panel's slot {PanelSlot.Instruments}");
-        return layout;
-    }
+    public static UILayout Read() => Resources.LoadData<UILayout>(DataPath);
 }
 
 public enum ButtonEdge { Left, Right }
 
-public sealed class ButtonRow
+public sealed class ButtonRow : IDataCheck
 {
     /// <summary>Buttons are drawn a little smaller than their pictures' native size, so a row of four fits the wall band.</summary>
-    public required float PixelsPerUnit;
+    [Positive] public required float PixelsPerUnit;
     /// <summary>The size of the round stand-in for a button whose picture is not drawn yet.</summary>
-    public required int DiscPixels;
-    public required int SortingOrder;
-    public required ButtonLayout[] Slots;
+    [Between(8, 1024)] public required int DiscPixels;
+    [Between(-1000, 1000)] public required int SortingOrder;
+    [Entries(Min = 1)] public required ButtonLayout[] Slots;
     /// <summary>The sound button's picture while the sound is off (its slot's own picture shows it on).</summary>
     public required ButtonPicture SoundOff;
+
+    /// <summary>Every slot the game shows a button in (<see cref="ButtonSlot"/>) has its button.</summary>
+    public (string Field, string Problem)? Disagreement()
+    {
+        foreach (var slot in typeof(ButtonSlot).GetFields(BindingFlags.Public | BindingFlags.Static))
+            if (!Slots.Any(s => s.Slot == (int)slot.GetValue(null)!))
+                return ("slots", $"lacks slot {slot.GetValue(null)}, the {slot.Name} button's");
+        return null;
+    }
 }
 
 /// <summary>A picture (or, with none, a disc of its colour) of a button.</summary>
 public class ButtonPicture
 {
-    public string? Art;
+    [ResourcePath] public string? Art;
     public required Color Colour;
 }
 
 /// <summary>One button slot: its number, its action, its picture and its place beside the anchor of its screen edge.</summary>
 public sealed class ButtonLayout : ButtonPicture
 {
-    public required int Slot;
+    [Between(0, UILayout.LastSlot), Unique] public required int Slot;
     public required E_Button Kind;
     public required ButtonEdge Edge;
-    public required Vector2 Offset;
+    [Between(-UILayout.Reach, UILayout.Reach)] public required Vector2 Offset;
+}
+
+/// <summary>The parents' corner's lock, in a bottom corner of the lobby; sizes in pixels of a screen whose short side is 720.</summary>
+public sealed class ParentsLockLayout
+{
+    public required ButtonEdge Edge;
+    [Between(1, ParentsLockLayout.ShortSide)] public required float Size;
+    /// <summary>From the screen's side and bottom edges to the lock.</summary>
+    [Between(0, ParentsLockLayout.ShortSide)] public required Vector2 Margin;
+
+    /// <summary>The short side of the screen the sizes are pixels of.</summary>
+    public const float ShortSide = 720;
 }
 
 /// <summary>A panel unrolls downwards from its top edge, where its object sits beside the left anchor.</summary>
 public sealed class PanelLayout
 {
-    public required string Name;
-    public required Vector2 Offset;
+    [Name] public required string Name;
+    [Between(-UILayout.Reach, UILayout.Reach)] public required Vector2 Offset;
 }
 
 /// <summary>Strips are centred at the bottom of the screen and grow sideways to their open width.</summary>
-public sealed class StripRow
+public sealed class StripRow : IDataCheck
 {
-    public required float OpenWidth;
-    public required float Height;
-    public required float Bottom;
-    public required StripLayout[] Slots;
+    [Between(1, Screen.ReferenceHeight * 4)] public required float OpenWidth;
+    [Between(1, Screen.ReferenceHeight)] public required float Height;
+    [Between(-Screen.ReferenceHeight, Screen.ReferenceHeight)] public required float Bottom;
+    [Entries(StripSlot.Count)] public required StripLayout[] Slots;
+
+    /// <summary>The painting's strips mark the current choice, so each says what it marks.</summary>
+    public (string Field, string Problem)? Disagreement()
+    {
+        for (var i = StripSlot.FirstPainting; i < Slots.Length; i++)
+            if (Slots[i].Marks is null) return ($"slots[{i}]", $"lacks its 'marks': strip {i} is a painting strip, which marks the current choice");
+        return null;
+    }
 }
 
 public sealed class StripLayout
 {
-    public required string Name;
+    [Name] public required string Name;
     /// <summary>What a work strip marks in the nail catalogue; none for the tattoo and bracelet strips.</summary>
     public E_Scroll? Marks;
 }

@@ -23,7 +23,7 @@ public sealed class PreloadStatus : Component
         if (_shown) return;
         var failure = World.TryGetService<IAssetPreload>()?.Failure;
         if (failure is null) return;
-        mh_message.Text = "The game could not load: " + failure;
+        mh_message.Text = Words.Format("startup.failed", failure);
         FitIntoBox(mh_message);
         _shown = true;
         World.Log.Error("asset loading failed: " + failure);

@@ -12,11 +12,11 @@ namespace Salon.Game.Startup;
 /// </summary>
 public sealed class TemplateDataFile
 {
-    private readonly string _file;
+    private readonly DataFile _file;
     private readonly List<(Type Type, JsonElement Values)> _components;
     private readonly IReadOnlyDictionary<string, string> _secrets;
 
-    private TemplateDataFile(string file, List<(Type, JsonElement)> components, IReadOnlyDictionary<string, string> secrets)
+    private TemplateDataFile(DataFile file, List<(Type, JsonElement)> components, IReadOnlyDictionary<string, string> secrets)
     {
         _file = file;
         _components = components;
@@ -40,12 +40,12 @@ public sealed class TemplateDataFile
             if (components.Any(c => c.Item1 == type))
                 throw new DataFileException(data.File, $"component '{entry.Name}' is given twice");
             // Binding a detached instance checks every value now instead of when the template is first copied.
-            DataReader.Bind(Activator.CreateInstance(type)!, entry.Value, data.File, entry.Name);
+            DataReader.Bind(Activator.CreateInstance(type)!, entry.Value, data, entry.Name);
             components.Add((type, entry.Value));
         }
         if (!components.Any(c => c.Item1 == mainComponent))
             throw new DataFileException(data.File, $"the {mainComponent.Name} component is missing");
-        return new TemplateDataFile(data.File, components, secrets ?? new Dictionary<string, string>());
+        return new TemplateDataFile(data, components, secrets ?? new Dictionary<string, string>());
     }
 
     /// <summary>Builds a new object named <paramref name="name"/> with the file's components and values, and the secrets.</summary>

@@ -1,5 +1,4 @@
 using Salon.Engine;
-using Salon.Engine.Data;
 using Salon.Game.Startup;
 
 namespace Salon.Game.TestScreens;
@@ -13,8 +12,7 @@ public static class TestScreenSetup
 {
     public static void Register(World world, string assetsFolder, string adAccountToken, TestScreenKind kind)
     {
-        DataFileFolder.Serve(world.Resources, assetsFolder);
-        ServiceTemplates.Register(world, adAccountToken);
+        GameDataFiles.Register(world, assetsFolder, adAccountToken);
         TestScreenScene.Register(world, kind);
     }
 }

@@ -2,17 +2,36 @@ using System.Collections;
 using System.Numerics;
 using Salon.Engine;
 
-/// <summary>A touchable button: pops in and out with a scale animation; a press squeezes it, clicks and reports its action.</summary>
+/// <summary>
+/// A touchable button: pops in and out with a scale animation; a press squeezes it, clicks and reports
+/// its action. A marked button (the painting tool in use) pulses and casts a pulsing shadow, as a
+/// strip's chosen entry does; a called one (what to press now) swells a few times.
+/// </summary>
 public class C_Button : C_Touch
 {
     private const float c_speed = 3f;
+    private const float c_markSpeed = 1f;
+    /// <summary>How far the marked button's shadow moves at most, in world units, down and to the right.</summary>
+    private const float c_markShadow = 0.07f;
+    private const float c_callSpeed = 2.5f;
+    private const int c_callSwells = 3;
 
     /// <summary>What the button does (scene configuration).</summary>
     public E_Button e_enum;
+    /// <summary>The shadow a mark casts: the button's picture again, darker, behind it; hidden while unmarked.</summary>
+    public SpriteRenderer ms_shadow = null!;
+    /// <summary>True while the button is marked; a marked button that is shown again pulses again.</summary>
+    public bool m_marked;
+
+    /// <summary>The scale of the pop and the press, and the swells of the mark and the call over it.</summary>
+    private float m_scale;
+    private float m_markSwell = 1f;
+    private float m_callSwell = 1f;
 
     public override void f_Init()
     {
-        mt_trans.LocalScale = new Vector3(0, 0, 1);
+        f_SetScale(0);
+        f_Mark(false);
         f_OffOnCollider(false);
         SceneObject.SetActive(false);
     }
@@ -77,5 +96,75 @@ public class C_Button : C_Touch
         C_Sound.mc_this.f_Clik(id);
     }
 
-    private void f_SetScale(float _value) => mt_trans.LocalScale = new Vector3(_value, _value, 1);
+    /// <summary>Marks the button (it pulses with its shadow) or takes the mark away.</summary>
+    public void f_Mark(bool _marked)
+    {
+        m_marked = _marked;
+        StopRoutine(nameof(IEMark));
+        m_markSwell = 1f;
+        ms_shadow.Enabled = false;
+        if (_marked && SceneObject.ActiveInHierarchy) StartRoutine(nameof(IEMark));
+        f_ApplyScale();
+    }
+
+    public IEnumerator IEMark()
+    {
+        ms_shadow.Enabled = true;
+        var shadow = C_Variable.f_GetCurve(0, c_markShadow, 0, 0.5f);
+        var swell = C_Variable.f_GetCurve(1, 1.1f, 1, 0.5f);
+        while (true)
+        {
+            foreach (var t in Tween.Up(c_markSpeed))
+            {
+                var d = shadow.Evaluate(t);
+                ms_shadow.Transform.LocalPosition = new Vector3(d, -d, 0);
+                m_markSwell = swell.Evaluate(t);
+                f_ApplyScale();
+                yield return null;
+            }
+        }
+    }
+
+    /// <summary>Calls the child to press this button: it swells a few times.</summary>
+    public void f_Call()
+    {
+        if (!SceneObject.ActiveInHierarchy) return;
+        StopRoutine(nameof(IECall));
+        StartRoutine(nameof(IECall));
+    }
+
+    public IEnumerator IECall()
+    {
+        var swell = C_Variable.f_GetCurve(1, 1.2f, 1, 0.5f);
+        for (var i = 0; i < c_callSwells; i++)
+        {
+            foreach (var t in Tween.Up(c_callSpeed))
+            {
+                m_callSwell = swell.Evaluate(t);
+                f_ApplyScale();
+                yield return null;
+            }
+        }
+        m_callSwell = 1f;
+        f_ApplyScale();
+    }
+
+    /// <summary>Shown again: a mark pulses on; a call that hiding cut short is over.</summary>
+    protected override void OnEnable()
+    {
+        m_callSwell = 1f;
+        if (m_marked && ms_shadow is not null) f_Mark(true);
+    }
+
+    private void f_SetScale(float _value)
+    {
+        m_scale = _value;
+        f_ApplyScale();
+    }
+
+    private void f_ApplyScale()
+    {
+        var s = m_scale * m_markSwell * m_callSwell;
+        mt_trans.LocalScale = new Vector3(s, s, 1);
+    }
 }

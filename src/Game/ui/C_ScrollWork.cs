@@ -27,11 +27,7 @@ public class C_ScrollWork : C_Scroll
     }
 
     /// <summary>Marks exactly button <paramref name="_idButton"/>; a strip without that button marks none and still slides.</summary>
-    public void f_ChoiseButton(int _idButton)
-    {
-        f_InitButton();
-        if ((uint)_idButton < (uint)c_workButton.Length) c_workButton[_idButton].f_SetChoise();
-    }
+    public void f_ChoiseButton(int _idButton) => C_WorkButton.f_MarkOne(c_workButton, _idButton);
 
     public void f_InitButton()
     {

@@ -10,6 +10,13 @@ public class C_WorkButton : Component
     public RectTransform mt_rect = null!;
     public UIShadow ms_shadow = null!;
 
+    /// <summary>Marks exactly button <paramref name="_id"/> of <paramref name="_buttons"/>; none when there is no such button.</summary>
+    public static void f_MarkOne(C_WorkButton[] _buttons, int _id)
+    {
+        for (var i = 0; i < _buttons.Length; i++) _buttons[i].f_Init();
+        if ((uint)_id < (uint)_buttons.Length) _buttons[_id].f_SetChoise();
+    }
+
     public void f_Init()
     {
         StopRoutine(nameof(IEWorkShadow));

@@ -222,7 +222,12 @@ internal sealed class NailLayers : IDisposable
     /// <summary>255 / alpha in 16.16 fixed point, by alpha.</summary>
     private static readonly uint[] Unpremultiply = Enumerable.Range(0, 256).Select(a => a == 0 ? 0u : (uint)((255u << 16) / a)).ToArray();
 
-    /// <summary>Alpha 1 inside the shape, 0 outside: the nail as the scene made it, before any paint.</summary>
+    /// <summary>
+    /// White at alpha 1 inside the shape, nothing outside: the nail as the scene made it, before any
+    /// paint. An erased pixel is then the same as one never painted, so the nail's smaller copies on
+    /// the hand, which average neighbours, blend paint beside either into the same edge (black here
+    /// gave erased edges a dark fringe).
+    /// </summary>
     private static unsafe SKBitmap BareNail(SKBitmap picture)
     {
         var bare = new SKBitmap(picture.Info);
@@ -231,8 +236,9 @@ internal sealed class NailLayers : IDisposable
         var count = picture.Width * picture.Height;
         for (var i = 0; i < count; i++)
         {
-            to[i * 4] = to[i * 4 + 1] = to[i * 4 + 2] = 0;
-            to[i * 4 + 3] = from[i * 4 + 3] == 0 ? (byte)0 : (byte)1;
+            // Premultiplied: white at alpha 1 is 1 in every channel.
+            var bareAlpha = from[i * 4 + 3] == 0 ? (byte)0 : (byte)1;
+            to[i * 4] = to[i * 4 + 1] = to[i * 4 + 2] = to[i * 4 + 3] = bareAlpha;
         }
         return bare;
     }

@@ -18,7 +18,6 @@ internal static class LinuxPlatform
             new StatxFileChecks(),
             new X11DisplayCheck(environment),
             new PosixLanguage(environment),
-            new SystemFont(),
             new LibGl(),
             new GlibcMemory());
     }

@@ -13,7 +13,6 @@ internal static class WindowsPlatform
         new WindowsFileChecks(),
         new WindowsDisplayCheck(),
         new UiCultureLanguage(),
-        new ShippedFont(AppContext.BaseDirectory),
         new OpenGl32(),
         new WindowsHeap());
 }

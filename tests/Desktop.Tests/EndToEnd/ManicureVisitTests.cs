@@ -64,9 +64,15 @@ public class ManicureVisitTests
         Assert.InRange(Share(photo, HareCoat), 0.05f, 1f);
         Assert.InRange(Share(photo, BlueTattoo), 0.002f, 0.05f);
 
-        // Shared: a copy in the pictures folder, handed to the viewer as its one argument.
+        // Shared: the photo rendered again to print well, the same picture 1080 x 1440, copied into the
+        // pictures folder and handed to the viewer as its one argument.
+        var copyFile = Path.Combine(data, "Screen-shared.png");
+        var copy = PngFiles.Load(copyFile);
+        Assert.Equal((1080, 1440), (copy.Width, copy.Height));
+        Assert.InRange(Share(copy, HareCoat), Share(photo, HareCoat) - 0.02f, Share(photo, HareCoat) + 0.02f);
+        Assert.InRange(Share(copy, BlueTattoo), 0.002f, 0.05f);
         var shared = Directory.GetFiles(Path.Combine(home, "Pictures"), "little-paws-*.png").Single();
-        Assert.Equal(File.ReadAllBytes(photoFile), File.ReadAllBytes(shared));
+        Assert.Equal(File.ReadAllBytes(copyFile), File.ReadAllBytes(shared));
         Assert.Equal($"1 {shared}", File.ReadAllText(opened).Trim());
 
         // Back in the lobby: its pink floor along the bottom, where the table has its wood.

@@ -54,6 +54,8 @@ public class RestingLobbyTests
             Directory.CreateSymbolicLink(Path.Combine(assets, Path.GetFileName(sub)), sub);
         foreach (var file in Directory.GetFiles(Path.Combine(built, "Data")))
             File.Copy(file, Path.Combine(assets, "Data", Path.GetFileName(file)));
+        foreach (var sub in Directory.GetDirectories(Path.Combine(built, "Data"))) // the language tables
+            Directory.CreateSymbolicLink(Path.Combine(assets, "Data", Path.GetFileName(sub)), sub);
         var lobby = Path.Combine(assets, "Data", "Lobby.json");
         var text = File.ReadAllText(lobby);
         Assert.Contains("\"ambientAfter\": 30", text);

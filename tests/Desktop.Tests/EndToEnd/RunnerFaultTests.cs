@@ -76,16 +76,18 @@ public class RunnerFaultTests
     [PrivateDisplayTheory]
     [InlineData("a folder that takes it", false)]
     [InlineData("a file where the screenshots folder goes", true)]
-    public void F12_saves_the_picture_or_says_it_could_not_and_the_game_goes_on(string place, bool blocked)
+    public void F12_saves_the_picture_at_most_once_a_second_or_says_it_could_not_and_the_game_goes_on(string place, bool blocked)
     {
         using var dir = new TempFolder();
         var data = Path.Combine(dir.Path, "data");
         if (blocked) dir.File("data/screenshots", "in the way");
 
-        var run = PrivateDisplay.Run([.. Sample, "--frames", "90", "--data-dir", data], PrivateDisplay.Press("F12"));
+        // Three presses within half a second: one screenshot.
+        var presses = string.Join("; sleep 0.2; ", Enumerable.Repeat(PrivateDisplay.Press("F12"), 3));
+        var run = PrivateDisplay.Run([.. Sample, "--frames", "150", "--data-dir", data], presses);
 
         Assert.True(run.ExitCode == ExitCodes.Success, $"{place}: {run}");
-        Assert.Contains("salon: 90 frames, ", run.Output);
+        Assert.Contains("salon: 150 frames, ", run.Output);
         if (blocked)
         {
             Assert.Contains($"salon: screenshot not saved to {Path.Combine(data, "screenshots")}", run.Errors);

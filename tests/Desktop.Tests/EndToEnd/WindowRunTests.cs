@@ -67,25 +67,41 @@ public class WindowRunTests
         Assert.True(colours.Count > 20, $"only {colours.Count} colours: the picture looks blank");
     }
 
-    [DisplayFact]
-    public void A_faulty_data_file_stops_the_start_with_the_asset_code_naming_the_file_and_the_field()
+    /// <summary>A faulty value in a data file as the makers might type it: a field's text, what it is changed to, and the end of the error.</summary>
+    public static TheoryData<string, string, string, string> FaultyValues => new()
+    {
+        { "Config/_KeloManager.json", "\"m_interstitialPeriodShow\": 60", "\"m_interstitialPeriodShow\": \"often\"",
+            "field KeloManager.m_interstitialPeriodShow must be a whole number, found the text \"often\"" },
+        { "Data/Manicure.json", "\"travel\": 12", "\"travel\": 0", "field fingerView.travel must be between 1 and 30, found the number 0" },
+        { "Data/Manicure.json", "[[0, -1.3], [0, -3.8], [0, -6.3]]", "[[0, -1.3], [0, -3.8]]",
+            "field nailShapePanel.buttons must have one entry per entry of nailForms: 3 entries, found 2 entries" },
+        { "Data/Manicure.json", "{ \"art\": \"cat\",", "{ \"art\": \"../../../../etc\",",
+            "field clients[0].art must be a name (not empty; no \"/\", \"\\\", \":\" or \"..\"), found the text \"../../../../etc\"" },
+        { "Data/Lobby.json", "\"kinds\": [\"cat\",", "\"kinds\": [\"cat\", \"cat\",", "field clients.kinds must have 10 entries, found 11 entries" },
+    };
+
+    [DisplayTheory]
+    [MemberData(nameof(FaultyValues))]
+    public void A_faulty_data_file_stops_the_start_with_the_asset_code_naming_the_file_and_the_field(string file, string given, string faulty, string error)
     {
         using var dir = new TempFolder();
         var assets = Path.Combine(dir.Path, "assets");
         var shipped = Path.Combine(AppContext.BaseDirectory, "assets");
-        foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
+        foreach (var shippedFile in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
         {
-            var copy = Path.Combine(assets, Path.GetRelativePath(shipped, file));
+            var copy = Path.Combine(assets, Path.GetRelativePath(shipped, shippedFile));
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
+            File.Copy(shippedFile, copy);
         }
-        var config = Path.Combine(assets, "Config", "_KeloManager.json");
-        File.WriteAllText(config, File.ReadAllText(config).Replace("\"m_interstitialPeriodShow\": 60", "\"m_interstitialPeriodShow\": \"often\""));
+        var edited = Path.Combine(assets, file);
+        var text = File.ReadAllText(edited);
+        Assert.Contains(given, text);
+        File.WriteAllText(edited, text.Replace(given, faulty));
 
         var run = ProgramRun.Start(["--size", $"{Width}x{Height}", "--frames", "30", "--assets", assets, "--data-dir", Path.Combine(dir.Path, "data")]);
 
         Assert.True(run.ExitCode == ExitCodes.BadAsset, run.ToString());
-        Assert.Contains($"{config}: field KeloManager.m_interstitialPeriodShow must be a whole number, found the text \"often\"", run.Errors);
+        Assert.Contains($"{edited}: {error}", run.Errors);
     }
 
     private static void AssertColour(Color expected, Texture2D shot, int x, int y, float tolerance) =>

@@ -135,7 +135,7 @@ public class RedrawTests(GlThread gl)
         var scene = Build();
         using var h = scene.Headless;
         using var textures = new GpuTextures();
-        using var font = DesktopFont.Load();
+        using var font = DesktopFont.Load(DesktopFont.PathIn(Repository.Folder("assets")));
         var renderer = new FrameRenderer(h.World, textures, font);
         var target = Raylib.LoadRenderTexture(Size, Size);
         try

@@ -8,35 +8,35 @@ public enum Mood { Calm, Happy }
 
 public sealed class Layout
 {
-    public required string Name;
-    public int Count;
-    public float Scale = 1f;
+    [Name] public required string Name;
+    [AtLeast(0)] public int Count;
+    [Positive] public float Scale = 1f;
     public bool Shown;
     public Mood Mood;
-    public Vector2 Pivot;
-    public Vector3 Place;
+    [Between(0, 1)] public Vector2 Pivot;
+    [Between(-10, 10)] public Vector3 Place;
     public Color Tint;
     public Color Shade;
-    public Spot[] Spots = [];
-    public List<string> Tags = new();
+    [Entries(Min = 0)] public Spot[] Spots = [];
+    [Text, Entries(Min = 0)] public List<string> Tags = new();
     public Spot? Main;
-    public Vector2? Anchor;
-    public Vector2? Unset;
+    [Between(0, 1)] public Vector2? Anchor;
+    [Between(0, 1)] public Vector2? Unset;
     public Dictionary<string, int>? Unsupported;
 }
 
 public sealed class Spot
 {
-    public required Vector2 Pos;
-    public int Order;
+    [Between(-10, 10)] public required Vector2 Pos;
+    [AtLeast(0)] public int Order;
 }
 
 /// <summary>A type with marked fields takes only those, private ones included; a secret never comes from a file.</summary>
 public sealed class Marked
 {
-    [DataField] private int m_count = 0; // set by the reader
+    [DataField, AtLeast(0)] private int m_count = 0; // set by the reader
     [DataField(Secret = true)] private string m_token = "";
-    public int Unmarked;
+    public int Unmarked; // not data: it declares nothing
 
     public int Count => m_count;
     public string Token => m_token;

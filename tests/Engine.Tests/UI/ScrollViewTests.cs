@@ -81,6 +81,87 @@ public class ScrollViewTests : IDisposable
         Assert.InRange(_view.ContentPosition, -600f, 0f);
     }
 
+    /// <summary>Entries 1 to 9 beside the fixture's entry, 100 px each along the content; a click adds its number.</summary>
+    private List<int> Entries()
+    {
+        var clicked = new List<int>();
+        for (var i = 1; i < 10; i++)
+        {
+            var index = i;
+            var entry = RectTransform.Of(new SceneObject($"entry {i}", _content.SceneObject));
+            entry.AnchorMin = entry.AnchorMax = entry.Pivot = Vector2.Zero;
+            entry.AnchoredPosition = new Vector2(100 * i, 0);
+            entry.SizeDelta = new Vector2(100, 100);
+            entry.SceneObject.AddComponent<UIButton>().Clicked += () => clicked.Add(index);
+        }
+        return clicked;
+    }
+
+    [Fact]
+    public void A_finger_put_down_on_a_gliding_view_holds_it_and_a_tap_clicks_the_entry_it_went_down_on()
+    {
+        var clicked = Entries();
+        _view.ContentPosition = -500;
+        Drag(100, 180, 4);
+        _game.Step();
+        Assert.True(_view.Velocity > 100, $"the flick should glide, at {_view.Velocity} px/s");
+
+        var under = (int)((250 - _view.ContentPosition) / 100);
+        var held = _view.ContentPosition;
+        _game.Input.Down(0, new Vector2(250, 50));
+        _game.Run(6);
+        Assert.Equal(held, _view.ContentPosition);
+        _game.Input.Up(0, new Vector2(250, 50));
+        _game.Step();
+
+        Assert.Equal([under], clicked);
+        _game.RunFor(1f);
+        Assert.Equal(held, _view.ContentPosition);
+    }
+
+    [Fact]
+    public void A_tap_clicks_the_entry_it_went_down_on_even_when_the_strip_moved_under_the_still_finger()
+    {
+        var clicked = Entries();
+        _game.Input.Down(0, new Vector2(250, 50));
+        _game.Step();
+        // The whole strip moves, as a strip still sliding open moves its entries.
+        _view.RectTransform.AnchoredPosition = new Vector2(-150, 0);
+        _game.Step();
+        _game.Input.Up(0, new Vector2(256, 50));
+        _game.Step();
+
+        Assert.Equal([2], clicked);
+    }
+
+    [Fact]
+    public void The_view_tells_what_lies_beyond_each_edge_and_pages_glide_a_viewport_at_a_time_up_to_the_end()
+    {
+        Assert.Equal((0f, 600f), (_view.HiddenBefore, _view.HiddenAfter));
+
+        _view.Page(1);
+        _game.RunFor(3f);
+        Assert.Equal(-320, _view.ContentPosition); // 0.8 of the 400 px viewport
+        Assert.Equal((320f, 280f), (_view.HiddenBefore, _view.HiddenAfter));
+
+        _view.Page(1);
+        _game.RunFor(3f);
+        Assert.Equal(-600, _view.ContentPosition); // only as far as the content goes
+        Assert.Equal(0, _view.HiddenAfter);
+        _view.Page(1);
+        _game.RunFor(1f);
+        Assert.Equal(-600, _view.ContentPosition);
+
+        _view.Page(-1);
+        _game.Run(3);
+        _game.Input.Down(0, new Vector2(200, 50)); // a finger stops a page where it is
+        _game.Step();
+        var caught = _view.ContentPosition;
+        Assert.InRange(caught, -599f, -281f);
+        _game.Run(20);
+        Assert.Equal(caught, _view.ContentPosition);
+    }
+
     [Fact]
     public void Setting_the_content_position_clamps_it()
     {

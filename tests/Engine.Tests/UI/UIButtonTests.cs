@@ -46,6 +46,24 @@ public class UIButtonTests : IDisposable
     }
 
     [Fact]
+    public void The_UI_tells_the_game_in_which_frame_a_press_went_down_on_one_of_its_buttons()
+    {
+        Button("a", 0, 0);
+        var ui = _game.World.GetSystem<UIEventSystem>();
+
+        _game.Input.Down(0, new Vector2(50, 50));
+        _game.Step();
+        Assert.True(ui.TookPress);
+        _game.Step();
+        Assert.False(ui.TookPress); // held, no new press
+        _game.Input.Up(0, new Vector2(50, 50));
+        _game.Step();
+        _game.Input.Down(0, new Vector2(500, 500));
+        _game.Step();
+        Assert.False(ui.TookPress);
+    }
+
+    [Fact]
     public void The_top_most_button_takes_the_press()
     {
         Button("under", 0, 0);
@@ -96,6 +114,25 @@ public class UIButtonTests : IDisposable
         Press(new Vector2(50, 50), new Vector2(50, 50));
         Assert.Equal(["yes", "game"], _clicks);
         Assert.False(_game.World.RawInput.CapturedByOverlay);
+    }
+
+    [Fact]
+    public void A_notice_is_drawn_over_an_open_dialog_and_never_takes_its_touches()
+    {
+        var dialog = new SceneObject("dialog");
+        _game.World.GetService<ModalLayer>().Open(dialog);
+        dialog.GetComponent<RectTransform>()!.Stretch();
+        var yes = Button("yes", 0, 0, parent: RectTransform.Of(dialog));
+        var notice = new SceneObject("notice").AddComponent<Canvas>();
+        notice.SortingOrder = -1;
+        notice.OverDialogs = true;
+        var message = Button("message", 0, 0, parent: notice.RectTransform);
+
+        Press(new Vector2(50, 50), new Vector2(50, 50));
+
+        Assert.Equal(["yes"], _clicks);
+        var drawn = _game.World.GetSystem<UIDrawList>().Items.ToArray().Select(i => i.Element).ToList();
+        Assert.True(drawn.IndexOf(message.RectTransform) > drawn.IndexOf(yes.RectTransform), "the notice is drawn under the dialog");
     }
 
     [Fact]

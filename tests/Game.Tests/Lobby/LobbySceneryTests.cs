@@ -8,6 +8,35 @@ public class LobbySceneryTests
     /// <summary>At most this share of a client's figure may lie under decor drawn in front of it.</summary>
     private const float HiddenShare = 0.1f;
 
+    [Fact]
+    public void The_squirrel_s_big_tail_goes_behind_the_client_beside_it_in_every_seat_and_queue_place()
+    {
+        using var game = LobbyWorld.Start();
+        game.Run(5, 0.1f);
+        var characters = game.Characters;
+        var squirrel = characters.c_character.Single(c => c.e_enumCharater == E_Character.squirrel);
+        var neighbour = characters.c_character.First(c => c != squirrel);
+        var tail = squirrel.mg_front.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Single(r => r.Name == "tail");
+        void Place(C_Character client, int place)
+        {
+            var at = characters.m_posCharacter[place];
+            if (place <= 2) client.f_ActivCharacter(at, place);
+            else client.f_ActivCharacter(at);
+        }
+
+        var places = characters.m_posCharacter.Length;
+        for (var place = 0; place < places; place++)
+        foreach (var beside in new[] { place - 1, place + 1 }.Where(b => b >= 0 && b < places && (b <= 2) == (place <= 2)))
+        {
+            Place(squirrel, place);
+            Place(neighbour, beside);
+            game.Step(0.1f);
+            // Larger z is farther: the tail lies behind the neighbour's farthest part.
+            var farthest = neighbour.mg_front.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Max(r => r.Transform.Position.Z);
+            Assert.True(tail.Transform.Position.Z > farthest, $"in place {place} the tail (z {tail.Transform.Position.Z}) is drawn over the client in place {beside} (z {farthest})");
+        }
+    }
+
     [Theory]
     [InlineData(720, 1280)]
     [InlineData(1280, 720)]

@@ -20,10 +20,12 @@ public sealed class LobbyWorld : IDisposable
     public C_CharacterController Characters => Manager.c_characterController;
     public C_UI UI => Manager.c_ui;
 
-    public static LobbyWorld Start(float frameTime = 0.1f, int seed = 7, float clipLength = GameWorld.ClipLength, int width = 720, int height = 1280)
+    /// <param name="configure">runs once the game is set up, before its scene is built</param>
+    public static LobbyWorld Start(float frameTime = 0.1f, int seed = 7, float clipLength = GameWorld.ClipLength, int width = 720, int height = 1280,
+        Action<World>? configure = null)
     {
         var headless = HeadlessWorld.Create(width, height, seed);
-        var manager = TestGame.Load(headless, buildLobby: null, clipLength);
+        var manager = TestGame.Load(headless, buildLobby: null, clipLength, configure);
         var world = new LobbyWorld(headless, manager);
         world.Step(frameTime);
         return world;

@@ -100,6 +100,56 @@ public class DecorTests
         Assert.Null(table.Hand.ms_braselet.Sprite);
     }
 
+    private static int[] Marked(TableWorld table, int slot) =>
+        table.UI.c_scroll[slot].SceneObject.GetComponent<StripMarks>()!.c_workButton
+            .Select((b, i) => (b, i)).Where(e => e.b.ms_shadow.Enabled).Select(e => e.i).ToArray();
+
+    [Fact]
+    public void The_tattoo_strips_and_the_bracelet_strip_mark_what_the_hand_wears_and_the_colour_chosen()
+    {
+        using var table = TableWorld.AtTattoos(E_Character.hare);
+        Assert.Empty(Marked(table, StripSlot.TattooDesigns));
+
+        table.TapEntry(StripSlot.TattooDesigns, 2);
+        table.Step();
+        Assert.Equal([2], Marked(table, StripSlot.TattooDesigns));
+        Assert.Equal([table.Nails.m_idColorTatu], Marked(table, StripSlot.TattooColours));
+        table.TapEntry(StripSlot.TattooColours, 5);
+        Assert.Equal([5], Marked(table, StripSlot.TattooColours));
+        table.TapEntry(StripSlot.TattooDesigns, 2);
+        Assert.Empty(Marked(table, StripSlot.TattooDesigns));
+        table.TapEntry(StripSlot.TattooDesigns, 6);
+
+        table.TapButton(ButtonSlot.NextDecor);
+        table.AwaitGate();
+        Assert.Empty(Marked(table, StripSlot.Bracelets));
+        table.TapEntry(StripSlot.Bracelets, 3);
+        Assert.Equal([3], Marked(table, StripSlot.Bracelets));
+        table.TapEntry(StripSlot.Bracelets, 3);
+        Assert.Empty(Marked(table, StripSlot.Bracelets));
+    }
+
+    [Fact]
+    public void Each_bracelet_entry_shows_the_bracelet_as_a_loop_that_fills_most_of_its_tile()
+    {
+        using var game = GameWorld.Build();
+        game.Step(0.1f);
+        var strip = game.UI.c_scroll[StripSlot.Bracelets];
+        game.UI.f_ActivScroll(true, StripSlot.Bracelets);
+        game.Run(6, 0.1f);
+
+        var nails = game.Manager.c_nailController;
+        for (var i = 0; i < nails.ms_braselet.Length; i++)
+        {
+            var entry = StripLookup.Entry(strip, i);
+            var tile = entry.Rect;
+            var shown = entry.SceneObject.GetComponentsInChildren<UIImage>(includeInactive: true).Single(p => p.Name == "Picture");
+            var drawn = shown.FitInto(shown.RectTransform.Rect);
+            Assert.True(drawn.Height >= 0.55f * tile.Height && drawn.Width >= 0.55f * tile.Width, $"bracelet {i} is drawn {drawn.Width} x {drawn.Height} in a tile of {tile.Height}");
+            Assert.NotSame(nails.ms_braselet[i], shown.Sprite);
+        }
+    }
+
     [Fact]
     public void With_the_real_lobby_behind_it_the_table_s_strip_entries_take_the_taps_and_not_the_street()
     {

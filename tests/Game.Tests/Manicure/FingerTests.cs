@@ -31,6 +31,30 @@ public class FingerTests
         Assert.True(round.mg_trigger.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(E_Character.cat)]
+    [InlineData(E_Character.hippo)]
+    [InlineData(E_Character.sloth)]
+    [InlineData(E_Character.squirrel)]
+    public void Every_finger_s_hint_shows_whole_on_a_portrait_screen_through_its_swell(E_Character client)
+    {
+        using var table = TableWorld.AtFingerChoice(client);
+        var min = Camera.Main!.ScreenToWorldPoint(System.Numerics.Vector3.Zero);
+        var max = Camera.Main!.ScreenToWorldPoint(new System.Numerics.Vector3(Screen.Width, Screen.Height, 0));
+        var screen = new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+
+        for (var t = 0f; t < 1f; t += table.FrameTime)
+        {
+            foreach (var finger in table.Hand.c_fingerHand)
+            {
+                var hint = finger.mg_help.GetComponentInChildren<SpriteRenderer>()!.WorldBounds;
+                Assert.True(hint.X >= screen.X && hint.XMax <= screen.XMax && hint.Y >= screen.Y && hint.YMax <= screen.YMax,
+                    $"finger {finger.m_idFinger}'s hint at {hint} leaves the screen {screen}");
+            }
+            table.Step();
+        }
+    }
+
     [Fact]
     public void A_tapped_finger_gives_way_to_its_large_view_and_the_tools_come_in_one_by_one()
     {
@@ -61,7 +85,8 @@ public class FingerTests
         Assert.All(Enumerable.Range(1, 4), i => Assert.False(table.Shown(ButtonSlot.Lack + i)));
 
         var toolTimes = new List<float>();
-        foreach (var slot in new[] { ButtonSlot.LackShine, ButtonSlot.Textures, ButtonSlot.Stikers, ButtonSlot.Clear, ButtonSlot.Back })
+        // Undo comes with the tools, back last on its own.
+        foreach (var slot in new[] { ButtonSlot.LackShine, ButtonSlot.Textures, ButtonSlot.Stikers, ButtonSlot.Clear, ButtonSlot.Undo, ButtonSlot.Back })
             toolTimes.Add(table.RunUntil(() => table.Shown(slot)));
         Assert.All(toolTimes, t => Assert.InRange(t, 0.09f, 0.14f));
         Assert.Equal(0f, view.mt_trans.LocalPosition.Y, 3);

@@ -5,7 +5,8 @@ namespace Salon.Game.Tests.Manicure;
 /// <summary>
 /// Off-screen rendering that records what the photo asks of it: each render target, the renderers that
 /// were in the picture when the camera rendered into it, and each read-back rectangle; read-backs are
-/// blank textures of the asked size. Its PNG "encoding" names the photo by its number and size.
+/// blank textures of the asked size. Its PNG "encoding" names the photo by its number among the
+/// read-backs of its size, and the size.
 /// </summary>
 internal sealed class PhotoBackend : IRenderBackend, IImageCodec
 {
@@ -44,7 +45,9 @@ internal sealed class PhotoBackend : IRenderBackend, IImageCodec
     public byte[] EncodePng(Texture2D texture)
     {
         HoldEncoding?.Wait(TimeSpan.FromSeconds(5)); // a writing on the main thread would otherwise hang the test
-        return System.Text.Encoding.UTF8.GetBytes($"photo {Images.IndexOf(texture)} {texture.Width}x{texture.Height}");
+        // Numbered among the read-backs of its size: the window's photos apart from their shared copies.
+        var number = Images.Where(i => i.Width == texture.Width && i.Height == texture.Height).ToList().IndexOf(texture);
+        return System.Text.Encoding.UTF8.GetBytes($"photo {number} {texture.Width}x{texture.Height}");
     }
 
     public Texture2D DecodePng(byte[] png, string name) => throw new NotSupportedException();

@@ -27,7 +27,8 @@ public class PhotoTests
         Assert.Equal((0, 192, 1080, 1440), backend.Reads.Single());
         var picture = photo.ms_spriteRenderer.Sprite!;
         Assert.Same(backend.Images[0], picture.Texture);
-        Assert.Equal((new SpriteRect(0, 0, 1080, 1440), new Vector2(0.5f, 0), 720f), (picture.Rect, picture.Pivot, picture.PixelsPerUnit));
+        // The frame shows the middle of the photo, cut to the shape of its slot and the 4 px under the frame (508 x 608 px).
+        Assert.Equal(new SpriteRect(0, 73, 1080, 1293), picture.Rect);
 
         var pictured = backend.Pictured[0];
         Assert.Contains("Picture", pictured);
@@ -37,6 +38,61 @@ public class PhotoTests
         Assert.True(photo.mg_ramka.ActiveSelf && photo.mg_particle.ActiveSelf);
         Assert.Equal(PhotoFile(table), photo.f_SavedPhoto());
         Assert.Equal("photo 0 1080x1440", File.ReadAllText(photo.ms_pathSprite));
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]  // a 3:4 photo in the wider slot
+    [InlineData(1000, 1000)] // a 4:3 one
+    public void The_photo_fills_its_frame_s_slot_and_reaches_a_little_under_the_frame_all_round(int width, int height)
+    {
+        using var table = TableWorld.AtBracelets(E_Character.cat, PhotoBackend.Install);
+        table.Game.Headless.Host.ScreenWidth = width;
+        table.Game.Headless.Host.ScreenHeight = height;
+        table.Step();
+        table.TapButton(ButtonSlot.Photo);
+        table.RunUntil(() => table.UI.m_clik, 3f);
+        var frame = table.Level.c_photo.mt_ramka;
+        frame.LocalScale = Vector3.One;
+        frame.LocalRotation = Quaternion.Identity;
+
+        // The slot is 500 x 600 px of the 600 x 760 frame, its centre 30 px above the frame's; the photo reaches 4 px further.
+        var bounds = table.Level.c_photo.ms_spriteRenderer.WorldBounds;
+        var centre = new Vector2(frame.Position.X, frame.Position.Y) + new Vector2(0, 0.3f);
+        Assert.Equal(centre.X, bounds.Center.X, 2);
+        Assert.Equal(centre.Y, bounds.Center.Y, 2);
+        Assert.Equal(5.08f, bounds.Width, 2);
+        Assert.Equal(6.08f, bounds.Height, 2);
+    }
+
+    [Theory]
+    [InlineData(720, 1280, 1080, 1920)]
+    [InlineData(1280, 720, 3414, 1920)]
+    [InlineData(1080, 1920, 1080, 1920)] // large enough already
+    [InlineData(2560, 1080, 4555, 1922)]
+    [InlineData(900, 1280, 1080, 1536)]
+    public void The_shared_copy_is_rendered_in_the_window_s_shape_so_large_that_its_band_is_1080_pixels_on_its_shorter_side(int width, int height, int sharedWidth, int sharedHeight)
+    {
+        Assert.Equal((sharedWidth, sharedHeight), C_Photo.f_SharedSize(width, height));
+        var band = C_Photo.f_Band(sharedWidth, sharedHeight, sharedWidth / 2f);
+        Assert.InRange(Math.Min(band.Width, band.Height), 1080, 1081);
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void The_shared_copy_is_written_beside_the_photo_1080_by_1440_whatever_the_window(int width, int height)
+    {
+        using var table = TableWorld.AtBracelets(E_Character.cat, PhotoBackend.Install);
+        table.Game.Headless.Host.ScreenWidth = width;
+        table.Game.Headless.Host.ScreenHeight = height;
+        table.Step();
+        var photo = table.Level.c_photo;
+
+        photo.f_Screen();
+
+        Assert.Equal(Path.Combine(Path.GetDirectoryName(PhotoFile(table))!, "Screen-shared.png"), photo.f_SharedCopy());
+        Assert.Equal("photo 0 1080x1440", File.ReadAllText(photo.f_SharedCopy()!));
+        Assert.EndsWith(width > height ? "405x540" : "720x960", File.ReadAllText(PhotoFile(table)));
     }
 
     [Theory]
@@ -61,9 +117,9 @@ public class PhotoTests
         var handX = Camera.Main!.WorldToScreenPoint(hand).X;
 
         table.TapButton(ButtonSlot.Photo);
-        table.RunUntil(() => backend.Reads.Count == 1, 1.1f);
+        table.RunUntil(() => backend.Reads.Count > 0, 1.1f);
 
-        var (x, y, width, height) = backend.Reads.Single();
+        var (x, y, width, height) = backend.Reads[0];
         Assert.Equal((72, 405, 540), (y, width, height));
         Assert.InRange(handX - x, width * 0.4f, width * 0.6f);
     }
@@ -78,7 +134,7 @@ public class PhotoTests
         // What the photo button does once its squeeze is over.
         table.UI.m_clik = false;
         table.Level.f_Photo();
-        var wait = table.RunUntil(() => backend.Targets.Count == 1, 1.1f);
+        var wait = table.RunUntil(() => backend.Targets.Count > 0, 1.1f);
         Assert.InRange(wait, 0.99f, 1.03f);
         Assert.False(table.Open(StripSlot.Bracelets) || table.Shown(ButtonSlot.HomeDecor) || table.Shown(ButtonSlot.Photo));
         Assert.Equal("Photo", table.Game.Sound.ma_clik.Clip?.Name);
@@ -116,21 +172,25 @@ public class PhotoTests
         photo.f_SavedPhoto();
 
         Assert.Equal("photo 99 720x960", File.ReadAllText(PhotoFile(table)));
-        Assert.Equal(100, backend.Targets.Count);
-        var target = Assert.Single(backend.Targets.Distinct());
-        Assert.False(target.IsDisposed);
-        Assert.All(backend.Images.Take(99), t => Assert.True(t.IsDisposed));
-        Assert.False(backend.Images[99].IsDisposed);
+        // The photo and its shared copy each render into a target of their own, kept from photo to photo.
+        Assert.Equal(200, backend.Targets.Count);
+        var targets = backend.Targets.Distinct().ToList();
+        Assert.Equal([(720, 1280), (1080, 1920)], targets.Select(t => (t.Width, t.Height)));
+        Assert.All(targets, t => Assert.False(t.IsDisposed));
+        var shown = backend.Images.Where(i => i.Width == 720).ToList();
+        Assert.All(shown.Take(99), t => Assert.True(t.IsDisposed));
+        Assert.False(shown[99].IsDisposed);
+        Assert.All(backend.Images.Where(i => i.Width == 1080), t => Assert.True(t.IsDisposed)); // the shared copies, once written
         Assert.False(File.Exists(PhotoFile(table) + ".new"));
 
         // A screen of another size gets a target of its size; the old one goes.
         table.Game.Headless.Host.ScreenWidth = 1280;
         table.Game.Headless.Host.ScreenHeight = 720;
         photo.f_Screen();
-        Assert.Equal((1280, 720), (backend.Targets[^1].Width, backend.Targets[^1].Height));
-        Assert.True(target.IsDisposed);
+        Assert.Equal((1280, 720), (backend.Targets[^2].Width, backend.Targets[^2].Height));
+        Assert.True(targets[0].IsDisposed);
         table.Game.Dispose();
-        Assert.True(backend.Targets[^1].IsDisposed);
+        Assert.All(backend.Targets, t => Assert.True(t.IsDisposed));
     }
 
     [Fact]
@@ -169,7 +229,7 @@ public class PhotoTests
     }
 
     [Fact]
-    public void Share_hands_the_photo_file_to_the_share_sheet_each_time_and_opens_the_gate()
+    public void Share_hands_the_photo_s_shared_copy_to_the_share_sheet_each_time_and_opens_the_gate()
     {
         var java = new RecordingJavaRuntime();
         using var table = TableWorld.AtFinishedPhoto(java: java);
@@ -179,7 +239,7 @@ public class PhotoTests
 
         Assert.True(table.UI.m_clik);
         var sheet = java.Created(ShareSheet.JavaClass).Single();
-        var expected = $"addFile(String \"{PhotoFile(table)}\", String \"\")";
+        var expected = $"addFile(String \"{Path.Combine(Path.GetDirectoryName(PhotoFile(table))!, C_Photo.c_sharedName)}\", String \"\")";
         Assert.Equal(new[] { "addFile(String, String)", "share()", "addFile(String, String)", "share()" }, java.CallsOn(sheet).Select(c => c.Signature));
         Assert.Equal(expected, $"{java.CallsOn(sheet)[0].Member}({string.Join(", ", java.CallsOn(sheet)[0].Args)})");
         Assert.Equal("Share", table.Game.Sound.ma_clik.Clip?.Name);

@@ -107,6 +107,23 @@ public class UndoTests
     }
 
     [Fact]
+    public void Undoing_the_ornament_brings_back_the_mark_of_the_tool_before_it_the_eraser_too()
+    {
+        var (table, _) = Painting();
+        using var __ = table;
+        table.TapButton(ButtonSlot.Clear);
+        table.AwaitGate();
+        table.TapButton(ButtonSlot.Textures);
+        table.AwaitGate();
+        Assert.True(table.Game.Button(ButtonSlot.Textures).m_marked);
+
+        Undo(table);
+
+        Assert.True(table.Game.Button(ButtonSlot.Clear).m_marked);
+        Assert.False(table.Game.Button(ButtonSlot.Textures).m_marked || table.Game.Button(ButtonSlot.Lack).m_marked);
+    }
+
+    [Fact]
     public void Presses_walk_back_through_a_moved_sticker_the_sticker_tool_an_ornament_choice_the_ornament_tool_and_the_stroke()
     {
         var (table, nail) = Painting();

@@ -63,7 +63,7 @@ public class VisitFaultTests
         Assert.True(table.Level.c_photo.mg_ramka.ActiveSelf);
         Assert.NotNull(table.Level.c_photo.ms_spriteRenderer.Sprite);
         Assert.Empty(java.Created(ShareSheet.JavaClass));
-        Assert.Equal(C_Photo.c_notKeptText, ToastBox.Current?.Message);
+        Assert.Equal(Words.Get("photo.notKept"), ToastBox.Current?.Message);
         Assert.True(table.UI.m_clik);
     }
 

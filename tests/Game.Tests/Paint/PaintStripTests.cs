@@ -10,6 +10,19 @@ public class PaintStripTests
 
     private static C_ScrollWork Strip(GameWorld game, int slot) => (C_ScrollWork)game.UI.c_scroll[slot];
 
+    /// <summary>The game scene on a <paramref name="width"/> x <paramref name="height"/> screen, one frame in.</summary>
+    private static GameWorld Sized(int width, int height)
+    {
+        var game = GameWorld.Build(world =>
+        {
+            var host = (HeadlessHost)world.Platform;
+            host.ScreenWidth = width;
+            host.ScreenHeight = height;
+        });
+        game.Step(Frame);
+        return game;
+    }
+
     [Fact]
     public void Each_list_is_exactly_as_long_as_its_strip_and_at_least_as_long_as_a_visit_needs()
     {
@@ -82,6 +95,56 @@ public class PaintStripTests
         Assert.Equal(new[] { entry }, Marked(strip));
     }
 
+    [Fact]
+    public void A_tap_while_the_lacquer_strip_still_slides_open_picks_the_colour_it_went_down_on()
+    {
+        using var paint = new PaintWorld(sceneLists: true);
+        PaintTable.Build(paint);
+        var game = paint.Game;
+        var strip = Strip(game, StripSlot.LacquerColours);
+        game.UI.f_StepBegins();
+        game.Manicure.f_ActivLack();
+        game.Game.RunUntil(() => strip.SceneObject.ActiveSelf && strip.mt_trans.Rect.Width > strip.m_doneSize / 2, 1f, Frame);
+        Assert.True(strip.mt_trans.Rect.Width < strip.m_doneSize, "the strip should still be opening");
+
+        var entry = Enumerable.Range(1, strip.c_workButton.Length - 1).First(i => strip.c_workButton[i].mt_rect.CanvasBounds.Width > 0.9f * strip.c_workButton[i].mt_rect.Rect.Width);
+        // Near the entry's right edge: the strip widens to both sides, so its entries slide left under the finger.
+        var bounds = strip.c_workButton[entry].mt_rect.CanvasBounds;
+        var point = new Vector2(bounds.XMax - 10, bounds.Center.Y);
+        game.Input.Down(0, point);
+        game.Run(2, Frame);
+        game.Input.Up(0, point);
+        game.Step(Frame);
+
+        Assert.Equal(entry, paint.Nails.m_idColorLack);
+    }
+
+    [Theory]
+    [InlineData(720, 1280, true)]
+    [InlineData(1280, 720, false)]
+    public void An_arrow_shows_at_each_end_with_entries_beyond_it_and_a_tap_on_it_pages_the_strip(int width, int height, bool paged)
+    {
+        using var game = Sized(width, height);
+        var strip = game.UI.c_scroll[StripSlot.LacquerColours];
+        game.UI.f_ActivScroll(true, StripSlot.LacquerColours);
+        game.Run(12, Frame);
+        var arrows = strip.SceneObject.GetComponent<StripArrows>()!;
+        Assert.False(arrows.mt_back.SceneObject.ActiveSelf, "nothing lies before the first entry");
+        Assert.Equal(paged, arrows.mt_on.SceneObject.ActiveSelf);
+        if (!paged) return;
+
+        var view = StripLookup.View(strip);
+        var tap = arrows.mt_on.CanvasBounds.Center;
+        game.Input.Down(0, tap);
+        game.Step(Frame);
+        game.Input.Up(0, tap);
+        game.Run(20, Frame);
+
+        Assert.Equal(-320, view.ContentPosition, 1); // half the 640 px strip: what peeked beside the arrow comes in whole
+        Assert.True(arrows.mt_back.SceneObject.ActiveSelf, "entries now lie before the first one shown");
+        Assert.Equal("Swipe", game.Sound.ma_clik.Clip?.Name);
+    }
+
     private static int[] Marked(C_ScrollWork strip) =>
         Enumerable.Range(0, strip.c_workButton.Length).Where(i => strip.c_workButton[i].ms_shadow.Enabled).ToArray();
 
@@ -105,13 +168,7 @@ public class PaintStripTests
     [InlineData(1152, 720, 12)]
     public void Strips_open_together_never_overlap_each_other_or_the_buttons_and_show_more_colours_in_landscape(int width, int height, int colours)
     {
-        using var game = GameWorld.Build(world =>
-        {
-            var host = (HeadlessHost)world.Platform;
-            host.ScreenWidth = width;
-            host.ScreenHeight = height;
-        });
-        game.Step(Frame);
+        using var game = Sized(width, height);
         game.Run(12, Frame);
         foreach (var slot in new[] { StripSlot.LacquerColours, StripSlot.Sizes, StripSlot.ShineColours }) game.UI.f_ActivScroll(true, slot);
         int[] buttons = [ButtonSlot.Lack, ButtonSlot.LackShine, ButtonSlot.Textures, ButtonSlot.Stikers, ButtonSlot.Clear, ButtonSlot.Back];
@@ -147,7 +204,7 @@ public class PaintStripTests
     [InlineData(StripSlot.LacquerColours)]
     [InlineData(StripSlot.Stickers)]
     [InlineData(StripSlot.TattooDesigns)]
-    public void Entries_scrolled_into_a_rounded_end_of_their_band_shrink_to_stay_inside_it_and_the_others_keep_their_size(int slot)
+    public void Entries_scrolled_into_a_rounded_end_of_their_band_shrink_to_stay_inside_it_and_clear_of_its_arrow_and_the_others_keep_their_size(int slot)
     {
         using var game = GameWorld.Build();
         game.Step(Frame);
@@ -170,12 +227,17 @@ public class PaintStripTests
         {
             view.ContentPosition = x;
             game.Step(Frame);
+            var arrows = strip.SceneObject.GetComponent<StripArrows>()!;
+            var shownArrows = new[] { arrows.mt_back, arrows.mt_on }.Where(a => a.SceneObject.ActiveSelf).Select(a => a.CanvasBounds).ToArray();
+            bool UnderArrow(RectF r, float slack) => shownArrows.Any(a => r.XMax > a.X + slack && r.X < a.XMax - slack);
             foreach (var entry in entries)
             {
                 var drawn = entry.CanvasBounds;
                 var full = entry.Rect.Width;
                 Assert.True(drawn.Width < 0.5f || Spill(drawn.Center, drawn.Width / 2) <= 0.5f, $"at scroll {x}, {entry.Name} drawn at {drawn} leaves the band {band}");
-                if (Spill(drawn.Center, full / 2) <= 0) Assert.Equal(full, drawn.Width, 0.01f);
+                Assert.False(drawn.Width > 0.5f && UnderArrow(drawn, 0.5f), $"at scroll {x}, {entry.Name} drawn at {drawn} runs under an arrow");
+                var whole = new RectF(drawn.Center.X - full / 2, drawn.Y, full, full);
+                if (Spill(drawn.Center, full / 2) <= 0 && !UnderArrow(whole, -0.5f)) Assert.Equal(full, drawn.Width, 0.01f);
                 if (drawn.Width < full - 0.5f && drawn.Width > 0.5f) shrunk++;
             }
         }

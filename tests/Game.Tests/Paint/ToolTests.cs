@@ -141,6 +141,71 @@ public class ToolTests
         Assert.False(level.c_sticeres.ms_spriteRenderer.Enabled);
     }
 
+    private static int[] Marked(PaintWorld paint) =>
+        ToolButtons.Where(s => paint.Game.Button(s).m_marked).ToArray();
+
+    [Fact]
+    public void The_tool_in_use_is_marked_and_pulses_with_its_shadow_and_only_it()
+    {
+        using var paint = Painting();
+        var level = paint.Game.Manicure;
+        var eraser = paint.Game.Button(ButtonSlot.Clear);
+
+        Press(paint, level.f_ActivErase);
+        Assert.Equal(new[] { ButtonSlot.Clear }, Marked(paint));
+        Assert.True(eraser.ms_shadow.Enabled);
+        var scales = new List<float>();
+        for (var i = 0; i < 20; i++)
+        {
+            scales.Add(eraser.mt_trans.LocalScale.X);
+            paint.Step();
+        }
+        Assert.InRange(scales.Max() - scales.Min(), 0.05f, 0.11f);
+
+        Press(paint, level.f_ActivLackShine);
+        Assert.Equal(new[] { ButtonSlot.LackShine }, Marked(paint));
+        Assert.False(eraser.ms_shadow.Enabled);
+        Assert.Equal(1f, eraser.mt_trans.LocalScale.X, 3);
+        Press(paint, level.f_ActivTextures);
+        Assert.Equal(new[] { ButtonSlot.Textures }, Marked(paint));
+        Press(paint, level.f_ActivSticers);
+        Assert.Equal(new[] { ButtonSlot.Stikers }, Marked(paint));
+    }
+
+    [Fact]
+    public void A_press_on_a_nail_that_paints_no_more_answers_with_a_soft_sound_and_the_back_button_calls()
+    {
+        using var paint = Painting();
+        var game = paint.Game;
+        var back = game.Button(ButtonSlot.Back);
+        void PressAt(System.Numerics.Vector3 world)
+        {
+            game.Input.Down(0, game.ScreenOf(world));
+            paint.Step();
+            game.Input.Up(0, game.ScreenOf(world));
+            paint.Step();
+        }
+        float Swell()
+        {
+            var most = 0f;
+            for (var i = 0; i < 10; i++, paint.Step()) most = MathF.Max(most, back.mt_trans.LocalScale.X);
+            return most;
+        }
+
+        PressAt(PaintTable.NailCentre); // still painting: a stroke
+        Assert.NotEqual("NoPaint", game.Sound.ma_clik.Clip?.Name);
+        Press(paint, game.Manicure.f_ActivTextures);
+        game.Run(20, PaintWorld.Frame);
+
+        PressAt(PaintTable.NailCentre + new System.Numerics.Vector3(0, -3, 0)); // below the nail, on nothing
+        Assert.NotEqual("NoPaint", game.Sound.ma_clik.Clip?.Name);
+        Assert.Equal(1f, Swell(), 3);
+
+        PressAt(PaintTable.NailCentre);
+        Assert.Equal("NoPaint", game.Sound.ma_clik.Clip?.Name);
+        Assert.InRange(Swell(), 1.1f, 1.21f);
+    }
+
     [Fact]
     public void A_colour_tool_hides_the_sticker()
     {

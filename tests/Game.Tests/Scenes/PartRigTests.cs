@@ -47,9 +47,9 @@ public sealed class PartRigTests : IDisposable
     private const string Head = "{ 'name': 'head', 'file': 'head.svg', 'pos': [0, 0], 'pivot': [0.5, 0], 'order': 2";
 
     [Theory]
-    [InlineData(Body + ", 'parent': 'neck' }", "part 'body' hangs from unknown part 'neck'")]
-    [InlineData(Body + ", 'parent': 'head' }, " + Head + ", 'parent': 'body' }", "part 'body' hangs from itself through its parents")]
-    [InlineData(Body + " }, " + Body + " }", "part 'body' is given twice")]
+    [InlineData(Body + ", 'parent': 'neck' }", "field parts[0].parent must be one of parts.name (body), found the text \"neck\"")]
+    [InlineData(Body + ", 'parent': 'head' }, " + Head + ", 'parent': 'body' }", "field parts[0].parent makes part 'body' hang from itself through its parents")]
+    [InlineData(Body + " }, " + Body + " }", "field parts[1].name gives \"body\" again, as parts[0].name does: each entry needs its own")]
     [InlineData("{ 'name': 'body', 'pos': [0, 0], 'pivot': [0.5, 0], 'order': 1 }", "field parts[0] lacks its required field 'file'")]
     public void A_faulty_rig_is_an_error_naming_its_file(string parts, string expected)
     {

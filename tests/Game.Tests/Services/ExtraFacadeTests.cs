@@ -192,9 +192,9 @@ public class ExtraFacadeTests
         w.Headless.Input.Down(0, new System.Numerics.Vector2(centre.X, centre.Y));
         w.Step(31); // half a second
 
-        Assert.Equal(HoldButton.Beads, beads.Count);
+        Assert.Equal(HoldRing.Beads, beads.Count);
         var lit = beads.Count(b => b.Color == DialogStyle.RingFull);
-        Assert.InRange(lit, HoldButton.Beads / 2 - 2, HoldButton.Beads / 2 + 2);
+        Assert.InRange(lit, HoldRing.Beads / 2 - 2, HoldRing.Beads / 2 + 2);
         Assert.False(w.Host.QuitRequested);
     }
 

@@ -17,8 +17,8 @@ public class ParentalGateTests
     /// <summary>The answer a grown-up reads off the question on screen.</summary>
     private static int AnswerShown(ServiceWorld w)
     {
-        var question = w.Texts(w.TopDialog).Single(t => t.EndsWith(" = ?", StringComparison.Ordinal));
-        var parts = question[..^4].Split(" \u00d7 ");
+        var question = w.Texts(w.TopDialog).Single(t => t.EndsWith(" = _ _", StringComparison.Ordinal));
+        var parts = question[..^6].Split(" \u00d7 ");
         return int.Parse(parts[0]) * int.Parse(parts[1]);
     }
 
@@ -60,7 +60,7 @@ public class ParentalGateTests
 
         Assert.Empty(w.Host.OpenedUrls);
         Assert.Empty(w.Dialogs);
-        Assert.Equal("That is not the answer, so the page stays closed.", ToastText(w));
+        Assert.Equal("That is not the right answer.", ToastText(w));
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public class ParentalGateTests
             KeloExtra.getInstance.RateApp();
             Type(w, WrongAnswer(w));
         }
-        Assert.Contains("closed for 1 minute", ToastText(w));
+        Assert.Contains("wait 1 min", ToastText(w));
 
         KeloExtra.getInstance.RateApp();
         KeloExtra.getInstance.OpenSite();
@@ -132,7 +132,7 @@ public class ParentalGateTests
         w.PressKey(Key.Digit0 + (answer + 1) % 10);
         w.PressKey(Key.Backspace);
         w.PressKey(Key.Digit0 + answer / 10);
-        Assert.Contains($"{answer / 10} _", w.Texts(w.TopDialog));
+        Assert.Contains(w.Texts(w.TopDialog), t => t.EndsWith($"= {answer / 10} _", StringComparison.Ordinal));
         w.PressKey(Key.Digit0 + answer % 10);
 
         Assert.Single(w.Host.OpenedUrls);
@@ -172,7 +172,7 @@ public class ParentalGateTests
         w.PressKey(Key.Tab);
         w.PressKey(Key.Enter);
 
-        Assert.Contains("1 _", w.Texts(w.TopDialog));
+        Assert.Contains(w.Texts(w.TopDialog), t => t.EndsWith("= 1 _", StringComparison.Ordinal));
     }
 
     [Fact]

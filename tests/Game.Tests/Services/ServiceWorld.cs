@@ -68,6 +68,7 @@ internal sealed class ServiceWorld : IDisposable
                 break;
         }
         var world = new ServiceWorld(headless, java);
+        DataFileFolder.Serve(headless.World.Resources, Path.Combine(RepositoryRoot, "assets"));
         ServeEdited(headless.World, ServiceTemplates.ManagerTemplate, manager);
         ServeEdited(headless.World, ServiceTemplates.ExtraTemplate, extra);
         ServiceTemplates.Register(headless.World, Token);

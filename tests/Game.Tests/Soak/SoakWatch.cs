@@ -5,13 +5,31 @@ using Salon.PlatformStandIns.Paint;
 namespace Salon.Game.Tests.Soak;
 
 /// <summary>
-/// What the game held at the end of a visit, back in the lobby, after a full collection. The nails'
-/// colour layers are counted on their own: they are made as visits first need them, at most one per
-/// client kind, finger and form, so memory and textures are given without them. The textures are
-/// counted from the seed's start; the native memory is what the C library's allocator has handed out
-/// (the painting canvases' pictures, the PNG codec's buffers).
+/// What the game held at the end of a visit, back in the lobby, after a full collection. Two kinds of
+/// texture are counted on their own, as each is bounded by what the game has rather than by how long
+/// it plays: the nails' colour layers, made as visits first need them, at most one per client kind,
+/// finger and form; and the pictures the resource registry keeps, one per art file, the first time
+/// something shows it (the quit question's pictures when it first opens). <see cref="Textures"/>
+/// counts every other live texture from the seed's start, and memory is given without the colour
+/// layers. The native memory is what the C library's allocator has handed out (the painting
+/// canvases' pictures, the PNG codec's buffers).
 /// </summary>
-internal readonly record struct SoakSample(int Visit, long ManagedBytes, long NativeBytes, int Textures, int Canvases, int ColourLayers);
+internal readonly record struct SoakSample(int Visit, long ManagedBytes, long NativeBytes, int Textures, int Canvases, int ColourLayers, int Pictures)
+{
+    /// <param name="texturesBefore">the live textures before the seed's world was made</param>
+    public static SoakSample Take(World world, int visit, int texturesBefore = 0)
+    {
+        // Read before the collection, which would run the finalizers of what the game forgot to free.
+        var native = NativeHeap.InUse() ?? 0;
+        var bytes = GC.GetTotalMemory(forceFullCollection: true);
+        GC.WaitForPendingFinalizers();
+        var layers = C_NailsController.mc_this.c_nailCharacter.SelectMany(c => c.c_fingers).SelectMany(f => f.ms_spriteColorForma).OfType<Sprite>().ToList();
+        // Only the layers in memory now, without making the put-away ones again.
+        var layerBytes = layers.Where(l => l.Texture.HoldsPixels).Sum(l => 4L * l.Texture.Width * l.Texture.Height);
+        var pictures = world.Resources.Loaded.OfType<Sprite>().Select(s => s.Texture).Where(t => !t.IsDisposed).Distinct().Count();
+        return new SoakSample(visit, bytes - layerBytes, native, Texture2D.LiveCount - texturesBefore - layers.Count - pictures, TextureCanvasKelo.LiveCount(), layers.Count, pictures);
+    }
+}
 
 /// <summary>
 /// Watches the game frame by frame for what must never happen while a child plays: an error logged, the
@@ -98,7 +116,7 @@ internal sealed class SoakWatch : IDisposable
             _visiting = false;
             Visits++;
             if (_manager.a_level[1].SceneObject.ActiveSelf) Fail("a visit ended with the manicure table still shown beside the lobby");
-            Sample();
+            _samples.Add(SoakSample.Take(_world, Visits, _texturesBefore));
         }
         if (!fader && level is not null && !level.SceneObject.ActiveSelf) Fail($"the switch to level {Array.IndexOf(_manager.a_level, level)} ended with the level hidden");
     }
@@ -108,17 +126,6 @@ internal sealed class SoakWatch : IDisposable
         var rose = now && !was;
         was = now;
         return rose;
-    }
-
-    private void Sample()
-    {
-        // Read before the collection, which would run the finalizers of what the game forgot to free.
-        var native = NativeHeap.InUse() ?? 0;
-        var bytes = GC.GetTotalMemory(forceFullCollection: true);
-        GC.WaitForPendingFinalizers();
-        var layers = C_NailsController.mc_this.c_nailCharacter.SelectMany(c => c.c_fingers).SelectMany(f => f.ms_spriteColorForma).OfType<Sprite>().ToList();
-        var layerBytes = layers.Sum(l => (long)l.Texture.Pixels.Length);
-        _samples.Add(new SoakSample(Visits, bytes - layerBytes, native, Texture2D.LiveCount - _texturesBefore - layers.Count, TextureCanvasKelo.LiveCount(), layers.Count));
     }
 
     private void OnLogged(LogEntry entry)

@@ -20,6 +20,8 @@ internal sealed class NailFixture : IDisposable
     public const int Left = 100;
     public const int CentreY = 200;
     public static readonly Color Red = new(1, 0, 0);
+    /// <summary>A pixel of the nail never painted, as the table makes a fresh nail: white, all but transparent.</summary>
+    public static readonly Color Bare = new(1, 1, 1, 1 / 255f);
 
     private readonly IDisposable _runtime;
     private readonly List<JavaObject> _canvases = new();
@@ -35,7 +37,7 @@ internal sealed class NailFixture : IDisposable
         Texture = Texture2D.Create(Width, Height, "nail");
         for (var y = 0; y < Height; y++)
         for (var x = 0; x < Width; x++)
-            if (InShape(x, y)) Texture.SetPixel(x, y, new Color(0, 0, 0, 1 / 255f));
+            if (InShape(x, y)) Texture.SetPixel(x, y, Bare);
         Canvas = NewCanvas();
     }
 

@@ -184,6 +184,21 @@ public sealed class StrokeTests
     }
 
     [Fact]
+    public void An_erased_pixel_is_the_same_as_one_never_painted_so_the_hands_small_copies_show_no_dark_fringe()
+    {
+        using var nail = new NailFixture();
+        nail.Down(10, 30);
+        nail.Drag(30, 30);
+        nail.Canvas.Call("setEraser");
+        nail.Canvas.Call("setStrokeWidth", 8f);
+        nail.Down(10, 30);
+        nail.Drag(30, 30);
+
+        Assert.Equal(NailFixture.Bare, nail.Pixel(20, 30));
+        Assert.Equal(NailFixture.Bare, nail.Pixel(20, 50)); // never painted
+    }
+
+    [Fact]
     public void A_drag_whose_press_went_elsewhere_starts_a_new_stroke_instead_of_joining_the_last_one()
     {
         using var nail = new NailFixture();

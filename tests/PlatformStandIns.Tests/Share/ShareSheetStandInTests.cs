@@ -1,3 +1,4 @@
+using Salon.Engine.Data;
 using Salon.Engine;
 using Salon.Engine.Headless;
 using Salon.Engine.Java;
@@ -5,6 +6,7 @@ using Salon.Engine.Diagnostics;
 using Salon.Platforms;
 using Salon.PlatformStandIns.Share;
 using Salon.TestSupport;
+using SkiaSharp;
 
 namespace Salon.PlatformStandIns.Tests.Share;
 
@@ -19,6 +21,7 @@ public sealed class ShareSheetStandInTests : IDisposable
     public ShareSheetStandInTests()
     {
         HeadlessArt.Register(_world.World, Repository.Folder("assets"));
+        DataFileFolder.Serve(_world.World.Resources, Repository.Folder("assets"));
         _home = Path.Combine(_world.Folder, "home");
         _photo = Path.Combine(_world.Folder, "Screen.jpg");
         File.WriteAllText(_photo, "the photo");
@@ -39,24 +42,71 @@ public sealed class ShareSheetStandInTests : IDisposable
     }
 
     [Fact]
-    public void Sharing_copies_the_photo_into_the_pictures_folder_opens_it_and_says_where_and_twice_makes_two_files()
+    public void Sharing_copies_the_photo_into_the_pictures_folder_opens_it_and_says_where_and_the_toast_goes_after_its_time()
+    {
+        var pictures = Path.Combine(_home, "Pictures");
+
+        Share(Sheet(pictures), _photo);
+
+        var copy = Path.Combine(pictures, "little-paws-20260307-090502.png");
+        Assert.Equal(new[] { copy }, _opened);
+        Assert.Equal("the photo", File.ReadAllText(copy));
+        Assert.Equal("the photo", File.ReadAllText(_photo));
+        Assert.True(ShareToast.Current!.Saved);
+        Assert.Equal("Saved in " + pictures + " as little-paws-20260307-090502.png", ShareToast.Current.Message);
+        _world.RunFor(ShareToast.Seconds + 0.1f);
+        Assert.Null(ShareToast.Current);
+    }
+
+    [Fact]
+    public void A_photo_is_shared_once_and_sharing_it_again_only_says_again_where_it_went_until_it_changes_or_its_copy_is_gone()
     {
         var pictures = Path.Combine(_home, "Pictures");
         var sheet = Sheet(pictures);
-
-        Share(sheet, _photo);
-        Share(sheet, _photo);
-
         var first = Path.Combine(pictures, "little-paws-20260307-090502.png");
+
+        for (var i = 0; i < 20; i++)
+        {
+            Share(sheet, _photo);
+            _world.Step(0.1f);
+        }
+        Assert.Equal(new[] { first }, _opened);
+        Assert.Equal(new[] { first }, Directory.GetFiles(pictures));
+        Assert.Equal("Saved in " + pictures + " as little-paws-20260307-090502.png", ShareToast.Current!.Message);
+
+        // The next photo, in the same file, is shared anew; so is a photo whose copy was deleted.
+        File.WriteAllText(_photo, "the next photo");
+        File.SetLastWriteTimeUtc(_photo, DateTime.UtcNow.AddSeconds(5));
+        Share(sheet, _photo);
         var second = Path.Combine(pictures, "little-paws-20260307-090502-2.png");
-        Assert.Equal(new[] { first, second }, _opened);
-        Assert.Equal("the photo", File.ReadAllText(first));
-        Assert.Equal("the photo", File.ReadAllText(second));
-        Assert.Equal("the photo", File.ReadAllText(_photo));
-        Assert.True(ShareToast.Current!.Saved);
-        Assert.Contains(Path.GetFileName(second), ShareToast.Current.Message);
-        _world.RunFor(ShareToast.Seconds + 0.1f);
-        Assert.Null(ShareToast.Current);
+        Assert.Equal("the next photo", File.ReadAllText(second));
+        File.Delete(second);
+        Share(sheet, _photo);
+        Assert.Equal(new[] { first, second, second }, _opened);
+    }
+
+    [Fact]
+    public void The_toast_shows_the_photo_it_shared_once_its_thumbnail_is_made()
+    {
+        using (var bitmap = new SKBitmap(new SKImageInfo(600, 800, SKColorType.Rgba8888, SKAlphaType.Unpremul)))
+        {
+            bitmap.Erase(new SKColor(0xE8, 0x8A, 0xAE));
+            using var file = File.Create(_photo);
+            bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
+        }
+
+        Share(Sheet(Path.Combine(_home, "Pictures")), _photo);
+        var toast = ShareToast.Current!;
+        for (var i = 0; i < 100 && !toast.ShowsPhoto; i++)
+        {
+            Thread.Sleep(10);
+            _world.Step(0.01f);
+        }
+
+        Assert.True(toast.ShowsPhoto);
+        var photo = toast.SceneObject.GetComponentsInChildren<UIImage>().Single(i => i.Name == "Photo").Sprite!.Texture;
+        Assert.Equal((ToastThumbnail.LongSide * 3 / 4, ToastThumbnail.LongSide), (photo.Width, photo.Height));
+        Assert.Equal(new Color(0xE8 / 255f, 0x8A / 255f, 0xAE / 255f), photo.GetPixel(90, 120));
     }
 
     [Fact]
@@ -65,8 +115,8 @@ public sealed class ShareSheetStandInTests : IDisposable
         Share(Sheet(Path.Combine(_home, "Pictures")), _photo);
         var box = ShareToast.Current!.SceneObject.Transform.Find("Box")!.SceneObject.GetComponent<RectTransform>()!;
 
-        // 680 px of a 1280-high screen, at most 0.92 of the window's width.
-        foreach (var (width, boxWidth) in new[] { (400, 368f), (2276, 680f) })
+        // 760 px of a 1280-high screen, at most 0.92 of the window's width.
+        foreach (var (width, boxWidth) in new[] { (400, 368f), (2276, 760f) })
         {
             _world.Host.ScreenWidth = width;
             _world.Step(0.1f);
@@ -76,7 +126,7 @@ public sealed class ShareSheetStandInTests : IDisposable
 
     [Theory]
     [InlineData("a file where the folder goes", "The photo could not be saved in ")]
-    [InlineData("the photo is not there", ShareSheetStandIn.PhotoMissingText)]
+    [InlineData("the photo is not there", "The photo could not be found, so it was not shared.")]
     public void A_share_that_cannot_be_made_says_why_in_the_toast_opens_nothing_and_loses_nothing(string fault, string toast)
     {
         var pictures = Path.Combine(_home, "Pictures");

@@ -9,6 +9,13 @@ using Salon.Engine;
 /// </summary>
 public static class LobbyScene
 {
+    /// <summary>The two views of a client, each an art folder with its rig (see <see cref="ViewFolder"/>).</summary>
+    public const string FrontView = "front";
+    public const string SideView = "side";
+
+    /// <summary>The art folder of a client's view: "Art/Characters/cat/front".</summary>
+    public static string ViewFolder(E_Character kind, string view) => $"Art/Characters/{kind}/{view}";
+
     /// <summary>Builds level 0 and fills the scene's character controller with the ten clients.</summary>
     public static A_Level Build(GameSceneParts parts)
     {
@@ -177,7 +184,7 @@ public static class LobbyScene
         var obj = new SceneObject("client " + name, parent) { Tag = Tags.Player };
 
         var front = new SceneObject("front", obj);
-        var frontRig = PartRig.Build($"Art/Characters/{name}/front", "figure", front.Transform);
+        var frontRig = PartRig.Build(ViewFolder(kind, FrontView), "figure", front.Transform);
         var frontAnimator = front.AddComponent<Animator>();
         frontAnimator.Controller = ClientAnimations.Front(frontRig, name);
 
@@ -185,7 +192,7 @@ public static class LobbyScene
         var side = new SceneObject("side", obj);
         var facing = new SceneObject("facing", side);
         facing.Transform.LocalScale = new Vector3(-1, 1, 1);
-        var sideRig = PartRig.Build($"Art/Characters/{name}/side", "figure", facing.Transform);
+        var sideRig = PartRig.Build(ViewFolder(kind, SideView), "figure", facing.Transform);
         var sideAnimator = side.AddComponent<Animator>();
         sideAnimator.Controller = ClientAnimations.Side(sideRig, name);
 

@@ -16,36 +16,39 @@ internal static class DecorStrips
         var unit = Screen.ReferenceScale;
         Shapes(strips, decor, shape);
 
-        var designs = Place(strips[StripSlot.TattooDesigns], decor, unit, art);
+        var designs = new Row(strips[StripSlot.TattooDesigns], decor, unit, art);
         var tinted = new List<C_TatuButton>();
         for (var i = 0; i < nails.ms_tatu.Length; i++)
         {
             var index = i;
-            var picture = Entry(designs, i, art.TattooTile, nails.ms_tatu[i], decor, unit, () => level.f_ChoiseTatu(index));
+            var picture = designs.Entry(art.TattooTile, nails.ms_tatu[i], () => level.f_ChoiseTatu(index));
             var button = picture.SceneObject.AddComponent<C_TatuButton>();
             button.mi_image = picture;
             tinted.Add(button);
         }
         strips[StripSlot.TattooDesigns].c_tatuButtons = tinted.ToArray();
+        designs.Finish(level.f_WornTatu);
 
-        var colours = Place(strips[StripSlot.TattooColours], decor, unit, art);
+        var colours = new Row(strips[StripSlot.TattooColours], decor, unit, art);
         for (var i = 0; i < nails.mc_colorTatu.Length; i++)
         {
             var index = i;
-            var picture = Entry(colours, i, art.TattooTile, art.ColourEntry, decor, unit, () =>
+            var picture = colours.Entry(art.TattooTile, art.ColourEntry, () =>
             {
                 nails.f_SetColorTatu(index);
                 level.f_ChangeColoTatu();
             });
             picture.Color = nails.mc_colorTatu[i];
         }
+        colours.Finish(() => nails.m_idColorTatu);
 
-        var bracelets = Place(strips[StripSlot.Bracelets], decor, unit, art);
+        var bracelets = new Row(strips[StripSlot.Bracelets], decor, unit, art);
         for (var i = 0; i < nails.ms_braselet.Length; i++)
         {
             var index = i;
-            Entry(bracelets, i, art.Tile, nails.ms_braselet[i], decor, unit, () => level.f_ChoiseBraselete(index));
+            bracelets.Entry(art.Tile, art.BraceletIcons[i], () => level.f_ChoiseBraselete(index));
         }
+        bracelets.Finish(level.f_WornBraselet);
     }
 
     /// <summary>Each strip's place and open width in the portrait and the landscape layout, for the table's shape to apply.</summary>
@@ -58,26 +61,58 @@ internal static class DecorStrips
         Add(StripSlot.Bracelets, decor.Portrait.Bracelets, decor.Landscape.Bracelets);
     }
 
-    /// <summary>Gives the strip its band; returns the row the entries go in.</summary>
-    private static RectTransform Place(C_Scroll strip, DecorLayout decor, float unit, StripArt art)
+    /// <summary>One strip: its band, its row of round tiles, and the marks of its entries (<see cref="StripMarks"/>).</summary>
+    private sealed class Row
     {
-        var row = StripBand.Build(strip, art.Band, decor.StripHeight * unit);
-        row.SizeDelta = new Vector2(decor.EntryGap * unit, 0);
-        return row;
-    }
+        private readonly StripMarks _marks;
+        private readonly RectTransform _content;
+        private readonly List<C_WorkButton> _buttons = new();
+        private readonly float _size;
+        private readonly float _gap;
+        private readonly float _inset;
 
-    /// <summary>Entry <paramref name="index"/>: a round tile with the picture on it; returns the picture.</summary>
-    private static UIImage Entry(RectTransform row, int index, Sprite tileArt, Sprite picture, DecorLayout decor, float unit, Action click)
-    {
-        var size = decor.EntryPixels * unit;
-        var gap = decor.EntryGap * unit;
-        var tile = StripBand.Entry(row, index, size, gap).SceneObject;
-        row.SizeDelta = new Vector2(gap + (index + 1) * (size + gap), 0);
-        tile.AddComponent<UIImage>().Sprite = tileArt;
-        tile.AddComponent<UIButton>().Clicked += click;
-        return StripBand.Picture(RectTransform.Of(tile), picture, decor.PictureInset, "Picture");
+        public Row(C_Scroll strip, DecorLayout decor, float unit, StripArt art)
+        {
+            _content = StripBand.Build(strip, art.Band, decor.StripHeight * unit);
+            _size = decor.EntryPixels * unit;
+            _gap = decor.EntryGap * unit;
+            _inset = decor.PictureInset;
+            _content.SizeDelta = new Vector2(_gap, 0);
+            _marks = strip.SceneObject.AddComponent<StripMarks>();
+        }
+
+        /// <summary>The next entry: a round tile, which a mark pulses with its shadow, and the picture on it; returns the picture.</summary>
+        public UIImage Entry(Sprite tileArt, Sprite picture, Action click)
+        {
+            var index = _buttons.Count;
+            // The entry, which the band's ends shrink, holds the tile, which the mark pulses.
+            var entry = StripBand.Entry(_content, index, _size, _gap);
+            _content.SizeDelta = new Vector2(_gap + (index + 1) * (_size + _gap), 0);
+            var tile = new SceneObject("Tile", entry.SceneObject);
+            RectTransform.Of(tile).Stretch();
+            tile.AddComponent<UIImage>().Sprite = tileArt;
+            var shadow = tile.AddComponent<UIShadow>();
+            shadow.Color = Palette.StripMarkShadow;
+            shadow.Enabled = false;
+            tile.AddComponent<UIButton>().Clicked += click;
+            var button = tile.AddComponent<C_WorkButton>();
+            button.mt_rect = RectTransform.Of(tile);
+            button.ms_shadow = shadow;
+            _buttons.Add(button);
+            return StripBand.Picture(RectTransform.Of(tile), picture, _inset, "Picture");
+        }
+
+        /// <summary>The entries are all in; <paramref name="chosen"/> says which to mark.</summary>
+        public void Finish(Func<int> chosen)
+        {
+            _marks.c_workButton = _buttons.ToArray();
+            _marks.mf_chosen = chosen;
+        }
     }
 }
 
-/// <summary>The strips' pictures: the band, the tiles tattoo entries and other entries sit on, and the picture of a colour entry.</summary>
-internal sealed record StripArt(StripBandArt Band, Sprite TattooTile, Sprite Tile, Sprite ColourEntry);
+/// <summary>
+/// The strips' pictures: the band, the tiles tattoo entries and other entries sit on, the picture of a
+/// colour entry, and each bracelet's icon (a bracelet as worn is a thin band, too thin to read in a tile).
+/// </summary>
+internal sealed record StripArt(StripBandArt Band, Sprite TattooTile, Sprite Tile, Sprite ColourEntry, Sprite[] BraceletIcons);

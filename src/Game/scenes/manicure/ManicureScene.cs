@@ -15,22 +15,26 @@ public static class ManicureScene
         var layout = Resources.LoadData<TableLayout>(TableLayout.Path);
         var obj = new SceneObject("Manicure");
         var level = obj.AddComponent<C_MG_ChoiseFinger>();
+        obj.AddComponent<NoPaintAnswer>();
         var shape = obj.AddComponent<TableShape>();
         shape.m_landscapeFrom = layout.LandscapeFrom;
         level.c_shape = shape;
+        var idle = obj.AddComponent<TableIdleHint>();
+        idle.m_after = layout.HintHand.IdleSeconds;
+        idle.c_next = new TableNextStep(layout.HintHand.Style);
 
         TableScenery.Build(obj, layout.Scenery, parts.Camera, shape);
         level.c_hand = Hands(obj, layout);
         var fingers = level.c_hand.Length == 0 ? 0 : level.c_hand[0].c_fingerHand.Length;
         level.c_finger = FingerViews(obj, layout, fingers);
-        level.c_photo = PhotoScene.Build(obj, layout.Photo, Resources.Load<Sprite>("Art/Effects/sparkle"), shape);
+        level.c_photo = PhotoScene.Build(obj, layout, Resources.Load<Sprite>("Art/Effects/sparkle"), shape);
 
         nails.c_nailCharacter = NailArt.Build(layout, fingers);
-        nails.m_defaultForm = layout.Clients.Select((c, i) => FormOf(c, i, layout.NailForms)).ToArray();
+        nails.m_defaultForm = layout.Clients.Select(c => Array.IndexOf(layout.NailForms, c.Form)).ToArray();
         nails.c_colourLayers = new NailColourLayers(layout.NailForms);
         nails.ms_tatu = layout.Decor.Tattoos.Select(t => Resources.Load<Sprite>($"Art/Manicure/Tattoos/tattoo_{t}")).ToArray();
         nails.mc_colorTatu = layout.Decor.TattooColours;
-        nails.ms_braselet = layout.Decor.Bracelets.Select(b => Resources.Load<Sprite>($"Art/Manicure/Bracelets/bracelet_{b}")).ToArray();
+        nails.ms_braselet = layout.Decor.Bracelets.Select(b => Resources.Load<Sprite>($"{BraceletArt}{b}")).ToArray();
 
         var panels = parts.UI.c_panel;
         InstrumentPanelScene.Fill((C_PanelInstrument)panels[PanelSlot.Instruments], layout,
@@ -41,17 +45,14 @@ public static class ManicureScene
             StripBandArt.Load(),
             Resources.Load<Sprite>("Art/Manicure/Tattoos/tattoo_tile"),
             Resources.Load<Sprite>("Art/Manicure/Strips/strip_entry"),
-            Resources.Load<Sprite>($"Art/Manicure/Tattoos/tattoo_{layout.Decor.ColourEntryArt}")), shape);
+            Resources.Load<Sprite>($"Art/Manicure/Tattoos/tattoo_{layout.Decor.ColourEntryArt}"),
+            layout.Decor.Bracelets.Select(b => Resources.Load<Sprite>($"{BraceletArt}{b}_icon")).ToArray()), shape);
         shape.f_Apply();
         return level;
     }
 
-    private static int FormOf(ClientLayout client, int index, string[] forms)
-    {
-        var form = Array.IndexOf(forms, client.Form);
-        return form >= 0 ? form
-            : throw new DataFileException(TableLayout.Path, $"field clients[{index}].form must be one of nailForms ({string.Join(", ", forms)}), found '{client.Form}'");
-    }
+    /// <summary>Bracelet b's picture on the hand is this and b; its strip entry's, the same and "_icon".</summary>
+    private const string BraceletArt = "Art/Manicure/Bracelets/bracelet_";
 
     /// <summary>The hands under one parent that puts a resting hand's wrist at its place on the table.</summary>
     private static C_Hand[] Hands(SceneObject level, TableLayout layout)

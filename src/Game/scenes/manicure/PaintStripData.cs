@@ -1,13 +1,16 @@
+using Salon.Engine.Data;
+
 /// <summary>The painting strips' data file, "Art/Paint/strips" (assets/Art/Paint/README.md).</summary>
 public sealed class PaintStripData
 {
     public const string Path = "Art/Paint/strips";
 
-    public required Salon.Engine.Color[] Lacquers;
-    public required PaintSize[] Sizes;
-    public required string[] Ornaments;
-    public required string[] SlothOrnaments;
-    public required string[] Stickers;
+    [Entries(Min = 1)] public required Salon.Engine.Color[] Lacquers;
+    [Entries(Min = 1)] public required PaintSize[] Sizes;
+    [Name, Entries(Min = 1)] public required string[] Ornaments;
+    /// <summary>Take the place of the ornaments, entry for entry, while the sloth is served.</summary>
+    [Name, OnePer("ornaments")] public required string[] SlothOrnaments;
+    [Name, Entries(Min = 1)] public required string[] Stickers;
     public required PaintStart Start;
     public required PaintStripLayout Layout;
 }
@@ -15,28 +18,28 @@ public sealed class PaintStripData
 /// <summary>The entries chosen when the game starts (the catalogue's current choices), by position in their lists.</summary>
 public sealed class PaintStart
 {
-    public required int Lacquer;
-    public required int Size;
-    public required int Ornament;
-    public required int Sticker;
+    [EntryOf("lacquers")] public required int Lacquer;
+    [EntryOf("sizes")] public required int Size;
+    [EntryOf("ornaments")] public required int Ornament;
+    [EntryOf("stickers")] public required int Sticker;
 }
 
 public sealed class PaintSize
 {
-    /// <summary>Brush width or spray diameter, in canvas units.</summary>
-    public required float Size;
+    /// <summary>Brush width or spray diameter, in canvas units (a nail's canvas is 300 wide).</summary>
+    [Between(1, 1000)] public required float Size;
     /// <summary>The entry's picture in Art/Paint/Sizes, without "_fill" or "_lines".</summary>
-    public required string Art;
+    [Name] public required string Art;
 }
 
 /// <summary>In px of a 1280-high screen.</summary>
 public sealed class PaintStripLayout
 {
-    public required float Entry;
-    public required float Gap;
-    public required float Height;
+    [Between(1, TableLayout.CanvasReach)] public required float Entry;
+    [Between(0, TableLayout.CanvasReach)] public required float Gap;
+    [Between(1, TableLayout.CanvasReach)] public required float Height;
     /// <summary>The share of an entry's size that its picture leaves free around it.</summary>
-    public required float PictureInset;
+    [Between(0, 0.9)] public required float PictureInset;
     public required PaintStripPlaces Portrait;
     /// <summary>From the table's landscape shape on (<see cref="TableShape"/>), where the strips have the room to show more entries.</summary>
     public required PaintStripPlaces Landscape;
@@ -52,6 +55,6 @@ public sealed class PaintStripPlaces
 
 public sealed class PaintStripPlace
 {
-    public required float Bottom;
-    public required float Width;
+    [Between(-TableLayout.CanvasReach, TableLayout.CanvasReach)] public required float Bottom;
+    [Between(1, TableLayout.CanvasReach)] public required float Width;
 }

@@ -14,21 +14,18 @@ internal static class PaintStrips
     private const string Folder = "Art/Paint/";
     private const string TilePicture = "Art/Manicure/Strips/strip_entry";
     private const string NailPicture = "Art/Manicure/Nails/nail_round_base";
-    /// <summary>The marked entry's shadow: a deeper shade of the band's pink, never black.</summary>
-    private static readonly Color MarkShadow = Palette.SalonPinkButtonOutline.WithAlpha(0.6f);
     private static readonly string[] Kinds = Enum.GetNames<E_Character>();
 
     public static void Build(C_Scroll[] strips, C_MG_ChoiseFinger level, C_NailsController nails)
     {
-        var file = Resources.Load<DataFile>(PaintStripData.Path);
-        var data = file.Read<PaintStripData>();
+        var data = Resources.LoadData<PaintStripData>(PaintStripData.Path);
         nails.mc_lackColor = data.Lacquers;
         nails.m_diametr = data.Sizes.Select(s => s.Size).ToArray();
         nails.ms_textures = data.Ornaments.Select(n => Resources.Load<Sprite>($"{Folder}Ornaments/{n}")).ToArray();
         nails.ms_texturesSloth = data.SlothOrnaments.Select(n => Resources.Load<Sprite>($"{Folder}Ornaments/Sloth/{n}")).ToArray();
         nails.ms_sticers = data.Stickers.Select(n => Resources.Load<Sprite>($"{Folder}Stickers/{n}")).ToArray();
         nails.mt_nailStars = Kinds.Select(k => Resources.Load<Sprite>($"{Folder}Stars/{k}").Texture).ToArray();
-        Choose(nails, data, file.File);
+        Choose(nails, data.Start);
 
         var layout = data.Layout;
         var look = new Look(layout, Screen.ReferenceScale, SceneArt.SpriteOrDisc(TilePicture, 140, Palette.SalonPink), StripBandArt.Load());
@@ -79,18 +76,13 @@ internal static class PaintStrips
     }
 
     /// <summary>The catalogue's current choices as the game starts: the first stroke on a nail paints with them.</summary>
-    private static void Choose(C_NailsController nails, PaintStripData data, string file)
+    private static void Choose(C_NailsController nails, PaintStart start)
     {
-        var start = data.Start;
-        nails.m_idColorLack = Entry(start.Lacquer, data.Lacquers.Length, "start.lacquer", "lacquers", file);
-        nails.m_idDiametr = Entry(start.Size, data.Sizes.Length, "start.size", "sizes", file);
-        nails.m_idTextures = Entry(start.Ornament, data.Ornaments.Length, "start.ornament", "ornaments", file);
-        nails.m_idSticers = Entry(start.Sticker, data.Stickers.Length, "start.sticker", "stickers", file);
+        nails.m_idColorLack = start.Lacquer;
+        nails.m_idDiametr = start.Size;
+        nails.m_idTextures = start.Ornament;
+        nails.m_idSticers = start.Sticker;
     }
-
-    private static int Entry(int index, int count, string field, string list, string file) =>
-        (uint)index < (uint)count ? index
-            : throw new DataFileException(file, $"field {field} must be an entry of {list}, 0 to {count - 1}, found {index}");
 
     private static void Colours(C_Scroll strip, Look look, C_NailsController nails, Sprite fill, Sprite lines, Action<int> choose)
     {
@@ -145,7 +137,7 @@ internal static class PaintStrips
             rect.Stretch();
             tile.AddComponent<UIImage>().Sprite = _tile;
             var shadow = tile.AddComponent<UIShadow>();
-            shadow.Color = MarkShadow;
+            shadow.Color = Palette.StripMarkShadow;
             shadow.Enabled = false;
             tile.AddComponent<UIButton>().Clicked += () =>
             {

@@ -18,10 +18,10 @@ public class Manager : Component
     private const int MinPackageNameLength = 6;
 
     [DataField] private StoreType m_storeType;
-    [DataField] private string m_GooglePlay_PackageName = "";
-    [DataField] private string m_Huawei_AppID = "";
-    [DataField] private string m_Apple_AppID = "";
-    [DataField] private string m_duveVizAccountId = "";
+    [DataField, Name(Empty = true)] private string m_GooglePlay_PackageName = "";
+    [DataField, Name(Empty = true)] private string m_Huawei_AppID = "";
+    [DataField, Name(Empty = true)] private string m_Apple_AppID = "";
+    [DataField, Name(Empty = true)] private string m_duveVizAccountId = "";
     [DataField(Secret = true)] private string m_duveVizToken = "";
     [DataField] private bool m_isTesting;
     [DataField] private ContentRating m_contentRating;
@@ -38,7 +38,8 @@ public class Manager : Component
     [DataField] private Color m_bannerBackgraungColor;
     [DataField] private BannerGravity m_bannerGravity;
     [DataField] private bool m_interstitialIsUse;
-    [DataField] private int m_interstitialPeriodShow;
+    /// <summary>Seconds at least between two interstitials.</summary>
+    [DataField, AtLeast(0)] private int m_interstitialPeriodShow;
     [DataField] private bool m_rewardIsUse;
 
     public Manager()

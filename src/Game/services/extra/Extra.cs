@@ -18,12 +18,12 @@ public class Extra : Component
     /// <summary>Made by <see cref="InitLocal"/>, which the facade calls before anything else.</summary>
     private Platform mc_platform = null!;
     [DataField] private bool m_requestPermissionGAID;
-    [DataField] private string m_yourPolicyLink = "";
+    [DataField, WebLink] private string m_yourPolicyLink = "";
     private bool m_isGaidUsing;
     private delegate_OnShowRequestPermissionGAID? mDel_onShowRequestPermissionGAID;
-    [DataField] private string m_urlYourSite = "";
-    [DataField] private string m_developerName = "";
-    [DataField] private string m_AppleAppID = "";
+    [DataField, WebLink] private string m_urlYourSite = "";
+    [DataField, Text] private string m_developerName = "";
+    [DataField, Name(Empty = true)] private string m_AppleAppID = "";
     private delegate_OnCheckPermissionCamera? mDel_onCheckPermissionCamera;
 
     public Extra()

@@ -90,16 +90,19 @@ public class FullVisitTests
         if (Distance(under, stroke.Expected) > 0.15f) problems.Add($"under the stroke the nail is {under}, not the lacquer {stroke.Expected}");
         if (Distance(beside, stroke.Expected) < 0.15f) problems.Add($"beside the stroke the nail is the lacquer's {beside} too");
 
-        // The photo: saved at the size of its band, framed on the screen, shared as the same file.
+        // The photo: saved at the size of its band, framed on the screen; shared as its copy rendered to print, 1080 x 1440.
         var photoFile = Path.Combine(o.Data, "Screen.jpg");
-        if (!File.Exists(photoFile)) problems.Add("no Screen.jpg was saved");
+        var copyFile = Path.Combine(o.Data, "Screen-shared.png");
+        if (!File.Exists(photoFile) || !File.Exists(copyFile)) problems.Add("no Screen.jpg or no shared copy was saved");
         else
         {
             var photo = PngFiles.Load(photoFile);
             if ((photo.Width, photo.Height) != (visit.Width, visit.Height - visit.Height / 4)) problems.Add($"Screen.jpg is {photo.Width}x{photo.Height}");
+            var copy = PngFiles.Load(copyFile);
+            if ((copy.Width, copy.Height) != (1080, 1440)) problems.Add($"the shared copy is {copy.Width}x{copy.Height}");
             var shared = Directory.Exists(o.Pictures) ? Directory.GetFiles(o.Pictures, "little-paws-*.png") : [];
-            if (shared.Length != 1 || !File.ReadAllBytes(shared[0]).AsSpan().SequenceEqual(File.ReadAllBytes(photoFile)))
-                problems.Add($"the pictures folder holds {shared.Length} shared copies, not one copy of the photo");
+            if (shared.Length != 1 || !File.ReadAllBytes(shared[0]).AsSpan().SequenceEqual(File.ReadAllBytes(copyFile)))
+                problems.Add($"the pictures folder holds {shared.Length} shared copies, not one of the photo's shared copy");
         }
         if (PatchChange(Shot("before photo"), Shot("photo"), o.Plan["photo"].Points[0]) < 0.08f) problems.Add("no framed photo shows where the frame comes in");
 

@@ -9,16 +9,16 @@ namespace Kelo.Ads.Platforms;
 [Serializable]
 public class AdUnitsDataFull : IAdUnitsData
 {
-    [DataField] private string m_AppId = "";
-    [DataField] private string m_bannerLow = "";
-    [DataField] private string m_bannerMedium = "";
-    [DataField] private string m_bannerHigh = "";
-    [DataField] private string m_interstitialLow = "";
-    [DataField] private string m_interstitialMedium = "";
-    [DataField] private string m_interstitialHigh = "";
-    [DataField] private string m_rewardLow = "";
-    [DataField] private string m_rewardMedium = "";
-    [DataField] private string m_rewardHigh = "";
+    [DataField, Text] private string m_AppId = "";
+    [DataField, Text] private string m_bannerLow = "";
+    [DataField, Text] private string m_bannerMedium = "";
+    [DataField, Text] private string m_bannerHigh = "";
+    [DataField, Text] private string m_interstitialLow = "";
+    [DataField, Text] private string m_interstitialMedium = "";
+    [DataField, Text] private string m_interstitialHigh = "";
+    [DataField, Text] private string m_rewardLow = "";
+    [DataField, Text] private string m_rewardMedium = "";
+    [DataField, Text] private string m_rewardHigh = "";
 
     public string GetAppId() => m_AppId;
     public string GetBannerLow() => m_bannerLow;

@@ -9,15 +9,15 @@ namespace Kelo.Ads.Platforms;
 [Serializable]
 public class AdUnitsDataShort : IAdUnitsData
 {
-    [DataField] private string m_bannerLow = "";
-    [DataField] private string m_bannerMedium = "";
-    [DataField] private string m_bannerHigh = "";
-    [DataField] private string m_interstitialLow = "";
-    [DataField] private string m_interstitialMedium = "";
-    [DataField] private string m_interstitialHigh = "";
-    [DataField] private string m_rewardLow = "";
-    [DataField] private string m_rewardMedium = "";
-    [DataField] private string m_rewardHigh = "";
+    [DataField, Text] private string m_bannerLow = "";
+    [DataField, Text] private string m_bannerMedium = "";
+    [DataField, Text] private string m_bannerHigh = "";
+    [DataField, Text] private string m_interstitialLow = "";
+    [DataField, Text] private string m_interstitialMedium = "";
+    [DataField, Text] private string m_interstitialHigh = "";
+    [DataField, Text] private string m_rewardLow = "";
+    [DataField, Text] private string m_rewardMedium = "";
+    [DataField, Text] private string m_rewardHigh = "";
 
     public string GetAppId() => "";
     public string GetBannerLow() => m_bannerLow;

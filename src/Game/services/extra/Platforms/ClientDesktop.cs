@@ -13,25 +13,6 @@ namespace Kelo.Extra.Platforms;
 /// </summary>
 public class ClientDesktop : IClient, ILinkOpener
 {
-    private const string QuitTitle = "Leave the salon?";
-    private const string QuitMessage = "Hold Yes until the ring is full to stop playing.";
-    private const string ConsentTitle = "Ads that suit you";
-    private const string ConsentMessage =
-        "May the game use this computer's advertising ID to choose the ads it shows? The game stays the same if you say no.";
-    private const string PolicyLabel = "Privacy policy";
-    private const string WrongAnswerText = "That is not the answer, so the page stays closed.";
-    private const string CannotOpenText = "The page could not be opened here. To see it, type this address into a web browser:";
-    private static readonly ButtonSpec[] YesNo =
-    {
-        new("Yes", null, DialogStyle.AnswerColours[0]),
-        new("No", null, DialogStyle.AnswerColours[1]),
-    };
-    /// <summary>No is the easy answer: the bigger button, with the focus; Yes wants holding.</summary>
-    private static readonly ButtonSpec[] QuitAnswers =
-    {
-        new("Yes", "Art/UI/Dialog/icon_door", DialogColour.Coral),
-        new("No", "Art/UI/Dialog/icon_heart", DialogColour.Mint, Weight: 1.5f),
-    };
     private const int YesButton = 0;
     private const int NoButton = 1;
     private const int LongToast = 1;
@@ -47,11 +28,12 @@ public class ClientDesktop : IClient, ILinkOpener
 
     /// <summary>Asks whether the advertising identifier may be used; only Yes allows it.</summary>
     public void ShowRequestPermissionGAID(string _yourPolicyLink, int _language) =>
-        ChoiceDialog.Show("ConsentDialog", ConsentTitle, ConsentMessage, YesNo, NoButton, OnShowRequestPermissionGAID, addBelow: (layout, dialog) =>
+        ChoiceDialog.Show("ConsentDialog", Words.Get("consent.title"), Words.Get("consent.message"), Answers(Words.Get("answer.yes"), Words.Get("answer.no")),
+            NoButton, OnShowRequestPermissionGAID, addBelow: (layout, dialog) =>
         {
             if (_yourPolicyLink.Length == 0) return;
             layout.AddSpace(DialogStyle.Gap);
-            var policy = layout.AddButtonRow(new[] { new ButtonSpec(PolicyLabel, null, DialogColour.Sky) }, DialogStyle.ButtonHeight * 0.7f,
+            var policy = layout.AddButtonRow(new[] { new ButtonSpec(Words.Get("consent.policy"), null, DialogColour.Sky) }, DialogStyle.ButtonHeight * 0.7f,
                 DialogStyle.MessageSize);
             dialog.AddButton(policy[0], () => OpenLink(_yourPolicyLink));
         });
@@ -98,7 +80,13 @@ public class ClientDesktop : IClient, ILinkOpener
     public void AppTryQuit(int _systemLanguage)
     {
         if (_quitDialog is { IsAnswered: false } open && !open.IsDestroyed) return;
-        _quitDialog = ChoiceDialog.Show("QuitDialog", QuitTitle, QuitMessage, QuitAnswers, NoButton, OnAppTryQuit, heldButton: YesButton);
+        // No is the easy answer: the bigger button, with the focus; Yes wants holding.
+        var answers = new ButtonSpec[]
+        {
+            new(Words.Get("answer.yes"), "Art/UI/Dialog/icon_door", DialogColour.Coral),
+            new(Words.Get("answer.no"), "Art/UI/Dialog/icon_heart", DialogColour.Mint, Weight: 1.5f),
+        };
+        _quitDialog = ChoiceDialog.Show("QuitDialog", Words.Get("quit.title"), Words.Get("quit.message"), answers, NoButton, OnAppTryQuit, heldButton: YesButton);
     }
 
     public void OnAppTryQuit(int _answer) => KeloExtra.getInstance.OnAppTryQuit((PopUpButtonAnswer)_answer);
@@ -125,7 +113,7 @@ public class ClientDesktop : IClient, ILinkOpener
             world.Log.Info($"links stay closed for {_lockout.SecondsLeft(world.Elapsed):0} s more after wrong answers at the grown-ups' gate");
             return;
         }
-        ParentalGateDialog.Show(new ParentalGateTask(world.Random), answer => OnGateAnswer(answer, _url));
+        ParentalGateDialog.Show(new ParentalGateTask(world.Random), Words.Get("gate.forLink"), answer => OnGateAnswer(answer, _url));
     }
 
     private void OnGateAnswer(int answer, string url)
@@ -142,21 +130,17 @@ public class ClientDesktop : IClient, ILinkOpener
                 world.Log.Info(closedFor > 0
                     ? $"wrong answer at the grown-ups' gate: links closed for {closedFor:0} s"
                     : "wrong answer at the grown-ups' gate");
-                Toast.Show(LongToast, closedFor > 0 ? ClosedText(closedFor) : WrongAnswerText);
+                Toast.Show(LongToast, closedFor > 0 ? ClosedText(closedFor) : Words.Get("gate.wrong"));
                 break;
         }
     }
 
-    private static string ClosedText(double seconds)
-    {
-        var minutes = (int)Math.Round(seconds / 60);
-        return $"Wrong answers: the pages outside the game stay closed for {minutes} minute{(minutes == 1 ? "" : "s")}.";
-    }
+    private static string ClosedText(double seconds) => Words.Format("gate.wait", (int)Math.Round(seconds / 60));
 
     // When the page cannot be shown (no opener, or no browser for it to show pages with) the grown-up
     // still gets the address, to type it elsewhere.
     private static void Open(string url) =>
-        OpenWatch.Watch(App.OpenUrl(url), () => Toast.ShowFor(AddressToastSeconds, CannotOpenText + "\n" + url));
+        OpenWatch.Watch(App.OpenUrl(url), () => Toast.ShowFor(AddressToastSeconds, Words.Get("link.cannotOpen") + "\n" + url));
 
     public static bool IsWebAddress(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0;

@@ -12,9 +12,9 @@ public class ClientDesktopSettings : Component
     /// <summary>A grown-up must solve a small task before a link leaves the game.</summary>
     [DataField] private bool m_parentalGate = true;
     /// <summary>The https store page where the game can be rated.</summary>
-    [DataField] private string m_urlRate = "";
+    [DataField, WebLink] private string m_urlRate = "";
     /// <summary>The https page listing the maker's games; the developer name is appended to it.</summary>
-    [DataField] private string m_urlMoreGames = "";
+    [DataField, WebLink] private string m_urlMoreGames = "";
 
     public bool s_parentalGate => m_parentalGate;
     public string s_urlRate => m_urlRate;

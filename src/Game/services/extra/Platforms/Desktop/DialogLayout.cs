@@ -9,19 +9,26 @@ internal readonly record struct ButtonSpec(string Label, string? Icon, DialogCol
 
 /// <summary>
 /// Builds a dialog from the engine's UI parts: a dimmed backdrop over the whole screen and a centred
-/// rounded panel whose rows (texts, buttons, a dialog's own rows) are stacked from the top. Sizes are
-/// in design pixels (see <see cref="DialogStyle"/>).
+/// rounded panel whose rows (texts, buttons, a dialog's own rows) are stacked from the top, in one
+/// column or side by side in several (see <see cref="InColumn"/>). Sizes are in design pixels (see
+/// <see cref="DialogStyle"/>).
 /// </summary>
 internal sealed class DialogLayout
 {
+    /// <summary>The column index that makes rows span the whole panel.</summary>
+    public const int AllColumns = -1;
+
     private readonly float _unit;
     private readonly RectTransform _panel;
     private readonly List<(UIButton Button, float LabelSize)> _buttons = new();
-    private float _cursor;
+    private readonly float[] _cursors;
+    private int _column = AllColumns;
 
-    public DialogLayout(string name)
+    /// <param name="columns">How many columns of <see cref="DialogStyle.PanelWidth"/> the panel has side by side.</param>
+    public DialogLayout(string name, int columns = 1)
     {
         _unit = DialogStyle.Unit;
+        _cursors = new float[columns];
         Root = new SceneObject(name);
         RectTransform.Of(Root).Stretch();
         var backdrop = Root.AddComponent<UIImage>();
@@ -36,13 +43,21 @@ internal sealed class DialogLayout
         var shadow = panelObject.AddComponent<UIShadow>();
         shadow.Color = DialogStyle.PanelShadow;
         shadow.EffectDistance = new Vector2(0, -10f * _unit);
-        _cursor = DialogStyle.Padding;
+        Array.Fill(_cursors, DialogStyle.Padding);
     }
 
     public SceneObject Root { get; }
 
-    /// <summary>The width inside the panel's padding, in canvas pixels.</summary>
-    public float InnerWidth => PanelWidth - 2 * DialogStyle.Padding * _unit;
+    /// <summary>The width inside the current column's padding (the panel's, when rows span it), in canvas pixels.</summary>
+    public float InnerWidth => (_column == AllColumns ? PanelWidth : PanelWidth / _cursors.Length) - 2 * DialogStyle.Padding * _unit;
+
+    /// <summary>Puts the rows added from now on into <paramref name="column"/>, or across the panel (<see cref="AllColumns"/>), below everything above.</summary>
+    public void InColumn(int column)
+    {
+        if (column != AllColumns && (column < 0 || column >= _cursors.Length))
+            throw new ArgumentOutOfRangeException(nameof(column), $"the dialog '{Root.Name}' has {_cursors.Length} column(s), not a column {column}");
+        _column = column;
+    }
 
     /// <summary>Canvas pixels per design pixel.</summary>
     public float Unit => _unit;
@@ -129,7 +144,7 @@ internal sealed class DialogLayout
         return button;
     }
 
-    public void AddSpace(float height) => _cursor += height;
+    public void AddSpace(float height) => PlaceRow(null, height - DialogStyle.Gap);
 
     /// <summary>A rounded frame round <paramref name="button"/> that shows the keyboard's focus; hidden at first.</summary>
     public static SceneObject AddFocusRing(UIButton button)
@@ -152,7 +167,7 @@ internal sealed class DialogLayout
     {
         _panel.AnchorMin = _panel.AnchorMax = new Vector2(0.5f, 0.5f);
         _panel.Pivot = new Vector2(0.5f, 0.5f);
-        var height = (_cursor - DialogStyle.Gap + DialogStyle.Padding) * _unit;
+        var height = (_cursors.Max() - DialogStyle.Gap + DialogStyle.Padding) * _unit;
         _panel.SizeDelta = new Vector2(PanelWidth, height);
         _panel.AnchoredPosition = Vector2.Zero;
         foreach (var (button, labelSize) in _buttons) ButtonContent.Fit(button, labelSize);
@@ -171,17 +186,30 @@ internal sealed class DialogLayout
         image.BorderScale = corner / artCorner;
     }
 
-    private float PanelWidth => Math.Min(DialogStyle.PanelWidth * _unit, Screen.Width * PanelFit.MaxScreenShare);
+    // A panel wider than the screen (several columns on a squarish one) is laid out at its own width and
+    // drawn smaller as a whole (PanelFit), so its columns keep their shape; one column always fits.
+    private float PanelWidth => _cursors.Length == 1
+        ? Math.Min(DialogStyle.PanelWidth * _unit, Screen.Width * PanelFit.MaxScreenShare)
+        : DialogStyle.PanelWidth * _unit * _cursors.Length;
 
-    // Rows hang from the panel's top edge, in the order they are added.
-    private void PlaceRow(RectTransform rt, float height)
+    // Rows hang from the panel's top edge, in the order they are added: in their column, or across the
+    // panel below the lowest column.
+    private void PlaceRow(RectTransform? rt, float height)
     {
-        rt.AnchorMin = new Vector2(0, 1);
-        rt.AnchorMax = new Vector2(1, 1);
-        rt.Pivot = new Vector2(0.5f, 1);
-        rt.SizeDelta = new Vector2(-2 * DialogStyle.Padding * _unit, height * _unit);
-        rt.AnchoredPosition = new Vector2(0, -_cursor * _unit);
-        _cursor += height + DialogStyle.Gap;
+        var spans = _column == AllColumns;
+        var top = spans ? _cursors.Max() : _cursors[_column];
+        if (rt is not null)
+        {
+            var (from, to) = spans ? (0f, 1f) : ((float)_column / _cursors.Length, (float)(_column + 1) / _cursors.Length);
+            rt.AnchorMin = new Vector2(from, 1);
+            rt.AnchorMax = new Vector2(to, 1);
+            rt.Pivot = new Vector2(0.5f, 1);
+            rt.SizeDelta = new Vector2(-2 * DialogStyle.Padding * _unit, height * _unit);
+            rt.AnchoredPosition = new Vector2(0, -top * _unit);
+        }
+        var below = top + height + DialogStyle.Gap;
+        if (spans) Array.Fill(_cursors, below);
+        else _cursors[_column] = below;
     }
 }
 
@@ -204,7 +232,8 @@ internal static class ButtonContent
         {
             var side = size.Y * DialogStyle.IconShare;
             icon.SizeDelta = new Vector2(side, side);
-            icon.AnchoredPosition = new Vector2(inset, 0);
+            // A picture without a word sits in the middle.
+            icon.AnchoredPosition = new Vector2(label.Text.Length == 0 ? (size.X - side) / 2f : inset, 0);
             left = inset + side;
         }
         var labelRect = label.RectTransform;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Salon.Engine;
 
 namespace Kelo.Extra.Platforms.Desktop;
@@ -13,17 +12,14 @@ namespace Kelo.Extra.Platforms.Desktop;
 internal sealed class HoldButton : Component
 {
     public const float HoldSeconds = 1f;
-    public const int Beads = 24;
     /// <summary>How much faster than it fills the ring empties when let go.</summary>
     private const float DrainSpeed = 3f;
     private const float BlinkSeconds = 0.5f;
-    /// <summary>A bead's size as a share of the picture's side.</summary>
-    private const float BeadShare = 0.2f;
 
     private UIButton _button = null!;
     private DesktopDialog _dialog = null!;
     private Action _onHeld = null!;
-    private readonly UIImage[] _beads = new UIImage[Beads];
+    private HoldRing _ring = null!;
     private float _held;
     private float _blink;
     private bool _returnArmed;
@@ -50,7 +46,12 @@ internal sealed class HoldButton : Component
     public void Blink() => _blink = BlinkSeconds;
 
     // The ring goes round the picture once the dialog has laid the button out.
-    protected override void OnStart() => BuildRing();
+    protected override void OnStart()
+    {
+        var icon = _button.Transform.Find("Icon")?.SceneObject.GetComponent<RectTransform>()
+            ?? throw new InvalidOperationException($"the hold button '{_button.Name}' needs a picture to put its ring round");
+        _ring = HoldRing.Round(icon, icon.SizeDelta.X);
+    }
 
     protected override void Update()
     {
@@ -61,7 +62,7 @@ internal sealed class HoldButton : Component
         var dt = World.DeltaTime;
         _held = pointer || keyboard ? _held + dt : Math.Max(0f, _held - dt * DrainSpeed);
         _blink = Math.Max(0f, _blink - dt);
-        ShowRing();
+        _ring.Show(Progress, _blink > 0f && (int)(_blink * 8f) % 2 == 0);
         if (_held < HoldSeconds) return;
         _done = true;
         _onHeld();
@@ -77,37 +78,5 @@ internal sealed class HoldButton : Component
         if (input.WasKeyPressed(Key.Enter)) _returnArmed = input.KeysHeld == 1;
         else if (!input.IsKeyHeld(Key.Enter) || input.KeysHeld != 1) _returnArmed = false;
         return _returnArmed;
-    }
-
-    private void ShowRing()
-    {
-        var full = (int)MathF.Round(Progress * Beads);
-        var blinkOn = _blink > 0f && (int)(_blink * 8f) % 2 == 0;
-        for (var i = 0; i < Beads; i++)
-            _beads[i].Color = i < full || blinkOn ? DialogStyle.RingFull : DialogStyle.RingEmpty;
-    }
-
-    // The beads go clockwise from the top, round the button's picture.
-    private void BuildRing()
-    {
-        var icon = _button.Transform.Find("Icon")?.SceneObject.GetComponent<RectTransform>()
-            ?? throw new InvalidOperationException($"the hold button '{_button.Name}' needs a picture to put its ring round");
-        var ring = new SceneObject("HoldRing", icon.SceneObject);
-        RectTransform.Of(ring).Stretch();
-        var side = icon.SizeDelta.X;
-        var radius = side * 0.56f;
-        var bead = Resources.Load<Sprite>(DialogStyle.RingBeadArt);
-        for (var i = 0; i < Beads; i++)
-        {
-            var angle = MathF.PI / 2f - i * 2f * MathF.PI / Beads;
-            var obj = new SceneObject("Bead", ring);
-            var rt = RectTransform.Of(obj);
-            rt.SizeDelta = new Vector2(side * BeadShare, side * BeadShare);
-            rt.AnchoredPosition = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-            var image = obj.AddComponent<UIImage>();
-            image.Sprite = bead;
-            image.Color = DialogStyle.RingEmpty;
-            _beads[i] = image;
-        }
     }
 }

@@ -15,23 +15,19 @@ internal static class ParentalGateDialog
     public const int Wrong = 1;
     public const int Back = 2;
 
-    private const string Title = "For grown-ups";
-    private const string Prompt = "This opens a page outside the game. Please type the answer:";
-    private const string EraseLabel = "Del";
-    private const string BackLabel = "Back";
     private const float QuestionSize = 76f;
     private const float KeyHeight = 96f;
     private const float KeyLabelSize = 48f;
     private static readonly int[][] KeyRows = { new[] { 1, 2, 3 }, new[] { 4, 5, 6 }, new[] { 7, 8, 9 } };
 
     /// <summary>Shows the gate; <paramref name="onAnswer"/> gets <see cref="Passed"/>, <see cref="Wrong"/> or <see cref="Back"/> once.</summary>
-    public static DesktopDialog Show(ParentalGateTask task, Action<int> onAnswer)
+    /// <param name="prompt">What the answer opens, and that it is asked for.</param>
+    public static DesktopDialog Show(ParentalGateTask task, string prompt, Action<int> onAnswer)
     {
         var layout = new DialogLayout("ParentalGate");
-        layout.AddText(Title, DialogStyle.TitleSize, DialogStyle.Title);
-        layout.AddText(Prompt, DialogStyle.MessageSize, DialogStyle.Message);
-        layout.AddText(task.Question, QuestionSize, DialogStyle.Title);
-        var entry = layout.AddText(EntryText(task), QuestionSize, DialogStyle.Message);
+        layout.AddText(Words.Get("gate.title"), DialogStyle.TitleSize, DialogStyle.Title);
+        layout.AddText(prompt, DialogStyle.MessageSize, DialogStyle.Message);
+        var entry = layout.AddText(EntryText(task), QuestionSize, DialogStyle.Title);
 
         var dialog = layout.Root.AddComponent<DesktopDialog>();
         dialog.Configure(onAnswer, escapeAnswer: Back);
@@ -59,13 +55,13 @@ internal static class ParentalGateDialog
                 dialog.AddButton(keys[i], () => Type(digit));
             }
         }
-        var last = layout.AddButtonRow(new[] { new ButtonSpec(EraseLabel, "Art/UI/Dialog/icon_erase", DialogColour.Pink), DigitKey(Label(0)) },
+        var last = layout.AddButtonRow(new[] { new ButtonSpec(Words.Get("gate.erase"), "Art/UI/Dialog/icon_erase", DialogColour.Pink), DigitKey(Label(0)) },
             KeyHeight, KeyLabelSize);
         dialog.AddButton(last[0], Erase);
         dialog.AddButton(last[1], () => Type(0));
 
         layout.AddSpace(DialogStyle.Gap);
-        var back = layout.AddButtonRow(new[] { new ButtonSpec(BackLabel, "Art/UI/Dialog/icon_back", DialogColour.Mint) });
+        var back = layout.AddButtonRow(new[] { new ButtonSpec(Words.Get("gate.back"), "Art/UI/Dialog/icon_back", DialogColour.Mint) });
         dialog.AnswerOn(back[0], Back);
         dialog.Focus(back[0]);
 
@@ -83,7 +79,8 @@ internal static class ParentalGateDialog
 
     private static string Label(int digit) => digit.ToString(CultureInfo.InvariantCulture);
 
-    private static string EntryText(ParentalGateTask task) => task.DigitCount switch
+    /// <summary>The task with what is typed so far in place of the answer: "3 × 6 = 1 _".</summary>
+    private static string EntryText(ParentalGateTask task) => task.Question + " " + task.DigitCount switch
     {
         0 => "_ _",
         1 => $"{Label(task.Typed)} _",

@@ -42,7 +42,8 @@ public sealed class ParentalGateTask
     public int DigitCount => _digits;
     public int Typed => _typed;
 
-    public string Question => string.Create(CultureInfo.InvariantCulture, $"{First} \u00d7 {Second} = ?");
+    /// <summary>The task without its answer: "3 × 6 =".</summary>
+    public string Question => string.Create(CultureInfo.InvariantCulture, $"{First} \u00d7 {Second} =");
 
     /// <summary>Types a digit; the second digit decides, and a decided task takes no more.</summary>
     public GateEntry Type(int digit)

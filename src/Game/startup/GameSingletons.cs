@@ -27,6 +27,8 @@ internal static class GameSingletons
         C_Sound.mc_this = null!;
         C_Fader.mc_this = null!;
         C_TouchController.mc_this = null!;
+        C_ParentsCorner.mc_this = null!;
+        C_PlayTime.mc_this = null!;
         ServiceSingletons.ForgetWorlds();
     }
 }

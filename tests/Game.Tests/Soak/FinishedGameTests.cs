@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using Salon.Engine;
 using Salon.Engine.Headless;
@@ -18,6 +19,12 @@ public class FinishedGameTests
         Collect();
         Assert.Equal(textures, Texture2D.LiveCount);
         Assert.Equal(0, TextureCanvasKelo.LiveCount());
+        // A controller made its kind's singleton and not forgotten holds its world: a new one is named here.
+        var kept = typeof(C_GameMananger).Assembly.GetTypes()
+            .Select(t => t.GetField("mc_this", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
+            .Where(f => f is not null && typeof(Component).IsAssignableFrom(f.FieldType) && f.GetValue(null) is not null)
+            .Select(f => f!.DeclaringType!.Name);
+        Assert.Empty(kept);
         Assert.False(world.TryGetTarget(out _), "the finished game's world is still reachable");
     }
 

@@ -16,6 +16,9 @@ internal readonly record struct SoakSample(int Visit, long ManagedBytes, int Tex
 {
     public static SoakSample Take(World world, int visit)
     {
+        // A photo's files are still being written on another thread for a while after its visit; the
+        // pictures that writing holds (the shared copy is rendered larger) go once it ends.
+        C_MG_ChoiseFinger.mc_this.c_photo.f_SavedPhoto();
         var bytes = GC.GetTotalMemory(forceFullCollection: true);
         GC.WaitForPendingFinalizers();
         var layers = C_NailsController.mc_this.c_nailCharacter.SelectMany(c => c.c_fingers).SelectMany(f => f.ms_spriteColorForma).OfType<Sprite>().ToList();

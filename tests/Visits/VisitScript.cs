@@ -39,6 +39,9 @@ public sealed record VisitPlan(E_Character Client, int Seed, string Script, int 
 /// </summary>
 public sealed class VisitScript : IDisposable
 {
+    /// <summary>A quick child's time from a button or a strip being ready to its tap.</summary>
+    private const float Reaction = 0.3f;
+
     private readonly VisitDescription _visit;
     private readonly HeadlessGame _game;
     private readonly StringBuilder _script = new();
@@ -68,11 +71,15 @@ public sealed class VisitScript : IDisposable
         return s.Seated().e_enumCharater;
     }
 
-    /// <summary>The script of <paramref name="visits"/> visits one after another, each with the client then in the first seat.</summary>
-    public static VisitPlan Plan(VisitDescription visit, int seed, int visits = 1)
+    /// <summary>
+    /// The script of <paramref name="visits"/> visits one after another, each with the client then in
+    /// the first seat; <paramref name="started"/>, when given, sees the game once its scene is up.
+    /// </summary>
+    public static VisitPlan Plan(VisitDescription visit, int seed, int visits = 1, Action<World>? started = null)
     {
         using var s = new VisitScript(visit, seed);
         s.RunUntil(() => !C_GameMananger.mc_this.IsEmpty() && s.UI.m_clik, 30);
+        started?.Invoke(s.World);
         s.RunFor(1.5f);
         var first = s.Seated().e_enumCharater;
         for (s._visitNumber = 1; s._visitNumber <= visits; s._visitNumber++) s.PlayVisit();
@@ -127,9 +134,10 @@ public sealed class VisitScript : IDisposable
             RunFor(0.15f);
             foreach (var problem in instrument.l_usedProblem.ToArray())
             {
-                var tip = instrument.mt_ray.Position - instrument.mt_trans.Position;
-                Move(ScreenOf(problem.Transform.Position - tip with { Z = 0 }));
+                Move(ScreenOf(problem.Transform.Position));
                 RunUntil(() => !problem.SceneObject.ActiveSelf, 3);
+                // The child sees the sparkle before moving on.
+                RunFor(0.35f);
             }
             Up();
             RunFor(0.5f);
@@ -210,6 +218,7 @@ public sealed class VisitScript : IDisposable
     {
         var button = UI.c_button[slot]!;
         RunUntil(() => button.SceneObject.ActiveSelf && button.mc_collider!.Enabled && UI.m_clik, 5);
+        RunFor(Reaction);
         var pressed = World.FrameCount + 1;
         Tap(ScreenOf(button.mt_trans.Position));
         RunFor(0.35f);
@@ -222,6 +231,7 @@ public sealed class VisitScript : IDisposable
     {
         var scroll = UI.c_scroll[strip];
         RunUntil(() => scroll.SceneObject.ActiveSelf && scroll.mt_trans.Rect.Width >= scroll.m_doneSize - 0.01f && UI.m_clik, 3);
+        RunFor(Reaction);
         Tap(StripLookup.Entry(scroll, index).CanvasBounds.Center);
     }
 

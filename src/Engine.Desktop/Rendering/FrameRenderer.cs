@@ -124,7 +124,7 @@ internal sealed class FrameRenderer : IRenderBackend
     /// <summary>One step of the GPU's warm-up (see <see cref="GpuWarmUp"/>); false once it is done.</summary>
     public bool WarmUpStep() => _warmUp.Step();
 
-    /// <summary>The frame's ops in drawing order: the world's default layer, the canvases, the top layer, the modal dialogs.</summary>
+    /// <summary>The frame's ops in drawing order: the world's default layer, the canvases, the top layer, the modal dialogs and the notices over them.</summary>
     private void Record(int width, int height)
     {
         _frame.Begin(width, height);

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Salon.Engine.Desktop.Runner;
 
-/// <summary>A short message from the desktop itself (a screenshot that could not be saved), in a dark box over the game for <see cref="Seconds"/>.</summary>
+/// <summary>A short message from the desktop itself (a screenshot that could not be saved), in a dark box over the game and any dialog for <see cref="Seconds"/>.</summary>
 internal sealed class DesktopNotice : ToastBox
 {
     public const float Seconds = 3f;
@@ -15,7 +15,7 @@ internal sealed class DesktopNotice : ToastBox
     {
         using var current = world.Enter();
         world.Log.Info($"notice shown: {message}");
-        return Show<DesktopNotice>("Desktop notice", SortingOrder, Back, message, Seconds);
+        return Show<DesktopNotice>("Desktop notice", SortingOrder, Back, message, Seconds, overDialogs: true);
     }
 
     protected override void Fit()

@@ -21,6 +21,9 @@ public sealed class ResourceRegistry
     /// <summary>Serves every path under a prefix ("Sound/"); the loader returns null for paths it does not have.</summary>
     public void RegisterFolder(string prefix, Func<string, object?> loader) => _folders.Add((prefix, loader));
 
+    /// <summary>Every resource loaded so far, one per path, as kept: what the registry itself holds.</summary>
+    public IEnumerable<object> Loaded => _loaded.Values;
+
     /// <summary>
     /// The data file at <paramref name="path"/> read as a new <typeparamref name="T"/> (see <see cref="Data.DataReader"/>);
     /// lists its rules refer to in other data files are found here too.

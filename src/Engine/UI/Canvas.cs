@@ -9,6 +9,12 @@ public sealed class Canvas : Component
 {
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// Drawn above the modal dialogs as well, and never touched: for a short message (a toast) that
+    /// must be read whatever is open, such as the answer to a button of a dialog that stays open.
+    /// </summary>
+    public bool OverDialogs { get; set; }
+
     public RectTransform RectTransform { get; private set; } = null!;
 
     protected override void OnCreate()

@@ -26,15 +26,18 @@ public abstract class ToastBox : Component
     /// <summary>
     /// Shows <paramref name="message"/> for <paramref name="seconds"/> of game time in a new
     /// <typeparamref name="T"/> whose object is called <paramref name="name"/>; <paramref name="decorate"/>
-    /// adds what the kind shows besides the text, before it is fitted.
+    /// adds what the kind shows besides the text, before it is fitted. <paramref name="overDialogs"/>
+    /// draws it over any open dialog too (see <see cref="Canvas.OverDialogs"/>).
     /// </summary>
-    protected static T Show<T>(string name, int sortingOrder, Color back, string message, float seconds, Action<T>? decorate = null)
+    protected static T Show<T>(string name, int sortingOrder, Color back, string message, float seconds, Action<T>? decorate = null, bool overDialogs = false)
         where T : ToastBox, new()
     {
         if (!s_current.IsEmpty()) s_current!.SceneObject.Destroy();
         var root = new SceneObject(name);
         root.MarkKeepAcrossScenes();
-        root.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        canvas.OverDialogs = overDialogs;
 
         var box = new SceneObject("Box", root);
         var rect = RectTransform.Of(box);

@@ -6,7 +6,7 @@ namespace Salon.Engine;
 /// <summary>
 /// The screen UI flattened in drawing order: every active element of every enabled canvas (by canvas
 /// sorting order, then creation; within a canvas parents before children, children in order), then
-/// the modal overlay's roots. <see cref="Rebuild"/> lays it out again; the event system does so before
+/// the modal overlay's roots, then the canvases drawn over the dialogs (<see cref="Canvas.OverDialogs"/>). <see cref="Rebuild"/> lays it out again; the event system does so before
 /// the frame's updates and the backend before drawing. Reuses its storage: no allocation per frame.
 /// </summary>
 public sealed class UIDrawList : IWorldSystem<UIDrawList>
@@ -24,7 +24,7 @@ public sealed class UIDrawList : IWorldSystem<UIDrawList>
 
     public ReadOnlySpan<UIDrawItem> Items => CollectionsMarshal.AsSpan(_items);
 
-    /// <summary>Index of the first overlay item; items before it belong to canvases.</summary>
+    /// <summary>Index of the first overlay item; items before it belong to the canvases under the dialogs, items from it on are drawn over them.</summary>
     public int OverlayStart { get; private set; }
 
     public void Rebuild()
@@ -36,21 +36,29 @@ public sealed class UIDrawList : IWorldSystem<UIDrawList>
             _canvasesUnsorted = false;
         }
         var screen = new RectF(0, 0, _world.Platform.ScreenWidth, _world.Platform.ScreenHeight);
+        WalkCanvases(screen, overDialogs: false);
+        OverlayStart = _items.Count;
+        if (_world.TryGetService<ModalLayer>() is { } modal)
+        {
+            var roots = modal.Roots;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                var root = roots[i];
+                if (root.IsDestroyed || !root.ActiveInHierarchy) continue;
+                var rt = root.GetComponent<RectTransform>();
+                if (rt is not null) Walk(rt, screen, Matrix3x2.Identity, RectF.Infinite, UILayer.Overlay);
+            }
+        }
+        WalkCanvases(screen, overDialogs: true);
+    }
+
+    private void WalkCanvases(RectF screen, bool overDialogs)
+    {
         for (var i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
-            if (c.IsActiveAndEnabled) Walk(c.RectTransform, screen, Matrix3x2.Identity, RectF.Infinite, UILayer.Canvas);
-        }
-        OverlayStart = _items.Count;
-        var modal = _world.TryGetService<ModalLayer>();
-        if (modal is null) return;
-        var roots = modal.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            var root = roots[i];
-            if (root.IsDestroyed || !root.ActiveInHierarchy) continue;
-            var rt = root.GetComponent<RectTransform>();
-            if (rt is not null) Walk(rt, screen, Matrix3x2.Identity, RectF.Infinite, UILayer.Overlay);
+            if (c.IsActiveAndEnabled && c.OverDialogs == overDialogs)
+                Walk(c.RectTransform, screen, Matrix3x2.Identity, RectF.Infinite, overDialogs ? UILayer.Notice : UILayer.Canvas);
         }
     }
 

@@ -120,6 +120,7 @@ public sealed class UIEventSystem : IFrameSystem, IWorldSystem<UIEventSystem>
         for (var i = items.Length - 1; i >= 0; i--)
         {
             ref readonly var item = ref items[i];
+            if (item.Layer == UILayer.Notice) continue;
             if (captured && item.Layer != UILayer.Overlay) break;
             var e = item.Element;
             var b = e.Button is { IsActiveAndEnabled: true } ? e.Button : null;

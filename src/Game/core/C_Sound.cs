@@ -23,7 +23,7 @@ public class C_Sound : Component
         "Sound/Other/DropItem", "Sound/Other/Particle", "Sound/Other/ChoiseNail", "Sound/Other/ChoiseDiametr",
         "Sound/Other/ChoiseOrnament", "Sound/Other/ChoiseOrnament_1", "Sound/Other/ButtonDone", "Sound/Other/Tatu",
         "Sound/Other/Braslet", "Sound/Other/Photo", "Sound/Other/Share", null,
-        "Sound/Other/Undo", "Sound/Other/Swipe", "Sound/Other/NoPaint",
+        "Sound/Other/Undo", "Sound/Other/Swipe", "Sound/Other/NoPaint", "Sound/Other/HandTap",
     };
 
     private static readonly string[] c_characterPaths =
@@ -79,10 +79,18 @@ public class C_Sound : Component
         ma_bg.Play();
     }
 
+    /// <summary>
+    /// Told of every effect asked for while sound is on, with whether it is heard (false when another
+    /// still plays): how a check finds the sounds a child never hears.
+    /// </summary>
+    public Action<int, bool>? m_clikAsked;
+
     /// <summary>Plays an effect unless another effect is still playing: that one wins.</summary>
     public void f_Clik(int _idClik)
     {
-        if (!m_work || ma_clik.IsPlaying) return;
+        if (!m_work) return;
+        m_clikAsked?.Invoke(_idClik, !ma_clik.IsPlaying);
+        if (ma_clik.IsPlaying) return;
         ma_clik.Clip = ma_clikClip[_idClik];
         ma_clik.Play();
     }

@@ -14,6 +14,8 @@ public class C_TouchController : Component
 
     public C_Touch? c_touch;
     public int m_fingerId = -1;
+    /// <summary>Where the captured touch began, in world coordinates: a touchable that cares where it was touched reads it in its down.</summary>
+    public Vector2 m_downAt;
     public static C_TouchController mc_this = null!;
 
     protected override void OnCreate()
@@ -109,6 +111,7 @@ public class C_TouchController : Component
         if (!C_UI.mc_this.m_clik) return false;
         c_touch = hit.SceneObject.GetComponent<C_Touch>()
             ?? throw new InvalidOperationException($"collider '{hit.SceneObject.Name}' is tagged \"{tag}\" but its object has no C_Touch component");
+        m_downAt = new Vector2(origin.X, origin.Y);
         c_touch.f_Down();
         return true;
     }

@@ -42,6 +42,8 @@ public static class EffectId
     public const int Swipe = 25;
     /// <summary>A press on a nail whose painting is over for now: a soft "not now".</summary>
     public const int NoPaint = 26;
+    /// <summary>A soft tap on the client's hand.</summary>
+    public const int HandTap = 27;
 }
 
 /// <summary>Client sounds played with <see cref="C_Sound.f_Character"/>.</summary>

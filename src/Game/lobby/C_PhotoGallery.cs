@@ -65,14 +65,14 @@ public sealed class C_PhotoGallery : Component
         SceneObject.SetActive(false);
     }
 
-    /// <summary>Opens on <paramref name="_photo"/> (the newest when it is not in the album).</summary>
-    public void f_Open(KeptPhoto _photo)
+    /// <summary>Opens on <paramref name="_photo"/> (the newest when it is not in the album); false when the album has no photo left to show.</summary>
+    public bool f_Open(KeptPhoto _photo)
     {
         var album = PhotoAlbum.Current;
         _photos.Clear();
         foreach (var photo in album.f_List())
             if (!album.f_IsDamaged(photo)) _photos.Add(photo);
-        if (_photos.Count == 0) return;
+        if (_photos.Count == 0) return false;
         _index = Math.Max(0, _photos.IndexOf(_photo));
         _offset = 0;
         _sliding = _dragging = false;
@@ -81,6 +81,7 @@ public sealed class C_PhotoGallery : Component
         C_Sound.mc_this.f_Clik(EffectId.PanelActiv);
         f_Fetch();
         f_Layout();
+        return true;
     }
 
     /// <summary>Back to the lobby: the pictures are given back, and the wall looks at the album again.</summary>

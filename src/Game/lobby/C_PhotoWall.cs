@@ -8,7 +8,8 @@ using Salon.Engine;
 /// an empty frame with a camera drawn in it. Each time the lobby is entered it looks at the album
 /// again, so a photo deleted by hand is gone; a photo of this run comes with its thumbnail, one from an
 /// earlier run is read and made small on another thread, and a damaged one is skipped. A tap opens the
-/// gallery at the photo tapped; a tap on the empty wall makes it wiggle with a shutter click.
+/// gallery at the photo tapped; a tap on the empty wall makes it wiggle with a shutter click. Photos
+/// that go while the lobby shows (all deleted in the parents' corner, or by hand) go from the wall too.
 /// </summary>
 public sealed class C_PhotoWall : C_Touch
 {
@@ -39,6 +40,8 @@ public sealed class C_PhotoWall : C_Touch
     private Vector2 _at;
     /// <summary>True from the lobby's entry until the wall has looked at the album, in its first frame.</summary>
     private bool _stale;
+    /// <summary>The album's <see cref="PhotoAlbum.Changes"/> when the wall last looked.</summary>
+    private int _seenChanges;
 
     protected override void OnEnable() => _stale = true;
 
@@ -46,8 +49,9 @@ public sealed class C_PhotoWall : C_Touch
     public void f_Refresh()
     {
         _stale = false;
-        if (_shown.Length != ms_slots.Length) _shown = new KeptPhoto?[ms_slots.Length];
         var album = PhotoAlbum.Current;
+        _seenChanges = album.Changes;
+        if (_shown.Length != ms_slots.Length) _shown = new KeptPhoto?[ms_slots.Length];
         _photos.Clear();
         foreach (var photo in album.f_List())
         {
@@ -64,7 +68,7 @@ public sealed class C_PhotoWall : C_Touch
 
     protected override void Update()
     {
-        if (_stale) f_Refresh();
+        if (_stale || PhotoAlbum.Current.Changes != _seenChanges) f_Refresh();
         if (_loading.Count == 0) return;
         var done = false;
         foreach (var (path, task) in _loading)
@@ -89,14 +93,15 @@ public sealed class C_PhotoWall : C_Touch
     public override void f_Up()
     {
         if (Vector2.Distance(_downAt, _at) > c_tapDistance) return;
-        if (_photos.Count == 0)
+        if (_photos.Count > 0)
         {
-            C_Sound.mc_this.f_Clik(EffectId.Photo);
-            StopRoutine(nameof(IEWiggle));
-            StartRoutine(nameof(IEWiggle));
-            return;
+            if (c_gallery.f_Open(_photos[f_SlotAt(_at)])) return;
+            // Every photo shown was deleted by hand while the lobby showed: the wall is empty now.
+            f_Refresh();
         }
-        c_gallery.f_Open(_photos[f_SlotAt(_at)]);
+        C_Sound.mc_this.f_Clik(EffectId.Photo);
+        StopRoutine(nameof(IEWiggle));
+        StartRoutine(nameof(IEWiggle));
     }
 
     /// <summary>The board turns a little one way and the other and comes to rest.</summary>

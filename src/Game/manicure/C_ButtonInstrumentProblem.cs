@@ -4,16 +4,16 @@ using Salon.Engine;
 
 /// <summary>
 /// A treatment instrument on the instrument panel, one per problem kind: the child picks it up, rubs
-/// the hand's problems of its kind away with its tip and lets go; it flies back to its place, and the
-/// panel checks whether the hand is done. It rests half transparent once its problems are gone and
-/// pulses while it is the hint.
+/// the hand's problems of its kind away and lets go; it flies back to its place, and the panel checks
+/// whether the hand is done. Held, it works where the child's finger is: the free end of its head
+/// stays at the finger, so the head, made about a nail's width, lies beside the fingertip. It rests
+/// half transparent once its problems are gone and pulses while it is the hint.
 /// </summary>
 public class C_ButtonInstrumentProblem : C_Instrument
 {
     private const float c_waitSpeed = 1f;
     private const float c_downSpeed = 10f;
     private const float c_returnSpeed = 3f;
-    private const float c_helpAbove = 0.05f;
     private const float c_dragDepth = -1f;
     private const float c_rayLength = 30f;
 
@@ -21,13 +21,23 @@ public class C_ButtonInstrumentProblem : C_Instrument
     public C_PanelInstrument c_panelInstrument = null!;
     /// <summary>The picture, which is turned and scaled; <see cref="C_Touch.mt_trans"/> is the one that moves.</summary>
     public Transform mt_instrument = null!;
-    /// <summary>The working tip.</summary>
+    /// <summary>The working point, the free end of the head: it follows the finger, and the ray starts here.</summary>
     public Transform mt_ray = null!;
     public SpriteRenderer ms_spriteRenderer = null!;
     public Vector3 m_startPos;
     /// <summary>Resting turn of the picture about the view axis, in degrees.</summary>
     public float m_startRotate;
     public float m_startScale = 1;
+    /// <summary>The head's width in world units at the picture's own scale.</summary>
+    public float m_headWidth = 1;
+    /// <summary>The width a held head takes, as a share of the width of a nail's canvas on the hand.</summary>
+    public float m_headToNail = 1;
+    /// <summary>The picture's scale while held, worked out from the hand's nails when the panel opens.</summary>
+    public float m_heldScale = 1;
+    /// <summary>True while the waiting pulse runs: this is the instrument to use next.</summary>
+    public bool m_pulsing;
+    /// <summary>How the hint hand shows a problem at the table.</summary>
+    public HintStyle m_hintStyle = new(1, 0);
     /// <summary>The problem kind this instrument treats: 0, 1 or 2.</summary>
     public int m_problem;
     /// <summary>The untreated problems of this kind on the current hand.</summary>
@@ -50,6 +60,7 @@ public class C_ButtonInstrumentProblem : C_Instrument
     {
         l_usedProblem.Clear();
         l_usedProblem.AddRange(C_MG_ChoiseFinger.mc_this.f_GetProblem(m_problem));
+        m_heldScale = f_ScaleForNails();
         if (m_problem == 0) c_panelInstrument.f_Wait(true);
         f_ActivProblem(false);
         f_Init();
@@ -61,7 +72,8 @@ public class C_ButtonInstrumentProblem : C_Instrument
     {
         StopRoutine(nameof(IEWait));
         mt_trans.LocalScale = Vector3.One;
-        if (!_wait || !f_ChackInstrument()) return false;
+        m_pulsing = _wait && f_ChackInstrument();
+        if (!m_pulsing) return false;
         StartRoutine(nameof(IEWait));
         return true;
     }
@@ -78,7 +90,7 @@ public class C_ButtonInstrumentProblem : C_Instrument
         StartRoutine(nameof(IEWait));
     }
 
-    /// <summary>Picked up: shown outside the panel, its problems hittable, turned upright in a tenth of a second.</summary>
+    /// <summary>Picked up: shown outside the panel, its problems hittable, turned upright and sized to the nails in a tenth of a second.</summary>
     public override void f_Down()
     {
         c_panelInstrument.f_Wait(false);
@@ -92,7 +104,7 @@ public class C_ButtonInstrumentProblem : C_Instrument
     public IEnumerator IEDown()
     {
         var rotation = C_Variable.f_GetCurve(m_startRotate, 0);
-        var scale = C_Variable.f_GetCurve(m_startScale, 1);
+        var scale = C_Variable.f_GetCurve(m_startScale, m_heldScale);
         foreach (var t in Tween.Up(c_downSpeed))
         {
             f_Pose(rotation.Evaluate(t), scale.Evaluate(t));
@@ -101,10 +113,11 @@ public class C_ButtonInstrumentProblem : C_Instrument
         f_ActivHelp(true);
     }
 
-    /// <summary>Follows the finger just in front of the hand and works on whatever problem is under the tip.</summary>
+    /// <summary>Follows the finger just in front of the hand, its working point at the finger, and works on whatever problem is there.</summary>
     public override void f_Drag(Vector2 _pos)
     {
-        mt_trans.Position = new Vector3(_pos.X, _pos.Y, c_dragDepth);
+        var tip = mt_ray.Position - mt_trans.Position;
+        mt_trans.Position = new Vector3(_pos.X - tip.X, _pos.Y - tip.Y, c_dragDepth);
         f_Ray();
     }
 
@@ -144,7 +157,7 @@ public class C_ButtonInstrumentProblem : C_Instrument
         for (var i = 0; i < l_usedProblem.Count; i++) l_usedProblem[i].f_ActivCollider(_activ);
     }
 
-    /// <summary>Points the hint hand just above a random remaining problem, or hides it.</summary>
+    /// <summary>Points the hint hand at a random remaining problem from below its nail's root, so the hand covers neither the nail nor the working point there; or hides it.</summary>
     public void f_ActivHelp(bool _activ)
     {
         if (!_activ || l_usedProblem.Count == 0)
@@ -153,8 +166,7 @@ public class C_ButtonInstrumentProblem : C_Instrument
             return;
         }
         var problem = l_usedProblem[World.Random.Range(0, l_usedProblem.Count)];
-        var position = problem.Transform.Position;
-        C_Help.mc_this.f_ActivHelp(new Vector2(position.X, position.Y + c_helpAbove));
+        C_Help.mc_this.f_ActivHelp(HintPlace.Below(problem.ms_spriteRenderer, m_hintStyle));
     }
 
     /// <summary>One frame of work: a problem under the tip fades, with the work sound and particles while it lasts.</summary>
@@ -180,6 +192,26 @@ public class C_ButtonInstrumentProblem : C_Instrument
     {
         C_Sound.mc_this.f_Character(ClientSoundId.WorkInstrument + m_problem, true, false);
         c_particleClear.f_Activ(mt_ray.Position, false);
+    }
+
+    /// <summary>How the instrument looks in the hand, for the hint hand to carry it: upright, at its held scale, its working point at the fingertip.</summary>
+    public HintCarry f_Held()
+    {
+        var tip = mt_ray.LocalPosition;
+        return new HintCarry(ms_spriteRenderer.Sprite!, m_heldScale, new Vector2(tip.X, tip.Y) * m_heldScale);
+    }
+
+    /// <summary>The held scale at which the head is <see cref="m_headToNail"/> of the mean width of the nails it works on.</summary>
+    private float f_ScaleForNails()
+    {
+        if (l_usedProblem.Count == 0) return m_startScale;
+        var width = 0f;
+        for (var i = 0; i < l_usedProblem.Count; i++)
+        {
+            var problem = l_usedProblem[i];
+            width += problem.mc_collidder.Size.X * problem.Transform.LossyScale.X;
+        }
+        return width / l_usedProblem.Count * m_headToNail / m_headWidth;
     }
 
     private void f_Pose(float _rotation, float _scale)

@@ -15,6 +15,9 @@ public class C_Hand : Component
     /// <summary>Where the hand rests on the table; the scene places the hands' parent so that the wrist then sits at its place.</summary>
     public const float c_tableY = -1f;
     private const float c_farScale = 1.1f;
+    private const float c_wiggleSpeed = 2.5f;
+    /// <summary>How far a tapped hand turns either way about its wrist, in degrees.</summary>
+    private const float c_wiggleTurn = 4f;
 
     public Transform mt_trans = null!;
     /// <summary>The tattoo; no sprite means no tattoo.</summary>
@@ -29,6 +32,7 @@ public class C_Hand : Component
     {
         mt_trans.LocalPosition = new Vector3(0, c_restY, mt_trans.LocalPosition.Z);
         mt_trans.LocalScale = new Vector3(c_farScale, c_farScale, 1);
+        mt_trans.LocalEulerZ = 0;
         SceneObject.SetActive(false);
         ms_tatu.Sprite = null;
         ms_braselet.Sprite = null;
@@ -69,6 +73,24 @@ public class C_Hand : Component
             yield return null;
         }
         SceneObject.SetActive(false);
+    }
+
+    /// <summary>A tap on the hand: it wiggles about its wrist, to and fro twice, with a soft sound.</summary>
+    public void f_Wiggle()
+    {
+        C_Sound.mc_this.f_Clik(EffectId.HandTap);
+        StopRoutine(nameof(IEWiggle));
+        StartRoutine(nameof(IEWiggle));
+    }
+
+    public IEnumerator IEWiggle()
+    {
+        foreach (var t in Tween.Up(c_wiggleSpeed))
+        {
+            mt_trans.LocalEulerZ = MathF.Sin(MathF.Min(t, 1) * 4 * MathF.PI) * c_wiggleTurn * (1 - t);
+            yield return null;
+        }
+        mt_trans.LocalEulerZ = 0;
     }
 
     /// <summary>Every nail takes the catalogue's current form.</summary>

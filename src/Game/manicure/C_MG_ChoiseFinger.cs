@@ -88,6 +88,8 @@ public partial class C_MG_ChoiseFinger : A_Level
         m_start = false;
         yield return c_wait05;
         C_UI.mc_this.f_ActivButton(true, ButtonSlot.Home);
+        // Touches are taken once the button's pop-in sound is over, so the first one is heard.
+        yield return c_wait01;
         C_UI.mc_this.f_StepEnds();
     }
 
@@ -161,8 +163,10 @@ public partial class C_MG_ChoiseFinger : A_Level
             ui.f_ActivButton(true, c_toolButtons[i]);
             yield return c_wait01;
         }
-        ui.f_ActivButton(true, ButtonSlot.Back);
+        // Undo comes in with the tools and back last, on its own: the button that pops in last is the way out.
         ui.f_ActivButton(true, ButtonSlot.Undo);
+        yield return c_wait01;
+        ui.f_ActivButton(true, ButtonSlot.Back);
         // A new nail paints with lacquer straight away.
         f_MarkTool(ButtonSlot.Lack);
         yield return c_wait1;
@@ -197,6 +201,7 @@ public partial class C_MG_ChoiseFinger : A_Level
         hand.f_ActivHelp(true);
         ui.f_ActivButton(true, ButtonSlot.Home);
         ui.f_ActivButton(true, ButtonSlot.Done);
+        yield return c_wait01;
         ui.f_StepEnds();
     }
 

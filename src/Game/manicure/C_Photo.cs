@@ -34,6 +34,10 @@ public class C_Photo : Component
     /// <summary>Full path of the photo's shared copy; empty until the first photo.</summary>
     private string m_pathShared = "";
     public ShareSheet c_nativeSchere = null!;
+    /// <summary>The client's face that comes up beside the frame.</summary>
+    public C_PhotoFace c_face = null!;
+    /// <summary>True once the photo on show has been shared.</summary>
+    public bool m_shared;
     /// <summary>
     /// The last photo's writing, on another thread: whether the photo and its shared copy are in their
     /// files once it ends. The share, a new photo and the photo's release wait for it.
@@ -44,6 +48,7 @@ public class C_Photo : Component
     {
         mg_particle.SetActive(false);
         mg_ramka.SetActive(false);
+        c_face.f_Hide();
         c_nativeSchere = new ShareSheet();
     }
 
@@ -55,6 +60,7 @@ public class C_Photo : Component
     {
         mt_ramka.LocalScale = Vector3.One;
         mt_ramka.LocalRotation = Quaternion.Identity;
+        m_shared = false;
         var image = f_Capture(Screen.Width, Screen.Height);
         // A screen large enough already shares the photo itself.
         var (width, height) = f_SharedSize(Screen.Width, Screen.Height);
@@ -78,6 +84,7 @@ public class C_Photo : Component
     {
         C_Sound.mc_this.f_Clik(EffectId.Photo);
         C_MG_ChoiseFinger.mc_this.f_RemuveHand();
+        c_face.f_Show(C_MG_ChoiseFinger.mc_this.m_actvHand);
         var scale = C_Variable.f_GetCurve(1, 1.1f, 0.7f, 0.3f);
         var tilt = C_Variable.f_GetCurve(0, World.Random.Range(-c_maxTilt, c_maxTilt));
         mg_particle.SetActive(true);
@@ -99,6 +106,7 @@ public class C_Photo : Component
     /// </summary>
     public void f_SendScreen()
     {
+        m_shared = true;
         if (f_SavedPhoto() is not { } path)
         {
             KeloExtra.getInstance.ToastShow(c_toastLong, Words.Get("photo.notKept"));

@@ -26,8 +26,9 @@ public class C_Sticeres : C_Touch
         var target = C_MG_ChoiseFinger.mc_this.f_GetPos();
         mt_trans.Position = new Vector3(target.X, target.Y, c_depth);
         SceneObject.SetActive(true);
-        C_Particle.mc_this.f_SetParticle(target);
+        // The stamp's own sound first: the sparkle's would be playing, and the stamp's dropped.
         f_RayUp(f_ScreenPos());
+        C_Particle.mc_this.f_SetParticle(target);
     }
 
     /// <summary>Picking the sticker up begins a step the undo button can take back (the sticker goes back where it lay).</summary>

@@ -40,6 +40,11 @@ public sealed class PhotoAlbum
         _log = log;
     }
 
+    private int _changes;
+
+    /// <summary>Counts the photos kept and the times all were deleted: what shows the photos looks again when it moves.</summary>
+    public int Changes => Volatile.Read(ref _changes);
+
     /// <summary>The album of the current world's data folder.</summary>
     public static PhotoAlbum Current => World.Current.GetService<PhotoAlbum>();
 
@@ -96,6 +101,7 @@ public sealed class PhotoAlbum
                 File.Move(temporary, path);
                 f_LetOldestGo();
                 if (_thumbnail is not null) f_OfferThumbnail(path, _thumbnail);
+                Interlocked.Increment(ref _changes);
                 return new KeptPhoto(path, _taken, _png.Length);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -144,6 +150,7 @@ public sealed class PhotoAlbum
         var deleted = 0;
         foreach (var photo in f_List())
             if (f_Delete(photo)) deleted++;
+        Interlocked.Increment(ref _changes);
         return deleted;
     }
 

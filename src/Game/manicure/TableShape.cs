@@ -16,6 +16,10 @@ public sealed class TableShape : Component
     /// <summary>The photo frame's place, scaled by <see cref="m_landscapePhotoScale"/> in the landscape layout, where the wide photo fills only the slot's width.</summary>
     public Transform mt_photo = null!;
     public float m_landscapePhotoScale = 1;
+    /// <summary>The place of the client's face beside the photo frame, in each layout.</summary>
+    public Transform? mt_face;
+    public Vector2 m_facePortrait;
+    public Vector2 m_faceLandscape;
 
     /// <summary>The table's strips with their placements.</summary>
     private readonly List<TableStrip> _strips = new();
@@ -47,6 +51,7 @@ public sealed class TableShape : Component
 
         var scale = landscape ? m_landscapePhotoScale : 1;
         mt_photo.LocalScale = new Vector3(scale, scale, 1);
+        if (mt_face is not null) mt_face.LocalPosition = new Vector3(landscape ? m_faceLandscape : m_facePortrait, mt_face.LocalPosition.Z);
     }
 }
 

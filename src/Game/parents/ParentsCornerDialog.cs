@@ -88,9 +88,9 @@ internal static class ParentsCornerDialog
 
         layout.AddText(Words.Get("corner.photos"), DialogStyle.MessageSize, DialogStyle.Title);
         var kept = PhotoAlbum.Current.Folder;
-        FolderRow(layout, dialog, Words.Format("corner.photosKept", Shorten(kept)), kept);
+        FolderRow(layout, dialog, Words.Format("corner.photosKept", HomeShortened.Of(kept)), kept);
         if (corner.World.TryGetService<IUserFolders>() is { } folders)
-            FolderRow(layout, dialog, Words.Format("corner.photosShared", Shorten(folders.PicturesFolder)), folders.PicturesFolder);
+            FolderRow(layout, dialog, Words.Format("corner.photosShared", HomeShortened.Of(folders.PicturesFolder)), folders.PicturesFolder);
         var delete = layout.AddButtonRow(new[] { new ButtonSpec(Words.Get("corner.deleteAll"), IconTrash, DialogColour.Coral) }, RowHeight);
         dialog.AddButton(delete[0], () => AskToDelete(corner));
 
@@ -199,11 +199,5 @@ internal static class ParentsCornerDialog
             log.Warning($"the photo {LatestPhoto} could not be deleted: {e.Message}");
             return false;
         }
-    }
-
-    private static string Shorten(string folder)
-    {
-        var home = Environment.GetEnvironmentVariable("HOME");
-        return !string.IsNullOrEmpty(home) && folder.StartsWith(home, StringComparison.Ordinal) ? "~" + folder[home.Length..] : folder;
     }
 }

@@ -16,8 +16,16 @@ internal static class GameSceneEffects
         // The hand's fingertip touches the point it shows.
         renderer.Sprite = SceneArt.WithPivot(SceneArt.SpriteOrDisc("Art/Effects/hint_hand", 120, Palette.Peach), new Vector2(0.5f, 0.024f));
         renderer.SortingOrder = EffectsOrder;
-        picture.AddComponent<HintHandPointing>();
-        return obj.AddComponent<C_Help>();
+        var help = obj.AddComponent<C_Help>();
+        help.c_pointing = picture.AddComponent<HintHandPointing>();
+        help.m_height = renderer.Sprite.WorldSize.Y;
+        // What a drag carries, faint, under the hand.
+        var carry = new SceneObject("Carried", picture).AddComponent<SpriteRenderer>();
+        carry.Color = new Color(1, 1, 1, 0.7f);
+        carry.SortingOrder = EffectsOrder - 1;
+        carry.Enabled = false;
+        help.ms_carry = carry;
+        return help;
     }
 
     /// <summary>A burst of soft stars that plays each time its object is activated.</summary>

@@ -19,6 +19,14 @@ public class C_PanelInstrument : C_Panel
         C_MG_ChoiseFinger.mc_this.f_NextStep();
     }
 
+    /// <summary>Every pulse stops, and the instrument that treats problem kind <paramref name="_problem"/> pulses, if it has work.</summary>
+    public void f_WaitFor(int _problem)
+    {
+        f_Wait(false);
+        for (var i = 0; i < c_instrument.Length; i++)
+            if (c_instrument[i] is C_ButtonInstrumentProblem instrument && instrument.m_problem == _problem) instrument.f_Wait(true);
+    }
+
     /// <summary>Stops at the first instrument whose pulse starts; with false every pulse stops.</summary>
     public void f_Wait(bool _wait)
     {

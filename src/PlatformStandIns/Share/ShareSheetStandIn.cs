@@ -85,7 +85,7 @@ public sealed class ShareSheetStandIn : IJavaStandIn
                     continue;
                 }
                 World.Current.Log.Warning($"the photo {file} could not be shared into {folder}: {e.Message}");
-                ShareToast.Show(false, Words.Format("share.notSaved", Shorten(folder)));
+                ShareToast.Show(false, Words.Format("share.notSaved", HomeShortened.Of(folder)));
             }
         }
         _files.Clear();
@@ -105,7 +105,7 @@ public sealed class ShareSheetStandIn : IJavaStandIn
         }
     }
 
-    private static string SavedText(string copy) => Words.Format("share.saved", Shorten(Path.GetDirectoryName(copy)!), Path.GetFileName(copy));
+    private static string SavedText(string copy) => Words.Format("share.saved", HomeShortened.Of(Path.GetDirectoryName(copy)!), Path.GetFileName(copy));
 
     /// <summary>What tells one version of a file from the next: its length and when it was written.</summary>
     private readonly record struct FileStamp(long Length, DateTime Written)
@@ -139,11 +139,5 @@ public sealed class ShareSheetStandIn : IJavaStandIn
         var path = stem + ".png";
         for (var n = 2; File.Exists(path); n++) path = $"{stem}-{n}.png";
         return path;
-    }
-
-    private static string Shorten(string folder)
-    {
-        var home = Environment.GetEnvironmentVariable("HOME");
-        return !string.IsNullOrEmpty(home) && folder.StartsWith(home, StringComparison.Ordinal) ? "~" + folder[home.Length..] : folder;
     }
 }

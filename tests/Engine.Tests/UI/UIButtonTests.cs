@@ -117,6 +117,25 @@ public class UIButtonTests : IDisposable
     }
 
     [Fact]
+    public void A_notice_is_drawn_over_an_open_dialog_and_never_takes_its_touches()
+    {
+        var dialog = new SceneObject("dialog");
+        _game.World.GetService<ModalLayer>().Open(dialog);
+        dialog.GetComponent<RectTransform>()!.Stretch();
+        var yes = Button("yes", 0, 0, parent: RectTransform.Of(dialog));
+        var notice = new SceneObject("notice").AddComponent<Canvas>();
+        notice.SortingOrder = -1;
+        notice.OverDialogs = true;
+        var message = Button("message", 0, 0, parent: notice.RectTransform);
+
+        Press(new Vector2(50, 50), new Vector2(50, 50));
+
+        Assert.Equal(["yes"], _clicks);
+        var drawn = _game.World.GetSystem<UIDrawList>().Items.ToArray().Select(i => i.Element).ToList();
+        Assert.True(drawn.IndexOf(message.RectTransform) > drawn.IndexOf(yes.RectTransform), "the notice is drawn under the dialog");
+    }
+
+    [Fact]
     public void A_dialog_destroyed_without_closing_releases_the_input()
     {
         var dialog = new SceneObject("dialog");

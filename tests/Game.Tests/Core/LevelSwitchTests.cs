@@ -36,7 +36,7 @@ public class LevelSwitchTests
     public void Switch_runs_exit_cover_rebuild_entrance_and_uncover_in_time_order()
     {
         using var game = InLobby();
-        game.Manager.c_help.f_ActivHelp(new(0, 0));
+        game.Manager.c_help.f_ActivHelp(System.Numerics.Vector2.Zero);
         // The tap that asks for a switch closes the gate first.
         game.UI.m_clik = false;
 
@@ -76,8 +76,10 @@ public class LevelSwitchTests
         game.Step(Frame);
         Assert.False(game.Fader.SceneObject.ActiveSelf);
         Assert.Equal(0f, game.Fader.m_spRen.Color.A);
-        Assert.True(game.UI.m_clik);
         Assert.True(game.Button(5).SceneObject.ActiveSelf);
+        // The table takes touches once home's pop-in sound is over, a frame later.
+        game.Step(Frame);
+        Assert.True(game.UI.m_clik);
 
         game.CloseInterstitial();
         Assert.True(game.Fader.SceneObject.ActiveSelf);

@@ -22,7 +22,9 @@ public class SoundTests
         headless.Step(Frame);
 
         var assets = Repository.Folder("assets");
-        Assert.Equal(4 + 25 + 11, asked.Count);
+        // The effects: 22 of the first 24 slots (2 and 23 stay empty), then undo, the gallery's swipe,
+        // the "not now" of a nail that paints no more and the tap on the hand.
+        Assert.Equal(4 + 26 + 11, asked.Count);
         Assert.All(asked, path => Assert.True(File.Exists(Path.Combine(assets, path + ".wav")), $"{path} names no sound file"));
         Assert.Equal("Sound/BG/Start", sound.ma_bgClip[MusicId.Lobby].Name);
         Assert.Equal("Sound/Other/ButtonActiv", sound.ma_clikClip[EffectId.ButtonActiv]!.Name);
@@ -33,6 +35,7 @@ public class SoundTests
         Assert.Null(sound.ma_clikClip[23]);
         Assert.Equal("Sound/Other/Undo", sound.ma_clikClip[EffectId.Undo]!.Name);
         Assert.Equal("Sound/Other/NoPaint", sound.ma_clikClip[EffectId.NoPaint]!.Name);
+        Assert.Equal("Sound/Other/HandTap", sound.ma_clikClip[EffectId.HandTap]!.Name);
         Assert.Equal("Sound/Character/MuveCharacter", sound.ma_characterClip[ClientSoundId.Walk].Name);
         Assert.Equal("Sound/Character/WorkInstrument_2", sound.ma_characterClip[ClientSoundId.WorkInstrument + 2].Name);
         Assert.Equal("Sound/Character/DrawNail_1", sound.ma_characterClip[ClientSoundId.DrawSpray].Name);

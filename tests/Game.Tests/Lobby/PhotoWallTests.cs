@@ -125,6 +125,29 @@ public sealed class PhotoWallTests : IDisposable
         Assert.Single(Warnings, w => w.Contains(Path.GetFileName(damaged.Path)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Photos_that_go_while_the_lobby_shows_leave_the_wall_empty_and_a_tap_wiggles_it(bool inTheCorner)
+    {
+        Keep(0);
+        Keep(1);
+        Enter();
+        Assert.Equal([0, 1], ShownSlots());
+
+        if (inTheCorner) Album.f_DeleteAll();
+        else foreach (var photo in Album.f_List()) File.Delete(photo.Path);
+        _lobby.Step(Frame);
+        // The corner's deleting is seen at once; files deleted by hand are found when the wall is tapped.
+        Assert.Equal(inTheCorner, Wall.mg_empty.ActiveSelf);
+        Tap(_lobby.Headless.ScreenPointOf(Wall.mt_board.Position));
+
+        Assert.False(Gallery.IsOpen);
+        Assert.True(Wall.mg_empty.ActiveSelf);
+        Assert.Empty(ShownSlots());
+        Assert.Equal("Photo", _lobby.Manager.c_sound.ma_clik.Clip?.Name);
+    }
+
     [Fact]
     public void A_photo_of_this_run_shows_its_thumbnail_without_the_file_being_read()
     {

@@ -40,11 +40,14 @@ public class EntryTests
         Assert.Equal(new[] { 5, 5, 5 }, table.Instruments.Select(i => i.l_usedProblem.Count));
         Assert.False(table.Level.m_start);
 
+        // Home half a second later, and touches a tenth after it, once its pop-in sound is over.
         table.RunFor(0.45f);
+        Assert.False(table.Shown(ButtonSlot.Home));
+        table.RunFor(0.1f);
+        Assert.True(table.Shown(ButtonSlot.Home));
         Assert.False(table.UI.m_clik);
         table.RunFor(0.1f);
         Assert.True(table.UI.m_clik);
-        Assert.True(table.Shown(ButtonSlot.Home));
     }
 
     [Fact]

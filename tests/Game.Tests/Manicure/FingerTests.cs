@@ -85,7 +85,8 @@ public class FingerTests
         Assert.All(Enumerable.Range(1, 4), i => Assert.False(table.Shown(ButtonSlot.Lack + i)));
 
         var toolTimes = new List<float>();
-        foreach (var slot in new[] { ButtonSlot.LackShine, ButtonSlot.Textures, ButtonSlot.Stikers, ButtonSlot.Clear, ButtonSlot.Back })
+        // Undo comes with the tools, back last on its own.
+        foreach (var slot in new[] { ButtonSlot.LackShine, ButtonSlot.Textures, ButtonSlot.Stikers, ButtonSlot.Clear, ButtonSlot.Undo, ButtonSlot.Back })
             toolTimes.Add(table.RunUntil(() => table.Shown(slot)));
         Assert.All(toolTimes, t => Assert.InRange(t, 0.09f, 0.14f));
         Assert.Equal(0f, view.mt_trans.LocalPosition.Y, 3);

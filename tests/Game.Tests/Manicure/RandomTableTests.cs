@@ -62,19 +62,22 @@ public class RandomTableTests
             .Where(e => e.Level == LogLevel.Error && e.Message != "pressed the button Continue")
             .Select(e => e.Message).ToArray();
         Assert.True(errors.Length == 0, string.Join("\n", errors));
-        Assert.True(table.Level.c_hand.Any(h => h.c_fingerHand.Any(f => f.m_used)), "no visit got past the treatment to a finger");
+        Assert.True(table.Level.c_hand.Any(h => h.c_fingerHand.Any(f => f.m_used)), "no visit got past the treatment to a finger; left: " + string.Join(",", table.Instruments.Select(i => i.l_usedProblem.Count)) + " visits " + visits);
         Assert.True(table.UI.m_clik || table.Game.World.GetSystem<ModalLayer>().IsOpen, "the input gate stayed shut");
     }
 
     private static Vector2 Anywhere(Random random) => new(random.NextSingle() * Screen.Width, random.NextSingle() * Screen.Height);
 
-    /// <summary>Something the table shows and takes touches on at the moment, picked at random, but not home.</summary>
+    /// <summary>
+    /// Something the table shows and takes touches on at the moment, picked at random, but not home,
+    /// nor the back of the hand, which takes a touch anywhere on it as a touch anywhere else lands.
+    /// </summary>
     private static Vector2 Target(TableWorld table, Random random)
     {
         var home = new[] { table.Game.Button(ButtonSlot.Home), table.Game.Button(ButtonSlot.HomeDecor) };
         var targets = table.Game.World.Objects
             .Select(o => o.GetComponent<C_Touch>())
-            .Where(t => t is not null && !home.Contains(t) && t.SceneObject.ActiveInHierarchy && t.mc_collider is { Enabled: true })
+            .Where(t => t is not null and not C_HandTouch && !home.Contains(t) && t.SceneObject.ActiveInHierarchy && t.mc_collider is { Enabled: true })
             .Select(t => table.ScreenOf(t!.mt_trans.Position))
             .ToList();
         targets.AddRange(table.UI.c_scroll.Where(s => s.SceneObject.ActiveSelf)
@@ -83,12 +86,10 @@ public class RandomTableTests
         return targets.Count == 0 ? Anywhere(random) : targets[random.Next(targets.Count)];
     }
 
-    /// <summary>Where to hold a picked-up instrument so that its tip is over one of the hand's nails.</summary>
+    /// <summary>Where to hold a picked-up instrument so that it works on one of the hand's nails.</summary>
     private static Vector2 Over(TableWorld table, C_ButtonInstrumentProblem instrument, Random random)
     {
         var fingers = table.Hand.c_fingerHand;
-        var nail = fingers[random.Next(fingers.Length)].mt_trans.Position;
-        var tip = instrument.mt_ray.Position - instrument.mt_trans.Position;
-        return table.ScreenOf(nail - tip with { Z = 0 });
+        return table.ScreenOf(fingers[random.Next(fingers.Length)].mt_trans.Position);
     }
 }

@@ -33,9 +33,9 @@ internal sealed class TableWorld : IDisposable
     /// client unless <paramref name="newClient"/> is false), and the game runs until the level is in;
     /// its entrance is still running.
     /// </summary>
-    public static TableWorld Enter(E_Character client = E_Character.cat, bool newClient = true, float frame = Frame, Action<World>? configure = null)
+    public static TableWorld Enter(E_Character client = E_Character.cat, bool newClient = true, float frame = Frame, Action<World>? configure = null, (int Width, int Height)? size = null)
     {
-        var table = new TableWorld(GameWorld.Start(frame, configure), frame);
+        var table = new TableWorld(GameWorld.Start(frame, configure, size), frame);
         table.AwaitGate();
         table.EnterAgain(client, newClient);
         return table;
@@ -53,17 +53,17 @@ internal sealed class TableWorld : IDisposable
     }
 
     /// <summary>A new client's hand is in and the instruments wait: the treatment can begin.</summary>
-    public static TableWorld AtTreatment(E_Character client = E_Character.cat, float frame = Frame, Action<World>? configure = null)
+    public static TableWorld AtTreatment(E_Character client = E_Character.cat, float frame = Frame, Action<World>? configure = null, (int Width, int Height)? size = null)
     {
-        var table = Enter(client, frame: frame, configure: configure);
+        var table = Enter(client, frame: frame, configure: configure, size: size);
         table.RunUntil(() => table.UI.m_clik, 3);
         return table;
     }
 
     /// <summary>Every problem rubbed away, the nail shapes open and the fingers waiting to be tapped.</summary>
-    public static TableWorld AtFingerChoice(E_Character client = E_Character.cat, Action<World>? configure = null)
+    public static TableWorld AtFingerChoice(E_Character client = E_Character.cat, Action<World>? configure = null, (int Width, int Height)? size = null)
     {
-        var table = AtTreatment(client, configure: configure);
+        var table = AtTreatment(client, configure: configure, size: size);
         table.ClearAllProblems();
         table.RunUntil(() => table.UI.m_clik && table.Hand.c_fingerHand[0].mc_collider!.Enabled, 3);
         return table;
@@ -122,12 +122,8 @@ internal sealed class TableWorld : IDisposable
         RunFor(0.15f);
     }
 
-    /// <summary>Moves the held instrument so that its tip is over <paramref name="world"/>.</summary>
-    public void TipTo(C_ButtonInstrumentProblem instrument, Vector3 world)
-    {
-        var tipOffset = instrument.mt_ray.Position - instrument.mt_trans.Position;
-        MoveTo(world - tipOffset with { Z = 0 });
-    }
+    /// <summary>Moves the finger holding an instrument to <paramref name="world"/>, where the instrument then works.</summary>
+    public void TipTo(C_ButtonInstrumentProblem instrument, Vector3 world) => MoveTo(world);
 
     /// <summary>Picks up <paramref name="instrument"/> and rubs every problem of its kind away; it stays in the hand.</summary>
     public void Rub(C_ButtonInstrumentProblem instrument)
@@ -175,9 +171,9 @@ internal sealed class TableWorld : IDisposable
     }
 
     /// <summary>Taps through the fingers' part of the visit: every problem cleared, one finger painted, done.</summary>
-    public static TableWorld AtTattoos(E_Character client = E_Character.cat, Action<World>? configure = null)
+    public static TableWorld AtTattoos(E_Character client = E_Character.cat, Action<World>? configure = null, (int Width, int Height)? size = null)
     {
-        var table = AtFingerChoice(client, configure);
+        var table = AtFingerChoice(client, configure, size);
         table.PaintFinger(2);
         table.TapButton(ButtonSlot.Back);
         table.AwaitGate();
@@ -186,9 +182,9 @@ internal sealed class TableWorld : IDisposable
     }
 
     /// <summary>On to the bracelets, with the gate open again.</summary>
-    public static TableWorld AtBracelets(E_Character client = E_Character.cat, Action<World>? configure = null)
+    public static TableWorld AtBracelets(E_Character client = E_Character.cat, Action<World>? configure = null, (int Width, int Height)? size = null)
     {
-        var table = AtTattoos(client, configure);
+        var table = AtTattoos(client, configure, size);
         table.TapButton(ButtonSlot.NextDecor);
         table.AwaitGate();
         return table;

@@ -8,25 +8,28 @@ public class TreatmentTests
     private static C_FingerProblem ProblemOf(TableWorld table, int finger, int kind) => table.Hand.c_fingerHand[finger].c_fingerProblem[kind];
 
     [Fact]
-    public void A_problem_fades_by_the_frame_time_under_the_tip_and_vanishes_at_0_2_with_sparkles()
+    public void A_problem_loses_the_frame_time_under_the_finger_stays_half_shown_to_its_end_and_vanishes_at_0_2_with_sparkles()
     {
         using var table = TableWorld.AtTreatment();
         var brush = table.Instruments[0];
         var problem = ProblemOf(table, 2, 0);
         table.PickUp(brush);
 
-        // On the problem from the next frame on: frames of 0.1, 0.25 and 0.2 s take that much off.
-        var tip = brush.mt_ray.Position - brush.mt_trans.Position;
-        table.Game.Input.Move(0, table.ScreenOf(problem.Transform.Position - tip with { Z = 0 }));
-        table.Game.Step(0.1f);
-        Assert.Equal(0.9f, problem.ms_spriteRenderer.Color.A, 3);
-        table.Game.Step(0.25f);
-        Assert.Equal(0.65f, problem.ms_spriteRenderer.Color.A, 3);
+        // The finger on the problem from the next frame on: frames of 0.1, 0.25 and 0.2 s take that much
+        // off; the picture fades from full to half over the 0.8 s that a full problem lasts.
+        table.Game.Input.Move(0, table.ScreenOf(problem.Transform.Position));
+        foreach (var (frame, strength, shown) in new[] { (0.1f, 0.9f, 0.9375f), (0.25f, 0.65f, 0.78125f), (0.2f, 0.45f, 0.65625f) })
+        {
+            table.Game.Step(frame);
+            Assert.Equal(strength, problem.m_strength, 3);
+            Assert.Equal(shown, problem.ms_spriteRenderer.Color.A, 3);
+        }
+        // Nearly gone, still more than half shown.
         table.Game.Step(0.2f);
-        Assert.Equal(0.45f, problem.ms_spriteRenderer.Color.A, 3);
+        Assert.Equal(0.53125f, problem.ms_spriteRenderer.Color.A, 3);
         Assert.True(problem.SceneObject.ActiveSelf);
 
-        table.Game.Step(0.25f);
+        table.Game.Step(0.1f);
         Assert.False(problem.SceneObject.ActiveSelf);
         Assert.False(problem.mc_collidder.Enabled);
         Assert.DoesNotContain(problem, brush.l_usedProblem);
@@ -35,6 +38,40 @@ public class TreatmentTests
         Assert.Equal(problem.Transform.Position.X, sparkles.X, 3);
         Assert.Equal(problem.Transform.Position.Y + 0.1f, sparkles.Y, 3);
     }
+
+    /// <summary>The heads' widths in their 180 px wide pictures: the brush's bristles, the file's working end, the cotton pad.</summary>
+    private static readonly float[] HeadShares = { 95f / 180, 80f / 180, 102f / 180 };
+
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_held_instrument_works_at_the_finger_with_a_head_about_a_nail_wide_and_a_rub_anywhere_on_the_nail_counts(int width, int height)
+    {
+        using var table = TableWorld.AtTreatment(E_Character.hippo, size: (width, height));
+        var finger = table.Hand.c_fingerHand[2];
+        var nail = Span(table, finger.ms_spriteRenderBG.WorldBounds);
+        for (var kind = 0; kind < 3; kind++)
+        {
+            var instrument = table.Instruments[kind];
+            var problem = ProblemOf(table, 2, kind);
+            table.PickUp(instrument);
+            // Near the nail's tip, off its middle: the rub still counts.
+            var spot = finger.mt_trans.TransformPoint(new Vector3(0, 1.4f, 0));
+            table.MoveTo(spot);
+            Assert.True(Vector2.Distance(table.ScreenOf(spot), table.ScreenOf(instrument.mt_ray.Position)) < 0.5f, "the working point is not at the finger");
+            Assert.True(problem.m_strength < 1, $"a rub near the tip of the nail did not count for problem {kind}");
+
+            var head = Span(table, instrument.ms_spriteRenderer.WorldBounds) * HeadShares[kind];
+            Assert.InRange(head / nail, 0.6f, 1f);
+            table.Release();
+            table.RunFor(0.4f);
+        }
+    }
+
+    private static float Span(TableWorld table, Salon.Engine.RectF bounds) =>
+        table.ScreenOf(new Vector3(bounds.Max, 0)).X - table.ScreenOf(new Vector3(bounds.Min, 0)).X;
 
     [Fact]
     public void The_work_loop_and_the_tip_particles_run_only_while_a_problem_of_the_instrument_s_kind_is_under_the_tip()
@@ -54,18 +91,18 @@ public class TreatmentTests
         Assert.Equal(("WorkInstrument_1", true, true), (client.Clip?.Name, client.Loop, client.IsPlaying));
         Assert.True(emitter.SceneObject.ActiveSelf && emitter.mp_particle.EmissionEnabled);
         Assert.Equal(file.mt_ray.Position, emitter.mt_trans.Position);
-        Assert.True(ProblemOf(table, 0, 0).ms_spriteRenderer.Color.A == 1 && ProblemOf(table, 0, 2).ms_spriteRenderer.Color.A == 1);
+        Assert.True(ProblemOf(table, 0, 0).m_strength == 1 && ProblemOf(table, 0, 2).m_strength == 1);
 
         // Bare skin between two fingers: silence and no particles, the problem keeps what it lost.
         var left = table.Hand.c_fingerHand[0].mt_trans.Position;
         var right = table.Hand.c_fingerHand[1].mt_trans.Position;
         table.TipTo(file, (left + right) / 2 + new Vector3(0, -0.9f, 0));
-        var faded = ProblemOf(table, 0, 1).ms_spriteRenderer.Color.A;
+        var faded = ProblemOf(table, 0, 1).m_strength;
         table.Step();
         Assert.Null(client.Clip);
         Assert.False(emitter.mp_particle.EmissionEnabled);
         Assert.InRange(faded, 0.3f, 0.99f);
-        Assert.Equal(faded, ProblemOf(table, 0, 1).ms_spriteRenderer.Color.A);
+        Assert.Equal(faded, ProblemOf(table, 0, 1).m_strength);
 
         table.TipTo(file, ProblemOf(table, 1, 1).Transform.Position);
         Assert.Equal("WorkInstrument_1", client.Clip?.Name);
@@ -76,7 +113,7 @@ public class TreatmentTests
     }
 
     [Fact]
-    public void Once_in_the_hand_an_instrument_points_the_hint_0_05_above_one_of_its_problems_and_a_cleared_problem_hides_it()
+    public void Once_in_the_hand_an_instrument_points_the_hint_from_below_a_problem_s_nail_clear_of_it_and_a_cleared_problem_hides_it()
     {
         using var table = TableWorld.AtTreatment();
         var pad = table.Instruments[2];
@@ -86,12 +123,15 @@ public class TreatmentTests
         table.RunFor(0.15f);
 
         Assert.True(hint.SceneObject.ActiveSelf);
+        // The fingertip rests on the bottom edge of one of the problems' nail canvases, pointing up into the nail, slanted in from the right.
         var shown = hint.Transform.Position;
-        Assert.Contains(pad.l_usedProblem, p =>
-            MathF.Abs(p.Transform.Position.X - shown.X) < 1e-4f && MathF.Abs(p.Transform.Position.Y + 0.05f - shown.Y) < 1e-4f);
+        var problem = pad.l_usedProblem.Single(p => Vector3.Distance(p.Transform.TransformPoint(new Vector3(0, -2, 0)) with { Z = 0 }, shown with { Z = 0 }) < 1e-3f);
+        Assert.Equal(0, MathF.IEEERemainder(problem.Transform.Parent!.LocalEulerZ + 180 + pad.m_hintStyle.Slant - hint.Transform.LocalEulerZ, 360), 2);
 
-        var problem = ProblemOf(table, 4, 2);
         table.TipTo(pad, problem.Transform.Position);
+        var hand = hint.GetComponentInChildren<SpriteRenderer>()!.WorldBounds;
+        Assert.False(hand.Contains(new Vector2(problem.Transform.Position.X, problem.Transform.Position.Y)), "the hint hand covers the nail's middle");
+        Assert.False(hand.Contains(new Vector2(pad.mt_ray.Position.X, pad.mt_ray.Position.Y)), "the hint hand covers the working point");
         table.RunUntil(() => !problem.SceneObject.ActiveSelf, 2);
         Assert.False(hint.SceneObject.ActiveSelf);
     }

@@ -37,7 +37,7 @@ public class VisitTests
         Assert.True(table.Hand.c_fingerHand[2].ms_spriteRenderColor.Enabled);
         Assert.Null(table.Hand.ms_tatu.Sprite);
         Assert.All(table.Instruments, i => Assert.Equal(5, i.l_usedProblem.Count));
-        Assert.All(table.Hand.c_fingerHand.SelectMany(f => f.c_fingerProblem), p => Assert.Equal(1f, p.ms_spriteRenderer.Color.A));
+        Assert.All(table.Hand.c_fingerHand.SelectMany(f => f.c_fingerProblem), p => Assert.Equal(1f, p.m_strength));
     }
 
     [Fact]

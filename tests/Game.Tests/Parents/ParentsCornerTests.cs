@@ -128,6 +128,9 @@ public class ParentsCornerTests
         Assert.All(photos, p => Assert.False(File.Exists(p)));
         Assert.True(File.Exists(other));
         Assert.Equal(ParentsCornerDialog.Name, Top(game)!.Name);
+        // The corner stays open: the toast that says so is read over it.
+        var lastText = game.World.GetSystem<UIDrawList>().Items.ToArray().Select(i => i.Element.SceneObject.GetComponent<UIText>()).Last(t => t is not null);
+        Assert.Equal(Words.Get("delete.done"), lastText!.Text);
     }
 }
 

@@ -135,10 +135,9 @@ internal sealed class Monkey
         return _targets.Count > 0 ? _targets[_random.Next(_targets.Count)] : Anywhere();
     }
 
-    /// <summary>Where to hold a picked-up instrument so that its tip is over a problem it treats, else over any nail of the hand.</summary>
+    /// <summary>Where to hold a picked-up instrument so that it works on a problem it treats, else on any nail of the hand.</summary>
     private Vector2 OverNail(C_ButtonInstrumentProblem instrument)
     {
-        var tip = instrument.mt_ray.Position - instrument.mt_trans.Position;
         var problems = instrument.l_usedProblem;
         var left = problems.Count(p => p.SceneObject.ActiveInHierarchy);
         Vector3 spot;
@@ -149,6 +148,6 @@ internal sealed class Monkey
             var fingers = level.c_hand[level.m_actvHand].c_fingerHand;
             spot = fingers[_random.Next(fingers.Length)].mt_trans.Position;
         }
-        return _headless.ScreenPointOf(spot - tip with { Z = 0 });
+        return _headless.ScreenPointOf(spot);
     }
 }

@@ -1,3 +1,5 @@
+using Kelo.Extra.Platforms.Desktop;
+using Salon.Engine;
 using Xunit.Abstractions;
 
 namespace Salon.Game.Tests.Soak;
@@ -33,7 +35,7 @@ public class MonkeySoakTests(ITestOutputHelper output)
 
         var report = MonkeySoak.Run(seed, frames);
         output.WriteLine(report.ToString());
-        foreach (var s in report.Samples) output.WriteLine($"  after visit {s.Visit}: {s.ManagedBytes:N0} B managed, {s.Textures} textures, {s.Canvases} canvases, besides {s.ColourLayers} nail colour layers");
+        foreach (var s in report.Samples) output.WriteLine($"  after visit {s.Visit}: {s.ManagedBytes:N0} B managed, {s.Textures} textures, {s.Canvases} canvases, besides {s.ColourLayers} nail colour layers and {s.Pictures} pictures loaded");
 
         Assert.True(report.Breach is null, report.ToString());
         Assert.True(report.Visits >= 5, $"{report}: too few visits to tell anything");
@@ -62,6 +64,20 @@ public class MonkeySoakTests(ITestOutputHelper output)
     {
         var e = Assert.Throws<ArgumentException>(() => SoakSettings.Seeds(text, [1]));
         Assert.Contains(text, e.Message);
+    }
+
+    [Fact]
+    public void A_picture_shown_for_the_first_time_is_counted_apart_from_a_texture_left_alive()
+    {
+        using var game = GameWorld.StartOpen(MonkeySoak.FrameTime);
+        var before = SoakSample.Take(game.World, 1);
+
+        var panel = Resources.Load<Sprite>(DialogStyle.PanelArt);
+        using var stray = Texture2D.Create(4, 4, "stray");
+        var after = SoakSample.Take(game.World, 2);
+
+        Assert.False(panel.Texture.IsDisposed);
+        Assert.Equal((before.Pictures + 1, before.Textures + 1), (after.Pictures, after.Textures));
     }
 
     [Fact]

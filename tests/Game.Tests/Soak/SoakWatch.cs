@@ -5,11 +5,25 @@ using Salon.PlatformStandIns.Paint;
 namespace Salon.Game.Tests.Soak;
 
 /// <summary>
-/// What the game held at the end of a visit, back in the lobby, after a full collection. The nails'
-/// colour layers are counted on their own: they are made as visits first need them, at most one per
-/// client kind, finger and form, so memory and textures are given without them.
+/// What the game held at the end of a visit, back in the lobby, after a full collection. Two kinds of
+/// texture are counted on their own, as each is bounded by what the game has rather than by how long
+/// it plays: the nails' colour layers, made as visits first need them, at most one per client kind,
+/// finger and form; and the pictures the resource registry keeps, one per art file, the first time
+/// something shows it (the quit question's pictures when it first opens). <see cref="Textures"/>
+/// counts every other live texture, and memory is given without the colour layers.
 /// </summary>
-internal readonly record struct SoakSample(int Visit, long ManagedBytes, int Textures, int Canvases, int ColourLayers);
+internal readonly record struct SoakSample(int Visit, long ManagedBytes, int Textures, int Canvases, int ColourLayers, int Pictures)
+{
+    public static SoakSample Take(World world, int visit)
+    {
+        var bytes = GC.GetTotalMemory(forceFullCollection: true);
+        GC.WaitForPendingFinalizers();
+        var layers = C_NailsController.mc_this.c_nailCharacter.SelectMany(c => c.c_fingers).SelectMany(f => f.ms_spriteColorForma).OfType<Sprite>().ToList();
+        var layerBytes = layers.Sum(l => (long)l.Texture.Pixels.Length);
+        var pictures = world.Resources.Loaded.OfType<Sprite>().Select(s => s.Texture).Where(t => !t.IsDisposed).Distinct().Count();
+        return new SoakSample(visit, bytes - layerBytes, Texture2D.LiveCount - layers.Count - pictures, TextureCanvasKelo.LiveCount(), layers.Count, pictures);
+    }
+}
 
 /// <summary>
 /// Watches the game frame by frame for what must never happen while a child plays: an error logged, the
@@ -93,7 +107,7 @@ internal sealed class SoakWatch : IDisposable
             _visiting = false;
             Visits++;
             if (_manager.a_level[1].SceneObject.ActiveSelf) Fail("a visit ended with the manicure table still shown beside the lobby");
-            Sample();
+            _samples.Add(SoakSample.Take(_world, Visits));
         }
         if (!fader && level is not null && !level.SceneObject.ActiveSelf) Fail($"the switch to level {Array.IndexOf(_manager.a_level, level)} ended with the level hidden");
     }
@@ -103,15 +117,6 @@ internal sealed class SoakWatch : IDisposable
         var rose = now && !was;
         was = now;
         return rose;
-    }
-
-    private void Sample()
-    {
-        var bytes = GC.GetTotalMemory(forceFullCollection: true);
-        GC.WaitForPendingFinalizers();
-        var layers = C_NailsController.mc_this.c_nailCharacter.SelectMany(c => c.c_fingers).SelectMany(f => f.ms_spriteColorForma).OfType<Sprite>().ToList();
-        var layerBytes = layers.Sum(l => (long)l.Texture.Pixels.Length);
-        _samples.Add(new SoakSample(Visits, bytes - layerBytes, Texture2D.LiveCount - layers.Count, TextureCanvasKelo.LiveCount(), layers.Count));
     }
 
     private void OnLogged(LogEntry entry)

@@ -33,17 +33,18 @@ public sealed class GameWorld : IDisposable
     public C_Sound Sound => Manager.c_sound;
     public C_Fader Fader => C_Fader.mc_this;
 
-    /// <summary>Builds the scene without stepping; <paramref name="configure"/> may register resources first.</summary>
-    public static GameWorld Build(Action<World>? configure = null)
+    /// <summary>Builds the scene without stepping on a screen of <paramref name="size"/> (720 x 1280 unless given); <paramref name="configure"/> may register resources first.</summary>
+    public static GameWorld Build(Action<World>? configure = null, (int Width, int Height)? size = null)
     {
-        var game = HeadlessGame.SetUp(HeadlessWorld.Create(), ClipLength, TestLobby.Build, configure);
+        var (width, height) = size ?? (720, 1280);
+        var game = HeadlessGame.SetUp(HeadlessWorld.Create(width, height), ClipLength, TestLobby.Build, configure);
         return new GameWorld(game, TestGame.Load(game));
     }
 
     /// <summary>Builds the scene and steps the first frame, in which the game manager starts everything.</summary>
-    public static GameWorld Start(float frameTime = 0.25f, Action<World>? configure = null)
+    public static GameWorld Start(float frameTime = 0.25f, Action<World>? configure = null, (int Width, int Height)? size = null)
     {
-        var game = Build(configure);
+        var game = Build(configure, size);
         game.Step(frameTime);
         return game;
     }

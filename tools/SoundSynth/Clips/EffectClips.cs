@@ -141,18 +141,21 @@ public static class EffectClips
         return track;
     }
 
-    /// <summary>Sparkle: a quick shower of high chime pings from a pentatonic scale, thinning out.</summary>
+    /// <summary>
+    /// Sparkle: a quick shower of high chime pings from a pentatonic scale, thinning out. Short, since
+    /// it comes as a problem goes or a sticker lands, and the child's next touch should be heard.
+    /// </summary>
     public static Track Particle(Rng rng)
     {
-        var track = new Track(0.68, loops: false);
-        const int pings = 12;
+        var track = new Track(0.34, loops: false);
+        const int pings = 10;
         for (int i = 0; i < pings; i++)
         {
-            double at = 0.3 * i / pings + rng.Range(0, 0.03);
+            double at = 0.13 * i / pings + rng.Range(0, 0.015);
             double frequency = PentatonicHigh[rng.Next(PentatonicHigh.Length)] * (rng.NextDouble() < 0.4 ? 2 : 1);
-            track.Add(at, Chime(frequency, (1 - 0.6 * i / pings) * rng.Range(0.6, 1.0), 0.22));
+            track.Add(at, Chime(frequency, (1 - 0.6 * i / pings) * rng.Range(0.6, 1.0), 0.1));
         }
-        track.Add(0, NoiseSource.Filtered(rng, 0.6, FilterShape.HighPass, _ => 6000, 0.7, t => 0.15 * Hump(t / 0.6, 0.2)));
+        track.Add(0, NoiseSource.Filtered(rng, 0.3, FilterShape.HighPass, _ => 6000, 0.7, t => 0.15 * Hump(t / 0.3, 0.2)));
         return track;
     }
 
@@ -173,22 +176,22 @@ public static class EffectClips
         return track;
     }
 
-    /// <summary>Choosing a pattern: a glassy ping whose two close tones shimmer against each other.</summary>
+    /// <summary>Choosing a pattern: a glassy ping whose two close tones shimmer against each other, over before the next tap.</summary>
     public static Track ChoiseOrnament(Rng rng)
     {
-        var track = new Track(0.8, loops: false);
-        track.Add(0, Chime(1319, 0.7, 0.5));
-        track.Add(0, Chime(1319 * 1.006, 0.5, 0.5));
-        track.Add(0.01, Chime(2637, 0.25, 0.35));
+        var track = new Track(0.3, loops: false);
+        track.Add(0, Chime(1319, 0.7, 0.18));
+        track.Add(0, Chime(1319 * 1.012, 0.5, 0.18));
+        track.Add(0.01, Chime(2637, 0.25, 0.13));
         return track;
     }
 
-    /// <summary>A sticker going on: a soft wobbling boing.</summary>
+    /// <summary>A sticker going on: a soft wobbling boing, over before the next tap.</summary>
     public static Track ChoiseOrnament_1(Rng rng)
     {
-        var track = new Track(0.4, loops: false);
+        var track = new Track(0.3, loops: false);
         Partial[] tone = [new(1, 1.0), new(2, 0.12)];
-        track.Add(0, Additive.Note(520, 0.2, new Envelope(0.004, 0.12, 0, 0.15), tone,
+        track.Add(0, Additive.Note(520, 0.16, new Envelope(0.004, 0.1, 0, 0.11), tone,
             t => 1 + 0.12 * Math.Sin(2 * Math.PI * 16 * t) * Math.Exp(-t / 0.12) + 0.25 * Math.Exp(-t / 0.03)));
         return track;
     }
@@ -203,16 +206,16 @@ public static class EffectClips
         return track;
     }
 
-    /// <summary>Bracelet: beads jingling in three little shakes.</summary>
+    /// <summary>Bracelet: beads jingling in three quick little shakes, over before the next tap.</summary>
     public static Track Braslet(Rng rng)
     {
-        var track = new Track(0.75, loops: false);
+        var track = new Track(0.3, loops: false);
         for (int shake = 0; shake < 3; shake++)
         {
-            double start = 0.19 * shake;
+            double start = 0.08 * shake;
             double strength = 1 - 0.2 * shake;
-            for (int i = 0; i < 9; i++)
-                track.Add(start + rng.Range(0, 0.09), Bead(rng.Range(2800, 5200), strength * rng.Range(0.5, 1.0)));
+            for (int i = 0; i < 8; i++)
+                track.Add(start + rng.Range(0, 0.05), Bead(rng.Range(2800, 5200), strength * rng.Range(0.5, 1.0)));
         }
         return track;
     }
@@ -253,6 +256,15 @@ public static class EffectClips
     {
         var track = new Track(0.24, loops: false);
         track.Add(0, Whoosh(rng, 0.23, Sweep(900, 3200, 0.23), 1.2, peakAt: 0.4));
+        return track;
+    }
+
+    /// <summary>A tap on the client's hand: a soft, pillowy pat and a little rising "boop" as the hand wiggles.</summary>
+    public static Track HandTap(Rng rng)
+    {
+        var track = new Track(0.22, loops: false);
+        track.Add(0, Thump(210, 0.05), 0.7);
+        track.Add(0.03, Blip(440, 660, 0.09, 0.1, 0.06), 0.5);
         return track;
     }
 

@@ -59,7 +59,7 @@ internal sealed class FingerGeometry
     public static string PathOf(string animal) => $"Art/Manicure/Fingers/{animal}/finger_places";
 }
 
-/// <summary>"Art/Manicure/Instruments/instruments": the treatment instruments in problem-kind order, each with its picture and working tip.</summary>
+/// <summary>"Art/Manicure/Instruments/instruments": the treatment instruments in problem-kind order, each with its picture, working point and head's width.</summary>
 internal sealed class InstrumentsFile
 {
     public const string Path = "Art/Manicure/Instruments/instruments";
@@ -74,7 +74,10 @@ internal sealed class InstrumentArt
     /// <summary>The problem kind it treats; each instrument treats its own.</summary>
     [EntryOf("problems", File = TableLayout.Path), Unique] public required int Problem;
     [Between(1, ArtPixels.Reach)] public required Vector2 Size;
+    /// <summary>The working point: the head's edge away from the handle, in px from the picture's bottom-left corner, y up.</summary>
     [Between(-ArtPixels.Reach, ArtPixels.Reach)] public required Vector2 Tip;
+    /// <summary>The head's width across the instrument, in px.</summary>
+    [Between(1, ArtPixels.Reach)] public required float Head;
 }
 
 /// <summary>"Art/Manicure/Photo/frame_places": the frame picture's size and its picture slot (left, bottom, width, height).</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Salon.Engine;
+using Salon.Engine.Data;
 
 /// <summary>
 /// One client's hand on the table, as its art's geometry file places things on it: the picture with
@@ -8,6 +9,9 @@ using Salon.Engine;
 /// </summary>
 internal static class HandScene
 {
+    /// <summary>How far behind the fingers (whose boxes reach 0.5 either side of the hand) the hand's own box lies.</summary>
+    private const float BehindFingers = 0.7f;
+
     public static C_Hand Build(SceneObject parent, ClientLayout client, TableLayout layout, Sprite hint)
     {
         var geometry = Resources.LoadData<HandGeometry>(HandGeometry.PathOf(client.Art));
@@ -26,6 +30,8 @@ internal static class HandScene
         hand.ms_braselet = Worn(obj, "Bracelet", Local(geometry.Bracelet.Centre), geometry.Bracelet.Turn,
             geometry.Bracelet.Width / layout.Hands.BraceletPixels, TableOrders.Bracelet);
 
+        Touchable(obj, hand, geometry);
+
         hand.c_fingerHand = new C_FingerHand[geometry.Fingers.Length];
         for (var f = 0; f < geometry.Fingers.Length; f++)
         {
@@ -33,6 +39,23 @@ internal static class HandScene
             hand.c_fingerHand[f] = Finger(obj, f, Local(nail.Nail), nail, client, layout, hint);
         }
         return hand;
+    }
+
+    /// <summary>
+    /// The hand from the wrist up (so the strips over the arm keep their taps) as one box behind the
+    /// fingers and the problems: the fingers take a touch first, and an instrument's ray meets a problem first.
+    /// </summary>
+    private static void Touchable(SceneObject obj, C_Hand hand, HandGeometry geometry)
+    {
+        obj.Tag = Tags.Input;
+        var box = obj.AddComponent<BoxCollider>();
+        var size = new Vector2(geometry.Size.X, geometry.Size.Y - geometry.Wrist.Y) / Sprite.DefaultPixelsPerUnit;
+        box.Center = new Vector3((geometry.Size.X / 2 - geometry.Wrist.X) / Sprite.DefaultPixelsPerUnit, size.Y / 2, BehindFingers);
+        box.Size = new Vector3(size, 0.2f);
+        var touch = obj.AddComponent<C_HandTouch>();
+        touch.mt_trans = obj.Transform;
+        touch.mc_collider = box;
+        touch.c_hand = hand;
     }
 
     /// <summary>
@@ -71,7 +94,7 @@ internal static class HandScene
         finger.ms_spriteRenderBlesk = Layer(obj, "Gloss", TableOrders.NailGloss);
 
         finger.c_fingerProblem = new C_FingerProblem[layout.Problems.Length];
-        for (var k = 0; k < layout.Problems.Length; k++) finger.c_fingerProblem[k] = Problem(obj, layout.Problems[k], client);
+        for (var k = 0; k < layout.Problems.Length; k++) finger.c_fingerProblem[k] = Problem(obj, layout.Problems[k], layout, client);
 
         finger.mg_help = new SceneObject("Hint", obj);
         finger.mg_help.Transform.LocalPosition = new Vector3(layout.Hands.HintPlace, 0);
@@ -95,13 +118,16 @@ internal static class HandScene
         return renderer;
     }
 
-    /// <summary>A problem over the whole nail, hit by the instruments' rays; the claws have narrower pictures.</summary>
-    private static C_FingerProblem Problem(SceneObject finger, string kind, ClientLayout client)
+    /// <summary>A problem over the whole nail in its kind's layer, hit by the instruments' rays; the claws have narrower pictures.</summary>
+    private static C_FingerProblem Problem(SceneObject finger, string kind, TableLayout layout, ClientLayout client)
     {
         var obj = new SceneObject($"Problem {kind}", finger) { Tag = Tags.Problem };
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.Sprite = Resources.Load<Sprite>($"Art/Manicure/Problems/problem_{kind}{(client.Claws ? "_claw" : "")}");
-        renderer.SortingOrder = TableOrders.Problem;
+        var layer = layout.ProblemLayer(kind);
+        if (TableOrders.Problems + layer >= TableOrders.FingerHint)
+            throw new DataFileException(TableLayout.Path, $"field problems lists {layout.Problems.Length} kinds; the table draws at most {TableOrders.FingerHint - TableOrders.Problems}");
+        renderer.SortingOrder = TableOrders.Problems + layer;
         var collider = obj.AddComponent<BoxCollider>();
         collider.Size = new Vector3(NailArt.Width / Sprite.DefaultPixelsPerUnit, NailArt.Height / Sprite.DefaultPixelsPerUnit, 0.1f);
         // Only the held instrument's problems are hittable; a problem is never in a touch's way.

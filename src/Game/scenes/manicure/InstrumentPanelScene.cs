@@ -20,11 +20,11 @@ internal static class InstrumentPanelScene
         var rests = layout.InstrumentPanel.Instruments;
         var colours = layout.Clients.Select(c => c.Particle).ToArray();
         var buttons = new C_Instrument[instruments.Length];
-        for (var i = 0; i < buttons.Length; i++) buttons[i] = Instrument(panel, instruments[i], rests[i], colours, particle);
+        for (var i = 0; i < buttons.Length; i++) buttons[i] = Instrument(panel, instruments[i], rests[i], layout.InstrumentPanel.HeldHead, layout.HintHand.Style, colours, particle);
         panel.c_instrument = buttons;
     }
 
-    private static C_ButtonInstrumentProblem Instrument(C_PanelInstrument panel, InstrumentArt instrumentArt, InstrumentRest rest, Color[] colours, Sprite dot)
+    private static C_ButtonInstrumentProblem Instrument(C_PanelInstrument panel, InstrumentArt instrumentArt, InstrumentRest rest, float heldHead, HintStyle hintStyle, Color[] colours, Sprite dot)
     {
         var name = Path.GetFileNameWithoutExtension(instrumentArt.File);
         var obj = new SceneObject($"Instrument {name}", panel.SceneObject) { Tag = Tags.Input };
@@ -50,6 +50,9 @@ internal static class InstrumentPanelScene
         instrument.m_startRotate = rest.Turn;
         instrument.m_startScale = rest.Scale;
         instrument.m_problem = instrumentArt.Problem;
+        instrument.m_headWidth = instrumentArt.Head / art.PixelsPerUnit;
+        instrument.m_headToNail = heldHead;
+        instrument.m_hintStyle = hintStyle;
         instrument.c_particleClear = Particles(obj, colours, dot);
         return instrument;
     }

@@ -26,6 +26,8 @@ internal sealed class TableLayout
     [Name, Unique, Entries(Min = 1)] public required string[] NailForms;
     /// <summary>One per instrument, which treats it.</summary>
     [Name, Unique, OnePer("instruments", File = InstrumentsFile.Path)] public required string[] Problems;
+    /// <summary>The problem kinds from the one drawn at the back to the one drawn in front, each kind once.</summary>
+    [OneOf("problems"), Unique, OnePer("problems")] public required string[] ProblemLayers;
     public required SceneryLayout Scenery;
     public required HandsLayout Hands;
     public required FingerViewLayout FingerView;
@@ -33,6 +35,10 @@ internal sealed class TableLayout
     public required NailShapePanelLayout NailShapePanel;
     public required DecorLayout Decor;
     public required PhotoLayout Photo;
+    public required HintHandLayout HintHand;
+
+    /// <summary>How far from the back problem kind <paramref name="kind"/> lies on a nail: its place in <see cref="ProblemLayers"/>.</summary>
+    public int ProblemLayer(string kind) => Array.IndexOf(ProblemLayers, kind);
 }
 
 /// <summary>A lobby client at the table: its art folder, whether its nails are long claws, the nail form its visit starts with, and its instruments' particle colour.</summary>
@@ -94,6 +100,8 @@ internal sealed class InstrumentPanelLayout
     [Between(-TableLayout.Reach, TableLayout.Reach)] public required Vector2 Place;
     /// <summary>One per instrument of the instruments' file, in its order.</summary>
     [OnePer("instruments", File = InstrumentsFile.Path)] public required InstrumentRest[] Instruments;
+    /// <summary>The width a held instrument's head takes, as a share of the width of the nail's canvas on the hand.</summary>
+    [Between(0.1, 2)] public required float HeldHead;
 }
 
 /// <summary>An instrument's rest on the panel: its place, turn (degrees, counter-clockwise) and scale.</summary>
@@ -143,9 +151,30 @@ internal sealed class StripPlace
     [Between(1, TableLayout.CanvasReach)] public required float Width;
 }
 
+/// <summary>How the hint hand shows things at the table: smaller than in the lobby, as nails are small, and slanted in from the side so it reads as pointing.</summary>
+internal sealed class HintHandLayout
+{
+    [Positive] public required float Scale;
+    /// <summary>Degrees off straight at what it shows.</summary>
+    [Between(0, 90)] public required float Slant;
+    /// <summary>Seconds without a touch, while the table takes touches, before the hand acts out the next step.</summary>
+    [Positive] public required float IdleSeconds;
+
+    public HintStyle Style => new(Scale, Slant);
+}
+
 /// <summary>Where the photo frame's centre stands, and how much larger it is in landscape, where the photo is wide and the frame's slot is not.</summary>
 internal sealed class PhotoLayout
 {
     [Between(-TableLayout.Reach, TableLayout.Reach)] public required Vector2 Place;
     [Positive] public float LandscapeScale = 1;
+    public required PhotoFaceLayout Face;
+}
+
+/// <summary>Where the client's face shows beside the photo frame in each layout, and its size.</summary>
+internal sealed class PhotoFaceLayout
+{
+    [Between(-TableLayout.Reach, TableLayout.Reach)] public required Vector2 Portrait;
+    [Between(-TableLayout.Reach, TableLayout.Reach)] public required Vector2 Landscape;
+    [Positive] public float Scale = 1;
 }

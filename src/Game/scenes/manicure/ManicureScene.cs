@@ -19,12 +19,15 @@ public static class ManicureScene
         var shape = obj.AddComponent<TableShape>();
         shape.m_landscapeFrom = layout.LandscapeFrom;
         level.c_shape = shape;
+        var idle = obj.AddComponent<TableIdleHint>();
+        idle.m_after = layout.HintHand.IdleSeconds;
+        idle.c_next = new TableNextStep(layout.HintHand.Style);
 
         TableScenery.Build(obj, layout.Scenery, parts.Camera, shape);
         level.c_hand = Hands(obj, layout);
         var fingers = level.c_hand.Length == 0 ? 0 : level.c_hand[0].c_fingerHand.Length;
         level.c_finger = FingerViews(obj, layout, fingers);
-        level.c_photo = PhotoScene.Build(obj, layout.Photo, Resources.Load<Sprite>("Art/Effects/sparkle"), shape);
+        level.c_photo = PhotoScene.Build(obj, layout, Resources.Load<Sprite>("Art/Effects/sparkle"), shape);
 
         nails.c_nailCharacter = NailArt.Build(layout, fingers);
         nails.m_defaultForm = layout.Clients.Select(c => Array.IndexOf(layout.NailForms, c.Form)).ToArray();

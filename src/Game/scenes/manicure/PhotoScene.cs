@@ -7,8 +7,9 @@ using Salon.Engine;
 /// </summary>
 internal static class PhotoScene
 {
-    public static C_Photo Build(SceneObject parent, PhotoLayout layout, Sprite sparkle, TableShape shape)
+    public static C_Photo Build(SceneObject parent, TableLayout table, Sprite sparkle, TableShape shape)
     {
+        var layout = table.Photo;
         var geometry = Resources.LoadData<FrameGeometry>(FrameGeometry.Path);
         var (slotCentre, slotSize) = geometry.SlotInUnits();
         var root = new SceneObject("Photo", parent);
@@ -44,25 +45,36 @@ internal static class PhotoScene
         photo.mt_ramka = frame.Transform;
         photo.ms_spriteRenderer = renderer;
         photo.mg_particle = Sparkles(root, layout.Place, sparkle);
+        photo.c_face = PhotoFaceScene.Build(root, table, sparkle, shape);
         return photo;
     }
 
     private static SceneObject Sparkles(SceneObject root, Vector2 place, Sprite sparkle)
     {
-        var obj = new SceneObject("Frame sparkles", root);
+        // Behind the card: the sparkles show only once they fly past the frame's edge.
+        var obj = Sparkles(root, "Frame sparkles", sparkle, 1, TableOrders.PhotoCard - 1);
         obj.Transform.LocalPosition = new Vector3(place, 0);
+        return obj;
+    }
+
+    /// <summary>
+    /// Sun-yellow sparkles that burst out when their object is shown and go on coming while it is:
+    /// the frame's at <paramref name="strength"/> 1, smaller ones (fewer, shorter, slower) below it.
+    /// </summary>
+    public static SceneObject Sparkles(SceneObject parent, string name, Sprite sparkle, float strength, int order)
+    {
+        var obj = new SceneObject(name, parent);
         var system = obj.AddComponent<ParticleSystem>();
         system.Sprite = sparkle;
         system.StartColor = Palette.SunYellow;
-        system.Burst = 24;
-        system.EmissionRate = 14;
-        system.Lifetime = new FloatRange(1.2f, 1.8f);
-        system.StartSpeed = new FloatRange(2.5f, 4f);
-        system.StartSize = new FloatRange(0.2f, 0.45f);
+        system.Burst = (int)(24 * strength);
+        system.EmissionRate = 14 * strength;
+        system.Lifetime = new FloatRange(1.2f * strength, 1.8f * strength);
+        system.StartSpeed = new FloatRange(2.5f * strength, 4f * strength);
+        system.StartSize = new FloatRange(0.2f * strength, 0.45f * strength);
         system.StartRotation = new FloatRange(0f, 90f);
-        system.MaxParticles = 80;
-        // Behind the card: the sparkles show only once they fly past the frame's edge.
-        system.SortingOrder = TableOrders.PhotoCard - 1;
+        system.MaxParticles = (int)(80 * strength);
+        system.SortingOrder = order;
         return obj;
     }
 }

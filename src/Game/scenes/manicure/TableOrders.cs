@@ -10,8 +10,9 @@ internal static class TableOrders
     public const int NailBase = 23;
     public const int NailColour = 24;
     public const int NailGloss = 25;
-    public const int Problem = 26;
-    public const int FingerHint = 27;
+    /// <summary>The first of the problems' orders, one a kind, in the table data's order from back to front (<c>problemLayers</c>).</summary>
+    public const int Problems = 26;
+    public const int FingerHint = 29;
     public const int FingerView = 30;
     public const int FingerViewNailBase = 31;
     public const int FingerViewNailColour = 32;
@@ -26,4 +27,6 @@ internal static class TableOrders
     public const int PhotoCard = 180;
     public const int Photo = 181;
     public const int PhotoFrame = 182;
+    /// <summary>The client's face beside the photo frame, and its sparkles one above.</summary>
+    public const int PhotoFace = 184;
 }

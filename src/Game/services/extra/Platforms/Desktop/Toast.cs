@@ -4,7 +4,11 @@ using Salon.Engine.Headless;
 
 namespace Kelo.Extra.Platforms.Desktop;
 
-/// <summary>The extras' toast: the box fits the message, and a line that cannot wrap (a web address) shrinks the text to fit.</summary>
+/// <summary>
+/// The extras' toast: the box fits the message, and a line that cannot wrap (a web address) shrinks the
+/// text to fit. It shows over any open dialog, as some answer a dialog's button (the parents' corner's
+/// "Delete all") while the dialog stays open.
+/// </summary>
 internal sealed class Toast : ToastBox
 {
     // Show times follow the phone's toast lengths: 0 is short, anything else long.
@@ -22,7 +26,7 @@ internal sealed class Toast : ToastBox
 
     /// <summary>Shows <paramref name="message"/> for <paramref name="seconds"/>, replacing a toast still on screen.</summary>
     public static Toast ShowFor(float seconds, string message) =>
-        Show<Toast>("Toast", SortingOrder, DialogStyle.ToastBack, message, seconds);
+        Show<Toast>("Toast", SortingOrder, DialogStyle.ToastBack, message, seconds, overDialogs: true);
 
     protected override void Fit()
     {

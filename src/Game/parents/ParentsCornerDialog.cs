@@ -152,10 +152,20 @@ internal static class ParentsCornerDialog
         dialog.AddButton(open, () => OpenFolder(folder));
     }
 
+    /// <summary>Shows the folder, made first when the game has not written to it yet; one that cannot be made (no data folder, a read-only home) is told in the log and nothing opens.</summary>
     private static void OpenFolder(string folder)
     {
-        if (World.Current.TryGetService<IUserFolders>() is not { } folders) return;
-        Directory.CreateDirectory(folder);
+        var world = World.Current;
+        if (world.TryGetService<IUserFolders>() is not { } folders) return;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Warning($"the folder {folder} cannot be shown, as it cannot be made: {e.Message}");
+            return;
+        }
         folders.OpenFolder(folder);
     }
 

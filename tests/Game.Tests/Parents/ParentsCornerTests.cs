@@ -1,5 +1,6 @@
 using Kelo.Extra.Platforms.Desktop;
 using Salon.Engine;
+using Salon.Engine.Diagnostics;
 using static Salon.Game.Tests.Parents.ParentsWorld;
 
 namespace Salon.Game.Tests.Parents;
@@ -131,6 +132,48 @@ public class ParentsCornerTests
         // The corner stays open: the toast that says so is read over it.
         var lastText = game.World.GetSystem<UIDrawList>().Items.ToArray().Select(i => i.Element.SceneObject.GetComponent<UIText>()).Last(t => t is not null);
         Assert.Equal(Words.Get("delete.done"), lastText!.Text);
+    }
+}
+
+/// <summary>The corner's folder buttons, against a desktop whose file manager only notes what it was asked to show.</summary>
+public class ParentsCornerFolderTests
+{
+    private sealed class NotedFolders(string pictures) : IUserFolders
+    {
+        public readonly List<string> Shown = new();
+        public string PicturesFolder => pictures;
+        public void OpenFolder(string folder) => Shown.Add(folder);
+    }
+
+    [Fact]
+    public void A_folder_button_shows_its_folder_and_one_that_cannot_be_made_is_told_in_the_log_and_the_game_plays_on()
+    {
+        var blocker = Path.Combine(Path.GetTempPath(), $"salon-blocker-{Guid.NewGuid():N}");
+        File.WriteAllText(blocker, "a file where the pictures folder's parent would be");
+        var folders = new NotedFolders(Path.Combine(blocker, "Pictures"));
+        try
+        {
+            using var game = Start(world =>
+            {
+                Settings()(world);
+                world.SetService<IUserFolders>(folders);
+            });
+            OpenCorner(game);
+            var buttons = Top(game)!.GetComponentsInChildren<UIButton>().Where(b => b.Transform.Parent?.SceneObject.Name == "Folder").ToList();
+            Assert.Equal(2, buttons.Count);
+
+            Click(game, buttons[0]);
+            Click(game, buttons[1]);
+
+            Assert.Equal([PhotoAlbum.Current.Folder], folders.Shown);
+            Assert.True(Directory.Exists(PhotoAlbum.Current.Folder));
+            Assert.Contains(game.World.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains(folders.PicturesFolder, StringComparison.Ordinal));
+            Assert.Equal(ParentsCornerDialog.Name, Top(game)!.Name);
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
     }
 }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Salon.Engine;
 
 /// <summary>
@@ -26,7 +27,7 @@ public sealed class C_HandTouch : C_Touch
     }
 
     /// <summary>The kind of the problem in front on the nail under <paramref name="_point"/>, if it has one left.</summary>
-    private int? f_ProblemAt(System.Numerics.Vector2 _point)
+    private int? f_ProblemAt(Vector2 _point)
     {
         var fingers = c_hand.c_fingerHand;
         for (var f = 0; f < fingers.Length; f++)
@@ -47,9 +48,9 @@ public sealed class C_HandTouch : C_Touch
     }
 
     /// <summary>True when the point lies on the problem's nail canvas (its collider's box, whether or not the collider is on).</summary>
-    private static bool f_Covers(C_FingerProblem _problem, System.Numerics.Vector2 _point)
+    private static bool f_Covers(C_FingerProblem _problem, Vector2 _point)
     {
-        var local = _problem.Transform.InverseTransformPoint(new System.Numerics.Vector3(_point, 0));
+        var local = _problem.Transform.InverseTransformPoint(new Vector3(_point, 0));
         var half = _problem.mc_collidder.Size / 2;
         return MathF.Abs(local.X - _problem.mc_collidder.Center.X) <= half.X && MathF.Abs(local.Y - _problem.mc_collidder.Center.Y) <= half.Y;
     }

@@ -60,6 +60,7 @@ public partial class C_MG_ChoiseFinger : A_Level
             m_start = true;
         }
         c_photo.f_Init();
+        C_NailsController.mc_this.f_PutAwayLayers();
         base.f_Init();
     }
 

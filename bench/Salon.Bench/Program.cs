@@ -5,27 +5,30 @@ using Salon.Bench.Paint;
 
 namespace Salon.Bench;
 
-/// <summary>Runs one benchmark by name; each prints its figures and writes its section of docs/performance.md.</summary>
+/// <summary>Runs one benchmark by name, with its options; each prints its figures and writes its section of docs/performance.md.</summary>
 public static class Program
 {
-    private static readonly Dictionary<string, Func<int>> Benchmarks = new()
+    private static readonly Dictionary<string, Func<string[], int>> Benchmarks = new()
     {
-        [EngineFrameBenchmark.Name] = EngineFrameBenchmark.Run,
-        [RenderBenchmark.Name] = RenderBenchmark.Run,
-        [LobbyBenchmark.Name] = LobbyBenchmark.Run,
-        [NativeLobbyBenchmark.Name] = NativeLobbyBenchmark.Run,
-        [StartupBenchmark.Name] = StartupBenchmark.Run,
-        [IdleBenchmark.Name] = IdleBenchmark.Run,
-        [PaintBenchmark.Name] = PaintBenchmark.Run,
-        [UndoBenchmark.Name] = UndoBenchmark.Run,
+        [EngineFrameBenchmark.Name] = _ => EngineFrameBenchmark.Run(),
+        [RenderBenchmark.Name] = _ => RenderBenchmark.Run(),
+        [LobbyBenchmark.Name] = _ => LobbyBenchmark.Run(),
+        [NativeLobbyBenchmark.Name] = _ => NativeLobbyBenchmark.Run(),
+        [StartupBenchmark.Name] = _ => StartupBenchmark.Run(),
+        [IdleBenchmark.Name] = _ => IdleBenchmark.Run(),
+        [PaintBenchmark.Name] = _ => PaintBenchmark.Run(),
+        [UndoBenchmark.Name] = _ => UndoBenchmark.Run(),
         [VisitsBenchmark.Name] = VisitsBenchmark.Run,
-        [WindowsBenchmark.Name] = WindowsBenchmark.Run,
+        [WindowsBenchmark.Name] = _ => WindowsBenchmark.Run(),
     };
+
+    /// <summary>The benchmarks that take options after their name.</summary>
+    private static readonly HashSet<string> WithOptions = [VisitsBenchmark.Name];
 
     public static int Main(string[] args)
     {
-        if (args.Length == 1 && Benchmarks.TryGetValue(args[0], out var run)) return run();
-        Console.Error.WriteLine($"usage: dotnet run --project bench/Salon.Bench -c Release -- <{string.Join('|', Benchmarks.Keys)}>");
+        if (args.Length >= 1 && Benchmarks.TryGetValue(args[0], out var run) && (args.Length == 1 || WithOptions.Contains(args[0]))) return run(args[1..]);
+        Console.Error.WriteLine($"usage: dotnet run --project bench/Salon.Bench -c Release -- <{string.Join('|', Benchmarks.Keys)}> (visits takes a count of visits after it: visits 30)");
         Console.Error.WriteLine("(the rendering, lobby, start-up, idle, paint, undo and visits benchmarks need a display: run them under xvfb-run -a)");
         return 2;
     }

@@ -6,7 +6,8 @@ namespace Salon.Platforms;
 /// <summary>
 /// The operating system as the game meets it, one side per concern: where its files go, the user's
 /// pictures folder, opening a page or a file, telling files from folders and devices, the display,
-/// the user's language and the OpenGL library (the font is the game's own, among its assets). <see cref="Current"/> chooses the sides once, at the first use;
+/// the user's language, the OpenGL library and the C library's allocator (the font is the game's
+/// own, among its assets). <see cref="Current"/> chooses the sides once, at the first use;
 /// nothing else asks which system it runs on, so a new platform is a folder of its own sides and one
 /// line in <see cref="Choose"/>.
 /// </summary>
@@ -17,7 +18,8 @@ public sealed record Platform(
     IFileChecks Files,
     IDisplayCheck Display,
     IUserLanguage Language,
-    IGraphicsLibrary Graphics)
+    IGraphicsLibrary Graphics,
+    INativeMemory Memory)
 {
     private static readonly Lazy<Platform> Chosen = new(Choose);
 

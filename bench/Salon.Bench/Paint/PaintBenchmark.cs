@@ -33,6 +33,10 @@ public static class PaintBenchmark
     private const int Rounds = 15;
     /// <summary>A finger moving briskly: about 20 px a frame.</summary>
     private const float Step = 20f;
+    /// <summary>Goal: the canvas (without the GPU upload) at most this many times bare Skia's time.</summary>
+    private const double GoalRatio = 1.2;
+    /// <summary>Warm-up rounds go on at least this long: the code the rounds measure is the runtime's optimised code, as a player's long painting meets it.</summary>
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
 
     /// <summary>The game's nail pictures, and the size a nail has on the hand, where its mipmaps are sampled.</summary>
     private const int NailWidth = 300, NailHeight = 400, HandNailWidth = 46, HandNailHeight = 62;
@@ -48,10 +52,11 @@ public static class PaintBenchmark
         text.Append(i, $"{Step:0} canvas units a frame along a zigzag, {Rounds} rounds of {FramesPerRound} frames per tool. ");
         text.AppendLine("\"Canvas\" is one `touchDragg` through the Java bridge (`CallTyped`) into the desktop canvas, which strokes the paint layer, " +
                         "composes the changed rectangle into the texture, and then the GPU upload of the texture's changed rows (`GpuTextures.Bind`, raylib under llvmpipe). " +
-                        "\"Bare Skia\" draws the same segments with the same `SKPaint` into a 512 x 512 bitmap and nothing else (for the spray, which blends its speckles into the pixels itself, the same speckles into such a bitmap). The two alternate round by round.");
+                        "\"Bare Skia\" draws the same marks with SkiaSharp into a 512 x 512 bitmap and nothing else: the same segments with the same `SKPaint` for the brush and the shine lacquer, and for the spray the same speckles (the same positions, from the same random sequence), each an antialiased disc of the spray's paint (`DrawCircle`), which is how Skia draws them (the canvas blends them into the paint's pixels itself). The two alternate round by round, after warm-up rounds of at least a second, so both run the runtime's optimised code. " +
+                        $"Goal: the canvas without its upload at most {GoalRatio:0.0} times bare Skia, and no bytes allocated, for every tool.");
         text.AppendLine();
-        text.AppendLine("| Tool | Canvas median per frame | of which upload | Bare Skia median | Ratio (canvas without upload / bare) | Ratio (with upload / bare) | Bytes per frame |");
-        text.AppendLine("|---|---|---|---|---|---|---|");
+        text.AppendLine("| Tool | Canvas median per frame | of which upload | Bare Skia median | Ratio (canvas without upload / bare; goal ≤ 1.2) | Ratio (with upload / bare) | Bytes per frame (goal: 0) | Goal |");
+        text.AppendLine("|---|---|---|---|---|---|---|---|");
         var ok = true;
         using (var window = DesktopWindow.Open("salon paint benchmark", (64, 64)))
         using (var gpu = new GpuTextures())
@@ -60,8 +65,9 @@ public static class PaintBenchmark
             {
                 var f = Measure(tool, gpu);
                 Console.WriteLine($"{Name}: {tool}: canvas {f.Canvas:0.0} us (upload {f.Upload:0.0} us), bare {f.Bare:0.0} us, ratio {f.Canvas - f.Upload:0.0}/{f.Bare:0.0} = {(f.Canvas - f.Upload) / f.Bare:0.00}, {f.Bytes:0.#} B/frame");
-                text.AppendLine(i, $"| {tool} | {f.Canvas:0.0} µs | {f.Upload:0.0} µs | {f.Bare:0.0} µs | {(f.Canvas - f.Upload) / f.Bare:0.00} | {f.Canvas / f.Bare:0.00} | {f.Bytes:0.#} |");
-                ok &= f.Canvas < 1000 && f.Bytes == 0;
+                var met = (f.Canvas - f.Upload) / f.Bare <= GoalRatio && f.Bytes == 0;
+                text.AppendLine(i, $"| {tool} | {f.Canvas:0.0} µs | {f.Upload:0.0} µs | {f.Bare:0.0} µs | {(f.Canvas - f.Upload) / f.Bare:0.00} | {f.Canvas / f.Bare:0.00} | {f.Bytes:0.#} | {(met ? "met" : "missed")} |");
+                ok &= met;
             }
             text.AppendLine();
             text.AppendLine("Before, the spray drew each dab's speckles with Skia's point drawing, which sets every speckle up as a shape of its own: 405.3 µs a frame, 344.2 µs of it the speckles (2026-12-24, load average 14.42).");
@@ -110,8 +116,9 @@ public static class PaintBenchmark
         var brush = ((TextureCanvasKelo)canvas.Handle.Target!).Canvas.Brush;
         using var bare = new SKBitmap(new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var bareCanvas = new SKCanvas(bare);
-        var barePixels = bare.GetPixels();
         var random = new Random(1);
+        var speckles = new SKPoint[SprayDabs.MostSpeckles];
+        using var disc = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = brush.SprayPaint.Color };
 
         var args = new JavaArg[2];
         // Room for every figure up front, so growing the lists puts no bytes on the measured frames.
@@ -121,8 +128,10 @@ public static class PaintBenchmark
         long bytes = 0;
         var frame = 0;
         canvas.Call("touchDown", 10f, Size / 2f);
+        var warming = Stopwatch.StartNew();
         for (var round = -1; round < Rounds; round++)
         {
+            if (round == 0 && warming.Elapsed < WarmUp) round = -1;
             var measured = round >= 0;
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var n = 0; n < FramesPerRound; n++, frame++)
@@ -149,7 +158,11 @@ public static class PaintBenchmark
                 var from = new SKPoint(x0, Size - y0);
                 var to = new SKPoint(x1, Size - y1);
                 var t0 = Stopwatch.GetTimestamp();
-                if (tool == Tool.Spray) SprayDabs.Draw(barePixels, brush.SprayInk(Size, Size), Size, Size, brush.SprayDiameter, brush.SprayDotDiameter, random, from, to);
+                if (tool == Tool.Spray)
+                {
+                    var count = SprayDabs.Speckles(brush.SprayDiameter, random, from, to, speckles);
+                    for (var k = 0; k < count; k++) bareCanvas.DrawCircle(speckles[k], brush.SprayDotDiameter / 2f, disc);
+                }
                 else bareCanvas.DrawLine(from, to, brush.LinePaint);
                 if (measured) bareTimes.Add(Micro(t0, Stopwatch.GetTimestamp()));
             }

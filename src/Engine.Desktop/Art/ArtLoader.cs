@@ -191,7 +191,19 @@ internal sealed class ArtLoader : IDisposable
         _published++;
     }
 
+    /// <summary>The entry's picture, able to make its pixels again from the same loading once the GPU has it and its copy in memory is let go.</summary>
     private static Texture2D LoadChecked(Func<ArtEntry, Texture2D> load, ArtEntry entry)
+    {
+        var texture = LoadOnce(load, entry);
+        texture.SetSource(() =>
+        {
+            using var again = LoadOnce(load, entry);
+            return again.Pixels;
+        });
+        return texture;
+    }
+
+    private static Texture2D LoadOnce(Func<ArtEntry, Texture2D> load, ArtEntry entry)
     {
         try { return load(entry); }
         catch (ArtLoadException) { throw; }

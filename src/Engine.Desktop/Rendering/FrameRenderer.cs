@@ -138,7 +138,8 @@ internal sealed class FrameRenderer : IRenderBackend
         }
         if (ui is not null)
         {
-            _uiPass.Begin(_frame, width, height);
+            // The canvases are laid out in the screen's pixels; the picture may have more of them (the window's own).
+            _uiPass.Begin(_frame, width, height, height / (float)Math.Max(1, _world.Platform.ScreenHeight));
             _uiPass.Draw(ui.Items[..ui.OverlayStart]);
         }
         if (camera is not null && renderList is not null) _worldPass.Draw(renderList.TopLayer);

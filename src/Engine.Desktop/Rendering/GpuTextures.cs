@@ -11,7 +11,10 @@ namespace Salon.Engine.Desktop.Rendering;
 /// pictures in a fixed order (<see cref="UploadStill"/>): those go into the shared pages of the
 /// <see cref="TextureAtlas"/>, so the same art always sits in the same places; one that changes after
 /// all, or asks for smaller copies, moves to a texture of its own. Releases may come from any thread;
-/// they are carried out on the main thread at the next frame.
+/// they are carried out on the main thread at the next frame. A texture of its own that has not been
+/// drawn for <see cref="UnusedSeconds"/> (another client's hand, a nail of a client not at the table)
+/// gives its GPU copy back (<see cref="FreeUnused"/>); the next draw uploads it again, from its pixels,
+/// which a file's picture reads again.
 /// </summary>
 internal sealed class GpuTextures : ITextureBackend, IDisposable
 {
@@ -23,6 +26,11 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
     private byte[] _gather = [];
     private int _lastStamp;
     private bool _disposed;
+    private double _now;
+    private double _checkedUnusedAt;
+
+    /// <summary>Seconds a texture of its own may go undrawn before its GPU copy is given back.</summary>
+    public const double UnusedSeconds = 30;
 
     /// <summary>Main thread: the GL texture of <paramref name="texture"/>, with any pending changes uploaded.</summary>
     public BoundTexture Bind(Texture2D texture)
@@ -50,6 +58,9 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
             MakeMipmaps(texture, gpu);
             gpu.Stamp = ++_lastStamp;
         }
+        // A file's picture the GPU has whole needs no copy in memory; it is read again if it is ever needed.
+        if (texture.HoldsPixels && !texture.IsDirty) texture.ReleasePixels();
+        gpu.BoundAt = _now;
         return new BoundTexture(gpu.Texture.Id, gpu.Stamp);
     }
 
@@ -85,7 +96,8 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
         if (texture.BackendData is GpuTexture { Placement: not null }) return;
         if (texture.IsDisposed || texture.UseMipmaps || !_atlas.Value.Takes(texture.Width, texture.Height))
         {
-            Bind(texture);
+            // A texture of its own comes to the GPU when first drawn; a file's picture lets its pixels go until then.
+            if (texture.BackendData is null) texture.ReleasePixels();
             return;
         }
         if (texture.BackendData is GpuTexture own)
@@ -94,10 +106,11 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
             _texturesToFree.Enqueue(own);
         }
         texture.ConsumeDirtyRect();
-        var gpu = new GpuTexture(default) { Stamp = ++_lastStamp, Placement = _atlas.Value.Place(texture) };
+        var gpu = new GpuTexture(default, texture) { Stamp = ++_lastStamp, Placement = _atlas.Value.Place(texture), BoundAt = _now };
         texture.BackendData = gpu;
         _live.Add(gpu);
         Created++;
+        texture.ReleasePixels(); // the page holds it now; a file's picture is read again if it is ever needed
     }
 
     /// <summary>Main thread: the GPU side of a render target, created on first use.</summary>
@@ -129,6 +142,30 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
             gpu.Live = false;
             _targetsToFree.Enqueue(gpu.Target);
         }
+    }
+
+    /// <summary>
+    /// Main thread, once a frame, with the time of the frame (seconds on any clock that only goes
+    /// forward): about once a second, gives back the GPU copies of the textures of their own that
+    /// have not been drawn for <see cref="UnusedSeconds"/>.
+    /// </summary>
+    public void FreeUnused(double now)
+    {
+        _now = now;
+        if (now - _checkedUnusedAt < 1) return;
+        _checkedUnusedAt = now;
+        var any = false;
+        foreach (var gpu in _live)
+        {
+            if (!gpu.Live || gpu.Placement is not null || now - gpu.BoundAt < UnusedSeconds) continue;
+            // Drawn again, it is made again from its pixels: a file's picture reads them again, any other keeps them.
+            if (gpu.Picture.HoldsPixels && !gpu.Picture.IsDirty) gpu.Picture.ReleasePixels();
+            gpu.Live = false;
+            gpu.Picture.BackendData = null;
+            Free(gpu);
+            any = true;
+        }
+        if (any) _live.RemoveAll(static g => !g.Live);
     }
 
     /// <summary>Main thread, once a frame: frees what was released since.</summary>
@@ -184,7 +221,7 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
         Raylib.SetTextureFilter(rl, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(rl, TextureWrap.Clamp);
         // GL reuses the ids of freed textures: the stamp tells a new texture from the old one.
-        var gpu = new GpuTexture(rl) { Stamp = ++_lastStamp };
+        var gpu = new GpuTexture(rl, texture) { Stamp = ++_lastStamp, BoundAt = _now };
         texture.BackendData = gpu;
         _live.Add(gpu);
         Created++;
@@ -209,14 +246,18 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
     {
         var changed = texture.ConsumeDirtyRect();
         if (changed.IsEmpty) return changed;
-        UploadRect(gpu.Texture.Id, 0, texture.Pixels, texture.Width, changed);
+        var pixels = texture.Pixels;
+        UploadRect(gpu.Texture.Id, 0, pixels, texture.Width, changed);
         var dirty = changed;
         if (gpu.Mips is { } mips)
+        {
+            mips.Follow(pixels);
             for (var level = 1; level < mips.Count && !dirty.IsEmpty; level++)
             {
                 dirty = mips.Remake(level, dirty);
                 if (!dirty.IsEmpty) UploadRect(gpu.Texture.Id, level, mips.Pixels(level), mips.Size(level).Width, dirty);
             }
+        }
         return changed;
     }
 
@@ -247,10 +288,14 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
         else GlTextureLevels.Write(id, level, rect.X, rect.Y, rect.Width, rect.Height, pixels);
     }
 
-    private sealed class GpuTexture(RlTexture texture)
+    private sealed class GpuTexture(RlTexture texture, Texture2D picture)
     {
         /// <summary>The texture of its own; unused while the picture sits in a page.</summary>
         public RlTexture Texture = texture;
+        /// <summary>The picture this is the GPU copy of.</summary>
+        public readonly Texture2D Picture = picture;
+        /// <summary>When it was last drawn (or made), on the clock of <see cref="FreeUnused"/>.</summary>
+        public double BoundAt;
         public TextureAtlas.Placement? Placement;
         public int Stamp;
         public bool Live = true;

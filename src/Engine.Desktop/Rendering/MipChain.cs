@@ -32,6 +32,9 @@ internal sealed class MipChain
         for (var level = 1; level < count; level++) changed = Remake(level, changed);
     }
 
+    /// <summary>Reads the full-size picture from <paramref name="top"/> from now on: the texture's pixels, which it may have let go and made again since.</summary>
+    public void Follow(byte[] top) => _levels[0] = top;
+
     /// <summary>Levels, the full-size picture (level 0) included.</summary>
     public int Count => _levels.Length;
 

@@ -5,9 +5,10 @@ using Salon.Engine.Desktop.Text;
 namespace Salon.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Records laid-out UI items in canvas pixels (the game's screen pixels, origin bottom-left): each
-/// element's shadow, then its image (or plain colour), then its text, clipped by its clipping
-/// ancestors. A pressed button's image is drawn a little darker.
+/// Records laid-out UI items, laid out in canvas pixels (the game's screen pixels, origin
+/// bottom-left), into a target that may have more pixels than the screen (a picture at the window's
+/// size): each element's shadow, then its image (or plain colour), then its text, clipped by its
+/// clipping ancestors. A pressed button's image is drawn a little darker.
 /// </summary>
 internal sealed class UIPass
 {
@@ -18,6 +19,9 @@ internal sealed class UIPass
     private DrawRecorder _quads = null!;
     private int _width;
     private int _height;
+    /// <summary>The target's pixels per canvas pixel.</summary>
+    private float _scale = 1f;
+    private Matrix3x2 _toTarget = Matrix3x2.Identity;
 
     public UIPass(GpuTextures textures, DesktopFont? font)
     {
@@ -25,12 +29,14 @@ internal sealed class UIPass
         _font = font;
     }
 
-    /// <summary>Records into <paramref name="quads"/> for a target of the given pixel size.</summary>
-    public void Begin(DrawRecorder quads, int width, int height)
+    /// <summary>Records into <paramref name="quads"/> for a target of the given pixel size, <paramref name="scale"/> of its pixels to a canvas pixel.</summary>
+    public void Begin(DrawRecorder quads, int width, int height, float scale = 1f)
     {
         _quads = quads;
         _width = width;
         _height = height;
+        _scale = scale;
+        _toTarget = Matrix3x2.CreateScale(scale);
     }
 
     public void Draw(ReadOnlySpan<UIDrawItem> items)
@@ -42,14 +48,16 @@ internal sealed class UIPass
             var text = item.Text;
             if (image is null && text is null) continue;
             if (item.Clip.Width <= 0 || item.Clip.Height <= 0) continue;
-            _quads.SetClip(DrawRecorder.PixelsOf(item.Clip, _width, _height));
-            if (image is not null) DrawImage(item, image);
-            if (text is not null && _font is not null && text.Text.Length > 0 && text.Color.A > 0f) DrawText(item, text, _font);
+            var clip = item.Clip;
+            _quads.SetClip(DrawRecorder.PixelsOf(clip.Width >= RectF.Infinite.Width ? clip : new RectF(clip.XMin * _scale, clip.YMin * _scale, clip.Width * _scale, clip.Height * _scale), _width, _height));
+            var matrix = item.Matrix * _toTarget;
+            if (image is not null) DrawImage(item, image, matrix);
+            if (text is not null && _font is not null && text.Text.Length > 0 && text.Color.A > 0f) DrawText(item, text, _font, matrix);
         }
         _quads.SetClip(null);
     }
 
-    private void DrawImage(in UIDrawItem item, UIImage image)
+    private void DrawImage(in UIDrawItem item, UIImage image, in Matrix3x2 matrix)
     {
         var color = image.Color;
         if (color.A <= 0f) return;
@@ -68,11 +76,11 @@ internal sealed class UIPass
         var border = image.Sprite is not null && image.Border != Vector4.Zero ? image.BorderIn(new Vector2(area.Width, area.Height)) : Vector4.Zero;
         if (item.Shadow is { } shadow && shadow.Color.A > 0f)
         {
-            var offset = shadow.EffectDistance;
+            var offset = shadow.EffectDistance * _scale;
             var sc = shadow.Color;
-            Image(texture, image, area, border, item.Matrix, offset, u0, v0, u1, v1, RgbaBytes.From(sc, color.A));
+            Image(texture, image, area, border, matrix, offset, u0, v0, u1, v1, RgbaBytes.From(sc, color.A));
         }
-        Image(texture, image, area, border, item.Matrix, Vector2.Zero, u0, v0, u1, v1, RgbaBytes.From(color));
+        Image(texture, image, area, border, matrix, Vector2.Zero, u0, v0, u1, v1, RgbaBytes.From(color));
     }
 
     /// <summary>The picture whole, or in nine pieces when it has a border (see <see cref="UIImage.Border"/>).</summary>
@@ -109,7 +117,7 @@ internal sealed class UIPass
         _quads.Quad(texture, a, b, c, d, u0, v0, u1, v1, color);
     }
 
-    private void DrawText(in UIDrawItem item, UIText text, DesktopFont font)
+    private void DrawText(in UIDrawItem item, UIText text, DesktopFont font, in Matrix3x2 matrix)
     {
         var lines = text.GetLines(item.Rect.Width);
         var scale = text.FontSize / DesktopFont.BaseSize;
@@ -133,7 +141,7 @@ internal sealed class UIPass
                     var gx = x + g.OffsetX * scale;
                     var gy = top - g.OffsetY * scale;
                     var glyphRect = new RectF(gx, gy - g.Height * scale, g.Width * scale, g.Height * scale);
-                    Rect(atlas, glyphRect, item.Matrix, Vector2.Zero,
+                    Rect(atlas, glyphRect, matrix, Vector2.Zero,
                         g.X / atlasW, g.Y / atlasH, (g.X + g.Width) / atlasW, (g.Y + g.Height) / atlasH, color);
                 }
                 x += g.Advance * scale;

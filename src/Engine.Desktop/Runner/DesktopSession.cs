@@ -51,6 +51,7 @@ internal sealed class DesktopSession : IDisposable
     /// </summary>
     public static DesktopSession Open(DesktopRunOptions options, Logger log, Func<DesktopWindow, IInputSource> input, StartupTimeline? timeline = null)
     {
+        Platform.Current.Memory.GiveLargeBlocksBack(); // before the art's pictures are allocated
         var owned = new DisposalStack();
         try
         {
@@ -125,9 +126,9 @@ internal sealed class DesktopSession : IDisposable
     }
 
     /// <summary>
-    /// Before the step: when the window has taken another shape, so do the game picture and the screen
-    /// the game sees (it lays itself out anew at the start of the frame). True when the shape changed:
-    /// the frame then shows something new.
+    /// Before the step: when the window has taken another size, the game picture takes it and the
+    /// screen the game sees its shape (the game lays itself out anew at the start of the frame). True
+    /// when the picture changed: the frame then shows something new.
     /// </summary>
     public bool FollowWindowShape()
     {
@@ -137,14 +138,15 @@ internal sealed class DesktopSession : IDisposable
     }
 
     /// <summary>
-    /// After the step: a few finished pictures go to the GPU, released ones are freed, and the sound
-    /// device is fed. The pictures wait until the first frame has been shown: that frame draws the
+    /// After the step: a few finished pictures go to the GPU, released ones are freed (and those long
+    /// undrawn given back, see <see cref="GpuTextures.FreeUnused"/>), and the sound device is fed. The pictures wait until the first frame has been shown: that frame draws the
     /// few it needs from textures of their own, and does not first make the art's page.
     /// </summary>
     public void Pump()
     {
         if (_presents.HasShown) Services.Art.Pump(UploadBudget);
         Services.Textures.FreeReleased();
+        Services.Textures.FreeUnused(_clock.Elapsed.TotalSeconds);
         Services.Audio.Update();
     }
 
@@ -155,7 +157,7 @@ internal sealed class DesktopSession : IDisposable
     public bool Draw(bool evenIfPaused = false)
     {
         if (!evenIfPaused && Loop.InBackground) return false;
-        if (!Services.Renderer.DrawFrame(Window.GameFrame, Window.GameWidth, Window.GameHeight)) return false;
+        if (!Services.Renderer.DrawFrame(Window.GameFrame, Window.PictureWidth, Window.PictureHeight)) return false;
         foreach (var part in Services.Renderer.Redrawn) _unshown.Add(part);
         return true;
     }
@@ -164,7 +166,7 @@ internal sealed class DesktopSession : IDisposable
     public void ClearPicture(Color colour)
     {
         Window.Clear(colour);
-        _unshown.SetWhole(new PixelRect(0, 0, Window.GameWidth, Window.GameHeight));
+        _unshown.SetWhole(new PixelRect(0, 0, Window.PictureWidth, Window.PictureHeight));
     }
 
     /// <summary>

@@ -5,7 +5,7 @@ using Salon.Engine.Desktop.Window;
 namespace Salon.Engine.Desktop.Runner;
 
 /// <summary>
-/// Saves the game picture as PNG files. One pixel buffer serves every shot and the encoded picture
+/// Saves the game picture as PNG files, at the window's size. One pixel buffer serves every shot and the encoded picture
 /// goes from Skia's memory straight into the file, so shot after shot leaves nothing behind; a file
 /// that could not be written whole is removed.
 /// </summary>
@@ -16,7 +16,7 @@ internal sealed class ScreenshotWriter
     /// <summary>Writes the picture to <paramref name="path"/>, making its folder; throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot.</summary>
     public void Save(DesktopWindow window, string path)
     {
-        var (width, height) = (window.GameWidth, window.GameHeight);
+        var (width, height) = (window.PictureWidth, window.PictureHeight);
         if (_pixels.Length != width * height * 4) _pixels = new byte[width * height * 4];
         FrameReadback.Copy(window.GameFrame, 0, 0, width, height, _pixels);
         var folder = Path.GetDirectoryName(path);

@@ -6,11 +6,13 @@ using Salon.Platforms;
 namespace Salon.Engine.Desktop.Window;
 
 /// <summary>
-/// The game's window. The game draws into an off-screen picture (<see cref="GameFrame"/>) as high as
-/// the window was when it opened and in the window's shape (see <see cref="WindowSize"/>);
-/// <see cref="Present"/> scales that picture into the window, with bars only where the window is
-/// narrower than 9:16 or wider than 21:9. When the window is resized or made fullscreen (F11),
-/// <see cref="FollowWindowShape"/> gives the picture the new shape, and the game lays itself out anew.
+/// The game's window. The game is laid out for a screen (<see cref="GameWidth"/> x <see cref="GameHeight"/>
+/// game pixels) as high as the window was when it opened and in the window's shape (see
+/// <see cref="WindowSize"/>), and drawn into an off-screen picture (<see cref="GameFrame"/>) of the
+/// window's own size, so that it is shown pixel for pixel, sharp at any size: with bars only where
+/// the window is narrower than 9:16 or wider than 21:9. When the window is resized or made
+/// fullscreen (F11), <see cref="FollowWindowShape"/> gives the picture the window's new size and the
+/// game's screen its shape, and the game lays itself out anew.
 /// Where the platform's GL shows parts of the back buffer alone (<see cref="IPartialPresent"/>, a
 /// software GPU) and the picture sits in the window unscaled, a present copies and shows only the
 /// parts of the picture that changed; otherwise it draws the whole picture and swaps.
@@ -40,11 +42,16 @@ internal sealed class DesktopWindow : IDisposable, IWindowMode
         _windowSize = (windowWidth, windowHeight);
         GameHeight = windowHeight;
         GameWidth = WindowSize.GameWidthFor(windowWidth, windowHeight, GameHeight);
-        _gameFrame = NewFrame(GameWidth, GameHeight);
+        (PictureWidth, PictureHeight) = WindowSize.PictureFor(windowWidth, windowHeight);
+        _gameFrame = NewFrame(PictureWidth, PictureHeight);
     }
 
+    /// <summary>The game's screen, in game pixels: what the game lays itself out for, and the pointer's positions.</summary>
     public int GameWidth { get; private set; }
     public int GameHeight { get; }
+    /// <summary>The picture's size in pixels: the window's own, within the game's shapes.</summary>
+    public int PictureWidth { get; private set; }
+    public int PictureHeight { get; private set; }
     public RenderTexture2D GameFrame => _gameFrame;
 
     /// <summary>
@@ -106,6 +113,7 @@ internal sealed class DesktopWindow : IDisposable, IWindowMode
     /// <summary>The window's size in pixels.</summary>
     public (int Width, int Height) Size => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+    /// <summary>Where the game's screen sits in the window, in game pixels: what the pointer is read through.</summary>
     public Letterbox Letterbox => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), GameWidth, GameHeight);
 
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
@@ -121,8 +129,9 @@ internal sealed class DesktopWindow : IDisposable, IWindowMode
     }
 
     /// <summary>
-    /// Once a frame, before the game's step: when the window has taken another shape, the game picture
-    /// takes it too, keeping its height, and this says true (the game must be laid out anew). A
+    /// Once a frame, before the game's step: when the window has taken another size, the picture takes
+    /// it too (within the game's shapes) and the game's screen its shape, keeping its height, and this
+    /// says true (the frame shows something new; the game is laid out anew when its shape changed). A
     /// minimised window, which has no size, keeps the picture as it was.
     /// </summary>
     public bool FollowWindowShape()
@@ -130,11 +139,12 @@ internal sealed class DesktopWindow : IDisposable, IWindowMode
         var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (size.Item1 <= 0 || size.Item2 <= 0 || size == _windowSize) return false;
         _windowSize = size;
-        var width = WindowSize.GameWidthFor(size.Item1, size.Item2, GameHeight);
-        if (width == GameWidth) return false;
+        GameWidth = WindowSize.GameWidthFor(size.Item1, size.Item2, GameHeight);
+        var picture = WindowSize.PictureFor(size.Item1, size.Item2);
+        if (picture == (PictureWidth, PictureHeight)) return false;
         Raylib.UnloadRenderTexture(_gameFrame);
-        _gameFrame = NewFrame(width, GameHeight);
-        GameWidth = width;
+        (PictureWidth, PictureHeight) = picture;
+        _gameFrame = NewFrame(PictureWidth, PictureHeight);
         return true;
     }
 
@@ -169,8 +179,8 @@ internal sealed class DesktopWindow : IDisposable, IWindowMode
     public void Present(ReadOnlySpan<PixelRect> changed, bool showAll)
     {
         var (w, h) = Size;
-        var box = Letterbox;
-        if (_held == (w, h) && box.Scale == 1f) ShowParts(changed, showAll, (int)box.X, h - (int)box.Y - GameHeight, w, h);
+        var box = Letterbox.Fit(w, h, PictureWidth, PictureHeight);
+        if (_held == (w, h) && box.Scale == 1f) ShowParts(changed, showAll, (int)box.X, h - (int)box.Y - PictureHeight, w, h);
         else ShowWhole(box, w, h);
         Raylib.PollInputEvents();
     }
@@ -200,7 +210,7 @@ internal sealed class DesktopWindow : IDisposable, IWindowMode
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         // Render textures are stored bottom-up: a negative source height flips them upright.
-        var source = new Rectangle(0, 0, GameWidth, -GameHeight);
+        var source = new Rectangle(0, 0, PictureWidth, -PictureHeight);
         Raylib.DrawTexturePro(_gameFrame.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         // EndDrawing's own work, less what is not ours to do: its frame wait (the runner paces
         // itself) and its F12 and Ctrl+F12 captures into the working folder (F12 is the runner's).

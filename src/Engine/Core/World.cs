@@ -46,6 +46,14 @@ public sealed class World : IDisposable
     public static World Current => _current ?? throw new InvalidOperationException("no world is current: the facades work while a world steps, loads a scene or is entered (World.Enter)");
     public static bool HasCurrent => _current is not null;
 
+    /// <summary>The current world's <see cref="Id"/>, or 0 when none is current.</summary>
+    internal static int CurrentId => _current?.Id ?? 0;
+
+    /// <summary>Tells worlds apart without holding on to them (what a texture made in it remembers).</summary>
+    internal int Id { get; } = Interlocked.Increment(ref _lastId);
+
+    private static int _lastId;
+
     /// <summary>Makes this world current until the scope is disposed, which restores the one before (building a scene between frames, a test's world).</summary>
     public CurrentScope Enter()
     {
@@ -167,6 +175,13 @@ public sealed class World : IDisposable
     /// An object whose destruction throws does not keep the others from being destroyed; the errors
     /// are thrown together at the end.
     /// </summary>
+    /// <summary>
+    /// Raised once when the world is disposed, after its objects are destroyed and its textures gone:
+    /// what the game keeps beyond its objects (a singleton set to one of them) is let go here, so
+    /// the finished world can be collected.
+    /// </summary>
+    public event Action? Ended;
+
     public void Dispose()
     {
         using var current = Enter();
@@ -178,6 +193,10 @@ public sealed class World : IDisposable
             catch (Exception e) { (failures ??= new()).Add(e); }
         }
         _services.Clear();
+        Texture2D.DisposeOwnedBy(this);
+        try { Ended?.Invoke(); }
+        catch (Exception e) { (failures ??= new()).Add(e); }
+        Ended = null;
         DisposalStack.ThrowAll(failures, "several scene objects failed to be destroyed");
     }
 

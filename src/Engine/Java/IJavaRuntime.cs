@@ -11,4 +11,14 @@ public interface IJavaRuntime
     JavaValue Call(JavaObjectHandle target, string method, JavaArg[] args, JavaType returnType);
     JavaValue CallStatic(string className, string method, JavaArg[] args, JavaType returnType);
     JavaValue GetStatic(string className, string field, JavaType fieldType);
+
+    /// <summary>
+    /// The game lets go of a Java object: the runtime frees what it holds for it (a JNI reference, a
+    /// stand-in's native memory) now, not whenever a collection finds it. By default a target that is
+    /// <see cref="IDisposable"/> is disposed.
+    /// </summary>
+    void Release(JavaObjectHandle target)
+    {
+        if (target.Target is IDisposable disposable) disposable.Dispose();
+    }
 }

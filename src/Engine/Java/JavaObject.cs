@@ -1,9 +1,10 @@
 namespace Salon.Engine.Java;
 
-/// <summary>A Java object created through the bridge; its methods are called by name.</summary>
-public sealed class JavaObject
+/// <summary>A Java object created through the bridge; its methods are called by name. Its owner disposes it once done with it.</summary>
+public sealed class JavaObject : IDisposable
 {
     private readonly IJavaRuntime _runtime;
+    private bool _released;
 
     /// <summary>Creates an instance of <paramref name="className"/> in the current <see cref="Java.Runtime"/>.</summary>
     public JavaObject(string className, params object?[] args)
@@ -43,6 +44,14 @@ public sealed class JavaObject
         var what = $"{ClassName}.{method}";
         var returnType = JavaValue.TypeFor<T>(what);
         return _runtime.Call(Handle, method, JavaArg.Pack(args, what), returnType).To<T>(_runtime, what);
+    }
+
+    /// <summary>Lets the runtime free the object (see <see cref="IJavaRuntime.Release"/>); later calls do nothing.</summary>
+    public void Dispose()
+    {
+        if (_released) return;
+        _released = true;
+        _runtime.Release(Handle);
     }
 
     public override string ToString() => ClassName;

@@ -7,7 +7,11 @@ namespace Salon.Engine;
 /// Writers call <see cref="MarkChanged"/> (or use the helpers, which do) so the backend re-uploads only
 /// the changed rectangle. Each texture has a process-wide <see cref="NativeHandle"/> by which code
 /// outside the engine (the painting bridge) finds it again; the handle registry keeps the texture
-/// alive until it is disposed.
+/// alive until it is disposed. A picture loaded from a file can say where its pixels come from
+/// (<see cref="SetSource"/>): once the GPU has it, its copy in memory may be let go
+/// (<see cref="ReleasePixels"/>) and is made again from the source when <see cref="Pixels"/> is next asked for.
+/// A texture made while a world is current belongs to it: disposing the world disposes those of its
+/// textures still alive, so a finished game leaves none behind in the registry.
 /// </summary>
 public sealed class Texture2D : IDisposable
 {
@@ -15,6 +19,13 @@ public sealed class Texture2D : IDisposable
     private static int _lastHandle;
 
     private PixelRect _dirty;
+    private byte[]? _pixels;
+    private Func<byte[]>? _source;
+    /// <summary>The <see cref="Version"/> at which the pixels are the source's picture; a later change makes them the texture's own.</summary>
+    private int _sourceVersion;
+    private readonly object _remaking = new();
+    /// <summary>The <see cref="World.Id"/> of the world current when the texture was made (0: none); it disposes the texture when it ends.</summary>
+    private readonly int _owner;
 
     public Texture2D(int width, int height, string name = "")
     {
@@ -23,8 +34,9 @@ public sealed class Texture2D : IDisposable
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new byte[width * height * 4];
+        _pixels = new byte[width * height * 4];
         NativeHandle = Interlocked.Increment(ref _lastHandle);
+        _owner = World.CurrentId;
         Registry[NativeHandle] = this;
         _dirty = new PixelRect(0, 0, width, height);
     }
@@ -45,6 +57,13 @@ public sealed class Texture2D : IDisposable
     /// <summary>The live texture with this handle, or null when there is none (never made or disposed).</summary>
     public static Texture2D? FindByHandle(int handle) => Registry.TryGetValue(handle, out var t) ? t : null;
 
+    /// <summary>Disposes every live texture made while <paramref name="world"/> was current (the world's end).</summary>
+    internal static void DisposeOwnedBy(World world)
+    {
+        foreach (var texture in Registry.Values)
+            if (texture._owner == world.Id) texture.Dispose();
+    }
+
     /// <summary>How many textures are alive (made and not yet disposed), process-wide: a steady game keeps it flat.</summary>
     public static int LiveCount => Registry.Count;
 
@@ -55,7 +74,52 @@ public sealed class Texture2D : IDisposable
     public bool IsDisposed { get; private set; }
 
     /// <summary>RGBA8, straight alpha, rows top to bottom. Direct writers must call <see cref="MarkChanged"/>.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels => _pixels ?? Remake();
+
+    /// <summary>Whether the pixels are in memory now (a released picture's are made again when asked for).</summary>
+    public bool HoldsPixels => _pixels is not null;
+
+    /// <summary>
+    /// The pixels as they stand are the picture <paramref name="source"/> makes (its file, read or
+    /// drawn again): from now on, until the texture is changed, its copy in memory may be released.
+    /// </summary>
+    public void SetSource(Func<byte[]> source)
+    {
+        _source = source;
+        _sourceVersion = Version;
+    }
+
+    /// <summary>
+    /// Keeps the pixels as they stand deflated in memory, and lets them go: a picture that is not
+    /// shown for a while (a client's painted nails while another client sits at the table) takes a
+    /// small part of its size, and is inflated, exactly as it was, when its pixels are next asked
+    /// for. Its GPU copy stays until the backend gives it back. Does nothing to a texture whose pixels
+    /// are let go already.
+    /// </summary>
+    public void Compact()
+    {
+        if (_pixels is null) return;
+        var packed = PixelPack.Deflate(_pixels);
+        var size = _pixels.Length;
+        SetSource(() => PixelPack.Inflate(packed, size));
+        ReleasePixels();
+    }
+
+    /// <summary>
+    /// Lets the copy in memory go when it can be made again: the texture has a source and has not
+    /// been changed since. True when it was let go. The backend calls this once the GPU has the
+    /// picture, or before it ever needs it (its first upload reads the pixels again).
+    /// </summary>
+    public bool ReleasePixels()
+    {
+        if (_source is null) return false;
+        lock (_remaking)
+        {
+            if (Version != _sourceVersion || _pixels is null) return false;
+            _pixels = null;
+            return true;
+        }
+    }
 
     /// <summary>Backend slot for its GPU copy.</summary>
     public object? BackendData { get; set; }
@@ -124,6 +188,18 @@ public sealed class Texture2D : IDisposable
         var i = IndexOf(x, y);
         (Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]) = ToBytes(color);
         MarkChanged(x, y, 1, 1);
+    }
+
+    private byte[] Remake()
+    {
+        lock (_remaking)
+        {
+            if (_pixels is not null) return _pixels;
+            var pixels = _source!();
+            if (pixels.Length != Width * Height * 4)
+                throw new InvalidDataException($"texture '{Name}' of {Width}x{Height} was made again from its source as {pixels.Length} bytes, not {Width * Height * 4}: its file changed while the game ran");
+            return _pixels = pixels;
+        }
     }
 
     public void Dispose()

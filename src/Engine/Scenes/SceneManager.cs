@@ -69,7 +69,9 @@ public sealed class SceneManager
         else
         {
             _collectNext = false;
-            GC.Collect();
+            // Compacting, and giving the freed memory back to the system: a scene is built after the
+            // art was loaded, whose pictures' copies in memory have gone to the GPU.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
         return true;
     }

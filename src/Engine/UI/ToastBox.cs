@@ -71,4 +71,10 @@ public abstract class ToastBox : Component
         _left -= World.DeltaTime;
         if (_left <= 0f) SceneObject.Destroy();
     }
+
+    /// <summary>A toast gone (its time up, replaced, or its world ended) is no longer the current one, which would hold its world.</summary>
+    protected override void OnDestroy()
+    {
+        if (s_current == this) s_current = null;
+    }
 }

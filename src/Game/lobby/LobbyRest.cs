@@ -8,8 +8,8 @@ using Salon.Engine;
 /// </summary>
 public sealed class LobbyRest : Component
 {
-    public C_BGAnimation c_bgAnimation;
-    public LobbyIdleHint c_hint;
+    public C_BGAnimation c_bgAnimation = null!;
+    public LobbyIdleHint c_hint = null!;
     /// <summary>Seconds untouched before the ambient pace, and before the lobby holds still.</summary>
     public float m_ambientAfter = Pacing.DefaultAmbientAfter;
     public float m_stillAfter = Pacing.DefaultStillAfter;

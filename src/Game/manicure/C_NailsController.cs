@@ -50,6 +50,9 @@ public class C_NailsController : Component
 
     public static C_NailsController mc_this = null!;
 
+    /// <summary>The colour layers of the client who left the table, compacted one a frame (see <see cref="Texture2D.Compact"/>).</summary>
+    private readonly Queue<Texture2D> _toCompact = new();
+
     public void f_Init()
     {
         if (mc_this.IsEmpty()) mc_this = this;
@@ -85,6 +88,23 @@ public class C_NailsController : Component
     }
 
     /// <summary>The paint canvas: the colour layer's texture of the finger being painted.</summary>
+    /// <summary>
+    /// The table is reset (a level switch, behind the cover): the colour layers of the client who sat
+    /// at it are compacted over the next frames, so a client away keeps its painted nails in a small
+    /// part of their size; they are made whole again when next shown or painted.
+    /// </summary>
+    public void f_PutAwayLayers()
+    {
+        foreach (var finger in c_nailCharacter[(int)e_enumCharacter].c_fingers)
+            foreach (var layer in finger.ms_spriteColorForma)
+                if (layer is not null) _toCompact.Enqueue(layer.Texture);
+    }
+
+    protected override void Update()
+    {
+        if (_toCompact.Count > 0) _toCompact.Dequeue().Compact();
+    }
+
     public Texture2D f_GetTexture() => f_GetNail(c_layerColor, C_MG_ChoiseFinger.mc_this.m_actvFinger)!.Texture;
 
     public Texture2D f_GetStars() => mt_nailStars[(int)e_enumCharacter];

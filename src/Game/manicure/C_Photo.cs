@@ -43,6 +43,8 @@ public class C_Photo : Component
     /// files once it ends. The share, a new photo and the photo's release wait for it.
     /// </summary>
     private Task<(bool Photo, bool Shared)> m_saving = Task.FromResult((false, false));
+    /// <summary>The pictures the camera is rendered into for the photo and its shared copy, kept from one photo to the next.</summary>
+    private RenderTarget? m_target, m_sharedTarget;
 
     public void f_Init()
     {
@@ -61,10 +63,10 @@ public class C_Photo : Component
         mt_ramka.LocalScale = Vector3.One;
         mt_ramka.LocalRotation = Quaternion.Identity;
         m_shared = false;
-        var image = f_Capture(Screen.Width, Screen.Height);
+        var image = f_Capture(ref m_target, Screen.Width, Screen.Height);
         // A screen large enough already shares the photo itself.
         var (width, height) = f_SharedSize(Screen.Width, Screen.Height);
-        var shared = (width, height) == (Screen.Width, Screen.Height) ? null : f_Capture(width, height);
+        var shared = (width, height) == (Screen.Width, Screen.Height) ? null : f_Capture(ref m_sharedTarget, width, height);
         f_ReleasePhoto();
         ms_spriteRenderer.Sprite = Sprite.Create(image, new SpriteRect(0, 0, image.Width, image.Height), new Vector2(0.5f, 0), image.Height / 2);
         ms_pathSprite = Path.Combine(App.PersistentDataPath, c_fileName);
@@ -163,24 +165,31 @@ public class C_Photo : Component
         return level.c_hand[level.m_actvHand].ms_tatu.Transform.Position;
     }
 
-    /// <summary>Renders the main camera once into a target of the screen's size and reads the photo's band back.</summary>
-    private Texture2D f_Capture(int _width, int _height)
+    /// <summary>
+    /// Renders the main camera once into <paramref name="_target"/> at the given size and reads the
+    /// photo's band back. The target is kept for the next photo (making one of the window's size costs
+    /// the frame more than the render), and made again only when the size changed.
+    /// </summary>
+    private Texture2D f_Capture(ref RenderTarget? _target, int _width, int _height)
     {
         var camera = Camera.Main ?? throw new InvalidOperationException("C_Photo: the scene has no main camera to take the photo with");
         var handX = camera.WorldToScreenPoint(f_HandPlace(), _width, _height).X;
         var backend = World.GetService<IRenderBackend>();
-        var target = new RenderTarget(_width, _height, "photo");
-        camera.Target = target;
+        if (_target is null || _target.Width != _width || _target.Height != _height)
+        {
+            _target?.Dispose();
+            _target = new RenderTarget(_width, _height, "photo");
+        }
+        camera.Target = _target;
         try
         {
-            backend.RenderOnce(camera, target);
+            backend.RenderOnce(camera, _target);
             var band = f_Band(_width, _height, handX);
-            return backend.ReadPixels(target, band.X, band.Y, band.Width, band.Height);
+            return backend.ReadPixels(_target, band.X, band.Y, band.Width, band.Height);
         }
         finally
         {
             camera.Target = null;
-            target.Dispose();
         }
     }
 
@@ -252,5 +261,11 @@ public class C_Photo : Component
         ms_spriteRenderer.Sprite = null;
     }
 
-    protected override void OnDestroy() => f_ReleasePhoto();
+    protected override void OnDestroy()
+    {
+        f_ReleasePhoto();
+        m_target?.Dispose();
+        m_sharedTarget?.Dispose();
+        m_target = m_sharedTarget = null;
+    }
 }

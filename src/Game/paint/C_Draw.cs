@@ -52,6 +52,7 @@ public class C_Draw : Component
         _erasing = false;
         _strokeVersion = -1;
         m_undoSteps = 0;
+        drawPlagin?.f_Release(); // the last nail's canvas: its nail is done
         drawPlagin = new DrawPlagin();
         f_PlaceNail(_nailTrans);
         m_draw = true;
@@ -230,6 +231,8 @@ public class C_Draw : Component
     }
 
     protected override void OnDisable() => f_StopStrokeSound();
+
+    protected override void OnDestroy() => drawPlagin?.f_Release();
 
     private void f_StopStrokeSound()
     {

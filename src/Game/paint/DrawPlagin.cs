@@ -4,7 +4,8 @@ using Salon.Engine.Java;
 /// <summary>
 /// The bridge to the texture-canvas plugin: one Java canvas per nail, each operation one Java call
 /// with its arguments in the plugin's order. It keeps no state and decides nothing; errors of the
-/// Java side come out of the calling operation.
+/// Java side come out of the calling operation. Its owner releases it once the nail is done
+/// (<see cref="f_Release"/>): a canvas holds several pictures of the nail's size outside the managed heap.
 /// </summary>
 public class DrawPlagin
 {
@@ -61,6 +62,9 @@ public class DrawPlagin
 
     /// <summary>The canvas forgets its steps and gives back their memory.</summary>
     public void f_ClearUndo() => _androidJavaObject.Call("clearUndo");
+
+    /// <summary>Lets the canvas go; nothing may be called on it afterwards.</summary>
+    public void f_Release() => _androidJavaObject.Dispose();
 
     private void f_Touch(string _method, float x, float y)
     {

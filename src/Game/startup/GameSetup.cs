@@ -8,7 +8,8 @@ namespace Salon.Game.Startup;
 /// data files of the assets folder served by resource path and every one read and checked, the service
 /// templates registered from theirs (<see cref="GameDataFiles"/>), the texts in the system's language,
 /// the grown-ups' settings (full screen at once when they ask for it), the two scenes (0 the splash, 1
-/// the game scene) and the photo album. Art and sound are the backend's to serve.
+/// the game scene), the photo album, and the game's singletons forgotten when the world
+/// ends. Art and sound are the backend's to serve.
 /// </summary>
 public static class GameSetup
 {
@@ -26,5 +27,6 @@ public static class GameSetup
         world.SetService(parents);
         if (parents.StartFullScreen && world.TryGetService<IWindowMode>() is { } window) window.FullScreen = true;
         world.SetService(new PhotoAlbum(() => world.Platform.PersistentDataPath, world.Log));
+        GameSingletons.ForgetWhenEnded(world);
     }
 }

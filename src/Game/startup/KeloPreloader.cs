@@ -116,5 +116,6 @@ public class KeloPreloader : Component
     // White at alpha a keeps the image's own colours and scales its opacity.
     private static void SetWhite(UIImage image, float alpha) => image.Color = new Color(1f, 1f, 1f, alpha);
 
-    internal static void ResetForTests() => mc_this = null;
+    /// <summary>Forgets the instance (its world has ended, or a test starts afresh).</summary>
+    internal static void Forget() => mc_this = null;
 }

@@ -83,6 +83,8 @@ internal sealed class Brush : IDisposable
     public SKPaint LinePaint => Stars && _stars is not null ? _shine : _line;
     /// <summary>One speckle's diameter.</summary>
     public float SprayDotDiameter => _spray.StrokeWidth;
+    /// <summary>The spray's paint: a speckle's colour, stars and width.</summary>
+    public SKPaint SprayPaint => _spray;
 
     /// <summary>
     /// The pixels of each pixel's speckle colour on a nail of this size, premultiplied RGBA: the spray

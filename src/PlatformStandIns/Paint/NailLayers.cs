@@ -200,7 +200,8 @@ internal sealed class NailLayers : IDisposable
                 {
                     var pixel = *s;
                     var a = pixel >> 24;
-                    if (a == 255 || a == 0)
+                    // Opaque, empty, or black (the bare nail, alpha 1): the same in straight alpha.
+                    if (a == 255 || (pixel & 0x00FFFFFFu) == 0)
                     {
                         *d = pixel;
                         continue;

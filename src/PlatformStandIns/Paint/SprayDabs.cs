@@ -14,25 +14,52 @@ internal static class SprayDabs
     /// <summary>At most this many dabs per touch: a long jump sprays a trail, not a flood.</summary>
     private const int MaxDabs = 64;
 
+    /// <summary>The most speckles a touch makes.</summary>
+    public const int MostSpeckles = DotsPerDab * MaxDabs;
+
     /// <param name="paint">the paint's pixels: premultiplied RGBA, <paramref name="width"/> x <paramref name="height"/></param>
     /// <param name="ink">each pixel's speckle colour, the same size (premultiplied): the lacquer, or its stars where they shine</param>
     /// <param name="sprayDiameter">the dabs' diameter</param>
     /// <param name="dotDiameter">one speckle's diameter</param>
     public static unsafe void Draw(IntPtr paint, IntPtr ink, int width, int height, float sprayDiameter, float dotDiameter, Random random, SKPoint from, SKPoint to)
     {
-        var radius = sprayDiameter / 2f;
-        var dabs = Math.Clamp((int)MathF.Ceiling(SKPoint.Distance(from, to) / MathF.Max(1f, radius / 2f)), 1, MaxDabs);
         var pixels = new Pixels((uint*)paint, (uint*)ink, width, height);
-        for (var d = 0; d < dabs; d++)
+        var walk = new Walk(sprayDiameter, random, from, to);
+        while (walk.Next(out var speckle)) pixels.Dot(speckle.X, speckle.Y, dotDiameter / 2f);
+    }
+
+    /// <summary>The centres of the speckles <see cref="Draw"/> makes for the same arguments and random state, in its order, into <paramref name="into"/>; their number.</summary>
+    public static int Speckles(float sprayDiameter, Random random, SKPoint from, SKPoint to, Span<SKPoint> into)
+    {
+        var walk = new Walk(sprayDiameter, random, from, to);
+        var count = 0;
+        while (count < into.Length && walk.Next(out var speckle)) into[count++] = speckle;
+        return count;
+    }
+
+    /// <summary>The speckles along a path, dab by dab.</summary>
+    private ref struct Walk(float sprayDiameter, Random random, SKPoint from, SKPoint to)
+    {
+        private readonly float _radius = sprayDiameter / 2f;
+        private readonly int _dabs = Math.Clamp((int)MathF.Ceiling(SKPoint.Distance(from, to) / MathF.Max(1f, sprayDiameter / 4f)), 1, MaxDabs);
+        private int _next;
+        private SKPoint _centre;
+
+        public bool Next(out SKPoint speckle)
         {
-            var t = dabs == 1 ? 1f : (d + 1) / (float)dabs;
-            var centre = new SKPoint(from.X + (to.X - from.X) * t, from.Y + (to.Y - from.Y) * t);
-            for (var i = 0; i < DotsPerDab; i++)
+            speckle = default;
+            if (_next == _dabs * DotsPerDab) return false;
+            if (_next % DotsPerDab == 0)
             {
-                var angle = random.NextSingle() * MathF.Tau;
-                var r = radius * MathF.Pow(random.NextSingle(), 0.75f);
-                pixels.Dot(centre.X + r * MathF.Cos(angle), centre.Y + r * MathF.Sin(angle), dotDiameter / 2f);
+                var d = _next / DotsPerDab;
+                var t = _dabs == 1 ? 1f : (d + 1) / (float)_dabs;
+                _centre = new SKPoint(from.X + (to.X - from.X) * t, from.Y + (to.Y - from.Y) * t);
             }
+            _next++;
+            var angle = random.NextSingle() * MathF.Tau;
+            var r = _radius * MathF.Pow(random.NextSingle(), 0.75f);
+            speckle = new SKPoint(_centre.X + r * MathF.Cos(angle), _centre.Y + r * MathF.Sin(angle));
+            return true;
         }
     }
 

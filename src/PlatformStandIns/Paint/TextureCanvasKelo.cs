@@ -31,14 +31,22 @@ public sealed class TextureCanvasKelo : IJavaStandIn, IDisposable
     private static readonly JavaType[] Colour = [F, F, F, F, Z];
     private static readonly JavaType[] UndoTag = [I, Z];
 
-    /// <summary>Every canvas made, weakly: one the game has dropped is gone after the next full collection.</summary>
+    /// <summary>
+    /// Every canvas made and not yet disposed or collected, weakly: one the game has dropped is gone
+    /// after the next full collection. Those gone are dropped from the list whenever a canvas is
+    /// made, so it holds no more than the canvases alive since the last collection.
+    /// </summary>
     private static readonly List<WeakReference<TextureCanvasKelo>> Made = new();
 
     private readonly NailCanvas _canvas = new();
 
     private TextureCanvasKelo()
     {
-        lock (Made) Made.Add(new WeakReference<TextureCanvasKelo>(this));
+        lock (Made)
+        {
+            DropGone();
+            Made.Add(new WeakReference<TextureCanvasKelo>(this));
+        }
     }
 
     /// <summary>
@@ -49,10 +57,18 @@ public sealed class TextureCanvasKelo : IJavaStandIn, IDisposable
     {
         lock (Made)
         {
-            Made.RemoveAll(w => !w.TryGetTarget(out var c) || c._disposed);
+            DropGone();
             return Made.Count;
         }
     }
+
+    /// <summary>The entries of the list of canvases made, live or not yet found gone (a memory benchmark watches it stay small).</summary>
+    public static int TrackedCount()
+    {
+        lock (Made) return Made.Count;
+    }
+
+    private static void DropGone() => Made.RemoveAll(static w => !w.TryGetTarget(out var c) || c._disposed);
 
     private bool _disposed;
 

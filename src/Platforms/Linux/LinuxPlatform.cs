@@ -18,6 +18,7 @@ internal static class LinuxPlatform
             new StatxFileChecks(),
             new X11DisplayCheck(environment),
             new PosixLanguage(environment),
-            new LibGl());
+            new LibGl(),
+            new GlibcMemory());
     }
 }

@@ -13,5 +13,6 @@ internal static class WindowsPlatform
         new WindowsFileChecks(),
         new WindowsDisplayCheck(),
         new UiCultureLanguage(),
-        new OpenGl32());
+        new OpenGl32(),
+        new WindowsHeap());
 }

@@ -22,12 +22,12 @@ public class ResizeRunTests
         using var program = new LiveProgram(["--size", "360x640", "--frames", "1000", "--fixed-dt", "0.0166667", "--seed", "7",
             "--screenshot-at", $"720:{wide}", "--screenshot-at", $"960:{tall}", "--data-dir", Path.Combine(dir.Path, "data")]);
         program.WaitFor("scene 1 'Game' loading");
-        // At the screen's corner, so the whole window is on the (1280 x 1024) screen.
-        XDoTool("search", "--name", WindowName, "windowmove", "0", "0", "windowsize", "1280", "720");
+        // At the screen's corner, so the whole window is on the (1280 x 1024) screen; as high as the
+        // screen the game lays out, so the picture (the window's own size) shows it pixel for pixel.
+        XDoTool("search", "--name", WindowName, "windowmove", "0", "0", "windowsize", "1138", "640");
         program.WaitFor($"frame saved to {wide}");
-        // The sound button of the 1138-pixel-wide picture, which fills the 1280 x 720 window.
-        var scale = 1280f / 1138f;
-        var (x, y) = ((int)((1138 - 170) * scale), (int)(39 * scale));
+        // The sound button of the 1138-pixel-wide picture, which fills the window.
+        var (x, y) = (1138 - 170, 39);
         XDoTool("search", "--name", WindowName, "mousemove", "--window", "%1", x.ToString(), y.ToString());
         XDoTool("mousedown", "1");
         Thread.Sleep(150);
@@ -71,4 +71,32 @@ public class ResizeRunTests
     }
 
     private static void XDoTool(params string[] args) => EndToEnd.XDoTool.Run(args);
+
+    [DisplayFact]
+    public void A_window_made_larger_draws_its_picture_at_its_own_size_as_a_start_at_that_size_does()
+    {
+        using var dir = new TempFolder();
+        var resized = Path.Combine(dir.Path, "resized.png");
+        var fresh = Path.Combine(dir.Path, "fresh.png");
+        using (var program = new LiveProgram(["--size", "360x640", "--frames", "900", "--fixed-dt", "0.0166667", "--seed", "7",
+            "--screenshot-at", $"800:{resized}", "--data-dir", Path.Combine(dir.Path, "data")]))
+        {
+            program.WaitFor("scene 1 'Game' loading");
+            XDoTool("search", "--name", WindowName, "windowmove", "0", "0", "windowsize", "576", "1024"); // the screen's height, twice as wide
+            Assert.Equal(ExitCodes.Success, program.Exit(TimeSpan.FromMinutes(1)));
+        }
+        var start = ProgramRun.Start(["--size", "576x1024", "--frames", "900", "--fixed-dt", "0.0166667", "--seed", "7",
+            "--screenshot-at", $"800:{fresh}", "--data-dir", Path.Combine(dir.Path, "data2")]);
+        Assert.True(start.ExitCode == ExitCodes.Success, start.ToString());
+
+        // The game still lays out the 360 x 640 screen it opened with, drawn at 576 x 1024: the same picture a start at 576 x 1024 draws.
+        var a = PngFiles.Load(resized);
+        var b = PngFiles.Load(fresh);
+        Assert.Equal((576, 1024), (a.Width, a.Height));
+        Assert.Equal((576, 1024), (b.Width, b.Height));
+        var differing = 0;
+        for (var i = 0; i < a.Pixels.Length; i++)
+            if (Math.Abs(a.Pixels[i] - b.Pixels[i]) > 2) differing++;
+        Assert.True(differing < a.Pixels.Length / 1000, $"{differing} of {a.Pixels.Length} channels differ by more than 2 levels");
+    }
 }

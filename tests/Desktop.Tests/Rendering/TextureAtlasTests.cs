@@ -108,6 +108,30 @@ public class TextureAtlasTests(GlThread gl)
     });
 
     [DisplayFact]
+    public void A_texture_of_its_own_long_undrawn_gives_its_GPU_copy_back_and_draws_the_same_again() => gl.Run(() =>
+    {
+        using var scene = new Scene();
+        var (a, _, _) = Pictures();
+        a.UseMipmaps = true; // a texture of its own, as a nail's is
+        var made = 0;
+        a.SetSource(() => { made++; return Striped("again", Red, Green).Pixels; });
+        scene.Textures.UploadStill(a); // a texture of its own waits for its first draw
+        Assert.Equal((0, 0), scene.Textures.LiveCounts);
+        scene.Show(a, 0f, 0f);
+        scene.Textures.FreeUnused(0);
+        var first = scene.Draw();
+        Assert.Equal((1, 0), scene.Textures.LiveCounts);
+        Assert.False(a.HoldsPixels);
+
+        scene.Textures.FreeUnused(GpuTextures.UnusedSeconds / 2);
+        Assert.Equal((1, 0), scene.Textures.LiveCounts);
+        scene.Textures.FreeUnused(GpuTextures.UnusedSeconds + 1);
+        Assert.Equal((0, 0), scene.Textures.LiveCounts);
+        Assert.Equal(first, scene.Draw());
+        Assert.Equal(2, made); // read again for the first draw, and for the one after the copy went
+    });
+
+    [DisplayFact]
     public void A_packed_picture_that_changes_shows_its_change_and_a_page_goes_with_its_last_picture() => gl.Run(() =>
     {
         using var scene = new Scene();

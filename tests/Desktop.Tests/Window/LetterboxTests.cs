@@ -57,4 +57,15 @@ public class LetterboxTests
     {
         Assert.Equal(gameWidth, WindowSize.GameWidthFor(ww, wh, gameHeight));
     }
+
+    [Theory]
+    // window -> picture
+    [InlineData(720, 1280, 720, 1280)]   // within the shapes: the window's own size
+    [InlineData(1920, 1080, 1920, 1080)] // fullscreen
+    [InlineData(3000, 720, 1680, 720)]   // wider than 21:9: 21:9 as high as the window, with bars
+    [InlineData(100, 1000, 100, 178)]    // narrower than 9:16: 9:16 as wide as the window, with bars
+    public void The_picture_is_the_window_s_own_size_within_nine_by_sixteen_to_twenty_one_by_nine(int ww, int wh, int w, int h)
+    {
+        Assert.Equal((w, h), WindowSize.PictureFor(ww, wh));
+    }
 }

@@ -27,6 +27,60 @@ public class TextureTests
     }
 
     [Fact]
+    public void A_picture_from_a_source_lets_its_pixels_go_and_makes_them_again_when_asked()
+    {
+        var t = Texture2D.FromPixels(2, 1, [1, 2, 3, 4, 5, 6, 7, 8], "art");
+        var made = 0;
+        t.SetSource(() => { made++; return [1, 2, 3, 4, 5, 6, 7, 8]; });
+        Assert.True(t.ReleasePixels());
+        Assert.False(t.HoldsPixels);
+        Assert.Equal(new Color(5 / 255f, 6 / 255f, 7 / 255f, 8 / 255f), t.GetPixel(1, 0));
+        Assert.Equal(1, made);
+
+        // Changed, the pixels are the texture's own: they stay.
+        t.SetPixel(0, 0, Color.White);
+        t.ConsumeDirtyRect();
+        Assert.False(t.ReleasePixels());
+        Assert.True(t.HoldsPixels);
+    }
+
+    [Fact]
+    public void A_compacted_texture_comes_back_exactly_as_it_was_and_is_its_own_again_once_changed()
+    {
+        var t = new Texture2D(300, 400, "nail colour");
+        for (var i = 0; i < t.Pixels.Length; i++) t.Pixels[i] = (byte)(i % 7 == 0 ? i * 31 : 0);
+        t.MarkChanged();
+        var before = t.Pixels.ToArray();
+        t.Compact();
+        Assert.False(t.HoldsPixels);
+        Assert.Equal(before, t.Pixels);
+        t.SetPixel(0, 0, Color.White);
+        Assert.False(t.ReleasePixels());
+    }
+
+    [Fact]
+    public void A_source_that_makes_another_size_is_named_as_a_changed_file()
+    {
+        var t = Texture2D.FromPixels(1, 1, [1, 2, 3, 4], "Art/Lobby/chair");
+        t.SetSource(() => new byte[8]);
+        t.ConsumeDirtyRect();
+        t.ReleasePixels();
+        var e = Assert.Throws<InvalidDataException>(() => t.Pixels);
+        Assert.Contains("Art/Lobby/chair", e.Message);
+    }
+
+    [Fact]
+    public void Textures_made_while_a_world_runs_go_with_the_world()
+    {
+        var outside = Texture2D.Create(1, 1, "outside");
+        Texture2D inside;
+        using (var game = HeadlessWorld.Create()) inside = Texture2D.Create(1, 1, "inside");
+        Assert.True(inside.IsDisposed);
+        Assert.False(outside.IsDisposed);
+        outside.Dispose();
+    }
+
+    [Fact]
     public void Pixels_are_stored_top_row_first_and_read_back_as_written()
     {
         var t = Texture2D.Create(2, 2);

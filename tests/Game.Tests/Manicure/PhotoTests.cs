@@ -22,7 +22,7 @@ public class PhotoTests
 
         var target = backend.Targets[0];
         Assert.Equal((1080, 1920), (target.Width, target.Height));
-        Assert.True(target.IsDisposed);
+        Assert.False(target.IsDisposed); // kept for the next photo
         Assert.Null(Camera.Main!.Target);
         Assert.Equal((0, 192, 1080, 1440), backend.Reads.Single());
         var picture = photo.ms_spriteRenderer.Sprite!;
@@ -157,7 +157,7 @@ public class PhotoTests
     }
 
     [Fact]
-    public void Every_photo_overwrites_the_file_and_gives_back_the_image_and_target_it_replaces()
+    public void Every_photo_overwrites_the_file_and_gives_back_the_image_it_replaces_and_all_render_into_one_target()
     {
         using var table = TableWorld.AtBracelets(configure: PhotoBackend.Install);
         var backend = table.Game.World.GetService<PhotoBackend>();
@@ -172,12 +172,25 @@ public class PhotoTests
         photo.f_SavedPhoto();
 
         Assert.Equal("photo 99 720x960", File.ReadAllText(PhotoFile(table)));
-        Assert.All(backend.Targets, t => Assert.True(t.IsDisposed));
+        // The photo and its shared copy each render into a target of their own, kept from photo to photo.
+        Assert.Equal(200, backend.Targets.Count);
+        var targets = backend.Targets.Distinct().ToList();
+        Assert.Equal([(720, 1280), (1080, 1920)], targets.Select(t => (t.Width, t.Height)));
+        Assert.All(targets, t => Assert.False(t.IsDisposed));
         var shown = backend.Images.Where(i => i.Width == 720).ToList();
         Assert.All(shown.Take(99), t => Assert.True(t.IsDisposed));
         Assert.False(shown[99].IsDisposed);
         Assert.All(backend.Images.Where(i => i.Width == 1080), t => Assert.True(t.IsDisposed)); // the shared copies, once written
         Assert.False(File.Exists(PhotoFile(table) + ".new"));
+
+        // A screen of another size gets a target of its size; the old one goes.
+        table.Game.Headless.Host.ScreenWidth = 1280;
+        table.Game.Headless.Host.ScreenHeight = 720;
+        photo.f_Screen();
+        Assert.Equal((1280, 720), (backend.Targets[^2].Width, backend.Targets[^2].Height));
+        Assert.True(targets[0].IsDisposed);
+        table.Game.Dispose();
+        Assert.All(backend.Targets, t => Assert.True(t.IsDisposed));
     }
 
     [Fact]

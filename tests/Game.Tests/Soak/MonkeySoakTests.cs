@@ -15,6 +15,11 @@ public class MonkeySoakTests(ITestOutputHelper output)
     /// <summary>The first visits settle caches and pools; growth is measured from here on.</summary>
     private const int SettledVisit = 3;
     private const long ManagedNoiseBytes = 8L * 1024 * 1024;
+    /// <summary>
+    /// The canvas of the nail painted last (about 4 MB of pictures) may be alive at one sample and gone
+    /// at another; canvases left to the collector would add as much for every nail painted.
+    /// </summary>
+    private const long NativeNoiseBytes = 8L * 1024 * 1024;
     private const int TextureNoise = 2;
     private const int MaxLiveCanvases = 2;
     /// <summary>Ten client kinds, five fingers, three nail forms.</summary>
@@ -35,10 +40,12 @@ public class MonkeySoakTests(ITestOutputHelper output)
 
         var report = MonkeySoak.Run(seed, frames);
         output.WriteLine(report.ToString());
-        foreach (var s in report.Samples) output.WriteLine($"  after visit {s.Visit}: {s.ManagedBytes:N0} B managed, {s.Textures} textures, {s.Canvases} canvases, besides {s.ColourLayers} nail colour layers and {s.Pictures} pictures loaded");
+        foreach (var s in report.Samples) output.WriteLine($"  after visit {s.Visit}: {s.ManagedBytes:N0} B managed, {s.NativeBytes:N0} B native, {s.Textures} textures, {s.Canvases} canvases, besides {s.ColourLayers} nail colour layers and {s.Pictures} pictures loaded");
+        output.WriteLine($"  after the seed's world ended: {report.TexturesLeft} textures left behind");
 
         Assert.True(report.Breach is null, report.ToString());
         Assert.True(report.Visits >= 5, $"{report}: too few visits to tell anything");
+        Assert.True(report.TexturesLeft == 0, $"{report}: {report.TexturesLeft} textures outlived the seed's world, and the next seed would count them");
         var settled = report.Samples.First(s => s.Visit == SettledVisit);
         var later = report.Samples.Where(s => s.Visit > SettledVisit).ToList();
         for (var i = 0; i < later.Count; i++)
@@ -49,8 +56,10 @@ public class MonkeySoakTests(ITestOutputHelper output)
             // than the clock) are let go by then, while a leak stays and adds up.
             var next = i + 1 < later.Count ? later[i + 1] : s;
             var keptBytes = Math.Min(s.ManagedBytes, next.ManagedBytes);
+            var keptNative = Math.Min(s.NativeBytes, next.NativeBytes);
             var keptTextures = Math.Min(s.Textures, next.Textures);
             Assert.True(keptBytes - settled.ManagedBytes < ManagedNoiseBytes, $"{report}: managed memory grew from {settled.ManagedBytes:N0} B after visit {settled.Visit} to {keptBytes:N0} B kept after visit {s.Visit}");
+            Assert.True(keptNative - settled.NativeBytes < NativeNoiseBytes, $"{report}: native memory grew from {settled.NativeBytes:N0} B after visit {settled.Visit} to {keptNative:N0} B kept after visit {s.Visit}");
             Assert.True(keptTextures <= settled.Textures + TextureNoise, $"{report}: live textures grew from {settled.Textures} after visit {settled.Visit} to {keptTextures} kept after visit {s.Visit}");
             Assert.True(s.Canvases <= MaxLiveCanvases, $"{report}: {s.Canvases} painting canvases alive after visit {s.Visit}");
             Assert.True(s.ColourLayers <= MaxColourLayers, $"{report}: {s.ColourLayers} nail colour layers after visit {s.Visit}");

@@ -10,21 +10,27 @@ namespace Salon.Game.Tests.Soak;
 /// it plays: the nails' colour layers, made as visits first need them, at most one per client kind,
 /// finger and form; and the pictures the resource registry keeps, one per art file, the first time
 /// something shows it (the quit question's pictures when it first opens). <see cref="Textures"/>
-/// counts every other live texture, and memory is given without the colour layers.
+/// counts every other live texture from the seed's start, and memory is given without the colour
+/// layers. The native memory is what the C library's allocator has handed out (the painting
+/// canvases' pictures, the PNG codec's buffers).
 /// </summary>
-internal readonly record struct SoakSample(int Visit, long ManagedBytes, int Textures, int Canvases, int ColourLayers, int Pictures)
+internal readonly record struct SoakSample(int Visit, long ManagedBytes, long NativeBytes, int Textures, int Canvases, int ColourLayers, int Pictures)
 {
-    public static SoakSample Take(World world, int visit)
+    /// <param name="texturesBefore">the live textures before the seed's world was made</param>
+    public static SoakSample Take(World world, int visit, int texturesBefore = 0)
     {
         // A photo's files are still being written on another thread for a while after its visit; the
         // pictures that writing holds (the shared copy is rendered larger) go once it ends.
         C_MG_ChoiseFinger.mc_this.c_photo.f_SavedPhoto();
+        // Read before the collection, which would run the finalizers of what the game forgot to free.
+        var native = NativeHeap.InUse() ?? 0;
         var bytes = GC.GetTotalMemory(forceFullCollection: true);
         GC.WaitForPendingFinalizers();
         var layers = C_NailsController.mc_this.c_nailCharacter.SelectMany(c => c.c_fingers).SelectMany(f => f.ms_spriteColorForma).OfType<Sprite>().ToList();
-        var layerBytes = layers.Sum(l => (long)l.Texture.Pixels.Length);
+        // Only the layers in memory now, without making the put-away ones again.
+        var layerBytes = layers.Where(l => l.Texture.HoldsPixels).Sum(l => 4L * l.Texture.Width * l.Texture.Height);
         var pictures = world.Resources.Loaded.OfType<Sprite>().Select(s => s.Texture).Where(t => !t.IsDisposed).Distinct().Count();
-        return new SoakSample(visit, bytes - layerBytes, Texture2D.LiveCount - layers.Count - pictures, TextureCanvasKelo.LiveCount(), layers.Count, pictures);
+        return new SoakSample(visit, bytes - layerBytes, native, Texture2D.LiveCount - texturesBefore - layers.Count - pictures, TextureCanvasKelo.LiveCount(), layers.Count, pictures);
     }
 }
 
@@ -45,6 +51,7 @@ internal sealed class SoakWatch : IDisposable
     private readonly World _world;
     private readonly C_GameMananger _manager;
     private readonly List<SoakSample> _samples = new();
+    private readonly int _texturesBefore;
     private float _gateShut;
     private float _covered;
     private A_Level? _level;
@@ -55,10 +62,12 @@ internal sealed class SoakWatch : IDisposable
     private bool _gallery;
     private C_PhotoGallery? _photoGallery;
 
-    public SoakWatch(World world, C_GameMananger manager)
+    /// <param name="texturesBefore">the live textures before the seed's world was made</param>
+    public SoakWatch(World world, C_GameMananger manager, int texturesBefore = 0)
     {
         _world = world;
         _manager = manager;
+        _texturesBefore = texturesBefore;
         _world.Log.Logged += OnLogged;
     }
 
@@ -110,7 +119,7 @@ internal sealed class SoakWatch : IDisposable
             _visiting = false;
             Visits++;
             if (_manager.a_level[1].SceneObject.ActiveSelf) Fail("a visit ended with the manicure table still shown beside the lobby");
-            _samples.Add(SoakSample.Take(_world, Visits));
+            _samples.Add(SoakSample.Take(_world, Visits, _texturesBefore));
         }
         if (!fader && level is not null && !level.SceneObject.ActiveSelf) Fail($"the switch to level {Array.IndexOf(_manager.a_level, level)} ended with the level hidden");
     }

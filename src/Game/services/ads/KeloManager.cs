@@ -28,5 +28,6 @@ public class KeloManager : Manager
         return true;
     }
 
-    internal static void ResetForTests() => mc_this = null;
+    /// <summary>Forgets the instance (its world has ended, or a test starts afresh).</summary>
+    internal static void Forget() => mc_this = null;
 }

@@ -10,5 +10,6 @@ public class NotifierInterstitial : Notifier
     /// <summary>Only the first interstitial notifier is registered with the SDK.</summary>
     protected override void OnCreate() => AddFirstNotifier(this, ref mc_this, EAdUnitType._INTERSTITIAL);
 
-    internal static void ResetForTests() => mc_this = null;
+    /// <summary>Forgets the instance (its world has ended, or a test starts afresh).</summary>
+    internal static void Forget() => mc_this = null;
 }

@@ -44,5 +44,6 @@ public class NotifierReward : Notifier
     public override void OnRewarded(EAdNetworkType _adNetworkType, EAdUnitPrice _adUnitPrice, bool _isRewardedComplite, string _key, string _value) =>
         Callback(_isRewardedComplite, _key, _value);
 
-    internal static void ResetForTests() => mc_this = null;
+    /// <summary>Forgets the instance (its world has ended, or a test starts afresh).</summary>
+    internal static void Forget() => mc_this = null;
 }

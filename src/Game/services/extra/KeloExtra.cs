@@ -38,5 +38,6 @@ public class KeloExtra : Extra
         World.Log.Error("pressed the button Continue");
     }
 
-    internal static void ResetForTests() => mc_this = null;
+    /// <summary>Forgets the instance (its world has ended, or a test starts afresh).</summary>
+    internal static void Forget() => mc_this = null;
 }

@@ -29,6 +29,14 @@ public class KeloPlatform : IKeloPlatform, IPlatformClientExtra
 
     public static KeloPlatform getInstance => mc_this;
 
+    /// <summary>The ads manager that gave the callbacks is gone (its world ended): the platform lets go of them, which would keep that world alive.</summary>
+    public void ForgetCallbacks()
+    {
+        mDel_onGetGaid = null;
+        mDel_onBannerHeight = null;
+        mDel_onInterstitialClosed = null;
+    }
+
     private static IPlatformClient Client =>
         mi_platformClient ?? throw new InvalidOperationException("the ads platform has no client yet: InitPlatform must come first");
 

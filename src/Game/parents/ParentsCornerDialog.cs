@@ -152,7 +152,7 @@ internal static class ParentsCornerDialog
         dialog.AddButton(open, () => OpenFolder(folder));
     }
 
-    /// <summary>Shows the folder, made first when the game has not written to it yet; one that cannot be made (no data folder, a read-only home) is told in the log and nothing opens.</summary>
+    /// <summary>Shows the folder, made first when the game has not written to it yet; one that cannot be made (no data folder, a read-only home) is told in the log and in a toast, and nothing opens.</summary>
     private static void OpenFolder(string folder)
     {
         var world = World.Current;
@@ -164,6 +164,7 @@ internal static class ParentsCornerDialog
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             world.Log.Warning($"the folder {folder} cannot be shown, as it cannot be made: {e.Message}");
+            Toast.Show(0, Words.Get("corner.folderCannotBeMade"));
             return;
         }
         folders.OpenFolder(folder);

@@ -79,6 +79,22 @@ public class C_Hand : Component
     public void f_Wiggle()
     {
         C_Sound.mc_this.f_Clik(EffectId.HandTap);
+        f_Sway();
+    }
+
+    /// <summary>
+    /// A tap on the finished hand, at <paramref name="_point"/> (world): it wiggles with the client's
+    /// happy voice and sparkles there, as the client is pleased with its nails.
+    /// </summary>
+    public void f_Admire(Vector2 _point)
+    {
+        C_Sound.mc_this.f_Character(ClientSoundId.FirstVoice + World.Random.Range(0, ClientSoundId.VoiceCount), false, true);
+        C_Particle.mc_this.f_SetParticle(_point);
+        f_Sway();
+    }
+
+    private void f_Sway()
+    {
         StopRoutine(nameof(IEWiggle));
         StartRoutine(nameof(IEWiggle));
     }

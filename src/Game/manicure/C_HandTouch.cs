@@ -4,7 +4,8 @@ using Salon.Engine;
 /// <summary>
 /// The back of the client's hand, from the wrist up, as something to touch: a tap wiggles the hand
 /// with a soft sound, and during the treatment a tap on a nail with a problem left makes the
-/// instrument that clears the problem in front pulse. It lies behind the fingers and the problems,
+/// instrument that clears the problem in front pulse. Once the fingers are done (the tick), the
+/// fingers themselves take no touch and a tap anywhere on the hand wiggles it with a happy voice. It lies behind the fingers and the problems,
 /// which take their touches and rays first.
 /// </summary>
 public sealed class C_HandTouch : C_Touch
@@ -13,6 +14,12 @@ public sealed class C_HandTouch : C_Touch
 
     public override void f_Down()
     {
+        // The nails are done once the tick is pressed: a tap then says how pleased the client is.
+        if (C_MG_ChoiseFinger.mc_this.m_fingersDone)
+        {
+            c_hand.f_Admire(C_TouchController.mc_this.m_downAt);
+            return;
+        }
         c_hand.f_Wiggle();
         if (!C_UI.mc_this.c_panel[PanelSlot.Instruments].SceneObject.ActiveSelf) return;
         if (f_ProblemAt(C_TouchController.mc_this.m_downAt) is { } kind)

@@ -41,6 +41,8 @@ public partial class C_MG_ChoiseFinger : A_Level
     public int m_actvFinger;
     /// <summary>The active painting tool: <see cref="c_toolNone"/> or one of the tools' ids in <c>.Tools.cs</c>.</summary>
     public int m_idInstrument = c_toolNone;
+    /// <summary>True from the done button on, for this client: no finger can be chosen again, and a tap on the hand is the client's delight.</summary>
+    public bool m_fingersDone;
 
     public static C_MG_ChoiseFinger mc_this = null!;
 
@@ -70,6 +72,7 @@ public partial class C_MG_ChoiseFinger : A_Level
         for (var i = 0; i < c_hand.Length; i++) c_hand[i].f_Init();
         c_sticeres.f_Init();
         m_idInstrument = c_toolNone;
+        m_fingersDone = false;
         m_actvHand = C_CharacterController.mc_this.m_characterId;
         return base.f_Activ();
     }
@@ -212,6 +215,7 @@ public partial class C_MG_ChoiseFinger : A_Level
         var hand = f_Hand();
         hand.f_ActivFingerCollider(false);
         hand.f_ActivHelp(false);
+        m_fingersDone = true;
         var ui = C_UI.mc_this;
         ui.f_ActivButton(false, ButtonSlot.Done);
         ui.f_ActivButton(true, ButtonSlot.NextDecor);

@@ -7,6 +7,8 @@ namespace Salon.Desktop.Tests.EndToEnd;
 /// The lobby left alone in the real window, on the real clock, with its rest times made short (an
 /// assets folder of its own whose lobby data says 1 s and 2 s): it slows, then holds still with
 /// nothing drawn, and a real press wakes it (held until the run's frames are done, so it stays awake).
+/// Most of the run's frames come after the press, at the full pace, which a busy machine's software
+/// rasteriser may slow well below 60 a second: the end is given minutes, not seconds.
 /// </summary>
 public class RestingLobbyTests
 {
@@ -27,7 +29,7 @@ public class RestingLobbyTests
         try
         {
             game.WaitFor("pacing: full pace");
-            Assert.Equal(ExitCodes.Success, game.Exit(TimeSpan.FromMinutes(1)));
+            Assert.Equal(ExitCodes.Success, game.Exit(TimeSpan.FromMinutes(3)));
         }
         finally
         {

@@ -53,6 +53,26 @@ public class HandTouchTests
     }
 
     [Fact]
+    public void After_the_tick_a_tap_on_a_finger_or_the_hand_wiggles_it_with_a_happy_voice_and_sparkles_and_chooses_nothing()
+    {
+        using var table = TableWorld.AtTattoos(E_Character.cat);
+        var voice = table.Game.Sound.ma_character;
+        foreach (var at in new[] { table.Hand.c_fingerHand[2].mt_trans.Position, Palm(table) })
+        {
+            table.RunFor(1f); // the voice before has played out
+            table.Tap(at);
+
+            Assert.StartsWith("ClikCharacter_", voice.Clip?.Name);
+            Assert.True(C_Particle.mc_this.SceneObject.ActiveSelf);
+            var turns = new List<float>();
+            for (var t = 0f; t < 0.5f; t += table.FrameTime, table.Step()) turns.Add(MathF.IEEERemainder(table.Hand.mt_trans.LocalEulerZ, 360));
+            Assert.True(turns.Min() < -1 && turns.Max() > 1, "the hand did not wiggle");
+            Assert.True(table.UI.m_clik);
+            Assert.True(table.Open(StripSlot.TattooDesigns) && table.Hand.SceneObject.ActiveSelf, "the tap took the visit elsewhere");
+        }
+    }
+
+    [Fact]
     public void Where_the_fingers_may_be_chosen_a_tap_on_one_or_on_its_sparkle_chooses_it_and_the_hand_takes_only_the_rest()
     {
         using var table = TableWorld.AtFingerChoice(E_Character.hare);

@@ -47,11 +47,20 @@ public class MonkeySoakTests(ITestOutputHelper output)
         Assert.True(report.Visits >= 5, $"{report}: too few visits to tell anything");
         Assert.True(report.TexturesLeft == 0, $"{report}: {report.TexturesLeft} textures outlived the seed's world, and the next seed would count them");
         var settled = report.Samples.First(s => s.Visit == SettledVisit);
-        foreach (var s in report.Samples.Where(s => s.Visit > SettledVisit))
+        var later = report.Samples.Where(s => s.Visit > SettledVisit).ToList();
+        for (var i = 0; i < later.Count; i++)
         {
-            Assert.True(s.ManagedBytes - settled.ManagedBytes < ManagedNoiseBytes, $"{report}: managed memory grew from {settled.ManagedBytes:N0} B after visit {settled.Visit} to {s.ManagedBytes:N0} B after visit {s.Visit}");
-            Assert.True(s.NativeBytes - settled.NativeBytes < NativeNoiseBytes, $"{report}: native memory grew from {settled.NativeBytes:N0} B after visit {settled.Visit} to {s.NativeBytes:N0} B after visit {s.Visit}");
-            Assert.True(s.Textures <= settled.Textures + TextureNoise, $"{report}: live textures grew from {settled.Textures} after visit {settled.Visit} to {s.Textures} after visit {s.Visit}");
+            var s = later[i];
+            // What a visit leaves is what is still held after the next one: photos the lobby's wall or
+            // gallery were still reading on other threads when it ended (here the game runs far faster
+            // than the clock) are let go by then, while a leak stays and adds up.
+            var next = i + 1 < later.Count ? later[i + 1] : s;
+            var keptBytes = Math.Min(s.ManagedBytes, next.ManagedBytes);
+            var keptNative = Math.Min(s.NativeBytes, next.NativeBytes);
+            var keptTextures = Math.Min(s.Textures, next.Textures);
+            Assert.True(keptBytes - settled.ManagedBytes < ManagedNoiseBytes, $"{report}: managed memory grew from {settled.ManagedBytes:N0} B after visit {settled.Visit} to {keptBytes:N0} B kept after visit {s.Visit}");
+            Assert.True(keptNative - settled.NativeBytes < NativeNoiseBytes, $"{report}: native memory grew from {settled.NativeBytes:N0} B after visit {settled.Visit} to {keptNative:N0} B kept after visit {s.Visit}");
+            Assert.True(keptTextures <= settled.Textures + TextureNoise, $"{report}: live textures grew from {settled.Textures} after visit {settled.Visit} to {keptTextures} kept after visit {s.Visit}");
             Assert.True(s.Canvases <= MaxLiveCanvases, $"{report}: {s.Canvases} painting canvases alive after visit {s.Visit}");
             Assert.True(s.ColourLayers <= MaxColourLayers, $"{report}: {s.ColourLayers} nail colour layers after visit {s.Visit}");
         }

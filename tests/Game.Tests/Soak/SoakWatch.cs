@@ -19,6 +19,9 @@ internal readonly record struct SoakSample(int Visit, long ManagedBytes, long Na
     /// <param name="texturesBefore">the live textures before the seed's world was made</param>
     public static SoakSample Take(World world, int visit, int texturesBefore = 0)
     {
+        // A photo's files are still being written on another thread for a while after its visit; the
+        // pictures that writing holds (the shared copy is rendered larger) go once it ends.
+        C_MG_ChoiseFinger.mc_this.c_photo.f_SavedPhoto();
         // Read before the collection, which would run the finalizers of what the game forgot to free.
         var native = NativeHeap.InUse() ?? 0;
         var bytes = GC.GetTotalMemory(forceFullCollection: true);

@@ -43,7 +43,7 @@ public static class ColdVisitBenchmark
         try
         {
             var (program, _) = BenchPublish.Publish(Path.Combine(root, "build"), Name, StartupBuilds.GameNative, "src/App", "salon");
-            var visit = VisitDescription.Load() with { Size = [WindowedGame.Width, WindowedGame.Height] };
+            var visit = VisitDescription.Load() with { Size = [WindowedGame.Width, WindowedGame.Height], FrameTime = LobbyScript.FrameTime };
             var plan = VisitScript.Plan(visit, Seed);
             var script = Path.Combine(root, "visit.input");
             File.WriteAllText(script, plan.Script);

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using Salon.Bench.Engine;
+using Salon.Engine.Desktop.Runner;
 using Salon.Visits;
 
 namespace Salon.Bench.Game;
@@ -22,15 +23,16 @@ public static class ColdVisitBenchmark
     public const string Heading = "Cold visit";
     private const int GoalRuns = 10;
     private const int Seed = 7;
-    private const double GoalMs = 1000.0 / 60;
+    /// <summary>The runner counts and names its frames over one frame at 60 fps; the goal is none of them.</summary>
+    private const double GoalMs = FrameStats.SlowMs;
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(5);
-    private static readonly Regex FramesLine = new(@"salon: (\d+) frames, .*first frame ([\d.]+) ms of work.*longest later frames: (.*)$", RegexOptions.CultureInvariant);
+    private static readonly Regex FramesLine = new(@"salon: (\d+) frames, .*first frame ([\d.]+) ms of work.*?; (\d+) later frames over [\d.]+ ms.*longest later frames: (.*)$", RegexOptions.CultureInvariant);
     private static readonly Regex LongFrame = new(@"(\d+): ([\d.]+) ms \(step ([\d.]+), pumps ([\d.]+), draw ([\d.]+), rest ([\d.]+), shaders ([\d.]+); collecting ([\d.]+), (\d+) pictures put on the GPU\)", RegexOptions.CultureInvariant);
 
     /// <summary>One of the longest frames of a run, as the runner gave it.</summary>
     private sealed record LongFrameParts(int Run, int Frame, double Ms, double Step, double Pumps, double Draw, double Rest, double Shaders, double Collecting, int Uploads);
 
-    private sealed record ColdRun(int Number, double FirstFrameWork, double SeenMs, IReadOnlyList<LongFrameParts> Longest);
+    private sealed record ColdRun(int Number, double FirstFrameWork, int SlowFrames, IReadOnlyList<LongFrameParts> Longest);
 
     public static int Run(string[] args)
     {
@@ -55,10 +57,10 @@ public static class ColdVisitBenchmark
                 {
                     var run = Play(program, r, Path.Combine(root, $"run-{r}"), visit, plan, script);
                     runs.Add(run);
-                    Console.WriteLine($"{Name}: run {r}: first frame's work {run.FirstFrameWork:0.0} ms; longest later frames {string.Join(", ", run.Longest.Select(f => $"{f.Frame} ({f.Ms:0.0} ms)"))}");
+                    Console.WriteLine($"{Name}: run {r}: first frame's work {run.FirstFrameWork:0.0} ms; {run.SlowFrames} later frames over {GoalMs:0.0} ms; longest later frames {string.Join(", ", run.Longest.Select(f => $"{f.Frame} ({f.Ms:0.0} ms)"))}");
                 }
 
-            var over = runs.Count(r => r.Longest[0].Ms > GoalMs);
+            var over = runs.Count(r => r.SlowFrames > 0);
             var met = over == 0 && count >= GoalRuns;
             Console.WriteLine($"{Name}: {count - over} of {count} cold runs with no frame after the first over {GoalMs:0.0} ms: {Verdict(over, count)}");
             var path = PerformanceDoc.WriteSection(Heading, Describe(machine, visit, plan, runs, over));
@@ -88,7 +90,6 @@ public static class ColdVisitBenchmark
                  })
             start.ArgumentList.Add(a);
         start.Environment["XDG_CACHE_HOME"] = Path.Combine(folder, "cache");
-        var clock = Stopwatch.StartNew();
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} could not be started");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
@@ -98,17 +99,16 @@ public static class ColdVisitBenchmark
             throw new TimeoutException($"{Name}: run {number} did not end within {Timeout.TotalMinutes:0} minutes");
         }
         if (process.ExitCode != 0) throw new InvalidOperationException($"{Name}: run {number} exited with code {process.ExitCode}: {errors.Result.Trim()}");
-        var seen = clock.Elapsed.TotalMilliseconds;
         var log = Path.Combine(data, "logs", "salon.log");
         var line = File.ReadLines(log).Select(l => FramesLine.Match(l)).LastOrDefault(m => m.Success)
             ?? throw new InvalidDataException($"{Name}: run {number}'s log {log} has no frame figures");
         if (int.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture) != plan.Frames)
             throw new InvalidDataException($"{Name}: run {number} ran {line.Groups[1].Value} frames, not the visit's {plan.Frames}");
-        var longest = LongFrame.Matches(line.Groups[3].Value).Select(m => new LongFrameParts(number,
+        var longest = LongFrame.Matches(line.Groups[4].Value).Select(m => new LongFrameParts(number,
             int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), D(m, 2), D(m, 3), D(m, 4), D(m, 5), D(m, 6), D(m, 7), D(m, 8),
             int.Parse(m.Groups[9].Value, CultureInfo.InvariantCulture))).ToArray();
         if (longest.Length == 0) throw new InvalidDataException($"{Name}: run {number}'s frame figures name no longest frames: {line.Value}");
-        return new ColdRun(number, D(line, 2), seen, longest);
+        return new ColdRun(number, D(line, 2), int.Parse(line.Groups[3].Value, CultureInfo.InvariantCulture), longest);
     }
 
     private static string Verdict(int over, int count) =>
@@ -129,10 +129,10 @@ public static class ColdVisitBenchmark
         text.AppendLine(i, $"Measured {machine}.");
         text.AppendLine($"Run: `xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run --project bench/Salon.Bench -c Release -- {Name}{(runs.Count == GoalRuns ? "" : $" {runs.Count}")}` (the count of runs is {GoalRuns} when left out).");
         text.AppendLine();
-        text.AppendLine("| Run | First frame's work | Longest later frames (frame: ms) |");
-        text.AppendLine("|---:|---:|---|");
+        text.AppendLine(i, $"| Run | First frame's work | Later frames over {GoalMs:0.0} ms | Longest later frames (frame: ms) |");
+        text.AppendLine("|---:|---:|---:|---|");
         foreach (var r in runs)
-            text.AppendLine(i, $"| {r.Number} | {r.FirstFrameWork:0.0} ms | {string.Join(", ", r.Longest.Select(f => $"{f.Frame}: {f.Ms:0.0}"))} |");
+            text.AppendLine(i, $"| {r.Number} | {r.FirstFrameWork:0.0} ms | {r.SlowFrames} | {string.Join(", ", r.Longest.Select(f => $"{f.Frame}: {f.Ms:0.0}"))} |");
         text.AppendLine();
         text.AppendLine("The five longest frames of all the runs, and what was in them (ms):");
         text.AppendLine();

@@ -30,8 +30,8 @@ internal enum FramePart
 /// </summary>
 internal sealed class FrameStats
 {
-    /// <summary>Two frames at 60 fps: a frame that takes longer is seen as a stutter.</summary>
-    public const double SlowMs = 33;
+    /// <summary>One frame at 60 fps: a frame whose work takes longer misses its present.</summary>
+    public const double SlowMs = 1000.0 / 60;
     private const int NamedSlowFrames = 5;
     public const int LongestKept = 5;
     private static readonly int PartCount = Enum.GetValues<FramePart>().Length;
@@ -108,7 +108,7 @@ internal sealed class FrameStats
 
     public string Summary() =>
         $"{Frames} frames, {Drawn} drawn; first frame {FirstMs:0.0} ms of work, longest later frame {LongestMs:0.0} ms (frame {LongestFrame}); " +
-        $"{SlowFrames} later frames over {SlowMs:0} ms{(SlowFrames > 0 ? $": {_slow}{(SlowFrames > NamedSlowFrames ? ", ..." : "")}" : "")}" +
+        $"{SlowFrames} later frames over {SlowMs:0.0} ms{(SlowFrames > 0 ? $": {_slow}{(SlowFrames > NamedSlowFrames ? ", ..." : "")}" : "")}" +
         (_byPace[(int)Pace.Full] == Frames ? "" : $"; at rest {_byPace[(int)Pace.Ambient]} frames at the ambient pace ({_drawnByPace[(int)Pace.Ambient]} drawn), {_byPace[(int)Pace.Still]} at the still pace ({_drawnByPace[(int)Pace.Still]} drawn)") +
         (_longest.Count == 0 ? "" : $"; longest later frames: {string.Join(", ", _longest.Select(Describe))}");
 

@@ -263,7 +263,8 @@ internal sealed class NailCanvas : IDisposable
         }
         else if (_brush.Spraying)
         {
-            SprayDabs.Draw(layers.PaintPixels, _brush.SprayInk(layers.Width, layers.Height), layers.Width, layers.Height,
+            // Only what the speckles covered is composed: the dabs' spread is narrower than the segment's reach around both ends.
+            area = SprayDabs.Draw(layers.PaintPixels, _brush.SprayInk(layers.Width, layers.Height), layers.Width, layers.Height,
                 _brush.SprayDiameter, _brush.SprayDotDiameter, _random, from, to);
         }
         else

@@ -69,7 +69,7 @@ internal sealed class WindowedGame : IDisposable
         if (session.Services.Art.Failures.Count > 0)
             throw new InvalidOperationException($"{session.Services.Art.Failures.Count} art files could not be loaded: {session.Services.Art.Failures[0].Message}");
 
-        GameSetup.Register(session.World, assets, adAccountToken: "");
+        using (session.World.Enter()) GameSetup.Register(session.World, assets, adAccountToken: ""); // as the runner does: the set-up reads the game's data files through the world
         session.World.Scenes.LoadNow(buildIndex);
         return new WindowedGame(dataFolder, log, session, pointer);
     }

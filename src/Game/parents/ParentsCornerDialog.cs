@@ -55,8 +55,8 @@ internal static class ParentsCornerDialog
         layout.AddText(Words.Get("corner.playTime"), DialogStyle.MessageSize, DialogStyle.Title);
         var limits = ParentSettings.PlayLimits;
         var choices = layout.AddButtonRow(limits.Select(m => m == 0
-            ? new ButtonSpec("", IconNoLimit, DialogColour.Lilac)
-            : new ButtonSpec(m.ToString(System.Globalization.CultureInfo.InvariantCulture), null, DialogColour.Lilac)).ToArray(), RowHeight);
+            ? new ButtonLook("", IconNoLimit, DialogColour.Lilac)
+            : new ButtonLook(m.ToString(System.Globalization.CultureInfo.InvariantCulture), null, DialogColour.Lilac)).ToArray(), RowHeight);
         var status = layout.AddText(Status(corner), DialogStyle.MessageSize * 0.85f, DialogStyle.Message);
         void ShowChoice()
         {
@@ -91,12 +91,12 @@ internal static class ParentsCornerDialog
         FolderRow(layout, dialog, Words.Format("corner.photosKept", HomeShortened.Of(kept)), kept);
         if (corner.World.TryGetService<IUserFolders>() is { } folders)
             FolderRow(layout, dialog, Words.Format("corner.photosShared", HomeShortened.Of(folders.PicturesFolder)), folders.PicturesFolder);
-        var delete = layout.AddButtonRow(new[] { new ButtonSpec(Words.Get("corner.deleteAll"), IconTrash, DialogColour.Coral) }, RowHeight);
+        var delete = layout.AddButtonRow(new[] { new ButtonLook(Words.Get("corner.deleteAll"), IconTrash, DialogColour.Coral) }, RowHeight);
         dialog.AddButton(delete[0], () => AskToDelete(corner));
 
         layout.InColumn(DialogLayout.AllColumns);
         layout.AddSpace(DialogStyle.Gap / 2);
-        var done = layout.AddButtonRow(new[] { new ButtonSpec(Words.Get("corner.done"), IconTick, DialogColour.Mint) });
+        var done = layout.AddButtonRow(new[] { new ButtonLook(Words.Get("corner.done"), IconTick, DialogColour.Mint) });
         dialog.AnswerOn(done[0], 0);
         dialog.Focus(done[0]);
         layout.Open();
@@ -121,7 +121,7 @@ internal static class ParentsCornerDialog
     /// <summary>A setting that is on or off: its word, and a box with a tick when it is on.</summary>
     private static void Toggle(DialogLayout layout, DesktopDialog dialog, string label, Func<bool> isOn, Action<bool> set)
     {
-        var button = layout.AddButtonRow(new[] { new ButtonSpec(label, isOn() ? IconBoxOn : IconBoxOff, DialogColour.Sky) }, RowHeight)[0];
+        var button = layout.AddButtonRow(new[] { new ButtonLook(label, isOn() ? IconBoxOn : IconBoxOff, DialogColour.Sky) }, RowHeight)[0];
         var box = button.Transform.Find("Icon")!.SceneObject.GetComponent<UIImage>()!;
         dialog.AddButton(button, () =>
         {
@@ -148,11 +148,11 @@ internal static class ParentsCornerDialog
         // A long path wraps onto a second line, and is drawn smaller where it needs more.
         var room = layout.InnerWidth * 0.78f;
         while (label.GetLines(room).Count * label.LineHeight > RowHeight * 0.8f * layout.Unit && label.FontSize > 12f) label.FontSize *= 0.9f;
-        var open = layout.AddButton(row.SceneObject, new ButtonSpec("", IconFolder, DialogColour.Yellow), new Vector2(0.8f, 0), Vector2.One);
+        var open = layout.AddButton(row.SceneObject, new ButtonLook("", IconFolder, DialogColour.Yellow), new Vector2(0.8f, 0), Vector2.One);
         dialog.AddButton(open, () => OpenFolder(folder));
     }
 
-    /// <summary>Shows the folder, made first when the game has not written to it yet; one that cannot be made (no data folder, a read-only home) is told in the log and nothing opens.</summary>
+    /// <summary>Shows the folder, made first when the game has not written to it yet; one that cannot be made (no data folder, a read-only home) is told in the log and in a toast, and nothing opens.</summary>
     private static void OpenFolder(string folder)
     {
         var world = World.Current;
@@ -164,6 +164,7 @@ internal static class ParentsCornerDialog
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             world.Log.Warning($"the folder {folder} cannot be shown, as it cannot be made: {e.Message}");
+            Toast.Show(0, Words.Get("corner.folderCannotBeMade"));
             return;
         }
         folders.OpenFolder(folder);
@@ -182,8 +183,8 @@ internal static class ParentsCornerDialog
         }
         var answers = new[]
         {
-            new ButtonSpec(Words.Get("delete.yes"), IconTrash, DialogColour.Coral),
-            new ButtonSpec(Words.Get("delete.no"), IconHeart, DialogColour.Mint, Weight: 1.5f),
+            new ButtonLook(Words.Get("delete.yes"), IconTrash, DialogColour.Coral),
+            new ButtonLook(Words.Get("delete.no"), IconHeart, DialogColour.Mint, Weight: 1.5f),
         };
         ChoiceDialog.Show("DeletePhotos", Words.Get("delete.title"), Words.Get("delete.message"), answers, safeButton: 1, answer =>
         {

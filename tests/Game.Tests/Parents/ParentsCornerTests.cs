@@ -146,7 +146,7 @@ public class ParentsCornerFolderTests
     }
 
     [Fact]
-    public void A_folder_button_shows_its_folder_and_one_that_cannot_be_made_is_told_in_the_log_and_the_game_plays_on()
+    public void A_folder_button_shows_its_folder_and_one_that_cannot_be_made_is_told_in_the_log_and_on_screen_and_the_game_plays_on()
     {
         var blocker = Path.Combine(Path.GetTempPath(), $"salon-blocker-{Guid.NewGuid():N}");
         File.WriteAllText(blocker, "a file where the pictures folder's parent would be");
@@ -169,6 +169,8 @@ public class ParentsCornerFolderTests
             Assert.True(Directory.Exists(PhotoAlbum.Current.Folder));
             Assert.Contains(game.World.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains(folders.PicturesFolder, StringComparison.Ordinal));
             Assert.Equal(ParentsCornerDialog.Name, Top(game)!.Name);
+            var lastText = game.World.GetSystem<UIDrawList>().Items.ToArray().Select(i => i.Element.SceneObject.GetComponent<UIText>()).Last(t => t is not null);
+            Assert.Equal(Words.Get("corner.folderCannotBeMade"), lastText!.Text);
         }
         finally
         {

@@ -33,7 +33,7 @@ public class ClientDesktop : IClient, ILinkOpener
         {
             if (_yourPolicyLink.Length == 0) return;
             layout.AddSpace(DialogStyle.Gap);
-            var policy = layout.AddButtonRow(new[] { new ButtonSpec(Words.Get("consent.policy"), null, DialogColour.Sky) }, DialogStyle.ButtonHeight * 0.7f,
+            var policy = layout.AddButtonRow(new[] { new ButtonLook(Words.Get("consent.policy"), null, DialogColour.Sky) }, DialogStyle.ButtonHeight * 0.7f,
                 DialogStyle.MessageSize);
             dialog.AddButton(policy[0], () => OpenLink(_yourPolicyLink));
         });
@@ -66,8 +66,8 @@ public class ClientDesktop : IClient, ILinkOpener
     public void PopupsShow(string _title, string _mess, string _butYes, string _butNo, string _butLaiter) =>
         ChoiceDialog.Show("PopupDialog", _title, _mess, Answers(_butYes, _butNo, _butLaiter), 2, OnPopupsAnswer);
 
-    private static ButtonSpec[] Answers(params string[] labels) =>
-        labels.Select((label, i) => new ButtonSpec(label, null, DialogStyle.AnswerColours[i])).ToArray();
+    private static ButtonLook[] Answers(params string[] labels) =>
+        labels.Select((label, i) => new ButtonLook(label, null, DialogStyle.AnswerColours[i])).ToArray();
 
     public void CheckPermissionCamera() => OnCheckPermissionCamera((int)PopUpButtonAnswer._YES);
     public void OnCheckPermissionCamera(int _popUpButtonAnswer) => KeloExtra.getInstance.OnCheckPermissionCamera(_popUpButtonAnswer);
@@ -81,7 +81,7 @@ public class ClientDesktop : IClient, ILinkOpener
     {
         if (_quitDialog is { IsAnswered: false } open && !open.IsDestroyed) return;
         // No is the easy answer: the bigger button, with the focus; Yes wants holding.
-        var answers = new ButtonSpec[]
+        var answers = new ButtonLook[]
         {
             new(Words.Get("answer.yes"), "Art/UI/Dialog/icon_door", DialogColour.Coral),
             new(Words.Get("answer.no"), "Art/UI/Dialog/icon_heart", DialogColour.Mint, Weight: 1.5f),

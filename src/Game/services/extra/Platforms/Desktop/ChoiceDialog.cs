@@ -11,7 +11,7 @@ internal static class ChoiceDialog
 {
     /// <param name="safeButton">Index of the button that leaves everything as it was (No, Later); it has the focus first.</param>
     /// <param name="heldButton">Index of a button that answers only when held (<see cref="HoldButton"/>), or none.</param>
-    public static DesktopDialog Show(string name, string title, string message, IReadOnlyList<ButtonSpec> buttons, int safeButton,
+    public static DesktopDialog Show(string name, string title, string message, IReadOnlyList<ButtonLook> buttons, int safeButton,
         Action<int> onAnswer, int? heldButton = null, Action<DialogLayout, DesktopDialog>? addBelow = null)
     {
         if (buttons.Count is < 1 or > 3) throw new ArgumentOutOfRangeException(nameof(buttons), $"dialog '{name}' takes one to three buttons, not {buttons.Count}");

@@ -5,7 +5,7 @@ using Salon.Engine.Headless;
 namespace Kelo.Extra.Platforms.Desktop;
 
 /// <summary>One button of a dialog's row: its word, its picture (a resource path, or none), its colour and its share of the row.</summary>
-internal readonly record struct ButtonSpec(string Label, string? Icon, DialogColour Colour, float Weight = 1f);
+internal readonly record struct ButtonLook(string Label, string? Icon, DialogColour Colour, float Weight = 1f);
 
 /// <summary>
 /// Builds a dialog from the engine's UI parts: a dimmed backdrop over the whole screen and a centred
@@ -75,17 +75,17 @@ internal sealed class DialogLayout
     }
 
     /// <summary>A row of buttons sharing the width by their weights; returns them left to right.</summary>
-    public UIButton[] AddButtonRow(IReadOnlyList<ButtonSpec> specs, float height = DialogStyle.ButtonHeight,
+    public UIButton[] AddButtonRow(IReadOnlyList<ButtonLook> looks, float height = DialogStyle.ButtonHeight,
         float labelSize = DialogStyle.ButtonLabelSize)
     {
         var row = AddRow("Buttons", height);
-        var buttons = new UIButton[specs.Count];
-        var total = specs.Sum(s => s.Weight);
+        var buttons = new UIButton[looks.Count];
+        var total = looks.Sum(s => s.Weight);
         var start = 0f;
-        for (var i = 0; i < specs.Count; i++)
+        for (var i = 0; i < looks.Count; i++)
         {
-            var end = start + specs[i].Weight / total;
-            buttons[i] = AddButton(row.SceneObject, specs[i], new Vector2(start, 0), new Vector2(end, 1), labelSize);
+            var end = start + looks[i].Weight / total;
+            buttons[i] = AddButton(row.SceneObject, looks[i], new Vector2(start, 0), new Vector2(end, 1), labelSize);
             start = end;
         }
         return buttons;
@@ -101,20 +101,20 @@ internal sealed class DialogLayout
     }
 
     /// <summary>
-    /// A rounded button of <paramref name="spec"/>'s colour between the anchors <paramref name="min"/> and
+    /// A rounded button of <paramref name="look"/>'s colour between the anchors <paramref name="min"/> and
     /// <paramref name="max"/> of <paramref name="parent"/>, its picture at the left and its word in the rest.
     /// A word too wide for its button is drawn smaller, so every language fits.
     /// </summary>
-    public UIButton AddButton(SceneObject parent, ButtonSpec spec, Vector2 min, Vector2 max, float labelSize = DialogStyle.ButtonLabelSize)
+    public UIButton AddButton(SceneObject parent, ButtonLook look, Vector2 min, Vector2 max, float labelSize = DialogStyle.ButtonLabelSize)
     {
-        var obj = new SceneObject("Button " + spec.Label, parent);
+        var obj = new SceneObject("Button " + look.Label, parent);
         var rt = RectTransform.Of(obj);
         rt.AnchorMin = min;
         rt.AnchorMax = max;
         rt.SizeDelta = new Vector2(-DialogStyle.Gap * _unit, 0);
         rt.AnchoredPosition = Vector2.Zero;
         var image = obj.AddComponent<UIImage>();
-        Slice(image, DialogStyle.ButtonArt(spec.Colour), DialogStyle.ButtonArtCorner, DialogStyle.ButtonCorner * _unit);
+        Slice(image, DialogStyle.ButtonArt(look.Colour), DialogStyle.ButtonArtCorner, DialogStyle.ButtonCorner * _unit);
         var shadow = obj.AddComponent<UIShadow>();
         shadow.EffectDistance = new Vector2(0, -6f * _unit);
         shadow.Color = new Color(0.29f, 0.2f, 0.31f, 0.3f);
@@ -124,11 +124,11 @@ internal sealed class DialogLayout
         var labelRect = RectTransform.Of(labelObject);
         labelRect.Stretch();
         var label = labelObject.AddComponent<UIText>();
-        label.Text = spec.Label;
+        label.Text = look.Label;
         label.FontSize = labelSize * _unit;
         label.Color = DialogStyle.Label;
         label.WordWrap = false;
-        if (spec.Icon is { } icon)
+        if (look.Icon is { } icon)
         {
             var picture = new SceneObject("Icon", obj);
             var pictureRect = RectTransform.Of(picture);

@@ -55,13 +55,13 @@ internal static class ParentalGateDialog
                 dialog.AddButton(keys[i], () => Type(digit));
             }
         }
-        var last = layout.AddButtonRow(new[] { new ButtonSpec(Words.Get("gate.erase"), "Art/UI/Dialog/icon_erase", DialogColour.Pink), DigitKey(Label(0)) },
+        var last = layout.AddButtonRow(new[] { new ButtonLook(Words.Get("gate.erase"), "Art/UI/Dialog/icon_erase", DialogColour.Pink), DigitKey(Label(0)) },
             KeyHeight, KeyLabelSize);
         dialog.AddButton(last[0], Erase);
         dialog.AddButton(last[1], () => Type(0));
 
         layout.AddSpace(DialogStyle.Gap);
-        var back = layout.AddButtonRow(new[] { new ButtonSpec(Words.Get("gate.back"), "Art/UI/Dialog/icon_back", DialogColour.Mint) });
+        var back = layout.AddButtonRow(new[] { new ButtonLook(Words.Get("gate.back"), "Art/UI/Dialog/icon_back", DialogColour.Mint) });
         dialog.AnswerOn(back[0], Back);
         dialog.Focus(back[0]);
 
@@ -75,7 +75,7 @@ internal static class ParentalGateDialog
         return dialog;
     }
 
-    private static ButtonSpec DigitKey(string digit) => new(digit, null, DialogColour.Lilac);
+    private static ButtonLook DigitKey(string digit) => new(digit, null, DialogColour.Lilac);
 
     private static string Label(int digit) => digit.ToString(CultureInfo.InvariantCulture);
 

@@ -16,7 +16,7 @@ public sealed class ClipFileTests(RenderedClips rendered) : IClassFixture<Render
         "Sound/Other/Particle", "Sound/Other/ChoiseNail", "Sound/Other/ChoiseDiametr", "Sound/Other/ChoiseOrnament",
         "Sound/Other/ChoiseOrnament_1", "Sound/Other/ButtonDone", "Sound/Other/Tatu", "Sound/Other/Braslet",
         "Sound/Other/Photo", "Sound/Other/Share", "Sound/Other/Undo", "Sound/Other/Swipe",
-        "Sound/Other/NoPaint", "Sound/Other/HandTap",
+        "Sound/Other/NoPaint", "Sound/Other/HandTap", "Sound/Other/WallTap",
         "Sound/Character/ClikCharacter_0", "Sound/Character/ClikCharacter_1", "Sound/Character/ClikCharacter_2",
         "Sound/Character/ClikCharacter_3", "Sound/Character/MuveCharacter", "Sound/Character/Hand",
         "Sound/Character/WorkInstrument_0", "Sound/Character/WorkInstrument_1", "Sound/Character/WorkInstrument_2",

@@ -14,7 +14,7 @@ public class C_Sound : Component
         "Sound/BG/Start", "Sound/BG/Game_0", "Sound/BG/Game_1", "Sound/BG/Game_2",
     };
 
-    /// <summary>Effects by id; ids 2 and 23 are never played and hold no clip. Ids from 24 on are the undo's, the photo gallery's and the nail's that paints no more.</summary>
+    /// <summary>Effects by id; ids 2 and 23 are never played and hold no clip. Ids from 24 on are the undo's, the photo gallery's, the nail's that paints no more, the hand's and the bare wall's.</summary>
     private static readonly string?[] c_clikPaths =
     {
         "Sound/Other/ButtonActiv", "Sound/Other/Button", null, "Sound/Other/ButtonQuit",
@@ -24,6 +24,7 @@ public class C_Sound : Component
         "Sound/Other/ChoiseOrnament", "Sound/Other/ChoiseOrnament_1", "Sound/Other/ButtonDone", "Sound/Other/Tatu",
         "Sound/Other/Braslet", "Sound/Other/Photo", "Sound/Other/Share", null,
         "Sound/Other/Undo", "Sound/Other/Swipe", "Sound/Other/NoPaint", "Sound/Other/HandTap",
+        "Sound/Other/WallTap",
     };
 
     private static readonly string[] c_characterPaths =

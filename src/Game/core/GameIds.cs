@@ -44,6 +44,8 @@ public static class EffectId
     public const int NoPaint = 26;
     /// <summary>A soft tap on the client's hand.</summary>
     public const int HandTap = 27;
+    /// <summary>A soft tap on the bare wall or table at the manicure table, which nothing else takes.</summary>
+    public const int WallTap = 28;
 }
 
 /// <summary>Client sounds played with <see cref="C_Sound.f_Character"/>.</summary>

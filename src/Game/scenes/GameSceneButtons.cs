@@ -6,6 +6,8 @@ internal static class GameSceneButtons
 {
     /// <summary>A marked button's shadow: its own picture in eye dark, see-through, so it reads as a deeper shade of any button's colour.</summary>
     private static readonly Color MarkShadow = Color.FromHex("#4A3350").WithAlpha(0.35f);
+    /// <summary>Where the shadow lies, in world units down and to the right of the button, so the marked button looks raised.</summary>
+    private static readonly Vector3 MarkShadowOffset = new(0.05f, -0.05f, 0);
 
     /// <summary>The array has one entry per slot number, empty where no button is.</summary>
     public static C_Button?[] Build(ButtonRow row, Transform leftAnchor, Transform rightAnchor)
@@ -30,17 +32,27 @@ internal static class GameSceneButtons
         renderer.SortingOrder = row.SortingOrder;
         var collider = obj.AddComponent<BoxCollider>();
         collider.Size = new Vector3(sprite.WorldSize, 1);
-        var shadow = new SceneObject("Shadow", obj).AddComponent<SpriteRenderer>();
-        shadow.Sprite = sprite;
+        var shadow = MarkPart(obj, "Shadow", sprite, row.SortingOrder - 1);
         shadow.Color = MarkShadow;
-        shadow.SortingOrder = row.SortingOrder - 1;
-        shadow.Enabled = false;
+        shadow.Transform.LocalPosition = MarkShadowOffset;
+        var ring = MarkPart(obj, "Ring", SceneArt.Button(row.MarkRing, row.DiscPixels, Palette.SunYellow, row.PixelsPerUnit), row.SortingOrder - 2);
         var button = obj.AddComponent<C_Button>();
         button.mt_trans = obj.Transform;
         button.mc_collider = collider;
         button.ms_shadow = shadow;
+        button.ms_ring = ring;
         button.e_enum = slot.Kind;
         if (slot.Kind == E_Button.undo) obj.AddComponent<UndoButtonLook>().ms_spriteRenderer = renderer;
         return button;
+    }
+
+    /// <summary>A part of a button's mark, behind the button and hidden until the button is marked.</summary>
+    private static SpriteRenderer MarkPart(SceneObject button, string name, Sprite picture, int sortingOrder)
+    {
+        var part = new SceneObject(name, button).AddComponent<SpriteRenderer>();
+        part.Sprite = picture;
+        part.SortingOrder = sortingOrder;
+        part.Enabled = false;
+        return part;
     }
 }

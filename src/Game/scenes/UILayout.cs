@@ -37,6 +37,8 @@ public sealed class ButtonRow : IDataCheck
     [Entries(Min = 1)] public required ButtonLayout[] Slots;
     /// <summary>The sound button's picture while the sound is off (its slot's own picture shows it on).</summary>
     public required ButtonPicture SoundOff;
+    /// <summary>The ring behind a marked button (the painting tool in use), at the buttons' scale.</summary>
+    [ResourcePath] public required string MarkRing;
 
     /// <summary>Every slot the game shows a button in (<see cref="ButtonSlot"/>) has its button.</summary>
     public (string Field, string Problem)? Disagreement()

@@ -4,15 +4,16 @@ using Salon.Engine;
 
 /// <summary>
 /// A touchable button: pops in and out with a scale animation; a press squeezes it, clicks and reports
-/// its action. A marked button (the painting tool in use) pulses and casts a pulsing shadow, as a
-/// strip's chosen entry does; a called one (what to press now) swells a few times.
+/// its action. A marked button (the painting tool in use) stands a little larger in a ring, with a
+/// shadow, and keeps still: a pulse is the table's "use me" cue, and a mark only says "chosen". A
+/// called one (what to press now) swells a few times.
 /// </summary>
 public class C_Button : C_Touch
 {
     private const float c_speed = 3f;
-    private const float c_markSpeed = 1f;
-    /// <summary>How far the marked button's shadow moves at most, in world units, down and to the right.</summary>
-    private const float c_markShadow = 0.07f;
+    /// <summary>How much larger a marked button stands, reached over a fifth of a second.</summary>
+    private const float c_markScale = 1.1f;
+    private const float c_markSpeed = 5f;
     private const float c_callSpeed = 2.5f;
     private const int c_callSwells = 3;
 
@@ -20,7 +21,9 @@ public class C_Button : C_Touch
     public E_Button e_enum;
     /// <summary>The shadow a mark casts: the button's picture again, darker, behind it; hidden while unmarked.</summary>
     public SpriteRenderer ms_shadow = null!;
-    /// <summary>True while the button is marked; a marked button that is shown again pulses again.</summary>
+    /// <summary>The ring behind a marked button; hidden while unmarked.</summary>
+    public SpriteRenderer ms_ring = null!;
+    /// <summary>True while the button is marked.</summary>
     public bool m_marked;
 
     /// <summary>The scale of the pop and the press, and the swells of the mark and the call over it.</summary>
@@ -96,34 +99,31 @@ public class C_Button : C_Touch
         C_Sound.mc_this.f_Clik(id);
     }
 
-    /// <summary>Marks the button (it pulses with its shadow) or takes the mark away.</summary>
+    /// <summary>Marks the button (it grows a little into its ring, with its shadow) or takes the mark away.</summary>
     public void f_Mark(bool _marked)
     {
         m_marked = _marked;
+        ms_shadow.Enabled = _marked;
+        ms_ring.Enabled = _marked;
         StopRoutine(nameof(IEMark));
-        m_markSwell = 1f;
-        ms_shadow.Enabled = false;
-        if (_marked && SceneObject.ActiveInHierarchy) StartRoutine(nameof(IEMark));
-        f_ApplyScale();
+        if (SceneObject.ActiveInHierarchy) StartRoutine(nameof(IEMark));
+        else m_markSwell = f_MarkSwell();
     }
 
+    /// <summary>The mark's swell eases to its size for the mark, once; then the button keeps still.</summary>
     public IEnumerator IEMark()
     {
-        ms_shadow.Enabled = true;
-        var shadow = C_Variable.f_GetCurve(0, c_markShadow, 0, 0.5f);
-        var swell = C_Variable.f_GetCurve(1, 1.1f, 1, 0.5f);
-        while (true)
+        var from = m_markSwell;
+        var to = f_MarkSwell();
+        foreach (var t in Tween.Up(c_markSpeed))
         {
-            foreach (var t in Tween.Up(c_markSpeed))
-            {
-                var d = shadow.Evaluate(t);
-                ms_shadow.Transform.LocalPosition = new Vector3(d, -d, 0);
-                m_markSwell = swell.Evaluate(t);
-                f_ApplyScale();
-                yield return null;
-            }
+            m_markSwell = from + (to - from) * MathF.Min(t, 1);
+            f_ApplyScale();
+            yield return null;
         }
     }
+
+    private float f_MarkSwell() => m_marked ? c_markScale : 1f;
 
     /// <summary>Calls the child to press this button: it swells a few times.</summary>
     public void f_Call()
@@ -149,11 +149,11 @@ public class C_Button : C_Touch
         f_ApplyScale();
     }
 
-    /// <summary>Shown again: a mark pulses on; a call that hiding cut short is over.</summary>
+    /// <summary>Shown again: a mark that hiding cut short is whole, a call that it cut short is over.</summary>
     protected override void OnEnable()
     {
         m_callSwell = 1f;
-        if (m_marked && ms_shadow is not null) f_Mark(true);
+        m_markSwell = f_MarkSwell();
     }
 
     private void f_SetScale(float _value)

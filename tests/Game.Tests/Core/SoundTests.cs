@@ -23,8 +23,8 @@ public class SoundTests
 
         var assets = Repository.Folder("assets");
         // The effects: 22 of the first 24 slots (2 and 23 stay empty), then undo, the gallery's swipe,
-        // the "not now" of a nail that paints no more and the tap on the hand.
-        Assert.Equal(4 + 26 + 11, asked.Count);
+        // the "not now" of a nail that paints no more, the tap on the hand and the tap on the bare wall.
+        Assert.Equal(4 + 27 + 11, asked.Count);
         Assert.All(asked, path => Assert.True(File.Exists(Path.Combine(assets, path + ".wav")), $"{path} names no sound file"));
         Assert.Equal("Sound/BG/Start", sound.ma_bgClip[MusicId.Lobby].Name);
         Assert.Equal("Sound/Other/ButtonActiv", sound.ma_clikClip[EffectId.ButtonActiv]!.Name);

@@ -101,8 +101,8 @@ public class DecorTests
     }
 
     private static int[] Marked(TableWorld table, int slot) =>
-        table.UI.c_scroll[slot].SceneObject.GetComponent<StripMarks>()!.c_workButton
-            .Select((b, i) => (b, i)).Where(e => e.b.ms_shadow.Enabled).Select(e => e.i).ToArray();
+        table.UI.c_scroll[slot].SceneObject.GetComponent<StripMarks>()!.c_tiles
+            .Select((t, i) => (t, i)).Where(e => e.t.Shadow.Enabled).Select(e => e.i).ToArray();
 
     [Fact]
     public void The_tattoo_strips_and_the_bracelet_strip_mark_what_the_hand_wears_and_the_colour_chosen()
@@ -125,6 +125,14 @@ public class DecorTests
         Assert.Empty(Marked(table, StripSlot.Bracelets));
         table.TapEntry(StripSlot.Bracelets, 3);
         Assert.Equal([3], Marked(table, StripSlot.Bracelets));
+        // The mark keeps still (a pulse calls for a press): the worn tile stands larger, frame after frame.
+        var tiles = table.UI.c_scroll[StripSlot.Bracelets].SceneObject.GetComponent<StripMarks>()!.c_tiles;
+        for (var i = 0; i < 30; i++)
+        {
+            table.Step();
+            Assert.Equal(1.08f, tiles[3].Tile.Transform.LocalScale.X, 3);
+            Assert.Equal(1f, tiles[2].Tile.Transform.LocalScale.X, 3);
+        }
         table.TapEntry(StripSlot.Bracelets, 3);
         Assert.Empty(Marked(table, StripSlot.Bracelets));
     }

@@ -145,27 +145,32 @@ public class ToolTests
         ToolButtons.Where(s => paint.Game.Button(s).m_marked).ToArray();
 
     [Fact]
-    public void The_tool_in_use_is_marked_and_pulses_with_its_shadow_and_only_it()
+    public void The_tool_in_use_and_only_it_stands_still_larger_in_its_ring_with_its_shadow()
     {
         using var paint = Painting();
         var level = paint.Game.Manicure;
         var eraser = paint.Game.Button(ButtonSlot.Clear);
+        var shine = paint.Game.Button(ButtonSlot.LackShine);
 
         Press(paint, level.f_ActivErase);
         Assert.Equal(new[] { ButtonSlot.Clear }, Marked(paint));
-        Assert.True(eraser.ms_shadow.Enabled);
+        Assert.True(eraser.ms_shadow.Enabled && eraser.ms_ring.Enabled);
+        Assert.False(shine.ms_shadow.Enabled || shine.ms_ring.Enabled);
+        // Still, so that it never reads as the pulse that calls for a press; and larger than the rest.
         var scales = new List<float>();
-        for (var i = 0; i < 20; i++)
+        for (var i = 0; i < 40; i++)
         {
             scales.Add(eraser.mt_trans.LocalScale.X);
             paint.Step();
         }
-        Assert.InRange(scales.Max() - scales.Min(), 0.05f, 0.11f);
+        Assert.All(scales, s => Assert.Equal(1.1f, s, 3));
+        Assert.Equal(1f, shine.mt_trans.LocalScale.X, 3);
 
         Press(paint, level.f_ActivLackShine);
         Assert.Equal(new[] { ButtonSlot.LackShine }, Marked(paint));
-        Assert.False(eraser.ms_shadow.Enabled);
+        Assert.False(eraser.ms_shadow.Enabled || eraser.ms_ring.Enabled);
         Assert.Equal(1f, eraser.mt_trans.LocalScale.X, 3);
+        Assert.Equal(1.1f, shine.mt_trans.LocalScale.X, 3);
         Press(paint, level.f_ActivTextures);
         Assert.Equal(new[] { ButtonSlot.Textures }, Marked(paint));
         Press(paint, level.f_ActivSticers);

@@ -36,6 +36,7 @@ public static class ClipCatalogue
         new("Sound/Other/Swipe", ClipKind.Effect, EffectClips.Swipe),
         new("Sound/Other/NoPaint", ClipKind.Effect, EffectClips.NoPaint),
         new("Sound/Other/HandTap", ClipKind.Effect, EffectClips.HandTap),
+        new("Sound/Other/WallTap", ClipKind.Effect, EffectClips.WallTap),
 
         new("Sound/Character/ClikCharacter_0", ClipKind.Effect, CharacterClips.Giggle),
         new("Sound/Character/ClikCharacter_1", ClipKind.Effect, CharacterClips.Ooh),

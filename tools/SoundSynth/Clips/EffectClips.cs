@@ -269,6 +269,19 @@ public static class EffectClips
     }
 
     /// <summary>
+    /// A tap on the bare wall or table, which nothing else takes: a soft bubble "plip" and a faint
+    /// twinkle as a few small sparkles rise where the finger landed. Short and quiet, so it never stands
+    /// in the way of the next touch's own sound.
+    /// </summary>
+    public static Track WallTap(Rng rng)
+    {
+        var track = new Track(0.15, loops: false);
+        track.Add(0, Blip(620, 1050, 0.04, 0.05, 0.04), 0.45);
+        track.Add(0.035, Chime(2349, 0.25, 0.07));
+        return track;
+    }
+
+    /// <summary>
     /// A press on a nail that paints no more for now: two soft low wooden notes falling a third, a
     /// gentle "not now" that tells without scolding.
     /// </summary>

@@ -66,7 +66,7 @@ internal static class DecorStrips
     {
         private readonly StripMarks _marks;
         private readonly RectTransform _content;
-        private readonly List<C_WorkButton> _buttons = new();
+        private readonly List<(RectTransform, UIShadow)> _tiles = new();
         private readonly float _size;
         private readonly float _gap;
         private readonly float _inset;
@@ -81,11 +81,11 @@ internal static class DecorStrips
             _marks = strip.SceneObject.AddComponent<StripMarks>();
         }
 
-        /// <summary>The next entry: a round tile, which a mark pulses with its shadow, and the picture on it; returns the picture.</summary>
+        /// <summary>The next entry: a round tile, which a mark enlarges and gives its shadow, and the picture on it; returns the picture.</summary>
         public UIImage Entry(Sprite tileArt, Sprite picture, Action click)
         {
-            var index = _buttons.Count;
-            // The entry, which the band's ends shrink, holds the tile, which the mark pulses.
+            var index = _tiles.Count;
+            // The entry, which the band's ends shrink, holds the tile, which the mark enlarges.
             var entry = StripBand.Entry(_content, index, _size, _gap);
             _content.SizeDelta = new Vector2(_gap + (index + 1) * (_size + _gap), 0);
             var tile = new SceneObject("Tile", entry.SceneObject);
@@ -93,19 +93,17 @@ internal static class DecorStrips
             tile.AddComponent<UIImage>().Sprite = tileArt;
             var shadow = tile.AddComponent<UIShadow>();
             shadow.Color = Palette.StripMarkShadow;
+            shadow.EffectDistance = new Vector2(StripMarks.c_shadow, -StripMarks.c_shadow);
             shadow.Enabled = false;
             tile.AddComponent<UIButton>().Clicked += click;
-            var button = tile.AddComponent<C_WorkButton>();
-            button.mt_rect = RectTransform.Of(tile);
-            button.ms_shadow = shadow;
-            _buttons.Add(button);
+            _tiles.Add((RectTransform.Of(tile), shadow));
             return StripBand.Picture(RectTransform.Of(tile), picture, _inset, "Picture");
         }
 
         /// <summary>The entries are all in; <paramref name="chosen"/> says which to mark.</summary>
         public void Finish(Func<int> chosen)
         {
-            _marks.c_workButton = _buttons.ToArray();
+            _marks.c_tiles = _tiles.ToArray();
             _marks.mf_chosen = chosen;
         }
     }

@@ -16,6 +16,7 @@ public static class ManicureScene
         var obj = new SceneObject("Manicure");
         var level = obj.AddComponent<C_MG_ChoiseFinger>();
         obj.AddComponent<NoPaintAnswer>();
+        WallTap(obj);
         var shape = obj.AddComponent<TableShape>();
         shape.m_landscapeFrom = layout.LandscapeFrom;
         level.c_shape = shape;
@@ -49,6 +50,27 @@ public static class ManicureScene
             layout.Decor.Bracelets.Select(b => Resources.Load<Sprite>($"{BraceletArt}{b}_icon")).ToArray()), shape);
         shape.f_Apply();
         return level;
+    }
+
+    /// <summary>The answer to a tap on the bare wall: a few small pale sparkles that drift up and shrink away, over everything but the effects.</summary>
+    private static void WallTap(SceneObject level)
+    {
+        var obj = new SceneObject("WallTap", level);
+        obj.Transform.Position = new Vector3(0, 0, -2);
+        var sparkles = obj.AddComponent<ParticleSystem>();
+        sparkles.Sprite = SceneArt.SpriteOrDisc("Art/Effects/sparkle", 64, Color.White);
+        sparkles.StartColor = Color.FromHex("#FFE27A");
+        sparkles.Lifetime = new FloatRange(0.35f, 0.55f);
+        sparkles.StartSpeed = new FloatRange(0.4f, 1f);
+        sparkles.StartSize = new FloatRange(0.14f, 0.26f);
+        sparkles.StartRotation = new FloatRange(0f, 90f);
+        sparkles.Gravity = -1.5f;
+        sparkles.ShrinkOut = true;
+        sparkles.EmissionEnabled = false;
+        sparkles.PlayOnEnable = false;
+        sparkles.MaxParticles = 40;
+        sparkles.SortingOrder = TableOrders.WallTap;
+        level.AddComponent<WallTapAnswer>().mc_sparkles = sparkles;
     }
 
     /// <summary>Bracelet b's picture on the hand is this and b; its strip entry's, the same and "_icon".</summary>

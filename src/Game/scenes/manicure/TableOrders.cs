@@ -29,4 +29,6 @@ internal static class TableOrders
     public const int PhotoFrame = 182;
     /// <summary>The client's face beside the photo frame, and its sparkles one above.</summary>
     public const int PhotoFace = 184;
+    /// <summary>The sparkles of a tap on the bare wall, over the photo and under the buttons.</summary>
+    public const int WallTap = 190;
 }

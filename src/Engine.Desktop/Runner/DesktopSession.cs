@@ -26,6 +26,7 @@ internal sealed class DesktopSession : IDisposable
     /// <summary>The parts of the game picture drawn since it was last shown.</summary>
     private readonly DirtyArea _unshown = new();
     private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
+    private readonly FreedMemoryReturn _freedMemory = new(Platform.Current.Memory);
 
     private DesktopSession(DisposalStack owned, DesktopWindow window, DesktopServices services, DesktopHost host, World world, FrameLoop loop)
     {
@@ -139,14 +140,17 @@ internal sealed class DesktopSession : IDisposable
 
     /// <summary>
     /// After the step: a few finished pictures go to the GPU, released ones are freed (and those long
-    /// undrawn given back, see <see cref="GpuTextures.FreeUnused"/>), and the sound device is fed. The pictures wait until the first frame has been shown: that frame draws the
+    /// undrawn given back, see <see cref="GpuTextures.FreeUnused"/>), the C allocator is asked to give
+    /// free memory back once some were (<see cref="FreedMemoryReturn"/>), and the sound device is fed. The pictures wait until the first frame has been shown: that frame draws the
     /// few it needs from textures of their own, and does not first make the art's page.
     /// </summary>
     public void Pump()
     {
         if (_presents.HasShown) Services.Art.Pump(UploadBudget);
         Services.Textures.FreeReleased();
-        Services.Textures.FreeUnused(_clock.Elapsed.TotalSeconds);
+        var now = _clock.Elapsed.TotalSeconds;
+        Services.Textures.FreeUnused(now);
+        _freedMemory.After(Services.Textures.Freed, now);
         Services.Audio.Update();
     }
 
@@ -186,5 +190,9 @@ internal sealed class DesktopSession : IDisposable
         return false;
     }
 
-    public void Dispose() => _owned.Dispose();
+    public void Dispose()
+    {
+        _owned.Dispose();
+        _freedMemory.Wait();
+    }
 }

@@ -15,6 +15,7 @@ public static class Program
         [LobbyBenchmark.Name] = _ => LobbyBenchmark.Run(),
         [NativeLobbyBenchmark.Name] = _ => NativeLobbyBenchmark.Run(),
         [StartupBenchmark.Name] = _ => StartupBenchmark.Run(),
+        [ColdVisitBenchmark.Name] = ColdVisitBenchmark.Run,
         [IdleBenchmark.Name] = _ => IdleBenchmark.Run(),
         [PaintBenchmark.Name] = _ => PaintBenchmark.Run(),
         [UndoBenchmark.Name] = _ => UndoBenchmark.Run(),
@@ -23,13 +24,13 @@ public static class Program
     };
 
     /// <summary>The benchmarks that take options after their name.</summary>
-    private static readonly HashSet<string> WithOptions = [VisitsBenchmark.Name];
+    private static readonly HashSet<string> WithOptions = [VisitsBenchmark.Name, ColdVisitBenchmark.Name];
 
     public static int Main(string[] args)
     {
         if (args.Length >= 1 && Benchmarks.TryGetValue(args[0], out var run) && (args.Length == 1 || WithOptions.Contains(args[0]))) return run(args[1..]);
-        Console.Error.WriteLine($"usage: dotnet run --project bench/Salon.Bench -c Release -- <{string.Join('|', Benchmarks.Keys)}> (visits takes a count of visits after it: visits 30)");
-        Console.Error.WriteLine("(the rendering, lobby, start-up, idle, paint, undo and visits benchmarks need a display: run them under xvfb-run -a)");
+        Console.Error.WriteLine($"usage: dotnet run --project bench/Salon.Bench -c Release -- <{string.Join('|', Benchmarks.Keys)}> (visits takes a count of visits after it, cold-visit one of runs: visits 30, cold-visit 3)");
+        Console.Error.WriteLine("(the rendering, lobby, start-up, cold-visit, idle, paint, undo and visits benchmarks need a display: run them under xvfb-run -a)");
         return 2;
     }
 }

@@ -17,12 +17,13 @@ using RlRectangle = Raylib_cs.Rectangle;
 namespace Salon.Bench.Paint;
 
 /// <summary>
-/// "paint": one frame of a drag across a 512 x 512 nail through the desktop canvas (the stroke, the
-/// compose into the nail's texture and the GPU upload of the changed rows), against a bare Skia loop
-/// drawing the same segments with the same paint into a bitmap, measured side by side in one run;
-/// for the brush, the spray and the shine lacquer. Also the bytes each painted frame allocates, what
-/// a painted nail's smaller copies (as the game's nail textures keep them) add to a stroke's frame and the still frame after it, and the PNG encodings the game makes when a nail starts, an ornament is
-/// chosen and a sticker goes on.
+/// "paint": one frame of a drag across a 512 x 512 nail through the desktop canvas (the stroke and the
+/// compose into the nail's texture; the GPU upload of the changed rows and their smaller copies beside
+/// it), against bare SkiaSharp drawing the same marks into a bitmap, measured side by side in one run,
+/// for the brush, the spray and the shine lacquer; judged on the ratio it reports and the bytes each
+/// painted frame allocates. Also what a painted nail's smaller copies (as the game's nail textures
+/// keep them) add to a stroke's frame and the still frame after it, and the PNG encodings the game
+/// makes when a nail starts, an ornament is chosen and a sticker goes on.
 /// </summary>
 public static class PaintBenchmark
 {
@@ -48,27 +49,36 @@ public static class PaintBenchmark
         var machine = MachineFacts.Describe();
         var i = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
-        text.Append(i, $"A drag across a {Size} x {Size} nail (an ellipse filling the texture, alpha 1 inside as the scene makes colour layers), ");
+        text.Append(i, $"A drag across a {Size} x {Size} nail (an ellipse filling the texture, white at alpha 1 inside as the scene makes colour layers, with the smaller copies the game's nails keep for the hand), ");
         text.Append(i, $"{Step:0} canvas units a frame along a zigzag, {Rounds} rounds of {FramesPerRound} frames per tool. ");
-        text.AppendLine("\"Canvas\" is one `touchDragg` through the Java bridge (`CallTyped`) into the desktop canvas, which strokes the paint layer, " +
-                        "composes the changed rectangle into the texture, and then the GPU upload of the texture's changed rows (`GpuTextures.Bind`, raylib under llvmpipe). " +
-                        "\"Bare Skia\" draws the same marks with SkiaSharp into a 512 x 512 bitmap and nothing else: the same segments with the same `SKPaint` for the brush and the shine lacquer, and for the spray the same speckles (the same positions, from the same random sequence), each an antialiased disc of the spray's paint (`DrawCircle`), which is how Skia draws them (the canvas blends them into the paint's pixels itself). The two alternate round by round, after warm-up rounds of at least a second, so both run the runtime's optimised code. " +
-                        $"Goal: the canvas without its upload at most {GoalRatio:0.0} times bare Skia, and no bytes allocated, for every tool.");
+        text.AppendLine("\"Canvas\" is one `touchDragg` through the Java bridge (`CallTyped`) into the desktop canvas, which strokes the paint layer and " +
+                        "composes the changed rectangle into the texture; \"upload\" is what follows before the GPU shows it, the texture's changed rows and the part of each smaller copy under them made again and uploaded (`GpuTextures.Bind`, raylib under llvmpipe). " +
+                        "\"Bare Skia\" draws the same marks with SkiaSharp into a 512 x 512 bitmap and nothing else: the same segments with the same `SKPaint` for the brush and the shine lacquer; for the spray the same speckles (made the same way, `SprayDabs.Speckles`), each blended over the ones before as the canvas does, in the quicker of Skia's two ways (below). " +
+                        "The canvas and bare Skia alternate round by round, after warm-up rounds of at least a second, so both run the runtime's optimised code. " +
+                        $"Goal: the canvas at most {GoalRatio:0.0} times bare Skia (medians), and no bytes allocated, for every tool. The ratio judged leaves the upload out, as bare Skia's bitmap never reaches the GPU; the ratio with it is shown beside.");
         text.AppendLine();
-        text.AppendLine("| Tool | Canvas median per frame | of which upload | Bare Skia median | Ratio (canvas without upload / bare; goal ≤ 1.2) | Ratio (with upload / bare) | Bytes per frame (goal: 0) | Goal |");
+        text.AppendLine(i, $"Measured {machine}.");
+        text.AppendLine($"Run: `xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run --project bench/Salon.Bench -c Release -- {Name}`.");
+        text.AppendLine();
+        text.AppendLine("| Tool | Canvas median per frame | Upload median | Bare Skia median | Ratio (canvas / bare; goal ≤ 1.2) | Ratio (canvas and upload / bare) | Bytes per frame (goal: 0) | Goal |");
         text.AppendLine("|---|---|---|---|---|---|---|---|");
         var ok = true;
         using (var window = DesktopWindow.Open("salon paint benchmark", (64, 64)))
         using (var gpu = new GpuTextures())
         {
+            var spray = default(Figures);
             foreach (var tool in Enum.GetValues<Tool>())
             {
                 var f = Measure(tool, gpu);
-                Console.WriteLine($"{Name}: {tool}: canvas {f.Canvas:0.0} us (upload {f.Upload:0.0} us), bare {f.Bare:0.0} us, ratio {f.Canvas - f.Upload:0.0}/{f.Bare:0.0} = {(f.Canvas - f.Upload) / f.Bare:0.00}, {f.Bytes:0.#} B/frame");
-                var met = (f.Canvas - f.Upload) / f.Bare <= GoalRatio && f.Bytes == 0;
-                text.AppendLine(i, $"| {tool} | {f.Canvas:0.0} µs | {f.Upload:0.0} µs | {f.Bare:0.0} µs | {(f.Canvas - f.Upload) / f.Bare:0.00} | {f.Canvas / f.Bare:0.00} | {f.Bytes:0.#} | {(met ? "met" : "missed")} |");
+                if (tool == Tool.Spray) spray = f;
+                var ratio = f.Canvas / f.Bare;
+                var met = ratio <= GoalRatio && f.Bytes == 0;
+                Console.WriteLine($"{Name}: {tool}: canvas {f.Canvas:0.0} us, upload {f.Upload:0.0} us, bare {f.Bare:0.0} us, ratio {ratio:0.00} ({f.Shown / f.Bare:0.00} with the upload), {f.Bytes:0.#} B/frame; {(met ? "goal met" : "GOAL MISSED")}");
+                text.AppendLine(i, $"| {tool} | {f.Canvas:0.0} µs | {f.Upload:0.0} µs | {f.Bare:0.0} µs | {ratio:0.00} | {f.Shown / f.Bare:0.00} | {f.Bytes:0.#} | {(met ? "met" : "missed")} |");
                 ok &= met;
             }
+            text.AppendLine();
+            text.AppendLine(i, $"The spray's bare Skia: {spray.Circles:0.0} µs a touch with a disc at a time (`DrawCircle`), {spray.Atlas:0.0} µs with one `DrawAtlas` call stamping a disc drawn once at every speckle, sampled between pixels (Skia's way to draw many small marks in one go). The canvas blends each speckle's pixels into the paint itself.");
             text.AppendLine();
             text.AppendLine("Before, the spray drew each dab's speckles with Skia's point drawing, which sets every speckle up as a shape of its own: 405.3 µs a frame, 344.2 µs of it the speckles (2026-12-24, load average 14.42).");
             text.AppendLine();
@@ -92,19 +102,22 @@ public static class PaintBenchmark
         text.AppendLine("| What | When | Median |");
         text.AppendLine("|---|---|---|");
         foreach (var (what, when, ms) in Encodings()) text.AppendLine(i, $"| {what} | {when} | {ms:0.00} ms |");
-        text.AppendLine();
-        text.AppendLine(machine);
         var path = PerformanceDoc.WriteSection(Heading, text.ToString());
         Console.WriteLine($"{Name}: figures written to {path}");
         return ok ? 0 : 1;
     }
 
-    private readonly record struct Figures(double Canvas, double Upload, double Bare, double Bytes);
+    /// <param name="Canvas">the touch through the canvas, median</param>
+    /// <param name="Upload">the upload after it, median</param>
+    /// <param name="Shown">both together, median</param>
+    /// <param name="Bare">bare Skia drawing the same, median: for the spray the quicker of <paramref name="Circles"/> and <paramref name="Atlas"/></param>
+    private readonly record struct Figures(double Canvas, double Upload, double Shown, double Bare, double Bytes, double Circles, double Atlas);
 
     private static Figures Measure(Tool tool, GpuTextures gpu)
     {
         using var runtime = new Scope();
         using var texture = Nail();
+        texture.UseMipmaps = true;
         var canvas = new JavaObject(TextureCanvasKelo.ClassName);
         canvas.Call("initPaint", 0.9f, 0.2f, 0.5f, 1f, 24, 5, 1f);
         canvas.Call("addBitmap", 0, Size / 2, new SkiaImageCodec().EncodePng(texture), texture.NativeHandle);
@@ -116,15 +129,17 @@ public static class PaintBenchmark
         var brush = ((TextureCanvasKelo)canvas.Handle.Target!).Canvas.Brush;
         using var bare = new SKBitmap(new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var bareCanvas = new SKCanvas(bare);
-        var random = new Random(1);
-        var speckles = new SKPoint[SprayDabs.MostSpeckles];
-        using var disc = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = brush.SprayPaint.Color };
+        using var atlasBitmap = new SKBitmap(bare.Info);
+        using var atlasCanvas = new SKCanvas(atlasBitmap);
+        using var speckles = new SkiaSpeckles(brush);
 
         var args = new JavaArg[2];
         // Room for every figure up front, so growing the lists puts no bytes on the measured frames.
         var canvasTimes = new List<double>(Rounds * FramesPerRound);
         var uploadTimes = new List<double>(Rounds * FramesPerRound);
+        var shownTimes = new List<double>(Rounds * FramesPerRound);
         var bareTimes = new List<double>(Rounds * FramesPerRound);
+        var atlasTimes = new List<double>(Rounds * FramesPerRound);
         long bytes = 0;
         var frame = 0;
         canvas.Call("touchDown", 10f, Size / 2f);
@@ -146,8 +161,9 @@ public static class PaintBenchmark
                 var t2 = Stopwatch.GetTimestamp();
                 if (measured)
                 {
-                    canvasTimes.Add(Micro(t0, t2));
+                    canvasTimes.Add(Micro(t0, t1));
                     uploadTimes.Add(Micro(t1, t2));
+                    shownTimes.Add(Micro(t0, t2));
                 }
             }
             if (measured) bytes += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -158,17 +174,21 @@ public static class PaintBenchmark
                 var from = new SKPoint(x0, Size - y0);
                 var to = new SKPoint(x1, Size - y1);
                 var t0 = Stopwatch.GetTimestamp();
-                if (tool == Tool.Spray)
-                {
-                    var count = SprayDabs.Speckles(brush.SprayDiameter, random, from, to, speckles);
-                    for (var k = 0; k < count; k++) bareCanvas.DrawCircle(speckles[k], brush.SprayDotDiameter / 2f, disc);
-                }
+                if (tool == Tool.Spray) speckles.Circles(bareCanvas, from, to);
                 else bareCanvas.DrawLine(from, to, brush.LinePaint);
-                if (measured) bareTimes.Add(Micro(t0, Stopwatch.GetTimestamp()));
+                var t1 = Stopwatch.GetTimestamp();
+                if (tool == Tool.Spray) speckles.Atlas(atlasCanvas, from, to);
+                var t2 = Stopwatch.GetTimestamp();
+                if (!measured) continue;
+                bareTimes.Add(Micro(t0, t1));
+                if (tool == Tool.Spray) atlasTimes.Add(Micro(t1, t2));
             }
         }
         (canvas.Handle.Target as IDisposable)?.Dispose();
-        return new Figures(Median(canvasTimes), Median(uploadTimes), Median(bareTimes), bytes / (double)(Rounds * FramesPerRound));
+        var circles = Median(bareTimes);
+        var atlas = tool == Tool.Spray ? Median(atlasTimes) : double.NaN;
+        return new Figures(Median(canvasTimes), Median(uploadTimes), Median(shownTimes), tool == Tool.Spray ? Math.Min(circles, atlas) : circles,
+            bytes / (double)(Rounds * FramesPerRound), circles, atlas);
     }
 
     private const int MipmapFramesPerRound = 100;
@@ -278,16 +298,17 @@ public static class PaintBenchmark
         return Median(times);
     }
 
-    /// <summary>A nail texture as the scene makes colour layers: an ellipse filling it, alpha 1 inside.</summary>
+    /// <summary>A nail texture as the scene makes colour layers: an ellipse filling it, white at alpha 1 inside.</summary>
     internal static Texture2D Nail(int width = Size, int height = Size)
     {
         var texture = Texture2D.Create(width, height, "bench nail");
+        var bare = new Color(1, 1, 1, 1 / 255f);
         for (var y = 0; y < height; y++)
         for (var x = 0; x < width; x++)
         {
             var dx = (x + 0.5f - width / 2f) / (width / 2f - 4);
             var dy = (y + 0.5f - height / 2f) / (height / 2f - 4);
-            if (dx * dx + dy * dy <= 1) texture.Pixels[(y * width + x) * 4 + 3] = 1;
+            if (dx * dx + dy * dy <= 1) texture.SetPixel(x, y, bare);
         }
         texture.MarkChanged();
         return texture;

@@ -38,11 +38,14 @@ public static class UndoBenchmark
         var machine = MachineFacts.Describe();
         var i = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
-        text.Append(i, $"A {Size} x {Size} nail (an ellipse filling the texture, alpha 1 inside). After a first pass over every step that is not counted, each step is made {Rounds} times (after {Warmup} more not counted), and each time ended and taken back: ");
+        text.Append(i, $"A {Size} x {Size} nail (an ellipse filling the texture, white at alpha 1 inside as the scene makes colour layers). After a first pass over every step that is not counted, each step is made {Rounds} times (after {Warmup} more not counted), and each time ended and taken back: ");
         text.AppendLine("\"end\" is the canvas storing the 32 x 32 tiles the step changed (at the stroke's `touchUp`, or when the next step begins); " +
                         "\"undo\" is the undo button's part, `undo` and `undoSteps` through the Java bridge, the tiles written back and the GPU upload of the texture's changed rows (`GpuTextures.Bind`, raylib under llvmpipe). " +
                         "The brush and the spray go once across the middle of the nail, the ornament is random half-transparent speckles over the whole nail, and the eraser crosses paint, ornament and sticker. " +
                         $"\"Copy\" copies the nail's four pictures ({Size} x {Size} x 4 bytes each) once, between the rounds, for scale. Goal: end and undo each at most {GoalMs:0} ms (medians).");
+        text.AppendLine();
+        text.AppendLine(i, $"Measured {machine}.");
+        text.AppendLine($"Run: `xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run --project bench/Salon.Bench -c Release -- {Name}`.");
         text.AppendLine();
         text.AppendLine("| Step | End median | Undo median | of which upload | Copy median | Step holds | Goal |");
         text.AppendLine("|---|---|---|---|---|---|---|");
@@ -61,8 +64,6 @@ public static class UndoBenchmark
                 text.AppendLine(i, $"| {step} | {f.End:0.0} µs | {f.Undo:0.0} µs | {f.Upload:0.0} µs | {f.Copy:0.0} µs | {f.Bytes / 1024.0:0} KiB | {(met ? "met" : "missed")} |");
             }
         }
-        text.AppendLine();
-        text.AppendLine(machine);
         var path = PerformanceDoc.WriteSection(Heading, text.ToString());
         Console.WriteLine($"{Name}: figures written to {path}");
         return ok ? 0 : 1;

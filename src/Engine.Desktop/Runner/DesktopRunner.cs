@@ -174,7 +174,7 @@ public static class DesktopRunner
         var screenshots = new ScreenshotSchedule(options.Screenshots);
         var writer = new ScreenshotWriter();
         var f12 = new ScreenshotThrottle();
-        var stats = new FrameStats();
+        var stats = new FrameStats(() => services.Textures.Created);
         var exitCode = ExitCodes.Success;
         var artReported = false;
         var soundsReported = false;
@@ -198,11 +198,13 @@ public static class DesktopRunner
             // The desktop's own keys, read from the frame's input like the game's.
             if (world.RawInput.WasKeyPressed(Key.F11)) window.ToggleFullscreen();
             var screenshot = world.RawInput.WasKeyPressed(Key.F12);
+            stats.Mark(FramePart.Step);
             session.Pump();
+            stats.Mark(FramePart.Pumps);
             var frame = loop.Frame;
             var files = screenshots.For(frame);
             var pictureChanged = session.Draw(evenIfPaused: files is not null || screenshot);
-            stats.End(frame, pictureChanged, world.GetSystem<Pacing>().Pace);
+            stats.Mark(FramePart.Draw);
             if (tapes.AfterFrame(frame, deltaTime, loop.InBackground, world, log) is { } ended)
             {
                 exitCode = ended;
@@ -247,9 +249,13 @@ public static class DesktopRunner
                 }
             }
 
+            stats.Mark(FramePart.Rest);
             session.Present(pictureChanged);
+            stats.Skip();
             // The GPU's shaders are built while the first scene (the splash) shows, one kind a frame.
             if (warmingUp && frame > 1) warmingUp = services.Renderer.WarmUpStep();
+            stats.Mark(FramePart.Shaders);
+            stats.End(frame, pictureChanged, world.GetSystem<Pacing>().Pace);
             if (frame == 1)
             {
                 var ms = timeline.Mark("first frame");

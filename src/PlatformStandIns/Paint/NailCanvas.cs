@@ -50,6 +50,8 @@ internal sealed class NailCanvas : IDisposable
     internal Brush Brush => _brush;
     /// <summary>The nail's steps that undo can take back, once "addBitmap" has found its texture.</summary>
     internal UndoHistory? History => _layers?.History;
+    /// <summary>The nail's layers, once "addBitmap" has found its texture; the tests hold the texture against them.</summary>
+    internal NailLayers? Layers => _layers;
 
     public void Start(SKColor colour, int width, float scale)
     {
@@ -261,7 +263,8 @@ internal sealed class NailCanvas : IDisposable
         }
         else if (_brush.Spraying)
         {
-            SprayDabs.Draw(layers.PaintPixels, _brush.SprayInk(layers.Width, layers.Height), layers.Width, layers.Height,
+            // Only what the speckles covered is composed: the dabs' spread is narrower than the segment's reach around both ends.
+            area = SprayDabs.Draw(layers.PaintPixels, _brush.SprayInk(layers.Width, layers.Height), layers.Width, layers.Height,
                 _brush.SprayDiameter, _brush.SprayDotDiameter, _random, from, to);
         }
         else

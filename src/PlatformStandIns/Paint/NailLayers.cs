@@ -23,6 +23,7 @@ internal sealed class NailLayers : IDisposable
     private readonly Overlay _sticker;
     private readonly SKBitmap _composite;
     private readonly SKCanvas _compositeCanvas;
+    private readonly IntPtr _compositePixels;
     /// <summary>Layers lie pixel on pixel: no filtering.</summary>
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
@@ -45,6 +46,7 @@ internal sealed class NailLayers : IDisposable
         _sticker = new Overlay(Width, Height);
         _composite = new SKBitmap(CanvasImage.Premultiplied(Width, Height));
         _compositeCanvas = new SKCanvas(_composite);
+        _compositePixels = _composite.GetPixels();
         History = new UndoHistory(Width, Height, PixelsOf);
     }
 
@@ -124,14 +126,14 @@ internal sealed class NailLayers : IDisposable
         rect.Intersect(SKRectI.Create(Width, Height));
         if (rect.IsEmpty) return;
         Changing(NailPicture.Texture, rect);
-        var source = _paint;
+        var source = PaintPixels;
         if (HasOverlays)
         {
             SKRect area = rect;
             _compositeCanvas.DrawBitmap(_paint, area, area, Exact, _copy);
             if (_ornament.Visible) _compositeCanvas.DrawBitmap(_ornament.Bitmap, area, area, Exact, _over);
             if (_sticker.Visible) _compositeCanvas.DrawBitmap(_sticker.Bitmap, area, area, Exact, _over);
-            source = _composite;
+            source = _compositePixels;
         }
         WriteTexture(source, rect);
     }
@@ -182,45 +184,21 @@ internal sealed class NailLayers : IDisposable
         _ => MemoryMarshal.Cast<byte, uint>(_target.Pixels.AsSpan()),
     };
 
-    /// <summary>
-    /// Converts to the texture's straight alpha, row by row. Most painted pixels are opaque and copy as
-    /// they are; the others are divided by their alpha through a table (Skia's own conversion costs
-    /// several times more per pixel on rectangles this small).
-    /// </summary>
-    private unsafe void WriteTexture(SKBitmap source, SKRectI rect)
+    /// <summary>Converts <paramref name="source"/> (the paint or the composite, premultiplied) to the texture's straight alpha inside <paramref name="rect"/>.</summary>
+    private unsafe void WriteTexture(IntPtr source, SKRectI rect)
     {
-        var from = (byte*)source.GetPixels();
         fixed (byte* to = _target.Pixels)
         {
             for (var y = rect.Top; y < rect.Bottom; y++)
             {
-                var s = (uint*)(from + (long)y * source.RowBytes) + rect.Left;
-                var d = (uint*)(to + (long)y * Width * 4) + rect.Left;
-                for (var x = rect.Width; x > 0; x--, s++, d++)
-                {
-                    var pixel = *s;
-                    var a = pixel >> 24;
-                    // Opaque, empty, or black (the bare nail, alpha 1): the same in straight alpha.
-                    if (a == 255 || (pixel & 0x00FFFFFFu) == 0)
-                    {
-                        *d = pixel;
-                        continue;
-                    }
-                    var scale = Unpremultiply[a];
-                    var r = ((pixel & 0xFF) * scale + 0x8000) >> 16;
-                    var g = (((pixel >> 8) & 0xFF) * scale + 0x8000) >> 16;
-                    var b = (((pixel >> 16) & 0xFF) * scale + 0x8000) >> 16;
-                    *d = Math.Min(r, 255u) | (Math.Min(g, 255u) << 8) | (Math.Min(b, 255u) << 16) | (a << 24);
-                }
+                var row = (long)y * Width + rect.Left;
+                StraightAlpha.Convert((uint*)source + row, (uint*)to + row, rect.Width);
             }
         }
         _shape.ClearOutside(_target.Pixels, Width, rect);
         _target.MarkChanged(rect.Left, rect.Top, rect.Width, rect.Height);
         _written = _target.Version;
     }
-
-    /// <summary>255 / alpha in 16.16 fixed point, by alpha.</summary>
-    private static readonly uint[] Unpremultiply = Enumerable.Range(0, 256).Select(a => a == 0 ? 0u : (uint)((255u << 16) / a)).ToArray();
 
     /// <summary>
     /// White at alpha 1 inside the shape, nothing outside: the nail as the scene made it, before any

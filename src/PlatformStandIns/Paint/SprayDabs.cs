@@ -21,11 +21,13 @@ internal static class SprayDabs
     /// <param name="ink">each pixel's speckle colour, the same size (premultiplied): the lacquer, or its stars where they shine</param>
     /// <param name="sprayDiameter">the dabs' diameter</param>
     /// <param name="dotDiameter">one speckle's diameter</param>
-    public static unsafe void Draw(IntPtr paint, IntPtr ink, int width, int height, float sprayDiameter, float dotDiameter, Random random, SKPoint from, SKPoint to)
+    /// <returns>the pixels the speckles may have changed, within the picture: the dabs' spread, not the whole padded segment</returns>
+    public static unsafe SKRectI Draw(IntPtr paint, IntPtr ink, int width, int height, float sprayDiameter, float dotDiameter, Random random, SKPoint from, SKPoint to)
     {
         var pixels = new Pixels((uint*)paint, (uint*)ink, width, height);
         var walk = new Walk(sprayDiameter, random, from, to);
         while (walk.Next(out var speckle)) pixels.Dot(speckle.X, speckle.Y, dotDiameter / 2f);
+        return pixels.Touched;
     }
 
     /// <summary>The centres of the speckles <see cref="Draw"/> makes for the same arguments and random state, in its order, into <paramref name="into"/>; their number.</summary>
@@ -63,12 +65,14 @@ internal static class SprayDabs
         }
     }
 
-    private readonly unsafe ref struct Pixels
+    private unsafe ref struct Pixels
     {
         private readonly uint* _paint;
         private readonly uint* _ink;
         private readonly int _width;
         private readonly int _height;
+        // The box of every dot so far, inclusive; empty while right < left.
+        private int _left, _top, _right = -1, _bottom = -1;
 
         public Pixels(uint* paint, uint* ink, int width, int height)
         {
@@ -76,7 +80,12 @@ internal static class SprayDabs
             _ink = ink;
             _width = width;
             _height = height;
+            _left = width;
+            _top = height;
         }
+
+        /// <summary>The box of the pixels the dots covered, clipped to the picture; empty when none fell on it.</summary>
+        public readonly SKRectI Touched => _right < _left || _bottom < _top ? SKRectI.Empty : new SKRectI(_left, _top, _right + 1, _bottom + 1);
 
         /// <summary>A disc of <paramref name="radius"/> around (x, y), each pixel covered by the share of it within the disc, to about a pixel's width.</summary>
         public void Dot(float x, float y, float radius)
@@ -85,6 +94,11 @@ internal static class SprayDabs
             var right = Math.Min(_width - 1, (int)MathF.Ceiling(x + radius - 0.5f));
             var top = Math.Max(0, (int)MathF.Floor(y - radius - 0.5f));
             var bottom = Math.Min(_height - 1, (int)MathF.Ceiling(y + radius - 0.5f));
+            if (left > right || top > bottom) return;
+            _left = Math.Min(_left, left);
+            _right = Math.Max(_right, right);
+            _top = Math.Min(_top, top);
+            _bottom = Math.Max(_bottom, bottom);
             for (var py = top; py <= bottom; py++)
             {
                 var dy = py + 0.5f - y;

@@ -14,10 +14,14 @@ public class InstalledGameTests(WindowsBuild build, ITestOutputHelper output)
     /// <summary>A share of differing pixels the two builds' pictures may have (edges rounded another way).</summary>
     private const float DifferingLimit = 0.01f;
 
-    /// <summary>Moments of the hare's visit (manicure-visit.input) at 30 frames a second.</summary>
+    /// <summary>
+    /// Moments of the hare's visit (manicure-visit.input) at 30 frames a second. The photo is taken
+    /// settled in its frame before share is pressed: the share's toast names the copy by the clock
+    /// and the folder by the system, which the two builds never share.
+    /// </summary>
     private static readonly (string Name, int Frame)[] Moments =
     [
-        ("splash", 40), ("lobby", 300), ("treatment", 420), ("painting", 800), ("tattoo", 1300), ("photo", 1500), ("home", Frames),
+        ("splash", 40), ("lobby", 300), ("treatment", 420), ("painting", 800), ("tattoo", 1300), ("photo", 1440), ("home", Frames),
     ];
 
     [WineFact]

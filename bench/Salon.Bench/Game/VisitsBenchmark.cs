@@ -36,8 +36,8 @@ public static class VisitsBenchmark
     /// <summary>From this visit on, every client has sat at the table and the working set must stay within <see cref="FlatMb"/>.</summary>
     private const int SettledVisit = 10;
     private const double FlatMb = 5;
-    /// <summary>The canvas of the nail painted last is kept until the next nail; the list of canvases made holds no more than a few.</summary>
-    private const int MostCanvases = 1, MostTrackedCanvases = 8;
+    /// <summary>The last nail's canvas goes when the table is left, so none is alive in the lobby; the list of canvases made holds no more than a few.</summary>
+    private const int MostCanvases = 0, MostTrackedCanvases = 8;
 
     private readonly record struct Sample(int Visit, long WorkingSet, long Native, long Managed, int Textures, int GpuTextures, int GpuTargets, int Canvases, int TrackedCanvases);
 

@@ -13,8 +13,8 @@ namespace Salon.Engine.Desktop.Rendering;
 /// all, or asks for smaller copies, moves to a texture of its own. Releases may come from any thread;
 /// they are carried out on the main thread at the next frame. A texture of its own that has not been
 /// drawn for <see cref="UnusedSeconds"/> (another client's hand, a nail of a client not at the table)
-/// gives its GPU copy back (<see cref="FreeUnused"/>); the next draw uploads it again, from its pixels,
-/// which a file's picture reads again.
+/// gives its GPU copy back (<see cref="FreeUnused"/>), and one put away gives it back at once
+/// (<see cref="PutAway"/>); the next draw uploads it again, from its pixels, which a file's picture reads again.
 /// </summary>
 internal sealed class GpuTextures : ITextureBackend, IDisposable
 {
@@ -158,14 +158,27 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
         foreach (var gpu in _live)
         {
             if (!gpu.Live || gpu.Placement is not null || now - gpu.BoundAt < UnusedSeconds) continue;
-            // Drawn again, it is made again from its pixels: a file's picture reads them again, any other keeps them.
-            if (gpu.Picture.HoldsPixels && !gpu.Picture.IsDirty) gpu.Picture.ReleasePixels();
-            gpu.Live = false;
-            gpu.Picture.BackendData = null;
-            Free(gpu);
+            GiveBack(gpu);
             any = true;
         }
         if (any) _live.RemoveAll(static g => !g.Live);
+    }
+
+    /// <summary>Main thread: the GPU copy of a texture of its own goes now, as if long undrawn.</summary>
+    public void PutAway(Texture2D texture)
+    {
+        if (texture.BackendData is not GpuTexture { Live: true, Placement: null } gpu) return;
+        GiveBack(gpu);
+        _live.Remove(gpu);
+    }
+
+    /// <summary>Frees a texture of its own's GPU copy (and its smaller copies); drawn again, it is made again from its pixels: a file's picture reads them again, any other keeps them.</summary>
+    private void GiveBack(GpuTexture gpu)
+    {
+        if (gpu.Picture.HoldsPixels && !gpu.Picture.IsDirty) gpu.Picture.ReleasePixels();
+        gpu.Live = false;
+        gpu.Picture.BackendData = null;
+        Free(gpu);
     }
 
     /// <summary>Main thread, once a frame: frees what was released since.</summary>

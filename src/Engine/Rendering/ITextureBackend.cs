@@ -7,5 +7,8 @@ namespace Salon.Engine;
 public interface ITextureBackend
 {
     void ReleaseTexture(Texture2D texture);
+
+    /// <summary>Main thread: gives the GPU copy of a texture of its own back now (see <see cref="Texture2D.PutAway"/>); the texture stays.</summary>
+    void PutAway(Texture2D texture);
     void ReleaseRenderTarget(RenderTarget target);
 }

@@ -93,7 +93,7 @@ public sealed class Texture2D : IDisposable
     /// Keeps the pixels as they stand deflated in memory, and lets them go: a picture that is not
     /// shown for a while (a client's painted nails while another client sits at the table) takes a
     /// small part of its size, and is inflated, exactly as it was, when its pixels are next asked
-    /// for. Its GPU copy stays until the backend gives it back. Does nothing to a texture whose pixels
+    /// for. Its GPU copy stays until the backend gives it back (or it is <see cref="PutAway"/>). Does nothing to a texture whose pixels
     /// are let go already.
     /// </summary>
     public void Compact()
@@ -120,6 +120,14 @@ public sealed class Texture2D : IDisposable
             return true;
         }
     }
+
+    /// <summary>
+    /// Main thread: the picture will not be drawn for a while (a client's hand once the client has left
+    /// the table), so its GPU copy, when it has one of its own, is given back now rather than after a
+    /// while undrawn; the next draw uploads it again, from its pixels, which a file's picture reads
+    /// again. A picture in a shared art page stays there.
+    /// </summary>
+    public void PutAway() => Backend?.PutAway(this);
 
     /// <summary>Backend slot for its GPU copy.</summary>
     public object? BackendData { get; set; }

@@ -16,6 +16,8 @@ public class C_Finger : Component
     public Transform mt_trans = null!;
     /// <summary>The point on the nail where a sticker is placed.</summary>
     public Transform mt_transTarget = null!;
+    /// <summary>The finger's own picture.</summary>
+    public SpriteRenderer ms_picture = null!;
     public SpriteRenderer ms_bgSpriteRender = null!;
     public SpriteRenderer ms_bleskSpriteRender = null!;
     /// <summary>One colour layer per finger number; only the painted finger's is enabled.</summary>
@@ -24,6 +26,9 @@ public class C_Finger : Component
     public int m_idFinger;
 
     public void f_Init() => SceneObject.SetActive(false);
+
+    /// <summary>The client has left the table: the finger's picture leaves the GPU until the view next comes up.</summary>
+    public void f_PutAway() => ms_picture.Sprite?.Texture.PutAway();
 
     /// <summary>Shows the nail of finger <paramref name="_idFinger"/>, starts painting on it and slides the view up.</summary>
     public void f_ActivFinger(int _idFinger)

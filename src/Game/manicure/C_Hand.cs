@@ -20,6 +20,8 @@ public class C_Hand : Component
     private const float c_wiggleTurn = 4f;
 
     public Transform mt_trans = null!;
+    /// <summary>The hand's own picture.</summary>
+    public SpriteRenderer ms_picture = null!;
     /// <summary>The tattoo; no sprite means no tattoo.</summary>
     public SpriteRenderer ms_tatu = null!;
     /// <summary>The bracelet; no sprite means no bracelet.</summary>
@@ -37,6 +39,9 @@ public class C_Hand : Component
         ms_tatu.Sprite = null;
         ms_braselet.Sprite = null;
     }
+
+    /// <summary>The client has left the table: the hand's picture leaves the GPU until the hand next comes in.</summary>
+    public void f_PutAway() => ms_picture.Sprite?.Texture.PutAway();
 
     public void f_ResetFingers()
     {

@@ -90,14 +90,18 @@ public class C_NailsController : Component
     /// <summary>The paint canvas: the colour layer's texture of the finger being painted.</summary>
     /// <summary>
     /// The table is reset (a level switch, behind the cover): the colour layers of the client who sat
-    /// at it are compacted over the next frames, so a client away keeps its painted nails in a small
-    /// part of their size; they are made whole again when next shown or painted.
+    /// at it leave the GPU now and are compacted over the next frames, so a client away keeps its
+    /// painted nails in a small part of their size; they are made whole again when next shown or painted.
     /// </summary>
     public void f_PutAwayLayers()
     {
         foreach (var finger in c_nailCharacter[(int)e_enumCharacter].c_fingers)
             foreach (var layer in finger.ms_spriteColorForma)
-                if (layer is not null) _toCompact.Enqueue(layer.Texture);
+                if (layer is not null)
+                {
+                    layer.Texture.PutAway();
+                    _toCompact.Enqueue(layer.Texture);
+                }
     }
 
     protected override void Update()

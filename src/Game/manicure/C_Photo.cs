@@ -43,15 +43,22 @@ public class C_Photo : Component
     /// files once it ends. The share, a new photo and the photo's release wait for it.
     /// </summary>
     private Task<(bool Photo, bool Shared)> m_saving = Task.FromResult((false, false));
-    /// <summary>The pictures the camera is rendered into for the photo and its shared copy, kept from one photo to the next.</summary>
+    /// <summary>The pictures the camera is rendered into for the photo and its shared copy, kept until the table is left.</summary>
     private RenderTarget? m_target, m_sharedTarget;
 
+    /// <summary>
+    /// Hidden (at every level switch, behind the cover): the photo on show and the pictures it was
+    /// rendered into (each the window's size or larger) go until the next visit's photo makes them
+    /// again; its files stay.
+    /// </summary>
     public void f_Init()
     {
         mg_particle.SetActive(false);
         mg_ramka.SetActive(false);
         c_face.f_Hide();
         c_nativeSchere = new ShareSheet();
+        f_ReleasePhoto();
+        f_ReleaseTargets();
     }
 
     /// <summary>
@@ -167,8 +174,8 @@ public class C_Photo : Component
 
     /// <summary>
     /// Renders the main camera once into <paramref name="_target"/> at the given size and reads the
-    /// photo's band back. The target is kept for the next photo (making one of the window's size costs
-    /// the frame more than the render), and made again only when the size changed.
+    /// photo's band back. The target is kept while the table shows (making one of the window's size costs
+    /// the frame more than the render), and made again when the size changed.
     /// </summary>
     private Texture2D f_Capture(ref RenderTarget? _target, int _width, int _height)
     {
@@ -261,11 +268,16 @@ public class C_Photo : Component
         ms_spriteRenderer.Sprite = null;
     }
 
-    protected override void OnDestroy()
+    private void f_ReleaseTargets()
     {
-        f_ReleasePhoto();
         m_target?.Dispose();
         m_sharedTarget?.Dispose();
         m_target = m_sharedTarget = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        f_ReleasePhoto();
+        f_ReleaseTargets();
     }
 }

@@ -58,6 +58,13 @@ public class C_Draw : Component
         m_draw = true;
     }
 
+    /// <summary>The table is left (a level switch, behind the cover): the last nail's canvas goes; the next nail starts a fresh one.</summary>
+    public void f_ReleaseCanvas()
+    {
+        drawPlagin?.f_Release();
+        drawPlagin = null;
+    }
+
     /// <summary>
     /// The window took a new shape, which moved the nail on the screen and may have changed the
     /// canvas's scale: the nail is placed on the same canvas again, in every stage, so strokes and

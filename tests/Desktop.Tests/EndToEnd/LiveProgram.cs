@@ -3,9 +3,13 @@ using System.Diagnostics;
 
 namespace Salon.Desktop.Tests.EndToEnd;
 
-/// <summary>The real program running while a test drives it from outside (xdotool): what it prints, line by line, as it prints it.</summary>
+/// <summary>
+/// The real program running on a display of its own while a test drives it from outside (xdotool, on
+/// that display): what it prints, line by line, as it prints it.
+/// </summary>
 public sealed class LiveProgram : IDisposable
 {
+    private readonly OwnDisplay _display = new();
     private readonly Process _process;
     private readonly ConcurrentQueue<string> _printed = new();
     private readonly BlockingCollection<string> _unread = new();
@@ -13,6 +17,7 @@ public sealed class LiveProgram : IDisposable
     public LiveProgram(IEnumerable<string> args)
     {
         var start = new ProcessStartInfo(ProgramRun.Executable) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = _display.Name;
         foreach (var a in args) start.ArgumentList.Add(a);
         _process = Process.Start(start)!;
         _process.OutputDataReceived += (_, e) => Take(e.Data);
@@ -40,10 +45,14 @@ public sealed class LiveProgram : IDisposable
         return _process.ExitCode;
     }
 
+    /// <summary>Runs xdotool on the program's display and gives what it printed; fails the test when it fails.</summary>
+    public string XDoTool(params string[] args) => EndToEnd.XDoTool.Run(_display.Name, args);
+
     public void Dispose()
     {
         if (!_process.HasExited) _process.Kill(entireProcessTree: true);
         _process.Dispose();
+        _display.Dispose();
     }
 
     private void Take(string? line)
@@ -57,10 +66,11 @@ public sealed class LiveProgram : IDisposable
 /// <summary>Real X events and window changes, as a desktop would send them.</summary>
 public static class XDoTool
 {
-    /// <summary>Runs xdotool and gives what it printed; fails the test when it fails.</summary>
-    public static string Run(params string[] args)
+    /// <summary>Runs xdotool on <paramref name="display"/> and gives what it printed; fails the test when it fails.</summary>
+    public static string Run(string display, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = display;
         foreach (var a in args) start.ArgumentList.Add(a);
         using var tool = Process.Start(start)!;
         var output = tool.StandardOutput.ReadToEndAsync();

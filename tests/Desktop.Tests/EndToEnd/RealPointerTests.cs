@@ -23,20 +23,20 @@ public class RealPointerTests
         using var game = new LiveProgram(["--size", $"{Width}x{Height}", "--frames", "1200", "--fixed-dt", "0.0333333", "--seed", "7", "--data-dir", data]);
         game.WaitFor(DesktopRunner.ReadyLine);
         game.WaitFor("scene 1 'Game' loading");
-        var window = XDoTool.Run("search", "--sync", "--name", DesktopRunOptions.WindowTitle).Split('\n')[0];
+        var window = game.XDoTool("search", "--sync", "--name", DesktopRunOptions.WindowTitle).Split('\n')[0];
         Thread.Sleep(2000); // the lobby's buttons come in and the gate opens
 
         // raylib samples the buttons once a frame: the press is held for several frame periods.
-        XDoTool.Run("mousemove", "--window", window, $"{SeatX}", $"{SeatY}");
+        game.XDoTool("mousemove", "--window", window, $"{SeatX}", $"{SeatY}");
         Thread.Sleep(150);
-        XDoTool.Run("mousedown", "1");
+        game.XDoTool("mousedown", "1");
         Thread.Sleep(150);
-        XDoTool.Run("mouseup", "1");
+        game.XDoTool("mouseup", "1");
         Thread.Sleep(4000); // the switch: the cover, the table, the hand sliding in
         // Keys go to the focused window, held as long as the press.
-        XDoTool.Run("keydown", "F12");
+        game.XDoTool("keydown", "F12");
         Thread.Sleep(150);
-        XDoTool.Run("keyup", "F12");
+        game.XDoTool("keyup", "F12");
 
         var shots = Path.Combine(data, "screenshots");
         var deadline = DateTime.UtcNow.AddSeconds(10);

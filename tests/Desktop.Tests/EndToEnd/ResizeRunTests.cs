@@ -24,16 +24,16 @@ public class ResizeRunTests
         program.WaitFor("scene 1 'Game' loading");
         // At the screen's corner, so the whole window is on the (1280 x 1024) screen; as high as the
         // screen the game lays out, so the picture (the window's own size) shows it pixel for pixel.
-        XDoTool("search", "--name", WindowName, "windowmove", "0", "0", "windowsize", "1138", "640");
+        program.XDoTool("search", "--name", WindowName, "windowmove", "0", "0", "windowsize", "1138", "640");
         program.WaitFor($"frame saved to {wide}");
         // The sound button of the 1138-pixel-wide picture, which fills the window.
         var (x, y) = (1138 - 170, 39);
-        XDoTool("search", "--name", WindowName, "mousemove", "--window", "%1", x.ToString(), y.ToString());
-        XDoTool("mousedown", "1");
+        program.XDoTool("search", "--name", WindowName, "mousemove", "--window", "%1", x.ToString(), y.ToString());
+        program.XDoTool("mousedown", "1");
         Thread.Sleep(150);
-        XDoTool("mouseup", "1");
+        program.XDoTool("mouseup", "1");
         Thread.Sleep(700); // the press plays out before the sound switches
-        XDoTool("search", "--name", WindowName, "windowsize", "360", "640");
+        program.XDoTool("search", "--name", WindowName, "windowsize", "360", "640");
         var exit = program.Exit(TimeSpan.FromMinutes(1));
         var printed = program.Printed;
         Assert.True(exit == ExitCodes.Success, string.Join("\n", printed));
@@ -70,8 +70,6 @@ public class ResizeRunTests
         return sum / count;
     }
 
-    private static void XDoTool(params string[] args) => EndToEnd.XDoTool.Run(args);
-
     [DisplayFact]
     public void A_window_made_larger_draws_its_picture_at_its_own_size_as_a_start_at_that_size_does()
     {
@@ -82,7 +80,7 @@ public class ResizeRunTests
             "--screenshot-at", $"800:{resized}", "--data-dir", Path.Combine(dir.Path, "data")]))
         {
             program.WaitFor("scene 1 'Game' loading");
-            XDoTool("search", "--name", WindowName, "windowmove", "0", "0", "windowsize", "576", "1024"); // the screen's height, twice as wide
+            program.XDoTool("search", "--name", WindowName, "windowmove", "0", "0", "windowsize", "576", "1024"); // the screen's height, twice as wide
             Assert.Equal(ExitCodes.Success, program.Exit(TimeSpan.FromMinutes(1)));
         }
         var start = ProgramRun.Start(["--size", "576x1024", "--frames", "900", "--fixed-dt", "0.0166667", "--seed", "7",

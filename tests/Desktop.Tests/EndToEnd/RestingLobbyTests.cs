@@ -22,10 +22,10 @@ public class RestingLobbyTests
         game.WaitFor("pacing: ambient pace");
         game.WaitFor("pacing: still pace");
         Thread.Sleep(2000); // eight frames at the still pace
-        var window = XDoTool.Run("search", "--sync", "--name", DesktopRunOptions.WindowTitle).Split('\n')[0];
-        XDoTool.Run("mousemove", "--window", window, "180", "620"); // the floor: a touch that picks nobody
+        var window = game.XDoTool("search", "--sync", "--name", DesktopRunOptions.WindowTitle).Split('\n')[0];
+        game.XDoTool("mousemove", "--window", window, "180", "620"); // the floor: a touch that picks nobody
         Thread.Sleep(150);
-        XDoTool.Run("mousedown", "1");
+        game.XDoTool("mousedown", "1");
         try
         {
             game.WaitFor("pacing: full pace");
@@ -33,7 +33,7 @@ public class RestingLobbyTests
         }
         finally
         {
-            XDoTool.Run("mouseup", "1");
+            game.XDoTool("mouseup", "1");
         }
 
         var summary = game.Printed.Single(line => line.Contains("salon: 1100 frames, "));

@@ -132,6 +132,30 @@ public class TextureAtlasTests(GlThread gl)
     });
 
     [DisplayFact]
+    public void A_texture_put_away_gives_its_GPU_copy_back_at_once_and_a_packed_one_stays_in_its_page() => gl.Run(() =>
+    {
+        using var scene = new Scene();
+        var (a, b, _) = Pictures();
+        a.UseMipmaps = true; // a texture of its own, as a nail's is
+        var made = 0;
+        a.SetSource(() => { made++; return Striped("again", Red, Green).Pixels; });
+        scene.Textures.UploadStill(a);
+        scene.Textures.UploadStill(b);
+        scene.Show(a, 0f, 0f);
+        scene.Show(b, 0.5f, 0f);
+        var first = scene.Draw();
+        Assert.Equal((2, 0), scene.Textures.LiveCounts);
+
+        scene.Textures.PutAway(a);
+        scene.Textures.PutAway(b);
+        Assert.Equal((1, 0), scene.Textures.LiveCounts);
+        Assert.Equal(1, scene.Textures.PageCount);
+        scene.Textures.PutAway(a); // again: nothing more to give back
+        Assert.Equal(first, scene.Draw());
+        Assert.Equal(2, made); // read again for the first draw, and for the one after it was put away
+    });
+
+    [DisplayFact]
     public void A_packed_picture_that_changes_shows_its_change_and_a_page_goes_with_its_last_picture() => gl.Run(() =>
     {
         using var scene = new Scene();

@@ -10,6 +10,7 @@ public class TextureTests
         public readonly List<string> Released = new();
         public void ReleaseTexture(Texture2D texture) => Released.Add(texture.Name);
         public void ReleaseRenderTarget(RenderTarget target) => Released.Add(target.Name);
+        public void PutAway(Texture2D texture) { }
     }
 
     [Fact]

@@ -157,7 +157,7 @@ public class PhotoTests
     }
 
     [Fact]
-    public void Every_photo_overwrites_the_file_and_gives_back_the_image_it_replaces_and_all_render_into_one_target()
+    public void Every_photo_overwrites_the_file_and_gives_back_the_image_it_replaces_and_all_render_into_one_target_until_the_table_is_left()
     {
         using var table = TableWorld.AtBracelets(configure: PhotoBackend.Install);
         var backend = table.Game.World.GetService<PhotoBackend>();
@@ -172,7 +172,7 @@ public class PhotoTests
         photo.f_SavedPhoto();
 
         Assert.Equal("photo 99 720x960", File.ReadAllText(PhotoFile(table)));
-        // The photo and its shared copy each render into a target of their own, kept from photo to photo.
+        // The photo and its shared copy each render into a target of their own, kept from photo to photo at the table.
         Assert.Equal(200, backend.Targets.Count);
         var targets = backend.Targets.Distinct().ToList();
         Assert.Equal([(720, 1280), (1080, 1920)], targets.Select(t => (t.Width, t.Height)));
@@ -189,6 +189,17 @@ public class PhotoTests
         photo.f_Screen();
         Assert.Equal((1280, 720), (backend.Targets[^2].Width, backend.Targets[^2].Height));
         Assert.True(targets[0].IsDisposed);
+
+        // Leaving the table lets the photo on show and the targets go; its file stays.
+        table.Level.f_Init();
+        Assert.All(backend.Targets, t => Assert.True(t.IsDisposed));
+        Assert.All(backend.Images, t => Assert.True(t.IsDisposed));
+        Assert.Null(photo.ms_spriteRenderer.Sprite);
+        Assert.Equal(PhotoFile(table), photo.f_SavedPhoto());
+        // The next visit's photo makes them again; the world's end frees them.
+        table.Level.SceneObject.SetActive(true);
+        photo.f_Screen();
+        Assert.False(backend.Targets[^1].IsDisposed);
         table.Game.Dispose();
         Assert.All(backend.Targets, t => Assert.True(t.IsDisposed));
     }

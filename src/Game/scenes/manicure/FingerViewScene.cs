@@ -24,6 +24,7 @@ internal static class FingerViewScene
         var picture = new SceneObject("Picture", content).AddComponent<SpriteRenderer>();
         picture.Sprite = SceneArt.WithPivot(Resources.Load<Sprite>($"Art/Manicure/Fingers/{client.Art}/finger"), geometry.Nail / geometry.Size);
         picture.SortingOrder = TableOrders.FingerView;
+        view.ms_picture = picture;
 
         var nail = new SceneObject("Nail", content) { Tag = Tags.Nail };
         var collider = nail.AddComponent<BoxCollider>();

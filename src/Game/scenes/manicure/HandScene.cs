@@ -23,6 +23,7 @@ internal static class HandScene
         var picture = new SceneObject("Picture", obj).AddComponent<SpriteRenderer>();
         picture.Sprite = SceneArt.WithPivot(art, geometry.Wrist / geometry.Size);
         picture.SortingOrder = TableOrders.Hand;
+        hand.ms_picture = picture;
 
         Vector2 Local(Vector2 pixels) => (pixels - geometry.Wrist) / Sprite.DefaultPixelsPerUnit;
 

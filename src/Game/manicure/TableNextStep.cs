@@ -34,8 +34,8 @@ public sealed class TableNextStep
         var hand = level.c_hand[level.m_actvHand];
         if (ui.c_panel[PanelSlot.Instruments].SceneObject.ActiveSelf) return f_Treatment(ui);
         if (hand.SceneObject.ActiveSelf && hand.c_fingerHand[0].mc_collider is { Enabled: true }) return f_Fingers(ui, hand);
-        // The nail is shown painted until this visit of the finger holds a step (a stroke, an
-        // ornament): a tap on the wall or beside the nail has not painted it yet.
+        // The hand strokes across the nail until this visit of the finger holds a step to take back
+        // (a stroke that painted, an ornament): a tap on the wall or beside the nail paints nothing.
         if (f_Shown(ButtonSlot.Back)) return C_Draw.mc_this.m_undoSteps > 0 ? f_Button(ButtonSlot.Back) : f_Stroke(level);
         if (f_Shown(ButtonSlot.BackSticker)) return f_Button(ButtonSlot.BackSticker);
         if (f_Shown(ButtonSlot.NextDecor)) return hand.ms_tatu.Sprite is null ? f_Entry(StripSlot.TattooDesigns) : f_Button(ButtonSlot.NextDecor);

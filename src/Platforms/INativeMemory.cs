@@ -10,4 +10,11 @@ public interface INativeMemory
     /// stay with the process, lost among the blocks it still uses.
     /// </summary>
     void GiveLargeBlocksBack();
+
+    /// <summary>
+    /// Any thread, after much was freed: the free memory between the blocks still in use goes back to
+    /// the system. Small blocks freed by many threads (Skia's, the software GPU's, the compressor's)
+    /// leave whole free pages inside the heaps, which the allocator keeps unless asked.
+    /// </summary>
+    void GiveFreeBack();
 }

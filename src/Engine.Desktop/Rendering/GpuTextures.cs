@@ -70,6 +70,9 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
     /// <summary>Textures put on the GPU so far (the lobby benchmark counts those of each busy moment).</summary>
     internal int Created { get; private set; }
 
+    /// <summary>GPU copies of textures and render targets freed so far: after a few, the C allocator is asked to give its free memory back.</summary>
+    internal int Freed { get; private set; }
+
     /// <summary>Textures and render targets on the GPU now (the memory benchmark watches them stay flat).</summary>
     internal (int Textures, int Targets) LiveCounts => (_live.Count(static g => g.Live), _liveTargets.Count(static g => g.Live));
 
@@ -186,7 +189,7 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
     {
         var any = false;
         while (_texturesToFree.TryDequeue(out var gpu)) { Free(gpu); any = true; }
-        while (_targetsToFree.TryDequeue(out var rt)) { Raylib.UnloadRenderTexture(rt); any = true; }
+        while (_targetsToFree.TryDequeue(out var rt)) { Raylib.UnloadRenderTexture(rt); Freed++; any = true; }
         if (!any) return;
         _live.RemoveAll(static g => !g.Live);
         _liveTargets.RemoveAll(static g => !g.Live);
@@ -207,6 +210,7 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
 
     private void Free(GpuTexture gpu)
     {
+        Freed++;
         if (gpu.Placement is { } placement) _atlas.Value.Release(placement);
         else Raylib.UnloadTexture(gpu.Texture);
     }

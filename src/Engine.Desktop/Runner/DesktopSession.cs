@@ -27,6 +27,7 @@ internal sealed class DesktopSession : IDisposable
     /// <summary>The parts of the game picture drawn since it was last shown.</summary>
     private readonly DirtyArea _unshown = new();
     private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
+    private readonly FreedMemoryReturn _freedMemory = new(Platform.Current.Memory);
 
     private DesktopSession(DisposalStack owned, LoadingWithoutCollections loading, DesktopWindow window, DesktopServices services, DesktopHost host, World world, FrameLoop loop)
     {
@@ -142,7 +143,8 @@ internal sealed class DesktopSession : IDisposable
 
     /// <summary>
     /// After the step: a few finished pictures go to the GPU, released ones are freed (and those long
-    /// undrawn given back, see <see cref="GpuTextures.FreeUnused"/>), and the sound device is fed. The pictures wait until the first frame has been shown: that frame draws the
+    /// undrawn given back, see <see cref="GpuTextures.FreeUnused"/>), the C allocator is asked to give
+    /// free memory back once some were (<see cref="FreedMemoryReturn"/>), and the sound device is fed. The pictures wait until the first frame has been shown: that frame draws the
     /// few it needs from textures of their own, and does not first make the art's page. Once the
     /// last is up, the collections held back while the art loaded run again (<see cref="LoadingWithoutCollections"/>).
     /// </summary>
@@ -151,7 +153,9 @@ internal sealed class DesktopSession : IDisposable
         if (_presents.HasShown) Services.Art.Pump(UploadBudget);
         if (Services.Art.IsComplete) _loading.End();
         Services.Textures.FreeReleased();
-        Services.Textures.FreeUnused(_clock.Elapsed.TotalSeconds);
+        var now = _clock.Elapsed.TotalSeconds;
+        Services.Textures.FreeUnused(now);
+        _freedMemory.After(Services.Textures.Freed, now);
         Services.Audio.Update();
     }
 
@@ -191,5 +195,9 @@ internal sealed class DesktopSession : IDisposable
         return false;
     }
 
-    public void Dispose() => _owned.Dispose();
+    public void Dispose()
+    {
+        _owned.Dispose();
+        _freedMemory.Wait();
+    }
 }

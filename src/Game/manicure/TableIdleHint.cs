@@ -25,7 +25,7 @@ public sealed class TableIdleHint : Component
     protected override void Update()
     {
         var touching = Input.TouchCount > 0 || Input.GetMouseButton(0);
-        c_next.f_Watch(touching);
+        c_next.f_Watch();
         // No wait while a touch goes on, while the gate is shut (a step, a level switch) or while a dialog asks its question.
         if (touching || !C_UI.mc_this.m_clik || World.GetSystem<ModalLayer>().IsOpen || C_GameMananger.mc_this.c_usedLevel != C_MG_ChoiseFinger.mc_this)
         {

@@ -16,22 +16,15 @@ public sealed class TableNextStep
     /// <summary>Each strip's row of entries, looked up the first time it is wanted: the search allocates, and the table's frames must not.</summary>
     private readonly Dictionary<int, ScrollView?> _rows = new();
     private int _formAtOpen = -1;
-    private bool _touchedInView;
 
     public TableNextStep(HintStyle _style) => this._style = _style;
 
-    /// <summary>
-    /// Notes what the child did this frame: whether a touch went on (a finger view touched needs no
-    /// stroke shown any more) and when the nail forms open (the form is hinted until one is picked).
-    /// </summary>
-    public void f_Watch(bool _touching)
+    /// <summary>Notes when the nail forms open: the form is hinted until one is picked.</summary>
+    public void f_Watch()
     {
-        var ui = C_UI.mc_this;
-        var shapes = ui.c_panel[PanelSlot.NailShapes].SceneObject.ActiveSelf;
+        var shapes = C_UI.mc_this.c_panel[PanelSlot.NailShapes].SceneObject.ActiveSelf;
         if (!shapes) _formAtOpen = -1;
         else if (_formAtOpen < 0) _formAtOpen = C_NailsController.mc_this.m_nailForm;
-        if (!f_Shown(ButtonSlot.Back)) _touchedInView = false;
-        else if (_touching) _touchedInView = true;
     }
 
     public HintAct f_Next()
@@ -41,7 +34,9 @@ public sealed class TableNextStep
         var hand = level.c_hand[level.m_actvHand];
         if (ui.c_panel[PanelSlot.Instruments].SceneObject.ActiveSelf) return f_Treatment(ui);
         if (hand.SceneObject.ActiveSelf && hand.c_fingerHand[0].mc_collider is { Enabled: true }) return f_Fingers(ui, hand);
-        if (f_Shown(ButtonSlot.Back)) return _touchedInView ? f_Button(ButtonSlot.Back) : f_Stroke(level);
+        // The hand strokes across the nail until this visit of the finger holds a step to take back
+        // (a stroke that painted, an ornament): a tap on the wall or beside the nail paints nothing.
+        if (f_Shown(ButtonSlot.Back)) return C_Draw.mc_this.m_undoSteps > 0 ? f_Button(ButtonSlot.Back) : f_Stroke(level);
         if (f_Shown(ButtonSlot.BackSticker)) return f_Button(ButtonSlot.BackSticker);
         if (f_Shown(ButtonSlot.NextDecor)) return hand.ms_tatu.Sprite is null ? f_Entry(StripSlot.TattooDesigns) : f_Button(ButtonSlot.NextDecor);
         if (f_Shown(ButtonSlot.Photo)) return hand.ms_braselet.Sprite is null ? f_Entry(StripSlot.Bracelets) : f_Button(ButtonSlot.Photo);

@@ -113,6 +113,13 @@ public class KeloPreloader : Component
         Scenes.Load(GameSceneIndex);
     }
 
+    /// <summary>The game scene replaced the splash, which is not shown again.</summary>
+    protected override void OnDestroy()
+    {
+        mc_canvasPort.PutAway();
+        mc_canvasLand.PutAway();
+    }
+
     // White at alpha a keeps the image's own colours and scales its opacity.
     private static void SetWhite(UIImage image, float alpha) => image.Color = new Color(1f, 1f, 1f, alpha);
 

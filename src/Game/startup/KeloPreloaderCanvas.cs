@@ -11,4 +11,11 @@ public class KeloPreloaderCanvas
     public UIImage mh_fon = null!;
 
     public void SetActive(bool _isActive) => mh_obj.SetActive(_isActive);
+
+    /// <summary>The splash is over: its pictures leave the GPU (the full-screen background has a texture of its own).</summary>
+    public void PutAway()
+    {
+        mh_fon.Sprite?.Texture.PutAway();
+        mh_logo.Sprite?.Texture.PutAway();
+    }
 }

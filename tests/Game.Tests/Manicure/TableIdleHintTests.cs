@@ -106,7 +106,7 @@ public class TableIdleHintTests
     }
 
     [Fact]
-    public void In_the_finger_view_the_hand_strokes_across_the_bare_nail_and_once_it_was_touched_shows_the_way_back()
+    public void In_the_finger_view_the_hand_strokes_across_the_bare_nail_until_it_is_painted_and_then_shows_the_way_back()
     {
         using var table = TableWorld.AtFingerChoice(E_Character.dog);
         table.PaintFinger(1);
@@ -115,6 +115,12 @@ public class TableIdleHintTests
         var path = ActPath(table);
         Assert.True(path.Min(p => p.X) < nail.X - 0.5f && path.Max(p => p.X) > nail.X + 0.5f, "the hand does not stroke across the nail");
         Assert.True(path.Where(p => MathF.Abs(p.X - nail.X) < 0.3f).All(p => MathF.Abs(p.Y - nail.Y) < 0.05f), "the stroke does not cross the nail's middle");
+
+        // A tap on the wall beside it paints nothing: the hand strokes the nail again.
+        table.Tap(new Vector3(0, 4.8f, 0));
+        AwaitHint(table, "the finger view after a tap on the wall");
+        path = ActPath(table);
+        Assert.True(path.Min(p => p.X) < nail.X - 0.5f && path.Max(p => p.X) > nail.X + 0.5f, "after a tap on the wall the hand no longer strokes the nail");
 
         table.Tap(nail);
         AwaitHint(table, "the painted finger");

@@ -59,10 +59,10 @@ public static class ManicureScene
         obj.Transform.Position = new Vector3(0, 0, -2);
         var sparkles = obj.AddComponent<ParticleSystem>();
         sparkles.Sprite = SceneArt.SpriteOrDisc("Art/Effects/sparkle", 64, Color.White);
-        sparkles.StartColor = Color.FromHex("#FFE27A");
+        sparkles.StartColor = Color.FromHex("#FFD34D");
         sparkles.Lifetime = new FloatRange(0.35f, 0.55f);
-        sparkles.StartSpeed = new FloatRange(0.4f, 1f);
-        sparkles.StartSize = new FloatRange(0.14f, 0.26f);
+        sparkles.StartSpeed = new FloatRange(1f, 2f);
+        sparkles.StartSize = new FloatRange(0.45f, 0.75f);
         sparkles.StartRotation = new FloatRange(0f, 90f);
         sparkles.Gravity = -1.5f;
         sparkles.ShrinkOut = true;

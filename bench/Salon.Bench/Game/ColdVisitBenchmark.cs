@@ -136,10 +136,10 @@ public static class ColdVisitBenchmark
         text.AppendLine();
         text.AppendLine("The five longest frames of all the runs, and what was in them (ms):");
         text.AppendLine();
-        text.AppendLine("| Run | Frame | Work | Step | Pumps | Draw | Rest | Shaders | Collecting (within) | Pictures put on the GPU |");
-        text.AppendLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        text.AppendLine("| Run | Frame | Moment | Work | Step | Pumps | Draw | Rest | Shaders | Collecting (within) | Pictures put on the GPU |");
+        text.AppendLine("|---:|---:|---|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var f in runs.SelectMany(r => r.Longest).OrderByDescending(f => f.Ms).Take(5))
-            text.AppendLine(i, $"| {f.Run} | {f.Frame} | {f.Ms:0.0} | {f.Step:0.0} | {f.Pumps:0.0} | {f.Draw:0.0} | {f.Rest:0.0} | {f.Shaders:0.0} | {f.Collecting:0.0} | {f.Uploads} |");
+            text.AppendLine(i, $"| {f.Run} | {f.Frame} | {plan.Moments.FirstOrDefault(m => m.Contains(f.Frame))?.Name ?? "–"} | {f.Ms:0.0} | {f.Step:0.0} | {f.Pumps:0.0} | {f.Draw:0.0} | {f.Rest:0.0} | {f.Shaders:0.0} | {f.Collecting:0.0} | {f.Uploads} |");
         text.AppendLine();
         text.AppendLine(i, $"{runs.Count - over} of {runs.Count} runs had no frame after the first over {GoalMs:0.0} ms: {Verdict(over, runs.Count)}.");
         return text.ToString();

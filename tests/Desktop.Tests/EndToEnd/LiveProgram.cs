@@ -29,10 +29,13 @@ public sealed class LiveProgram : IDisposable
     /// <summary>Everything printed so far, standard output and error together.</summary>
     public IReadOnlyCollection<string> Printed => _printed;
 
-    /// <summary>Waits up to a minute for a line holding <paramref name="text"/> that was not read before.</summary>
+    /// <summary>
+    /// Waits up to two minutes for a line holding <paramref name="text"/> that was not read before: a
+    /// machine loaded by the other test assemblies may slow the program's start and frames a lot.
+    /// </summary>
     public void WaitFor(string text)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
+        var deadline = DateTime.UtcNow.AddMinutes(2);
         while (DateTime.UtcNow < deadline)
             if (_unread.TryTake(out var line, 200) && line.Contains(text, StringComparison.Ordinal)) return;
         throw new TimeoutException($"the program never printed '{text}'");

@@ -36,7 +36,8 @@ public class X11DisplayCheckTests
         var clock = Stopwatch.StartNew();
         Assert.Null(check.Reach(Patience, out var why));
 
-        Assert.InRange(clock.Elapsed, Patience, Patience * 5);
+        // The wait's timer may end a few milliseconds before the stopwatch reads the full second.
+        Assert.InRange(clock.Elapsed, Patience * 0.9, Patience * 5);
         Assert.Equal($"X display '127.0.0.1:{number}' does not answer (no reply within 1 s)", why);
     }
 

@@ -22,15 +22,17 @@ internal sealed class DesktopSession : IDisposable
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
 
     private readonly DisposalStack _owned;
+    private readonly LoadingWithoutCollections _loading;
     private readonly PresentSchedule _presents = new();
     /// <summary>The parts of the game picture drawn since it was last shown.</summary>
     private readonly DirtyArea _unshown = new();
     private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
     private readonly FreedMemoryReturn _freedMemory = new(Platform.Current.Memory);
 
-    private DesktopSession(DisposalStack owned, DesktopWindow window, DesktopServices services, DesktopHost host, World world, FrameLoop loop)
+    private DesktopSession(DisposalStack owned, LoadingWithoutCollections loading, DesktopWindow window, DesktopServices services, DesktopHost host, World world, FrameLoop loop)
     {
         _owned = owned;
+        _loading = loading;
         Window = window;
         Services = services;
         Host = host;
@@ -56,6 +58,7 @@ internal sealed class DesktopSession : IDisposable
         var owned = new DisposalStack();
         try
         {
+            var loading = owned.Push(LoadingWithoutCollections.Begin());
             var services = DesktopServices.StartLoading(options.AssetsFolder, options.FirstArt, options.ArtCacheFolder);
             timeline?.Mark("art scan");
             DesktopWindow window;
@@ -98,7 +101,7 @@ internal sealed class DesktopSession : IDisposable
                 FrameLimit = options.Frames,
                 FirstDeltaTime = 1f / DesktopWindow.FrameRateCap,
             });
-            return new DesktopSession(owned, window, services, host, world, loop);
+            return new DesktopSession(owned, loading, window, services, host, world, loop);
         }
         catch
         {
@@ -142,11 +145,13 @@ internal sealed class DesktopSession : IDisposable
     /// After the step: a few finished pictures go to the GPU, released ones are freed (and those long
     /// undrawn given back, see <see cref="GpuTextures.FreeUnused"/>), the C allocator is asked to give
     /// free memory back once some were (<see cref="FreedMemoryReturn"/>), and the sound device is fed. The pictures wait until the first frame has been shown: that frame draws the
-    /// few it needs from textures of their own, and does not first make the art's page.
+    /// few it needs from textures of their own, and does not first make the art's page. Once the
+    /// last is up, the collections held back while the art loaded run again (<see cref="LoadingWithoutCollections"/>).
     /// </summary>
     public void Pump()
     {
         if (_presents.HasShown) Services.Art.Pump(UploadBudget);
+        if (Services.Art.IsComplete) _loading.End();
         Services.Textures.FreeReleased();
         var now = _clock.Elapsed.TotalSeconds;
         Services.Textures.FreeUnused(now);

@@ -70,7 +70,7 @@ internal sealed class GpuTextures : ITextureBackend, IDisposable
     /// <summary>Textures put on the GPU so far (the lobby benchmark counts those of each busy moment).</summary>
     internal int Created { get; private set; }
 
-    /// <summary>GPU copies of textures and render targets freed so far: after a few, the C allocator is asked to give its free memory back.</summary>
+    /// <summary>GPU copies of textures and render targets freed so far: once some were, the C allocator is asked to give its free memory back.</summary>
     internal int Freed { get; private set; }
 
     /// <summary>Textures and render targets on the GPU now (the memory benchmark watches them stay flat).</summary>

@@ -60,7 +60,7 @@ public partial class C_MG_ChoiseFinger : A_Level
             m_start = true;
         }
         c_photo.f_Init();
-        // The client who sat at the table (if any) has gone: what only its visit showed leaves the GPU.
+        // The client who sat at the table (if any) has gone, and what only its visit showed goes.
         C_NailsController.mc_this.f_PutAwayLayers();
         C_Draw.mc_this.f_ReleaseCanvas();
         f_Hand().f_PutAway();

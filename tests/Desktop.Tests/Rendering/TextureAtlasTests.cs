@@ -71,6 +71,20 @@ public class TextureAtlasTests(GlThread gl)
     private static (Texture2D, Texture2D, Texture2D) Pictures() =>
         (Striped("red and green", Red, Green), Striped("blue and yellow", Blue, Yellow), Striped("green and red", Green, Red));
 
+    private sealed class Count
+    {
+        public int Times;
+    }
+
+    /// <summary>Makes <paramref name="picture"/> a texture of its own (it asks for smaller copies, as a nail's does) whose source makes its pixels again; counts how often.</summary>
+    private static Count OfItsOwnFromASource(Texture2D picture)
+    {
+        var made = new Count();
+        picture.UseMipmaps = true;
+        picture.SetSource(() => { made.Times++; return Striped("again", Red, Green).Pixels; });
+        return made;
+    }
+
     private static void ShowAll(Scene scene, (Texture2D A, Texture2D B, Texture2D C) p)
     {
         scene.Show(p.A, -0.5f, 0.5f);
@@ -112,9 +126,7 @@ public class TextureAtlasTests(GlThread gl)
     {
         using var scene = new Scene();
         var (a, _, _) = Pictures();
-        a.UseMipmaps = true; // a texture of its own, as a nail's is
-        var made = 0;
-        a.SetSource(() => { made++; return Striped("again", Red, Green).Pixels; });
+        var made = OfItsOwnFromASource(a);
         scene.Textures.UploadStill(a); // a texture of its own waits for its first draw
         Assert.Equal((0, 0), scene.Textures.LiveCounts);
         scene.Show(a, 0f, 0f);
@@ -128,7 +140,7 @@ public class TextureAtlasTests(GlThread gl)
         scene.Textures.FreeUnused(GpuTextures.UnusedSeconds + 1);
         Assert.Equal((0, 0), scene.Textures.LiveCounts);
         Assert.Equal(first, scene.Draw());
-        Assert.Equal(2, made); // read again for the first draw, and for the one after the copy went
+        Assert.Equal(2, made.Times); // read again for the first draw, and for the one after the copy went
     });
 
     [DisplayFact]
@@ -136,9 +148,7 @@ public class TextureAtlasTests(GlThread gl)
     {
         using var scene = new Scene();
         var (a, b, _) = Pictures();
-        a.UseMipmaps = true; // a texture of its own, as a nail's is
-        var made = 0;
-        a.SetSource(() => { made++; return Striped("again", Red, Green).Pixels; });
+        var made = OfItsOwnFromASource(a);
         scene.Textures.UploadStill(a);
         scene.Textures.UploadStill(b);
         scene.Show(a, 0f, 0f);
@@ -152,7 +162,7 @@ public class TextureAtlasTests(GlThread gl)
         Assert.Equal(1, scene.Textures.PageCount);
         scene.Textures.PutAway(a); // again: nothing more to give back
         Assert.Equal(first, scene.Draw());
-        Assert.Equal(2, made); // read again for the first draw, and for the one after it was put away
+        Assert.Equal(2, made.Times); // read again for the first draw, and for the one after it was put away
     });
 
     [DisplayFact]

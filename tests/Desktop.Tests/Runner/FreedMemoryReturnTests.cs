@@ -13,20 +13,22 @@ public class FreedMemoryReturnTests
     }
 
     [Fact]
-    public void Free_memory_is_given_back_after_GPU_copies_were_freed_and_at_most_every_few_seconds()
+    public void Free_memory_is_given_back_once_a_second_has_passed_without_GPU_copies_freed()
     {
         var memory = new CountingMemory();
         var trim = new FreedMemoryReturn(memory);
-        var spacing = FreedMemoryReturn.SpacingSeconds;
+        var quiet = FreedMemoryReturn.QuietSeconds;
         // (GPU copies freed so far, the time, the returns asked for by then)
         (int Freed, double Now, int Returns)[] frames =
         [
             (0, 0, 0),                    // nothing freed yet
-            (3, 1, 1),                    // freed: given back
-            (5, 1 + spacing / 2, 1),      // freed again, too soon
-            (5, 1 + spacing, 2),          // the spacing is over: what was freed meanwhile goes
-            (5, 1 + 3 * spacing, 2),      // nothing freed since
-            (6, 1 + 3 * spacing + 0.1, 3),
+            (3, 1, 0),                    // freed: the clean-up after it goes on a while
+            (5, 1 + quiet / 2, 0),        // freed again: the wait starts again
+            (5, 1 + quiet, 0),
+            (5, 1 + 1.5 * quiet, 1),      // a quiet second: given back
+            (5, 1 + 5 * quiet, 1),        // nothing freed since
+            (6, 1 + 6 * quiet, 1),
+            (6, 1 + 8 * quiet, 2),
         ];
         foreach (var (freed, now, returns) in frames)
         {

@@ -20,6 +20,12 @@ public static class WindowsBenchmark
     private const double StartRatioGoal = 1.3, IdleRatioGoal = 2.0;
     /// <summary>The lobby is up about 10 s after the start; the CPU is measured over the next 10 s.</summary>
     private const double SettleSeconds = 14, IdleSeconds = 10;
+    /// <summary>
+    /// The lobby left waiting: nothing touched for 30 s slows its scenery to the ambient pace, so from
+    /// about 40 s after the start it waits as a family leaves it; measured from 60 s on, as the Linux
+    /// idle benchmark measures the lobby 60 s after the last touch.
+    /// </summary>
+    private const double WaitingSettleSeconds = 60;
     private const string ReadyMarker = "first frame drawn (";
 
     public static int Run()
@@ -50,8 +56,10 @@ public static class WindowsBenchmark
                 Console.WriteLine($"{Name}: round {round + 1}: game {gameStarts[^1]:0} ms, bare window {bareStarts[^1]:0} ms");
             }
 
-            var gameCpu = wine.IdleCores(game, GameArgs((int)((SettleSeconds + IdleSeconds + 5) * 60)));
-            var bareCpu = wine.IdleCores(bare, ["--seconds", $"{SettleSeconds + IdleSeconds + 5}"]);
+            var gameCpu = wine.IdleCores(game, GameArgs((int)((SettleSeconds + IdleSeconds + 5) * 60)), SettleSeconds);
+            var bareCpu = wine.IdleCores(bare, ["--seconds", $"{SettleSeconds + IdleSeconds + 5}"], SettleSeconds);
+            // Far more frames than the minute and more can show: the program is ended once measured.
+            var waitingCpu = wine.IdleCores(game, GameArgs(1_000_000), WaitingSettleSeconds);
             var sizes = new[]
             {
                 ("the published folder", FolderBytes(Path.GetDirectoryName(game)!)),
@@ -60,10 +68,10 @@ public static class WindowsBenchmark
             };
 
             var startRatio = Median(gameStarts) / Median(bareStarts);
-            var idleRatio = gameCpu / bareCpu;
+            var idleRatio = waitingCpu / bareCpu;
             Console.WriteLine($"{Name}: start {Median(gameStarts):0} ms against {Median(bareStarts):0} ms ({startRatio:0.00}x, goal ≤ {StartRatioGoal:0.0}x); " +
-                              $"lobby {gameCpu * 100:0} % of a core against {bareCpu * 100:0} % ({idleRatio:0.00}x, goal ≤ {IdleRatioGoal:0.0}x)");
-            var path = PerformanceDoc.WriteSection(Heading, Describe(machine, gameStarts, bareStarts, gameCpu, bareCpu, sizes, gameSeconds, bareSeconds));
+                              $"lobby just started {gameCpu * 100:0} % of a core, left waiting {waitingCpu * 100:0} %, against {bareCpu * 100:0} % ({idleRatio:0.00}x, goal ≤ {IdleRatioGoal:0.0}x)");
+            var path = PerformanceDoc.WriteSection(Heading, Describe(machine, gameStarts, bareStarts, gameCpu, waitingCpu, bareCpu, sizes, gameSeconds, bareSeconds));
             Console.WriteLine($"{Name}: figures written to {path}");
             wine.Dispose();
             return startRatio <= StartRatioGoal && idleRatio <= IdleRatioGoal ? 0 : 1;
@@ -74,25 +82,25 @@ public static class WindowsBenchmark
         }
     }
 
-    private static string Describe(string machine, List<double> gameStarts, List<double> bareStarts, double gameCpu, double bareCpu,
+    private static string Describe(string machine, List<double> gameStarts, List<double> bareStarts, double gameCpu, double waitingCpu, double bareCpu,
         (string What, long Bytes)[] sizes, double gameSeconds, double bareSeconds)
     {
         var i = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
         text.Append(i, $"The Windows build (`dotnet publish src/App -c Release -r win-x64`: self-contained, ReadyToRun, trimmed) and `bench/BareWindow` published for Windows the same way (self-contained, ReadyToRun), started in turn {Rounds} times each under Wine in one fresh prefix, under one Xvfb display, at 360x640, after a first start of each that filled its caches. ");
         text.Append("\"Start\" is from the benchmark's start of `wine` to reading the program's ready line (\"...: first frame drawn\", printed after the first present). ");
-        text.Append(i, $"\"Waiting\" is the CPU of the program's process and of the prefix's wineserver over {IdleSeconds:0} s, from {SettleSeconds:0} s after the start: the game in its lobby (a client in each place, the street moving) at its 60 fps cap, the bare window showing a still picture as the game shows one, at 60 fps (drawn into an off-screen picture of its size and scaled into the window each frame). ");
-        text.Append(i, $"Goals: the start within {StartRatioGoal:0.0}x the bare window's (medians), waiting within {IdleRatioGoal:0.0}x its CPU. The Windows programs run with `DOTNET_EnableWriteXorExecute=0` (Wine 8 cannot free a dynamic method's code with it on).");
+        text.Append(i, $"\"Waiting\" is the CPU of the program's process and of the prefix's wineserver over {IdleSeconds:0} s: the bare window from {SettleSeconds:0} s after its start, showing a still picture as the game shows one, at 60 fps (drawn into an off-screen picture of its size and scaled into the window each frame); the game in its lobby (a client in each place, the street moving) from {SettleSeconds:0} s after its start, just started and at its full pace, and from {WaitingSettleSeconds:0} s, left waiting (nothing touched for 30 s slows the scenery to the ambient pace). ");
+        text.Append(i, $"Goals: the start within {StartRatioGoal:0.0}x the bare window's (medians), the lobby left waiting within {IdleRatioGoal:0.0}x the bare window's CPU. The Windows programs run with `DOTNET_EnableWriteXorExecute=0` (Wine 8 cannot free a dynamic method's code with it on).");
         text.AppendLine();
         text.AppendLine();
         text.AppendLine(i, $"Measured {machine}; Wine {WinePrefix.Version()}.");
         text.AppendLine($"Run: `xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run --project bench/Salon.Bench -c Release -- {Name}`.");
         text.AppendLine();
-        text.AppendLine("| Program | Start, median | Start, worst | Waiting | Publish |");
-        text.AppendLine("|---|---:|---:|---:|---:|");
-        text.AppendLine(i, $"| the game, Windows build | {Median(gameStarts):0} ms | {gameStarts.Max():0} ms | {gameCpu * 100:0.0} % of a core | {gameSeconds:0} s |");
-        text.AppendLine(i, $"| bare raylib window, Windows build | {Median(bareStarts):0} ms | {bareStarts.Max():0} ms | {bareCpu * 100:0.0} % of a core | {bareSeconds:0} s |");
-        text.AppendLine(i, $"| game to bare window | {Median(gameStarts) / Median(bareStarts):0.00}x (goal ≤ {StartRatioGoal:0.0}x) | | {gameCpu / bareCpu:0.00}x (goal ≤ {IdleRatioGoal:0.0}x) | |");
+        text.AppendLine("| Program | Start, median | Start, worst | Waiting: just started | Waiting: left waiting | Publish |");
+        text.AppendLine("|---|---:|---:|---:|---:|---:|");
+        text.AppendLine(i, $"| the game, Windows build | {Median(gameStarts):0} ms | {gameStarts.Max():0} ms | {gameCpu * 100:0.0} % of a core | {waitingCpu * 100:0.0} % of a core | {gameSeconds:0} s |");
+        text.AppendLine(i, $"| bare raylib window, Windows build | {Median(bareStarts):0} ms | {bareStarts.Max():0} ms | {bareCpu * 100:0.0} % of a core | | {bareSeconds:0} s |");
+        text.AppendLine(i, $"| game to bare window | {Median(gameStarts) / Median(bareStarts):0.00}x (goal ≤ {StartRatioGoal:0.0}x) | | {gameCpu / bareCpu:0.00}x (to compare) | {waitingCpu / bareCpu:0.00}x (goal ≤ {IdleRatioGoal:0.0}x) | |");
         text.AppendLine();
         text.AppendLine("| Size of | Bytes |");
         text.AppendLine("|---|---:|");
@@ -154,18 +162,19 @@ public static class WindowsBenchmark
             return ms.Value;
         }
 
-        /// <summary>The cores the program and the wineserver use over the idle window, from /proc's CPU ticks.</summary>
-        public double IdleCores(string program, string[] args)
+        /// <summary>The cores the program and the wineserver use over the idle window from <paramref name="settle"/> s after the start, from /proc's CPU ticks; the program is then ended if it runs on.</summary>
+        public double IdleCores(string program, string[] args, double settle)
         {
             using var process = Start("wine", [program, .. args]) ?? throw new InvalidOperationException($"{program} did not start");
             _ = process.StandardOutput.ReadToEndAsync();
-            Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
+            Thread.Sleep(TimeSpan.FromSeconds(settle));
             var server = WineServerPid();
             var (appBefore, serverBefore) = (Ticks(process.Id), Ticks(server));
             var clock = Stopwatch.StartNew();
             Thread.Sleep(TimeSpan.FromSeconds(IdleSeconds));
             var (appAfter, serverAfter) = (Ticks(process.Id), Ticks(server));
             var seconds = clock.Elapsed.TotalSeconds;
+            if (!process.WaitForExit(TimeSpan.FromSeconds(10))) process.Kill(entireProcessTree: true);
             process.WaitForExit();
             Wait(Start("wineserver", ["-w"]), "wineserver -w");
             return (appAfter - appBefore + serverAfter - serverBefore) / 100.0 / seconds; // USER_HZ is 100

@@ -3,11 +3,10 @@ using System.Diagnostics;
 namespace Salon.Desktop.Tests.EndToEnd;
 
 /// <summary>
-/// A virtual X display of the test's own (an Xvfb server at 1280 x 1024, kept for the test's length),
-/// for a program driven by real pointer and key events and window changes while the test reads what
-/// it prints: the other test assemblies open their windows on the run's display at the same time,
-/// where a search by the window's title, a click or a key could reach them instead, or resize them.
-/// (<see cref="PrivateDisplay"/> does the same for a run the test only waits for.)
+/// A virtual X display of the test's own (an Xvfb server at 1280 x 1024, kept while the object lives),
+/// for a program driven by real pointer and key events and window changes: the other test assemblies
+/// open their windows on the run's display at the same time, where a search by the window's title, a
+/// click or a key could reach them instead, or resize them.
 /// </summary>
 public sealed class OwnDisplay : IDisposable
 {

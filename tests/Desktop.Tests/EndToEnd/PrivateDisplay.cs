@@ -3,13 +3,13 @@ using System.Diagnostics;
 namespace Salon.Desktop.Tests.EndToEnd;
 
 /// <summary>
-/// Runs the program on a virtual display of its own (xvfb-run), where xdotool can press keys and move
-/// the focus without touching the windows of other tests; the actions start once the game says its
-/// first frame is drawn. Needs xvfb-run and xdotool, which .ci/run installs.
+/// Runs the program on a virtual display of its own (<see cref="OwnDisplay"/>), where xdotool can press
+/// keys and move the focus without touching the windows of other tests; the actions start once the
+/// game says its first frame is drawn. Needs Xvfb and xdotool, which .ci/run installs.
 /// </summary>
 public static class PrivateDisplay
 {
-    public static bool Available => OnPath("xvfb-run") && OnPath("xdotool");
+    public static bool Available => OnPath("Xvfb") && OnPath("xdotool");
 
     /// <summary>Presses and holds a key long enough for a frame to see it.</summary>
     public static string Press(string key) => $"xdotool mousemove --window \"$wid\" 20 20; xdotool keydown {key}; sleep 0.15; xdotool keyup {key}";
@@ -29,10 +29,12 @@ public static class PrivateDisplay
             wait "$pid"
             """;
         var ready = Path.Combine(Path.GetTempPath(), $"salon-ready-{Guid.NewGuid():N}");
+        using var display = new OwnDisplay();
         try
         {
-            return ProgramRun.Start("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", script, ProgramRun.Executable, .. args], start =>
+            return ProgramRun.Start("bash", ["-c", script, ProgramRun.Executable, .. args], start =>
             {
+                start.Environment["DISPLAY"] = display.Name;
                 start.Environment["ACTIONS"] = actions;
                 start.Environment["READY"] = ready;
                 adjust?.Invoke(start);
@@ -48,12 +50,12 @@ public static class PrivateDisplay
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, program)));
 }
 
-/// <summary>A test that drives the game on a display of its own; skipped without xvfb-run and xdotool, except in CI.</summary>
+/// <summary>A test that drives the game on a display of its own; skipped without Xvfb and xdotool, except in CI.</summary>
 public sealed class PrivateDisplayTheoryAttribute : TheoryAttribute
 {
     public PrivateDisplayTheoryAttribute()
     {
-        if (!PrivateDisplay.Available && !Display.InCi) Skip = "xvfb-run and xdotool are needed to drive the game's own display";
+        if (!PrivateDisplay.Available && !Display.InCi) Skip = "Xvfb and xdotool are needed to drive the game's own display";
     }
 }
 
@@ -62,6 +64,6 @@ public sealed class PrivateDisplayFactAttribute : FactAttribute
 {
     public PrivateDisplayFactAttribute()
     {
-        if (!PrivateDisplay.Available && !Display.InCi) Skip = "xvfb-run and xdotool are needed to drive the game's own display";
+        if (!PrivateDisplay.Available && !Display.InCi) Skip = "Xvfb and xdotool are needed to drive the game's own display";
     }
 }

@@ -113,19 +113,22 @@ public class TableIdleHintTests
         AwaitHint(table, "the finger view");
         var nail = table.View.ms_colorFinger[1].Transform.Position;
         var path = ActPath(table);
-        Assert.True(path.Min(p => p.X) < nail.X - 0.5f && path.Max(p => p.X) > nail.X + 0.5f, "the hand does not stroke across the nail");
+        Assert.True(StrokesAcross(path, nail), "the hand does not stroke across the nail");
         Assert.True(path.Where(p => MathF.Abs(p.X - nail.X) < 0.3f).All(p => MathF.Abs(p.Y - nail.Y) < 0.05f), "the stroke does not cross the nail's middle");
 
         // A tap on the wall beside it paints nothing: the hand strokes the nail again.
         table.Tap(new Vector3(0, 4.8f, 0));
         AwaitHint(table, "the finger view after a tap on the wall");
-        path = ActPath(table);
-        Assert.True(path.Min(p => p.X) < nail.X - 0.5f && path.Max(p => p.X) > nail.X + 0.5f, "after a tap on the wall the hand no longer strokes the nail");
+        Assert.True(StrokesAcross(ActPath(table), nail), "after a tap on the wall the hand no longer strokes the nail");
 
         table.Tap(nail);
         AwaitHint(table, "the painted finger");
         TapsButton(table, ButtonSlot.Back, "the back button");
     }
+
+    /// <summary>Whether the hint hand's path reaches half a unit past the nail's middle on both sides.</summary>
+    private static bool StrokesAcross(List<Vector2> path, Vector3 nail) =>
+        path.Min(p => p.X) < nail.X - 0.5f && path.Max(p => p.X) > nail.X + 0.5f;
 
     [Fact]
     public void At_the_decor_the_hand_taps_an_entry_until_one_is_worn_then_the_arrow_the_camera_share_and_home()
